@@ -1,0 +1,281 @@
+using Blazewheel.Engine.Input;
+using Blazewheel.Engine.Resources;
+
+namespace Blazewheel.Engine.Core;
+
+/// <summary>
+/// Drives one game world. <see cref="Tick"/> runs, in order: the fixed steps that fit (each: starts,
+/// FixedUpdate, fixed-step systems such as physics and trigger contacts), then starts, Update,
+/// routines, frame systems (tweens, animators, particles), LateUpdate, end-of-frame routines and
+/// deferred destroys. Tests call <see cref="Tick"/> with exact times, so every run replays the same.
+/// </summary>
+public sealed class GameLoop
+{
+    [ThreadStatic] static GameLoop? current;
+
+    readonly ComponentList updates = new(), fixedUpdates = new(), lateUpdates = new(), appListeners = new();
+    readonly List<Component> pendingStarts = new();
+    readonly List<ILoopSystem> systems = new();
+    readonly List<IFixedStepSystem> fixedSystems = new();
+    readonly List<IFrameSystem> frameSystems = new();
+    readonly List<ISceneAware> sceneAware = new();
+    readonly List<GameObject> destroyQueue = new();
+    readonly List<Component> componentDestroyQueue = new();
+    float accumulator;
+
+    public GameLoop(LoopOptions? options = null)
+    {
+        options ??= new LoopOptions();
+        current = this;
+        Time = new GameTime();
+        Routines = new RoutineRunner(this);
+        Random = new GameRandom(options.Seed);
+        Clock = options.Clock ?? new SystemClock();
+        Input = new InputState();
+        Resources = new ResourceStore(options.AssetsRoot ?? ResourceStore.DefaultAssetsRoot(), options.DataRoot ?? ResourceStore.DefaultDataRoot());
+        Scenes = new SceneManager(this);
+        Scenes.SceneUnloaded += scene =>
+        {
+            for (int i = 0; i < sceneAware.Count; i++) sceneAware[i].OnSceneUnloaded(scene);
+        };
+    }
+
+    /// <summary>The loop that game code on this thread talks to; the newest one created.</summary>
+    public static GameLoop Current => current ?? throw new InvalidOperationException("No GameLoop exists on this thread.");
+
+    public static bool HasCurrent => current != null;
+
+    public GameTime Time { get; }
+    public RoutineRunner Routines { get; }
+    public GameRandom Random { get; }
+    public IClock Clock { get; set; }
+    public InputState Input { get; }
+    public ResourceStore Resources { get; }
+    public SceneManager Scenes { get; }
+
+    /// <summary>Frames per second the front end aims for; 0 runs as fast as possible.</summary>
+    public int TargetFrameRate { get; set; }
+
+    /// <summary>Set when the game asks to close; the front end ends its loop.</summary>
+    public bool QuitRequested { get; private set; }
+
+    public bool IsApplicationPaused { get; private set; }
+
+    /// <summary>Makes this loop the one that static game-code helpers use.</summary>
+    public void MakeCurrent() => current = this;
+
+    public T GetSystem<T>() where T : class, ILoopSystem, new()
+    {
+        for (int i = 0; i < systems.Count; i++)
+            if (systems[i] is T found) return found;
+        var created = new T();
+        AddSystem(created);
+        return created;
+    }
+
+    public T? FindSystem<T>() where T : class, ILoopSystem
+    {
+        for (int i = 0; i < systems.Count; i++)
+            if (systems[i] is T found) return found;
+        return null;
+    }
+
+    public void AddSystem(ILoopSystem system)
+    {
+        systems.Add(system);
+        if (system is IFixedStepSystem f) InsertByOrder(fixedSystems, f);
+        if (system is IFrameSystem fr) InsertByOrder(frameSystems, fr);
+        if (system is ISceneAware s) sceneAware.Add(s);
+    }
+
+    static void InsertByOrder<T>(List<T> list, T item) where T : ILoopSystem
+    {
+        int i = list.Count;
+        while (i > 0 && list[i - 1].Order > item.Order) i--;
+        list.Insert(i, item);
+    }
+
+    /// <summary>Advances the world by one frame of <paramref name="frameSeconds"/> real seconds.</summary>
+    public void Tick(float frameSeconds)
+    {
+        current = this;
+        Scenes.RunPendingLoad();
+        Input.BeginFrame();
+        Time.BeginFrame(frameSeconds);
+
+        accumulator += Time.DeltaTime;
+        float step = Time.FixedDeltaTime;
+        while (accumulator >= step - 1e-6f)
+        {
+            accumulator -= step;
+            FixedStep(step);
+        }
+
+        RunStarts();
+        RunList(updates, ListKind.Update);
+        Routines.RunFrame();
+        for (int i = 0; i < frameSystems.Count; i++) frameSystems[i].Frame(Time.DeltaTime, Time.UnscaledDeltaTime);
+        RunList(lateUpdates, ListKind.Late);
+        Routines.RunEndOfFrame();
+        FlushDestroys();
+        Time.EndFrame();
+    }
+
+    void FixedStep(float step)
+    {
+        Time.InFixedStep = true;
+        Time.AdvanceFixed();
+        RunStarts();
+        RunList(fixedUpdates, ListKind.Fixed);
+        for (int i = 0; i < fixedSystems.Count; i++) fixedSystems[i].FixedStep(step);
+        Time.InFixedStep = false;
+    }
+
+    void RunStarts()
+    {
+        // Start may enable further components; they start in the same pass
+        for (int i = 0; i < pendingStarts.Count; i++)
+        {
+            var c = pendingStarts[i];
+            if (!c.started && c.IsActiveAndEnabled) c.RunStart();
+        }
+        pendingStarts.RemoveAll(static c => c.started || c.IsDestroyed);
+    }
+
+    enum ListKind { Update, Fixed, Late }
+
+    static void RunList(ComponentList list, ListKind kind)
+    {
+        list.BeginPass();
+        var items = list.Items;
+        for (int i = 0; i < items.Count; i++)
+        {
+            var c = items[i];
+            if (c == null || !c.started) continue;
+            try
+            {
+                switch (kind)
+                {
+                    case ListKind.Update: c.RunUpdate(); break;
+                    case ListKind.Fixed: c.RunFixedUpdate(); break;
+                    default: c.RunLateUpdate(); break;
+                }
+            }
+            catch (Exception e)
+            {
+                // one faulty component must not stop the whole frame
+                Log.Error($"{kind} of {c} failed: {e}");
+            }
+        }
+        list.EndPass();
+    }
+
+    internal void Register(Component c)
+    {
+        if (c.registered) return;
+        c.registered = true;
+        if (!c.started) pendingStarts.Add(c);
+        var flags = c.Flags;
+        if ((flags & LifecycleFlags.Update) != 0) updates.Add(c);
+        if ((flags & LifecycleFlags.FixedUpdate) != 0) fixedUpdates.Add(c);
+        if ((flags & LifecycleFlags.LateUpdate) != 0) lateUpdates.Add(c);
+        if ((flags & LifecycleFlags.ApplicationEvents) != 0) appListeners.Add(c);
+    }
+
+    internal void Unregister(Component c)
+    {
+        if (!c.registered) return;
+        c.registered = false;
+        updates.Remove(c);
+        fixedUpdates.Remove(c);
+        lateUpdates.Remove(c);
+        appListeners.Remove(c);
+    }
+
+    internal void QueueDestroy(GameObject obj) => destroyQueue.Add(obj);
+    internal void QueueDestroy(Component c) => componentDestroyQueue.Add(c);
+
+    void FlushDestroys()
+    {
+        for (int i = 0; i < componentDestroyQueue.Count; i++) componentDestroyQueue[i].RemoveFromOwner();
+        componentDestroyQueue.Clear();
+        for (int i = 0; i < destroyQueue.Count; i++) destroyQueue[i].DestroyNow();
+        destroyQueue.Clear();
+    }
+
+    /// <summary>The window lost (true) or regained (false) focus, or the host paused the app.</summary>
+    public void SetApplicationPause(bool paused)
+    {
+        current = this;
+        IsApplicationPaused = paused;
+        var items = appListeners.Snapshot();
+        for (int i = 0; i < items.Length; i++) items[i].InvokeApplicationPause(paused);
+    }
+
+    /// <summary>Asks the front end to end the process after this frame.</summary>
+    public void RequestQuit() => QuitRequested = true;
+
+    /// <summary>Sends the quit notice, then tears every scene down (OnDisable, OnDestroy).</summary>
+    public void Shutdown()
+    {
+        current = this;
+        var items = appListeners.Snapshot();
+        for (int i = 0; i < items.Length; i++) items[i].InvokeApplicationQuit();
+        Routines.StopEverything();
+        Scenes.DestroyEverything();
+    }
+}
+
+/// <summary>How a loop is set up: seed, clock and the folders it reads and writes.</summary>
+public sealed class LoopOptions
+{
+    public int Seed { get; init; } = 12345;
+    public IClock? Clock { get; init; }
+    public string? AssetsRoot { get; init; }
+    public string? DataRoot { get; init; }
+}
+
+/// <summary>An update list that tolerates adds and removes while it is being walked, without allocating.</summary>
+internal sealed class ComponentList
+{
+    readonly List<Component?> items = new();
+    readonly HashSet<Component> members = new(ReferenceEqualityComparer.Instance);
+    int passDepth;
+    bool holes;
+
+    public List<Component?> Items => items;
+
+    public void Add(Component c)
+    {
+        if (members.Add(c)) items.Add(c);
+    }
+
+    public void Remove(Component c)
+    {
+        if (!members.Remove(c)) return;
+        if (passDepth > 0)
+        {
+            int i = items.IndexOf(c);
+            if (i >= 0) items[i] = null;
+            holes = true;
+        }
+        else items.Remove(c);
+    }
+
+    public void BeginPass() => passDepth++;
+
+    public void EndPass()
+    {
+        if (--passDepth > 0 || !holes) return;
+        items.RemoveAll(static c => c == null);
+        holes = false;
+    }
+
+    public Component[] Snapshot()
+    {
+        var result = new Component[members.Count];
+        int n = 0;
+        foreach (var c in items) if (c != null) result[n++] = c;
+        return result;
+    }
+}

@@ -1,0 +1,85 @@
+namespace Blazewheel.Engine.Core;
+
+public enum LogLevel { Info, Warning, Error }
+
+public interface ILogSink
+{
+    void Write(LogLevel level, string message);
+}
+
+/// <summary>
+/// The diagnostic log. Messages keep any rich-text colour tags exactly as the game wrote them;
+/// the sinks decide how to show them.
+/// </summary>
+public static class Log
+{
+    static readonly List<ILogSink> sinks = new();
+    static readonly object gate = new();
+
+    /// <summary>Off in shipped builds; the boot component decides.</summary>
+    public static bool Enabled { get; set; } = true;
+
+    public static LogLevel MinimumLevel { get; set; } = LogLevel.Info;
+
+    public static void AddSink(ILogSink sink)
+    {
+        lock (gate) sinks.Add(sink);
+    }
+
+    public static void RemoveSink(ILogSink sink)
+    {
+        lock (gate) sinks.Remove(sink);
+    }
+
+    public static void Info(string message) => Write(LogLevel.Info, message);
+    public static void Warning(string message) => Write(LogLevel.Warning, message);
+    public static void Error(string message) => Write(LogLevel.Error, message);
+
+    public static void Write(LogLevel level, string message)
+    {
+        if (!Enabled || level < MinimumLevel) return;
+        lock (gate)
+        {
+            for (int i = 0; i < sinks.Count; i++) sinks[i].Write(level, message);
+        }
+    }
+}
+
+/// <summary>Writes log lines to standard error, prefixed by their level.</summary>
+public sealed class ConsoleLogSink : ILogSink
+{
+    public void Write(LogLevel level, string message)
+    {
+        Console.Error.WriteLine(level switch
+        {
+            LogLevel.Warning => "[warn] " + message,
+            LogLevel.Error => "[error] " + message,
+            _ => "[info] " + message,
+        });
+    }
+}
+
+/// <summary>Keeps every line in memory; tests read what was logged.</summary>
+public sealed class MemoryLogSink : ILogSink, IDisposable
+{
+    readonly List<(LogLevel Level, string Message)> lines = new();
+
+    public MemoryLogSink() => Log.AddSink(this);
+
+    public IReadOnlyList<(LogLevel Level, string Message)> Lines
+    {
+        get { lock (lines) return lines.ToArray(); }
+    }
+
+    public bool Contains(string fragment)
+    {
+        lock (lines) return lines.Exists(l => l.Message.Contains(fragment, StringComparison.Ordinal));
+    }
+
+    public void Write(LogLevel level, string message)
+    {
+        lock (lines) lines.Add((level, message));
+    }
+
+    public void Dispose() => Log.RemoveSink(this);
+}
