@@ -1,10 +1,47 @@
+using System.Numerics;
 using Blazewheel.Engine.Core;
 
 namespace Blazewheel.Engine.Physics;
 
-/// <summary>A shape that takes part in contacts and ray casts.</summary>
+/// <summary>
+/// A shape that takes part in contacts and ray casts. It follows its object's transform
+/// (position, rotation and scale) and is in the world only while active and enabled.
+/// </summary>
 public abstract class Collider : Component
 {
+    internal WorldShape shape;
+    internal PhysicsWorld? world;
+    internal int id;
+
+    /// <summary>Bumped every time the collider joins the world, so contacts found before it left are stale.</summary>
+    internal int epoch;
+
+    internal Rigidbody? body;
+
     /// <summary>A trigger reports contacts but never blocks.</summary>
     public bool IsTrigger { get; set; }
+
+    /// <summary>The body this collider moves with: on its own object or the nearest ancestor.</summary>
+    public Rigidbody? AttachedRigidbody => GetComponentInParent<Rigidbody>();
+
+    /// <summary>Centre of the shape in world space.</summary>
+    public Vector3 WorldCenter
+    {
+        get { RefreshShape(); return shape.Center; }
+    }
+
+    /// <summary>The point of the shape nearest to <paramref name="point"/> (the point itself when inside).</summary>
+    public Vector3 ClosestPoint(Vector3 point)
+    {
+        RefreshShape();
+        return shape.ClosestPoint(point);
+    }
+
+    internal void RefreshShape() => shape = BuildShape(Transform.LocalToWorldMatrix);
+
+    private protected abstract WorldShape BuildShape(in Matrix4x4 localToWorld);
+
+    protected override void OnEnable() => Loop.GetSystem<PhysicsWorld>().Add(this);
+
+    protected override void OnDisable() => world?.Remove(this);
 }
