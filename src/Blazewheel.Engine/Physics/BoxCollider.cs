@@ -8,5 +8,5 @@ public sealed class BoxCollider : Collider
     public Vector3 Center { get; set; }
     public Vector3 Size { get; set; } = Vector3.One;
 
-    private protected override WorldShape BuildShape(in Matrix4x4 localToWorld) => WorldShape.Box(localToWorld, Center, Size);
+    private protected override void BuildShape(in Matrix4x4 localToWorld, ref WorldShape shape) => shape.SetBox(localToWorld, Center, Size);
 }

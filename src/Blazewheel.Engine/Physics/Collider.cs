@@ -16,8 +16,6 @@ public abstract class Collider : Component
     /// <summary>Bumped every time the collider joins the world, so contacts found before it left are stale.</summary>
     internal int epoch;
 
-    internal Rigidbody? body;
-
     /// <summary>A trigger reports contacts but never blocks.</summary>
     public bool IsTrigger { get; set; }
 
@@ -37,9 +35,9 @@ public abstract class Collider : Component
         return shape.ClosestPoint(point);
     }
 
-    internal void RefreshShape() => shape = BuildShape(Transform.LocalToWorldMatrix);
+    internal void RefreshShape() => BuildShape(Transform.LocalToWorldMatrix, ref shape);
 
-    private protected abstract WorldShape BuildShape(in Matrix4x4 localToWorld);
+    private protected abstract void BuildShape(in Matrix4x4 localToWorld, ref WorldShape shape);
 
     protected override void OnEnable() => Loop.GetSystem<PhysicsWorld>().Add(this);
 

@@ -31,12 +31,6 @@ public sealed class PhysicsWorld : IFixedStepSystem, ISceneAware
     public void FixedStep(float deltaTime)
     {
         for (int i = 0; i < bodies.Count; i++) bodies[i].Integrate(deltaTime, Gravity, GroundHeight);
-        for (int i = 0; i < colliders.Count; i++)
-        {
-            var c = colliders[i];
-            c.RefreshShape();
-            c.body = c.AttachedRigidbody;
-        }
         contacts.Step(colliders);
     }
 

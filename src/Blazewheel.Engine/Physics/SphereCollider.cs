@@ -8,5 +8,5 @@ public sealed class SphereCollider : Collider
     public Vector3 Center { get; set; }
     public float Radius { get; set; } = 0.5f;
 
-    private protected override WorldShape BuildShape(in Matrix4x4 localToWorld) => WorldShape.Sphere(localToWorld, Center, Radius);
+    private protected override void BuildShape(in Matrix4x4 localToWorld, ref WorldShape shape) => shape.SetSphere(localToWorld, Center, Radius);
 }

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Blazewheel.Engine.Core;
 
 namespace Blazewheel.Engine.Physics;
@@ -16,6 +17,14 @@ internal sealed class TriggerContacts
         public long Key;
     }
 
+    struct SweepEntry
+    {
+        public Collider Collider;
+        public Vector3 Min, Max;
+        public float Start, End;
+        public bool IsTrigger;
+    }
+
     struct Notice
     {
         public Pair Pair;
@@ -25,16 +34,18 @@ internal sealed class TriggerContacts
     List<Pair> active = new(), found = new();
     HashSet<long> activeKeys = new(), foundKeys = new();
     readonly List<Notice> notices = new();
+    SweepEntry[] entries = new SweepEntry[64];
+    int entryCount;
     int sweepAxis;
 
     public int Count => active.Count;
 
-    /// <summary>Colliders must hold fresh shapes; their order in the list is changed (kept sorted for the sweep).</summary>
+    /// <summary>Refreshes the colliders' shapes and reports what changed; reorders the list (kept sorted for the sweep).</summary>
     public void Step(List<Collider> colliders)
     {
-        sweepAxis = WidestAxis(colliders);
+        Gather(colliders);
         SortAlongSweepAxis(colliders);
-        FindOverlaps(colliders);
+        FindOverlaps();
 
         notices.Clear();
         for (int i = 0; i < active.Count; i++)
@@ -60,69 +71,94 @@ internal sealed class TriggerContacts
         if (kept < active.Count) active.RemoveRange(kept, active.Count - kept);
     }
 
-    public void Clear()
+    // one pass over the colliders: fresh shapes, their bounds copied next to each other so the sweep
+    // does not chase every collider, and the spread of their centres to pick the sweep axis
+    void Gather(List<Collider> colliders)
     {
-        active.Clear();
-        activeKeys.Clear();
-    }
-
-    static int WidestAxis(List<Collider> colliders)
-    {
-        if (colliders.Count < 2) return 0;
-        System.Numerics.Vector3 sum = default, sumSquares = default;
-        for (int i = 0; i < colliders.Count; i++)
+        int n = colliders.Count;
+        if (entries.Length < n) entries = new SweepEntry[n * 2];
+        Vector3 sum = default, sumSquares = default;
+        for (int i = 0; i < n; i++)
         {
-            var c = colliders[i].shape.Center;
-            sum += c;
-            sumSquares += c * c;
+            var c = colliders[i];
+            c.RefreshShape();
+            ref readonly var shape = ref c.shape;
+            sum += shape.Center;
+            sumSquares += shape.Center * shape.Center;
+            entries[i] = new SweepEntry { Collider = c, Min = shape.Min, Max = shape.Max, IsTrigger = c.IsTrigger };
         }
-        var spread = sumSquares - sum * sum / colliders.Count;
-        return spread.X >= spread.Y && spread.X >= spread.Z ? 0 : spread.Y >= spread.Z ? 1 : 2;
+        // let colliders that left the world be collected
+        if (entryCount > n) Array.Clear(entries, n, entryCount - n);
+        entryCount = n;
+
+        var spread = n > 0 ? sumSquares - sum * sum / n : default;
+        sweepAxis = spread.X >= spread.Y && spread.X >= spread.Z ? 0 : spread.Y >= spread.Z ? 1 : 2;
+        for (int i = 0; i < n; i++)
+        {
+            ref var e = ref entries[i];
+            e.Start = e.Min[sweepAxis];
+            e.End = e.Max[sweepAxis];
+        }
     }
 
+    // insertion sort: the order barely changes between steps, and it is written back so the next
+    // step starts from it
     void SortAlongSweepAxis(List<Collider> colliders)
     {
-        for (int i = 1; i < colliders.Count; i++)
+        int n = entryCount;
+        int firstMoved = n;
+        for (int i = 1; i < n; i++)
         {
-            var item = colliders[i];
-            float key = item.shape.Min[sweepAxis];
+            if (entries[i - 1].Start <= entries[i].Start) continue;
+            var item = entries[i];
             int j = i - 1;
-            while (j >= 0 && colliders[j].shape.Min[sweepAxis] > key)
+            while (j >= 0 && entries[j].Start > item.Start)
             {
-                colliders[j + 1] = colliders[j];
+                entries[j + 1] = entries[j];
                 j--;
             }
-            colliders[j + 1] = item;
+            entries[j + 1] = item;
+            if (j + 1 < firstMoved) firstMoved = j + 1;
+        }
+        for (int i = firstMoved; i < n; i++) colliders[i] = entries[i].Collider;
+    }
+
+    void FindOverlaps()
+    {
+        int count = entryCount;
+        found.Clear();
+        foundKeys.Clear();
+        for (int i = 0; i < count; i++)
+        {
+            ref readonly var a = ref entries[i];
+            for (int j = i + 1; j < count && entries[j].Start <= a.End; j++)
+            {
+                ref readonly var b = ref entries[j];
+                if (!a.IsTrigger && !b.IsTrigger) continue;
+                if (a.Max.X < b.Min.X || b.Max.X < a.Min.X || a.Max.Y < b.Min.Y || b.Max.Y < a.Min.Y || a.Max.Z < b.Min.Z || b.Max.Z < a.Min.Z) continue;
+                TryPair(a.Collider, b.Collider);
+            }
         }
     }
 
-    void FindOverlaps(List<Collider> colliders)
+    void TryPair(Collider a, Collider b)
     {
-        found.Clear();
-        foundKeys.Clear();
-        for (int i = 0; i < colliders.Count; i++)
-        {
-            var a = colliders[i];
-            float end = a.shape.Max[sweepAxis];
-            for (int j = i + 1; j < colliders.Count; j++)
-            {
-                var b = colliders[j];
-                if (b.shape.Min[sweepAxis] > end) break;
-                if (!a.IsTrigger && !b.IsTrigger) continue;
-                if (SameBody(a, b)) continue;
-                if (!a.shape.BoundsOverlap(b.shape) || !WorldShape.Overlap(a.shape, b.shape)) continue;
-                var pair = a.id < b.id
-                    ? new Pair { A = a, B = b, EpochA = a.epoch, EpochB = b.epoch, Key = KeyOf(a.id, b.id) }
-                    : new Pair { A = b, B = a, EpochA = b.epoch, EpochB = a.epoch, Key = KeyOf(b.id, a.id) };
-                found.Add(pair);
-                foundKeys.Add(pair.Key);
-            }
-        }
+        if (!WorldShape.Overlap(a.shape, b.shape) || SameBody(a, b)) return;
+        var pair = a.id < b.id
+            ? new Pair { A = a, B = b, EpochA = a.epoch, EpochB = b.epoch, Key = KeyOf(a.id, b.id) }
+            : new Pair { A = b, B = a, EpochA = b.epoch, EpochB = a.epoch, Key = KeyOf(b.id, a.id) };
+        found.Add(pair);
+        foundKeys.Add(pair.Key);
     }
 
     // the parts of one body (a car and its magnet zone) never touch each other
-    static bool SameBody(Collider a, Collider b) =>
-        a.GameObject == b.GameObject || (a.body != null && a.body == b.body);
+    static bool SameBody(Collider a, Collider b)
+    {
+        if (a.GameObject == b.GameObject) return true;
+        if (a.Transform.Root != b.Transform.Root) return false;
+        var body = a.AttachedRigidbody;
+        return body != null && body == b.AttachedRigidbody;
+    }
 
     static long KeyOf(int low, int high) => ((long)low << 32) | (uint)high;
 

@@ -16,41 +16,36 @@ internal struct WorldShape
 
     public readonly float Radius => Extents.X;
 
-    /// <summary>A local box through the object's matrix; the matrix rows carry rotation and scale.</summary>
-    public static WorldShape Box(in Matrix4x4 localToWorld, Vector3 center, Vector3 size)
+    /// <summary>Places a local box through the object's matrix; the matrix rows carry rotation and scale.</summary>
+    public void SetBox(in Matrix4x4 localToWorld, Vector3 center, Vector3 size)
     {
-        var shape = new WorldShape { Center = Vector3.Transform(center, localToWorld) };
+        IsSphere = false;
+        Center = Vector3.Transform(center, localToWorld);
         var half = Vector3.Abs(size) * 0.5f;
-        shape.AxisX = UnitRow(new Vector3(localToWorld.M11, localToWorld.M12, localToWorld.M13), Vector3.UnitX, out float sx);
-        shape.AxisY = UnitRow(new Vector3(localToWorld.M21, localToWorld.M22, localToWorld.M23), Vector3.UnitY, out float sy);
-        shape.AxisZ = UnitRow(new Vector3(localToWorld.M31, localToWorld.M32, localToWorld.M33), Vector3.UnitZ, out float sz);
-        shape.Extents = new Vector3(half.X * sx, half.Y * sy, half.Z * sz);
-        var reach = Vector3.Abs(shape.AxisX) * shape.Extents.X + Vector3.Abs(shape.AxisY) * shape.Extents.Y + Vector3.Abs(shape.AxisZ) * shape.Extents.Z;
-        shape.Min = shape.Center - reach;
-        shape.Max = shape.Center + reach;
-        return shape;
+        AxisX = UnitRow(new Vector3(localToWorld.M11, localToWorld.M12, localToWorld.M13), Vector3.UnitX, out float sx);
+        AxisY = UnitRow(new Vector3(localToWorld.M21, localToWorld.M22, localToWorld.M23), Vector3.UnitY, out float sy);
+        AxisZ = UnitRow(new Vector3(localToWorld.M31, localToWorld.M32, localToWorld.M33), Vector3.UnitZ, out float sz);
+        Extents = new Vector3(half.X * sx, half.Y * sy, half.Z * sz);
+        var reach = Vector3.Abs(AxisX) * Extents.X + Vector3.Abs(AxisY) * Extents.Y + Vector3.Abs(AxisZ) * Extents.Z;
+        Min = Center - reach;
+        Max = Center + reach;
     }
 
-    /// <summary>A local sphere; a non-uniform scale grows it by the largest axis scale.</summary>
-    public static WorldShape Sphere(in Matrix4x4 localToWorld, Vector3 center, float radius)
+    /// <summary>Places a local sphere; a non-uniform scale grows it by the largest axis scale.</summary>
+    public void SetSphere(in Matrix4x4 localToWorld, Vector3 center, float radius)
     {
         float scale = MathF.Max(
-            new Vector3(localToWorld.M11, localToWorld.M12, localToWorld.M13).Length(),
-            MathF.Max(new Vector3(localToWorld.M21, localToWorld.M22, localToWorld.M23).Length(),
-                new Vector3(localToWorld.M31, localToWorld.M32, localToWorld.M33).Length()));
-        float r = MathF.Abs(radius) * scale;
-        var shape = new WorldShape
-        {
-            IsSphere = true,
-            Center = Vector3.Transform(center, localToWorld),
-            AxisX = Vector3.UnitX,
-            AxisY = Vector3.UnitY,
-            AxisZ = Vector3.UnitZ,
-            Extents = new Vector3(r),
-        };
-        shape.Min = shape.Center - shape.Extents;
-        shape.Max = shape.Center + shape.Extents;
-        return shape;
+            new Vector3(localToWorld.M11, localToWorld.M12, localToWorld.M13).LengthSquared(),
+            MathF.Max(new Vector3(localToWorld.M21, localToWorld.M22, localToWorld.M23).LengthSquared(),
+                new Vector3(localToWorld.M31, localToWorld.M32, localToWorld.M33).LengthSquared()));
+        IsSphere = true;
+        Center = Vector3.Transform(center, localToWorld);
+        AxisX = Vector3.UnitX;
+        AxisY = Vector3.UnitY;
+        AxisZ = Vector3.UnitZ;
+        Extents = new Vector3(MathF.Abs(radius) * MathF.Sqrt(scale));
+        Min = Center - Extents;
+        Max = Center + Extents;
     }
 
     static Vector3 UnitRow(Vector3 row, Vector3 fallback, out float length)
@@ -60,11 +55,6 @@ internal struct WorldShape
     }
 
     public readonly Vector3 Axis(int i) => i == 0 ? AxisX : i == 1 ? AxisY : AxisZ;
-
-    public readonly bool BoundsOverlap(in WorldShape other) =>
-        Min.X <= other.Max.X && other.Min.X <= Max.X &&
-        Min.Y <= other.Max.Y && other.Min.Y <= Max.Y &&
-        Min.Z <= other.Max.Z && other.Min.Z <= Max.Z;
 
     public readonly Vector3 ClosestPoint(Vector3 point)
     {
@@ -151,46 +141,50 @@ internal struct WorldShape
         return true;
     }
 
-    // separating axis test over the 15 candidate axes of two oriented boxes
+    static float MinComponent(Vector3 v) => MathF.Min(v.X, MathF.Min(v.Y, v.Z));
+
+    // separating axis test over the 15 candidate axes of two oriented boxes, written out:
+    // r_ij = A_i · B_j, t is B's centre in A's frame; the epsilon keeps parallel edges from faking a gap
     static bool BoxesOverlap(in WorldShape a, in WorldShape b)
     {
-        const float Epsilon = 1e-6f;
-        Span<float> r = stackalloc float[9];
-        Span<float> absR = stackalloc float[9];
-        for (int i = 0; i < 3; i++)
-            for (int j = 0; j < 3; j++)
-            {
-                r[i * 3 + j] = Vector3.Dot(a.Axis(i), b.Axis(j));
-                absR[i * 3 + j] = MathF.Abs(r[i * 3 + j]) + Epsilon;
-            }
-        var offset = b.Center - a.Center;
-        var t = new Vector3(Vector3.Dot(offset, a.AxisX), Vector3.Dot(offset, a.AxisY), Vector3.Dot(offset, a.AxisZ));
-        var ea = a.Extents;
-        var eb = b.Extents;
+        // cheap answers first: the spheres inside both boxes touch, or the spheres around them do not
+        float gap = Vector3.DistanceSquared(a.Center, b.Center);
+        float inner = MinComponent(a.Extents) + MinComponent(b.Extents);
+        if (gap <= inner * inner) return true;
+        float outer = a.Extents.Length() + b.Extents.Length();
+        if (gap > outer * outer) return false;
 
-        for (int i = 0; i < 3; i++)
-        {
-            float rb = eb.X * absR[i * 3] + eb.Y * absR[i * 3 + 1] + eb.Z * absR[i * 3 + 2];
-            if (MathF.Abs(t[i]) > ea[i] + rb) return false;
-        }
-        for (int j = 0; j < 3; j++)
-        {
-            float ra = ea.X * absR[j] + ea.Y * absR[3 + j] + ea.Z * absR[6 + j];
-            float tj = t.X * r[j] + t.Y * r[3 + j] + t.Z * r[6 + j];
-            if (MathF.Abs(tj) > ra + eb[j]) return false;
-        }
-        for (int i = 0; i < 3; i++)
-        {
-            int i1 = (i + 1) % 3, i2 = (i + 2) % 3;
-            for (int j = 0; j < 3; j++)
-            {
-                int j1 = (j + 1) % 3, j2 = (j + 2) % 3;
-                float ra = ea[i1] * absR[i2 * 3 + j] + ea[i2] * absR[i1 * 3 + j];
-                float rb = eb[j1] * absR[i * 3 + j2] + eb[j2] * absR[i * 3 + j1];
-                float sep = t[i2] * r[i1 * 3 + j] - t[i1] * r[i2 * 3 + j];
-                if (MathF.Abs(sep) > ra + rb) return false;
-            }
-        }
+        const float Epsilon = 1e-6f;
+        float r00 = Vector3.Dot(a.AxisX, b.AxisX), r01 = Vector3.Dot(a.AxisX, b.AxisY), r02 = Vector3.Dot(a.AxisX, b.AxisZ);
+        float r10 = Vector3.Dot(a.AxisY, b.AxisX), r11 = Vector3.Dot(a.AxisY, b.AxisY), r12 = Vector3.Dot(a.AxisY, b.AxisZ);
+        float r20 = Vector3.Dot(a.AxisZ, b.AxisX), r21 = Vector3.Dot(a.AxisZ, b.AxisY), r22 = Vector3.Dot(a.AxisZ, b.AxisZ);
+        float a00 = MathF.Abs(r00) + Epsilon, a01 = MathF.Abs(r01) + Epsilon, a02 = MathF.Abs(r02) + Epsilon;
+        float a10 = MathF.Abs(r10) + Epsilon, a11 = MathF.Abs(r11) + Epsilon, a12 = MathF.Abs(r12) + Epsilon;
+        float a20 = MathF.Abs(r20) + Epsilon, a21 = MathF.Abs(r21) + Epsilon, a22 = MathF.Abs(r22) + Epsilon;
+        var d = b.Center - a.Center;
+        float t0 = Vector3.Dot(d, a.AxisX), t1 = Vector3.Dot(d, a.AxisY), t2 = Vector3.Dot(d, a.AxisZ);
+        float ea0 = a.Extents.X, ea1 = a.Extents.Y, ea2 = a.Extents.Z;
+        float eb0 = b.Extents.X, eb1 = b.Extents.Y, eb2 = b.Extents.Z;
+
+        if (MathF.Abs(t0) > ea0 + eb0 * a00 + eb1 * a01 + eb2 * a02) return false;
+        if (MathF.Abs(t1) > ea1 + eb0 * a10 + eb1 * a11 + eb2 * a12) return false;
+        if (MathF.Abs(t2) > ea2 + eb0 * a20 + eb1 * a21 + eb2 * a22) return false;
+
+        if (MathF.Abs(t0 * r00 + t1 * r10 + t2 * r20) > ea0 * a00 + ea1 * a10 + ea2 * a20 + eb0) return false;
+        if (MathF.Abs(t0 * r01 + t1 * r11 + t2 * r21) > ea0 * a01 + ea1 * a11 + ea2 * a21 + eb1) return false;
+        if (MathF.Abs(t0 * r02 + t1 * r12 + t2 * r22) > ea0 * a02 + ea1 * a12 + ea2 * a22 + eb2) return false;
+
+        if (MathF.Abs(t2 * r10 - t1 * r20) > ea1 * a20 + ea2 * a10 + eb1 * a02 + eb2 * a01) return false;
+        if (MathF.Abs(t2 * r11 - t1 * r21) > ea1 * a21 + ea2 * a11 + eb0 * a02 + eb2 * a00) return false;
+        if (MathF.Abs(t2 * r12 - t1 * r22) > ea1 * a22 + ea2 * a12 + eb0 * a01 + eb1 * a00) return false;
+
+        if (MathF.Abs(t0 * r20 - t2 * r00) > ea0 * a20 + ea2 * a00 + eb1 * a12 + eb2 * a11) return false;
+        if (MathF.Abs(t0 * r21 - t2 * r01) > ea0 * a21 + ea2 * a01 + eb0 * a12 + eb2 * a10) return false;
+        if (MathF.Abs(t0 * r22 - t2 * r02) > ea0 * a22 + ea2 * a02 + eb0 * a11 + eb1 * a10) return false;
+
+        if (MathF.Abs(t1 * r00 - t0 * r10) > ea0 * a10 + ea1 * a00 + eb1 * a22 + eb2 * a21) return false;
+        if (MathF.Abs(t1 * r01 - t0 * r11) > ea0 * a11 + ea1 * a01 + eb0 * a22 + eb2 * a20) return false;
+        if (MathF.Abs(t1 * r02 - t0 * r12) > ea0 * a12 + ea1 * a02 + eb0 * a21 + eb1 * a20) return false;
         return true;
     }
 }
