@@ -5,8 +5,20 @@ namespace Blazewheel.Engine.Physics;
 /// <summary>A box in the object's local space; its size may change at run time.</summary>
 public sealed class BoxCollider : Collider
 {
-    public Vector3 Center { get; set; }
-    public Vector3 Size { get; set; } = Vector3.One;
+    Vector3 center;
+    Vector3 size = Vector3.One;
 
-    private protected override void BuildShape(in Matrix4x4 localToWorld, ref WorldShape shape) => shape.SetBox(localToWorld, Center, Size);
+    public Vector3 Center
+    {
+        get => center;
+        set { center = value; MarkShapeChanged(); }
+    }
+
+    public Vector3 Size
+    {
+        get => size;
+        set { size = value; MarkShapeChanged(); }
+    }
+
+    private protected override void BuildShape(in Matrix4x4 localToWorld, ref WorldShape shape) => shape.SetBox(localToWorld, center, size);
 }

@@ -16,6 +16,9 @@ public abstract class Collider : Component
     /// <summary>Bumped every time the collider joins the world, so contacts found before it left are stale.</summary>
     internal int epoch;
 
+    Matrix4x4 builtFrom;
+    bool shapeChanged = true;
+
     /// <summary>A trigger reports contacts but never blocks.</summary>
     public bool IsTrigger { get; set; }
 
@@ -35,7 +38,18 @@ public abstract class Collider : Component
         return shape.ClosestPoint(point);
     }
 
-    internal void RefreshShape() => BuildShape(Transform.LocalToWorldMatrix, ref shape);
+    // most colliders on a track never move (coins, boxes): rebuild only when the placement or the shape changed
+    internal void RefreshShape()
+    {
+        var localToWorld = Transform.LocalToWorldMatrix;
+        if (!shapeChanged && localToWorld == builtFrom) return;
+        builtFrom = localToWorld;
+        shapeChanged = false;
+        BuildShape(localToWorld, ref shape);
+    }
+
+    /// <summary>Subclasses call this when a shape property changes.</summary>
+    private protected void MarkShapeChanged() => shapeChanged = true;
 
     private protected abstract void BuildShape(in Matrix4x4 localToWorld, ref WorldShape shape);
 

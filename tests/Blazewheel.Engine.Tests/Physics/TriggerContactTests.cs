@@ -89,6 +89,38 @@ public class TriggerContactTests
     }
 
     [Theory]
+    [InlineData("box size")]
+    [InlineData("box centre")]
+    [InlineData("sphere radius")]
+    public void Reshaping_a_collider_at_run_time_moves_its_contacts(string change)
+    {
+        using var t = new TestLoop();
+        var gate = ContactLog.Box("gate", Vector3.Zero);
+        var zone = new GameObject("zone");
+        zone.Transform.Position = new Vector3(3, 0, 0);
+        var box = change == "sphere radius" ? null : zone.AddComponent<BoxCollider>();
+        var sphere = box == null ? zone.AddComponent<SphereCollider>() : null;
+        t.Frames(1);
+        Assert.Empty(gate.Events);
+
+        void Reach(bool far)
+        {
+            switch (change)
+            {
+                case "box size": box!.Size = far ? new Vector3(6, 1, 1) : Vector3.One; break;
+                case "box centre": box!.Center = far ? new Vector3(-2.8f, 0, 0) : Vector3.Zero; break;
+                default: sphere!.Radius = far ? 2.8f : 0.5f; break;
+            }
+        }
+        Reach(true);
+        t.Frames(1);
+        Reach(false);
+        t.Frames(1);
+
+        Assert.Equal(new[] { "enter zone", "exit zone" }, gate.Events);
+    }
+
+    [Theory]
     [InlineData(true, true, true)]
     [InlineData(true, false, true)]
     [InlineData(false, true, true)]
