@@ -25,10 +25,10 @@ public abstract class Collider : Component
     /// <summary>The body this collider moves with: on its own object or the nearest ancestor.</summary>
     public Rigidbody? AttachedRigidbody => GetComponentInParent<Rigidbody>();
 
-    /// <summary>Centre of the shape in world space.</summary>
-    public Vector3 WorldCenter
+    /// <summary>The world-space box around the shape, following position, rotation and scale.</summary>
+    public Bounds Bounds
     {
-        get { RefreshShape(); return shape.Center; }
+        get { RefreshShape(); return new Bounds(shape.Min, shape.Max); }
     }
 
     /// <summary>The point of the shape nearest to <paramref name="point"/> (the point itself when inside).</summary>

@@ -65,6 +65,27 @@ public class QueryTests
         Assert.Equal(normalZ, hit.Normal.Z, 3);
     }
 
+    [Fact]
+    public void Bounds_follow_rotation_and_the_parents_scale()
+    {
+        using var t = new TestLoop();
+        var parent = new GameObject("parent");
+        parent.Transform.LocalScale = new Vector3(1, 1, 3);
+        var box = Place<BoxCollider>("box", Vector3.Zero);
+        box.Transform.SetParent(parent.Transform, false);
+        box.Transform.LocalPosition = new Vector3(1, 2, 1);
+        box.Transform.LocalEulerAngles = new Vector3(0, 90, 0);
+        box.Size = new Vector3(2, 1, 1);
+
+        var bounds = box.Bounds;
+        // the long side turns onto z, where the parent stretches it three times
+        AssertNear(new Vector3(1, 2, 3), bounds.Center);
+        AssertNear(new Vector3(1, 1, 6), bounds.Size);
+    }
+
+    static void AssertNear(Vector3 expected, Vector3 actual) =>
+        Assert.True(Vector3.Distance(expected, actual) < 1e-4f, $"expected {expected}, got {actual}");
+
     [Theory]
     [InlineData(new[] { "ItemCar" }, QueryTriggerInteraction.UseGlobal, "car")]
     [InlineData(new[] { "ItemCar", "Item" }, QueryTriggerInteraction.UseGlobal, "coin")]
