@@ -26,7 +26,7 @@ public static class ConvertTool
         else if (type == typeof(double) && double.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out var d)) result = d;
         else if (type == typeof(long) && long.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out var l)) result = l;
         else if (type == typeof(bool) && TryParseBool(text, out var b)) result = b;
-        else if (type.IsEnum && Enum.TryParse(type, text.Trim(), false, out var e) && IsMember(type, e!)) result = e;
+        else if (type.IsEnum && TryParseMember(type, text.Trim(), out var e)) result = e;
         if (result == null) return false;
         value = (T)result;
         return true;
@@ -39,8 +39,9 @@ public static class ConvertTool
         return value || t.Equals("False", StringComparison.OrdinalIgnoreCase);
     }
 
-    // Enum.TryParse takes any number and comma-joined names; a table cell names exactly one member
-    static bool IsMember(Type type, object value) => Enum.IsDefined(type, value);
+    // Enum.TryParse also takes undefined numbers and comma-joined names; a cell names exactly one member
+    static bool TryParseMember(Type type, string text, out object? value) =>
+        Enum.TryParse(type, text, false, out value) && !text.Contains(',') && Enum.IsDefined(type, value!);
 
     /// <summary>One piece converted; a failure is logged with <paramref name="where"/> and gives the default.</summary>
     internal static T ParseOrDefault<T>(string text, string where)
