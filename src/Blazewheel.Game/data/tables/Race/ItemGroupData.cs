@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 using Blazewheel.Engine.Core;
 
@@ -20,13 +21,12 @@ public sealed class ItemGroupData : IData<ItemGroupData>
     public string GetContent(int id) => GetText("Content", id);
 
     /// <summary>A fresh list of the group's placements, with no track offset or parent yet.</summary>
-    public List<ItemContentStru> GetContentList(int id) => GetContentList(GetContent(id), id);
+    public List<ItemContentStru> GetContentList(int id) => Parse(GetContent(id), id.ToString(CultureInfo.InvariantCulture));
 
     /// <summary>Group ids are usually kept as text (level content lists); this reads one of those.</summary>
-    public List<ItemContentStru> GetContentList(string id) =>
-        GetContentList(GetProperty("Content", id), id);
+    public List<ItemContentStru> GetContentList(string id) => Parse(GetProperty("Content", id), id);
 
-    List<ItemContentStru> GetContentList(string content, object id)
+    List<ItemContentStru> Parse(string content, string id)
     {
         var list = new List<ItemContentStru>();
         if (content.Length == 0)
