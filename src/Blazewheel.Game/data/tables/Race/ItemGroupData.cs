@@ -21,13 +21,12 @@ public sealed class ItemGroupData : IData<ItemGroupData>
     public string GetContent(int id) => GetText("Content", id);
 
     /// <summary>A fresh list of the group's placements, with no track offset or parent yet.</summary>
-    public List<ItemContentStru> GetContentList(int id) => Parse(GetContent(id), id.ToString(CultureInfo.InvariantCulture));
+    public List<ItemContentStru> GetContentList(int id) => GetContentList(id.ToString(CultureInfo.InvariantCulture));
 
-    /// <summary>Group ids are usually kept as text (level content lists); this reads one of those.</summary>
-    public List<ItemContentStru> GetContentList(string id) => Parse(GetProperty("Content", id), id);
-
-    List<ItemContentStru> Parse(string content, string id)
+    /// <summary>The same for a group id kept as text, as the level and endless lists hold them.</summary>
+    public List<ItemContentStru> GetContentList(string id)
     {
+        var content = GetProperty("Content", id);
         var list = new List<ItemContentStru>();
         if (content.Length == 0)
         {
