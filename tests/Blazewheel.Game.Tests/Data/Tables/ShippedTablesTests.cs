@@ -56,7 +56,7 @@ public class ShippedTablesTests
         var table = Tables[name]();
 
         Assert.Empty(log.Lines);
-        var text = File.ReadAllText(Path.Combine(fx.Loop.Resources.AssetsRoot, "Data", name + ".csv"));
+        var text = File.ReadAllText(Path.Combine(fx.AssetsRoot, "Data", name + ".csv"));
         int dataLines = text.Split("\r\n").Count(l => l.Length > 0) - 1;
         Assert.True(dataLines > 0);
         Assert.Equal(dataLines, table.GetDataRow());
@@ -65,7 +65,8 @@ public class ShippedTablesTests
     [Fact]
     public void Every_shipped_table_ends_its_lines_with_CR_LF()
     {
-        var folder = Path.Combine(ResourceStoreRoot(), "Data");
+        using var fx = new TableFixture(shippedAssets: true);
+        var folder = Path.Combine(fx.AssetsRoot, "Data");
         foreach (var file in Directory.GetFiles(folder, "*.csv"))
         {
             var text = File.ReadAllText(file);
@@ -75,8 +76,6 @@ public class ShippedTablesTests
         }
         Assert.Equal(Tables.Count, Directory.GetFiles(folder, "*.csv").Length);
     }
-
-    static string ResourceStoreRoot() => Blazewheel.Engine.Resources.ResourceStore.DefaultAssetsRoot();
 
     [Fact]
     public void Every_level_resolves_its_groups_road_scenery_rules_and_opponents()

@@ -1,4 +1,5 @@
 using Blazewheel.Engine.Core;
+using Blazewheel.Engine.Resources;
 using Blazewheel.Game.Data;
 
 namespace Blazewheel.Game.Tests.Data.Tables;
@@ -13,11 +14,11 @@ public sealed class TableFixture : IDisposable
 
     public TableFixture(bool shippedAssets = false)
     {
-        AssetsRoot = Path.Combine(root, "assets");
+        AssetsRoot = shippedAssets ? ResourceStore.DefaultAssetsRoot() : Path.Combine(root, "assets");
         DataRoot = Path.Combine(root, "data");
-        Directory.CreateDirectory(Path.Combine(AssetsRoot, "Data"));
+        if (!shippedAssets) Directory.CreateDirectory(Path.Combine(AssetsRoot, "Data"));
         TableCache.DropAll();
-        Loop = new GameLoop(new LoopOptions { AssetsRoot = shippedAssets ? null : AssetsRoot, DataRoot = DataRoot });
+        Loop = new GameLoop(new LoopOptions { AssetsRoot = AssetsRoot, DataRoot = DataRoot });
     }
 
     public GameLoop Loop { get; }
