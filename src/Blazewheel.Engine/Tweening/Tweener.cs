@@ -22,7 +22,7 @@ public enum LoopType
 public abstract class Tweener
 {
     // float sums of frame times land a hair short of round durations
-    internal const float TimeEpsilon = 1e-5f;
+    internal const float TimeEpsilon = 1e-4f;
 
     internal float delay;
     internal float duration;
