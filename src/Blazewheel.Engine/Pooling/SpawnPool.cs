@@ -50,6 +50,9 @@ public sealed class SpawnPool
 
     public bool IsAlive => !Root.IsDestroyed;
 
+    // a reference kept across a scene load reaches the pool of the same name in the new scene
+    SpawnPool Live => IsAlive ? this : loop.GetSystem<PoolManager>().Get(Name);
+
     /// <summary>Instances out of the pool right now.</summary>
     public int SpawnedCount
     {
@@ -68,6 +71,7 @@ public sealed class SpawnPool
     /// A template missing from the registry logs an error and yields an empty stand-in.</summary>
     public Transform Spawn(string templateName, Transform? parent = null)
     {
+        if (!IsAlive) return Live.Spawn(templateName, parent);
         var item = Take(templateName);
         item.SetParent(parent, false);
         item.GameObject.SetActive(true);
@@ -76,6 +80,7 @@ public sealed class SpawnPool
 
     public Transform Spawn(string templateName, Vector3 position, Quaternion rotation, Transform? parent = null)
     {
+        if (!IsAlive) return Live.Spawn(templateName, position, rotation, parent);
         var item = Take(templateName);
         item.SetParent(parent, false);
         item.SetPositionAndRotation(position, rotation);
@@ -86,16 +91,27 @@ public sealed class SpawnPool
     /// <summary>Builds instances until the pool holds at least <paramref name="count"/> of the template.</summary>
     public void Preload(string templateName, int count)
     {
+        if (!IsAlive)
+        {
+            Live.Preload(templateName, count);
+            return;
+        }
         var template = TemplateFor(templateName);
         while (template.Count < count) template.Parked.Push(Build(template));
     }
 
-    public bool IsSpawned(Transform item) => instances.TryGetValue(item, out var i) && i.Spawned && !item.IsDestroyed;
+    public bool IsSpawned(Transform item) =>
+        IsAlive ? instances.TryGetValue(item, out var i) && i.Spawned && !item.IsDestroyed : Live.IsSpawned(item);
 
     /// <summary>Puts an instance back: its tweens die, it sleeps under the root. Anything this pool did not hand out
     /// (or already took back) is refused with a warning.</summary>
     public void Despawn(Transform item)
     {
+        if (!IsAlive)
+        {
+            Live.Despawn(item);
+            return;
+        }
         if (!instances.TryGetValue(item, out var instance))
         {
             Log.Warning($"Pool {Name}: '{item.GameObject.Name}' was not spawned by this pool; left as it is.");
@@ -123,6 +139,11 @@ public sealed class SpawnPool
     /// <summary>Despawns after <paramref name="seconds"/> of game time, unless despawned by hand before.</summary>
     public void Despawn(Transform item, float seconds)
     {
+        if (!IsAlive)
+        {
+            Live.Despawn(item, seconds);
+            return;
+        }
         if (seconds <= 0)
         {
             Despawn(item);

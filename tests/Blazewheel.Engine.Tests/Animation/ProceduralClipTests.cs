@@ -81,4 +81,22 @@ public class ProceduralClipTests
         Assert.Equal(20f, body.LocalEulerAngles.Z, 1);
         Assert.True(animator.CurrentStateInfo.IsName("Bob"));
     }
+
+    [Fact]
+    public void Playing_animators_allocate_nothing_per_frame()
+    {
+        using var t = new TestLoop();
+        var karts = new Animator[4];
+        for (int i = 0; i < karts.Length; i++) karts[i] = Kart(i % 2 == 0 ? ClipInterpolation.Linear : ClipInterpolation.Smooth, loop: true).Animator;
+        var system = t.Loop.GetSystem<AnimatorSystem>();
+        system.Frame(0.02f, 0.02f);
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int frame = 0; frame < 200; frame++)
+        {
+            if (frame == 100) karts[0].SetTrigger("Stop");
+            system.Frame(0.02f, 0.02f);
+        }
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
 }

@@ -176,4 +176,41 @@ public class PoolTests
         t.Frames(1);
         Assert.False(pool.IsSpawned(effect));
     }
+
+    [Fact]
+    public void A_pool_kept_across_a_scene_load_hands_out_from_the_new_scene()
+    {
+        using var t = LoopWithPrefabs();
+        t.Loop.Scenes.Register("GameScene", _ => { });
+        var stale = PoolManager.Pools["ItemPool"];
+        t.Loop.Scenes.LoadScene("GameScene");
+
+        var coin = stale.Spawn("CoinProp");
+        Assert.True(PoolManager.Pools["ItemPool"].IsSpawned(coin));
+        Assert.Equal("GameScene", coin.GameObject.Scene.Name);
+        stale.Despawn(coin);
+        Assert.False(PoolManager.Pools["ItemPool"].IsSpawned(coin));
+    }
+
+    [Fact]
+    public void Recycling_through_a_warm_pool_allocates_nothing()
+    {
+        using var t = new TestLoop();
+        t.Loop.Resources.RegisterPrefab("NormalCar1", go => new GameObject("Body", t.Loop).Transform.SetParent(go.Transform, false));
+        var pool = PoolManager.Pools["ItemPool"];
+        var group = new GameObject("group").Transform;
+        var items = new Transform[11];
+        void Round()
+        {
+            for (int i = 0; i < items.Length; i++) items[i] = pool.Spawn("NormalCar1", new Vector3(0, 0, i), Quaternion.Identity, group);
+            t.Frames(1);
+            for (int i = 0; i < items.Length; i++) pool.Despawn(items[i]);
+            t.Frames(1);
+        }
+        for (int round = 0; round < 3; round++) Round();
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int round = 0; round < 50; round++) Round();
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
 }
