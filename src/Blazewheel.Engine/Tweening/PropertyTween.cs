@@ -25,6 +25,9 @@ internal enum TweenProperty
 internal sealed class PropertyTween : Tweener
 {
     readonly TweenProperty property;
+
+    // the transform or colour target written to; Target starts as the same object but may name another owner
+    readonly object? animated;
     readonly Action<float>? floatStep;
     readonly Action<int>? intStep;
     Vector4 from, to, change;
@@ -40,6 +43,7 @@ internal sealed class PropertyTween : Tweener
         Action<float>? floatStep = null, Action<int>? intStep = null)
     {
         this.property = property;
+        animated = target;
         Target = target;
         this.from = from;
         this.to = to;
@@ -66,8 +70,10 @@ internal sealed class PropertyTween : Tweener
     /// <summary>Tweens that would fight over one value: a later one replaces an earlier one.</summary>
     internal bool SharesFieldWith(PropertyTween other)
     {
-        if (Target == null || !ReferenceEquals(Target, other.Target)) return false;
         var group = Group(property);
+        var key = group == FieldGroup.Value ? Target : animated;
+        var otherKey = group == FieldGroup.Value ? other.Target : other.animated;
+        if (key == null || !ReferenceEquals(key, otherKey)) return false;
         if (group != Group(other.property)) return false;
         return group != FieldGroup.Value || (field != null && field == other.field);
     }
@@ -83,8 +89,17 @@ internal sealed class PropertyTween : Tweener
         _ => FieldGroup.Value,
     };
 
-    Transform TargetTransform => (Transform)Target!;
-    IColorTarget ColorTarget => (IColorTarget)Target!;
+    Transform TargetTransform => (Transform)animated!;
+    IColorTarget ColorTarget => (IColorTarget)animated!;
+
+    internal override bool IsTargetDead() => base.IsTargetDead() || TweenTargets.IsDead(animated);
+
+    internal override bool Touches(object target, bool subtree) =>
+        base.Touches(target, subtree) || TweenTargets.Matches(animated, target, subtree);
+
+    internal override bool HasTarget() => base.HasTarget() || animated != null;
+
+    internal override bool BelongsTo(Scene scene) => base.BelongsTo(scene) || TweenTargets.SceneOf(animated) == scene;
 
     protected override void Begin()
     {

@@ -46,7 +46,7 @@ public sealed class TweenRunner : IFrameSystem, ISceneAware
     /// <summary>A later tween on the same field of the same target replaces an earlier one that is still playing.</summary>
     internal void ReplaceEarlierOnSameField(Tweener starting)
     {
-        if (starting is not PropertyTween p || p.Target == null) return;
+        if (starting is not PropertyTween p) return;
         for (int i = 0; i < tweens.Count; i++)
         {
             if (tweens[i] is PropertyTween other && other != p && Lives(other) && other.started && !other.IsComplete

@@ -153,6 +153,26 @@ public class TweenTests
     }
 
     [Fact]
+    public void A_transform_tween_tied_to_an_owner_still_moves_its_transform_and_dies_with_either()
+    {
+        using var t = new TestLoop();
+        var hand = Node("hand");
+        var guide = new GameObject("guide").AddComponent<Tint>();
+        var swing = Tween.LocalMove(hand, Vector3.One, 1f).SetTarget(guide);
+        t.Frames(5);
+        Assert.NotEqual(Vector3.Zero, hand.LocalPosition);
+        Assert.True(Tween.IsTweening(hand));
+        Assert.Equal(1, Tween.KillTarget(guide));
+
+        var again = Tween.LocalMove(hand, Vector3.Zero, 1f).SetTarget(guide);
+        t.Frames(1);
+        GameObject.DestroyImmediate(hand.GameObject);
+        t.Frames(1);
+        Assert.False(again.IsActive);
+        Assert.False(swing.IsActive);
+    }
+
+    [Fact]
     public void Killing_with_complete_jumps_to_the_end_and_runs_the_callback()
     {
         using var t = new TestLoop();
