@@ -240,8 +240,7 @@ public sealed class Animator : Component
         {
             var leaving = CurrentStateInfo;
             RestoreRestPose(current);
-            var old = current;
-            foreach (var b in behaviours[old.Index]) Notify(b, false, leaving);
+            foreach (var b in behaviours[current.Index]) Notify(b, false, leaving);
         }
         current = next;
         normalizedTime = startTime;

@@ -4,7 +4,8 @@ namespace Blazewheel.Engine.Tweening;
 
 /// <summary>
 /// Tweens and callbacks laid out on one timeline. Build it before it first plays: once it runs,
-/// further additions are refused. Incremental loops play as restarts.
+/// further additions are refused. Its timeline plays linearly (each step keeps its own ease);
+/// incremental loops play as restarts.
 /// </summary>
 public sealed class Sequence : Tweener
 {
@@ -23,7 +24,9 @@ public sealed class Sequence : Tweener
         public float Shown = -1;
     }
 
-    internal Sequence() => ease = Ease.Linear;
+    internal Sequence()
+    {
+    }
 
     /// <summary>Plays <paramref name="tween"/> after everything added so far.</summary>
     public Sequence Append(Tweener tween) => Insert(duration, tween);

@@ -65,6 +65,7 @@ public static class Tween
 /// <summary>Fluent options; set them before the tween first plays.</summary>
 public static class TweenOptions
 {
+    /// <summary>Tweens ease <see cref="Ease.OutQuad"/> unless told otherwise.</summary>
     public static T SetEase<T>(this T tween, Ease ease) where T : Tweener
     {
         tween.ease = ease;

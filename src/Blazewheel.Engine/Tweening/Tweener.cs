@@ -244,6 +244,8 @@ internal static class TweenTargets
         _ => null,
     };
 
+    static bool IsNode(object o) => o is Transform or GameObject;
+
     public static Scene? SceneOf(object? target) => target switch
     {
         Component c => c.GameObject.Scene,
@@ -251,12 +253,13 @@ internal static class TweenTargets
         _ => null,
     };
 
-    /// <summary>The same object, or (for a subtree) a target whose transform sits under <paramref name="query"/>.</summary>
+    /// <summary>The same object (a node and its transform count as one), or for a subtree a target whose
+    /// transform sits under <paramref name="query"/>.</summary>
     public static bool Matches(object? target, object query, bool subtree)
     {
         if (target == null) return false;
         if (ReferenceEquals(target, query)) return true;
-        if (!subtree) return false;
+        if (!subtree) return IsNode(target) && IsNode(query) && TransformOf(target) == TransformOf(query);
         var root = TransformOf(query);
         var own = TransformOf(target);
         return root != null && own != null && own.IsChildOf(root);

@@ -142,7 +142,7 @@ public class TweenTests
         Assert.Equal(1, Tween.Kill("CoinCountChange"));
         Assert.Equal(0, Tween.Kill("CoinCountChange"));
         Assert.Equal(2, Tween.KillTarget(a));
-        Assert.Equal(1, Tween.KillTarget(b));
+        Assert.Equal(1, Tween.KillTarget(b.GameObject));
         Assert.False(other.IsActive);
 
         int shown = coin;
