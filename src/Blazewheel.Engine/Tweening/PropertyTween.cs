@@ -9,6 +9,7 @@ internal enum TweenProperty
     Position,
     LocalPosition,
     LocalPositionY,
+    ShakePosition,
     Scale,
     RotateBy,
     LocalRotation,
@@ -35,6 +36,7 @@ internal sealed class PropertyTween : Tweener
     int lastInt;
     bool hasLastInt;
 
+    internal int vibrato;
     internal bool relative;
     internal float speed;
     internal string? field;
@@ -54,6 +56,9 @@ internal sealed class PropertyTween : Tweener
 
     public static PropertyTween ForTransform(TweenProperty property, Transform target, Vector3 to, float duration) =>
         new(property, target, Vector4.Zero, new Vector4(to, 0), duration);
+
+    public static PropertyTween ForShake(Transform target, Vector3 strength, int vibrato, float duration) =>
+        new(TweenProperty.ShakePosition, target, Vector4.Zero, new Vector4(strength, 0), duration) { vibrato = Math.Max(vibrato, 1) };
 
     public static PropertyTween ForColor(IColorTarget target, Color to, float duration) =>
         new(TweenProperty.Color, target, Vector4.Zero, new Vector4(to.R, to.G, to.B, to.A), duration);
@@ -82,7 +87,7 @@ internal sealed class PropertyTween : Tweener
 
     static FieldGroup Group(TweenProperty p) => p switch
     {
-        TweenProperty.Position or TweenProperty.LocalPosition or TweenProperty.LocalPositionY => FieldGroup.Position,
+        TweenProperty.Position or TweenProperty.LocalPosition or TweenProperty.LocalPositionY or TweenProperty.ShakePosition => FieldGroup.Position,
         TweenProperty.Scale => FieldGroup.Scale,
         TweenProperty.RotateBy or TweenProperty.LocalRotation => FieldGroup.Rotation,
         TweenProperty.Color or TweenProperty.Alpha => FieldGroup.Color,
@@ -106,7 +111,8 @@ internal sealed class PropertyTween : Tweener
         switch (property)
         {
             case TweenProperty.Position: from = new Vector4(TargetTransform.Position, 0); break;
-            case TweenProperty.LocalPosition: from = new Vector4(TargetTransform.LocalPosition, 0); break;
+            case TweenProperty.LocalPosition:
+            case TweenProperty.ShakePosition: from = new Vector4(TargetTransform.LocalPosition, 0); break;
             case TweenProperty.LocalPositionY: from = new Vector4(TargetTransform.LocalPosition.Y, 0, 0, 0); break;
             case TweenProperty.Scale: from = new Vector4(TargetTransform.LocalScale, 0); break;
             case TweenProperty.RotateBy:
@@ -123,6 +129,7 @@ internal sealed class PropertyTween : Tweener
                 break;
             case TweenProperty.Alpha: from = new Vector4(ColorTarget.Color.A, 0, 0, 0); break;
         }
+        if (property == TweenProperty.ShakePosition) return;
         if (relative && property != TweenProperty.RotateBy && property != TweenProperty.LocalRotation) to += from;
         change = to - from;
         if (speed > 0) duration = Distance() / speed;
@@ -138,6 +145,11 @@ internal sealed class PropertyTween : Tweener
 
     protected override void Apply(int loop, float local)
     {
+        if (property == TweenProperty.ShakePosition)
+        {
+            TargetTransform.LocalPosition = Xyz(from) + ShakeOffset(duration <= 0 ? 1f : local / duration);
+            return;
+        }
         float k = EasedProgress(loop, local);
         if (loopType == LoopType.Incremental) k += loop;
         var v = k == 1f ? to : from + change * k;
@@ -163,6 +175,21 @@ internal sealed class PropertyTween : Tweener
                 Invoke(intStep, n);
                 break;
         }
+    }
+
+    // swings from side to side, each swing smaller, and settles back where it started
+    Vector3 ShakeOffset(float progress)
+    {
+        float x = Math.Clamp(progress, 0f, 1f) * vibrato;
+        int i = (int)x;
+        return Vector3.Lerp(SwingPoint(i), SwingPoint(i + 1), x - i);
+    }
+
+    Vector3 SwingPoint(int i)
+    {
+        if (i <= 0 || i >= vibrato) return Vector3.Zero;
+        float side = (i & 1) == 1 ? 1f : -1f;
+        return Xyz(to) * (side * (1f - (float)i / vibrato));
     }
 
     static Vector3 Xyz(Vector4 v) => new(v.X, v.Y, v.Z);

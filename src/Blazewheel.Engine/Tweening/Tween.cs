@@ -23,6 +23,11 @@ public static class Tween
     /// <summary>Moves only the local height.</summary>
     public static Tweener LocalMoveY(Transform target, float y, float duration) => Start(TweenProperty.LocalPositionY, target, new Vector3(y, 0, 0), duration);
 
+    /// <summary>Shakes the local position side to side <paramref name="vibrato"/> times, up to <paramref name="strength"/>
+    /// per axis and fading, and ends where it began.</summary>
+    public static Tweener ShakePosition(Transform target, float duration, Vector3 strength, int vibrato = 10) =>
+        Runner.Add(PropertyTween.ForShake(target, strength, vibrato, duration));
+
     public static Tweener Scale(Transform target, Vector3 to, float duration) => Start(TweenProperty.Scale, target, to, duration);
 
     public static Tweener Scale(Transform target, float to, float duration) => Scale(target, new Vector3(to), duration);

@@ -37,6 +37,26 @@ public class TweenTests
         Assert.Equal(new Vector3(3, 15, 0), n.LocalPosition);
     }
 
+    [Fact]
+    public void A_shake_swings_to_both_sides_within_its_strength_and_settles_where_it_began()
+    {
+        using var t = new TestLoop();
+        var gift = Node();
+        gift.LocalPosition = new Vector3(100, 50, 0);
+        Tween.ShakePosition(gift, 0.4f, new Vector3(15, 0, 0), vibrato: 4);
+        float min = float.MaxValue, max = float.MinValue;
+        for (int i = 0; i < 20; i++)
+        {
+            t.Frames(1);
+            min = MathF.Min(min, gift.LocalPosition.X);
+            max = MathF.Max(max, gift.LocalPosition.X);
+            Assert.Equal(50f, gift.LocalPosition.Y);
+        }
+        Assert.InRange(max, 110f, 115f);
+        Assert.InRange(min, 85f, 95f);
+        Assert.Equal(new Vector3(100, 50, 0), gift.LocalPosition);
+    }
+
     [Theory]
     [InlineData(2, LoopType.Restart, 1f, 2)]
     [InlineData(2, LoopType.Yoyo, 0f, 2)]
