@@ -98,15 +98,14 @@ public abstract class Tweener
         if (started) Goto(0);
     }
 
-    /// <summary>Advances a tween that is not inside a sequence; false once it should leave the runner.</summary>
-    internal bool Advance(float deltaTime, float unscaledDeltaTime, TweenRunner runner)
+    /// <summary>Advances a tween that is not inside a sequence.</summary>
+    internal void Advance(float deltaTime, float unscaledDeltaTime, TweenRunner runner)
     {
-        if (!IsActive || parent != null) return false;
-        if (IsPaused || IsComplete) return true;
+        if (!IsActive || parent != null || IsPaused || IsComplete) return;
         if (IsTargetDead())
         {
             IsActive = false;
-            return false;
+            return;
         }
 
         float dt = unscaled ? unscaledDeltaTime : deltaTime;
@@ -118,7 +117,7 @@ public abstract class Tweener
         if (delayLeft > 0)
         {
             delayLeft -= dt;
-            if (delayLeft > TimeEpsilon) return true;
+            if (delayLeft > TimeEpsilon) return;
             dt = MathF.Max(0, -delayLeft);
             delayLeft = 0;
         }
@@ -135,7 +134,6 @@ public abstract class Tweener
         Goto(elapsed);
         Invoke(onUpdate);
         if (done) Finish();
-        return IsActive;
     }
 
     void Finish()
