@@ -139,7 +139,14 @@ public sealed class GameLoop
             var c = pendingStarts[i];
             if (!c.started && c.IsActiveAndEnabled) c.RunStart();
         }
-        pendingStarts.RemoveAll(static c => c.started || c.IsDestroyed);
+        int kept = 0;
+        for (int i = 0; i < pendingStarts.Count; i++)
+        {
+            var c = pendingStarts[i];
+            if (c.started || c.IsDestroyed) c.startQueued = false;
+            else pendingStarts[kept++] = c;
+        }
+        pendingStarts.RemoveRange(kept, pendingStarts.Count - kept);
     }
 
     enum ListKind { Update, Fixed, Late }
@@ -174,7 +181,11 @@ public sealed class GameLoop
     {
         if (c.registered) return;
         c.registered = true;
-        if (!c.started) pendingStarts.Add(c);
+        if (!c.started && !c.startQueued)
+        {
+            c.startQueued = true;
+            pendingStarts.Add(c);
+        }
         var flags = c.Flags;
         if ((flags & LifecycleFlags.Update) != 0) updates.Add(c);
         if ((flags & LifecycleFlags.FixedUpdate) != 0) fixedUpdates.Add(c);
