@@ -7,7 +7,6 @@ namespace Blazewheel.Game.Foundation;
 public static class GameServices
 {
     public static IProfileService Profile { get; set; } = new NoProfile();
-    public static ILevelCatalogue Levels { get; set; } = new NoLevels();
     public static IPlatformService Platform { get; set; } = new NoPlatform();
     public static IExchangeActivityService ExchangeActivity { get; set; } = new NoExchangeActivity();
     public static IAdService Ads { get; set; } = new NoAds();
@@ -18,7 +17,6 @@ public static class GameServices
     internal static void Reset()
     {
         Profile = new NoProfile();
-        Levels = new NoLevels();
         Platform = new NoPlatform();
         ExchangeActivity = new NoExchangeActivity();
         Ads = new NoAds();
@@ -34,11 +32,6 @@ public static class GameServices
         public bool IsGuideStepPending(int step) => false;
         public void SaveData() { }
         public void ClearPlayerDataChangeEvent() { }
-    }
-
-    sealed class NoLevels : ILevelCatalogue
-    {
-        public int LevelCount => 0;
     }
 
     sealed class NoPlatform : IPlatformService
@@ -88,11 +81,6 @@ public interface IProfileService
     bool IsGuideStepPending(int step);
     void SaveData();
     void ClearPlayerDataChangeEvent();
-}
-
-public interface ILevelCatalogue
-{
-    int LevelCount { get; }
 }
 
 public interface IPlatformService

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Blazewheel.Game.Data;
 using Blazewheel.Game.UI;
 
 namespace Blazewheel.Game.Foundation;
@@ -22,7 +23,7 @@ public static class GlobalConst
     /// <summary>Lateral lane offsets across the track, left to right.</summary>
     public static readonly float[] lanes = { -0.74f, -0.37f, 0f, 0.37f, 0.74f };
 
-    public static int MaxLevel => GameServices.Levels.LevelCount;
+    public static int MaxLevel => LevelData.Instance.GetDataRow();
 
     /// <summary>The endless mode opens at level 1 on the pay-version types 2, 3 and 6, otherwise at level 8.</summary>
     public static int UnlockWujinLevel => GameServices.Platform.PayVersionType is 2 or 3 or 6 ? 1 : 8;
