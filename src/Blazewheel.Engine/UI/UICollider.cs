@@ -12,15 +12,24 @@ public class UICollider : Component
     public Vector2 Size { get; set; }
     public Vector2 Center { get; set; }
 
+    /// <summary>The touchable area. A button's press feedback does not shrink it, so a tap near the edge still clicks.</summary>
     public virtual UIRect WorldRect
     {
         get
         {
-            if (Size == Vector2.Zero && GameObject.GetComponent<UIWidget>() is { } widget) return widget.WorldRect;
-            var scale = Transform.LossyScale;
-            var s = new Vector2(MathF.Abs(scale.X), MathF.Abs(scale.Y));
             var p = Transform.Position;
-            return UIRect.FromCenter(new Vector2(p.X, p.Y) + Center * s, Size * s);
+            var origin = new Vector2(p.X, p.Y);
+            UIRect rect;
+            if (Size == Vector2.Zero && GameObject.GetComponent<UIWidget>() is { } widget) rect = widget.WorldRect;
+            else
+            {
+                var scale = Transform.LossyScale;
+                var s = new Vector2(MathF.Abs(scale.X), MathF.Abs(scale.Y));
+                rect = UIRect.FromCenter(origin + Center * s, Size * s);
+            }
+            if (GameObject.GetComponent<UIButton>() is { FeedbackScale: var f } && f > 0 && MathF.Abs(f - 1f) > 1e-4f)
+                rect = new UIRect(origin + (rect.Min - origin) / f, origin + (rect.Max - origin) / f);
+            return rect;
         }
     }
 

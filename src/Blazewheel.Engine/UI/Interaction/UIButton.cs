@@ -27,6 +27,9 @@ public sealed class UIButton : Component, IUIPointerHandler
     public Color DisabledColor { get; set; } = new(0.55f, 0.55f, 0.55f);
 
     public bool IsPressed => pressCount > 0;
+
+    /// <summary>How much the press feedback has shrunk the button right now (1 at rest).</summary>
+    public float FeedbackScale => restScale.X == 0 ? 1f : Transform.LocalScale.X / restScale.X;
     public bool HasClickHandler => Clicked != null;
 
     public bool IsEnabled

@@ -16,6 +16,7 @@ public sealed class UIScrollView : Component, IUIDragHandler
     Vector3 contentOrigin;
     float position, velocity;
     float? target;
+    float scrollFrom, scrollElapsed;
     bool dragging;
 
     public ScrollAxis Axis { get; set; } = ScrollAxis.Vertical;
@@ -57,7 +58,12 @@ public sealed class UIScrollView : Component, IUIDragHandler
     {
         velocity = 0;
         float clamped = Math.Clamp(newPosition, 0f, MaxScroll);
-        if (animate && ScrollDuration > 0) target = clamped;
+        if (animate && ScrollDuration > 0)
+        {
+            target = clamped;
+            scrollFrom = position;
+            scrollElapsed = 0;
+        }
         else
         {
             target = null;
@@ -97,10 +103,11 @@ public sealed class UIScrollView : Component, IUIDragHandler
         if (dt <= 0 || dragging) return;
         if (target is float goal)
         {
-            float step = MathF.Max(MathF.Abs(goal - position), 1f) / ScrollDuration * dt;
-            float next = MathF.Abs(goal - position) <= step ? goal : position + MathF.Sign(goal - position) * step;
-            if (next == goal) target = null;
-            SetPosition(next);
+            scrollElapsed += dt;
+            float t = MathF.Min(1f, scrollElapsed / ScrollDuration);
+            float eased = 1f - (1f - t) * (1f - t) * (1f - t);
+            if (t >= 1f) target = null;
+            SetPosition(scrollFrom + (goal - scrollFrom) * eased);
             return;
         }
         if (velocity == 0) return;
