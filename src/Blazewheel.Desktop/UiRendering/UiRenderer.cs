@@ -185,6 +185,7 @@ public sealed class UiRenderer : IDisposable
     static void DrawRadial(Texture2D texture, Rectangle dest, float fill, bool counterClockwise, RlColor tint)
     {
         int segments = Math.Max(1, (int)MathF.Ceiling(RadialSegments * fill));
+        Rlgl.CheckRenderBatchLimit(segments * 3);
         Rlgl.SetTexture(texture.Id);
         Rlgl.Begin(GlTriangles);
         Rlgl.Color4ub(tint.R, tint.G, tint.B, tint.A);
@@ -193,17 +194,17 @@ public sealed class UiRenderer : IDisposable
         {
             float turn = fill * i / segments;
             var next = SquarePoint(counterClockwise ? -turn : turn);
-            // screen y is down, so clockwise on screen is counter-clockwise for GL: keep that winding
+            // back faces are culled: every triangle must run counter-clockwise as seen on screen
             Vertex(dest, new Vector2(0.5f, 0.5f));
             if (counterClockwise)
             {
-                Vertex(dest, next);
                 Vertex(dest, previous);
+                Vertex(dest, next);
             }
             else
             {
-                Vertex(dest, previous);
                 Vertex(dest, next);
+                Vertex(dest, previous);
             }
             previous = next;
         }

@@ -4,17 +4,71 @@ using Blazewheel.Engine.Core;
 using Blazewheel.Engine.UI;
 using Raylib_cs;
 using Xunit.Abstractions;
+using EngineColor = Blazewheel.Engine.Core.Color;
 using RlColor = Raylib_cs.Color;
 
 namespace Blazewheel.Desktop.Tests.UiRendering;
 
-/// <summary>Draws a small menu panel into a render texture and reads its pixels back.</summary>
+/// <summary>Draws UI into a render texture under a real window and reads the pixels back.</summary>
 public sealed class UiRendererTests(ITestOutputHelper output)
 {
     const int Width = 1280, Height = 720;
 
     [Fact]
     public void Panel_bar_and_label_reach_the_pixels()
+    {
+        DemoPanel? scene = null;
+        Render("blazewheel-ui-panel.png", loop => scene = DemoPanel.Build(loop), image =>
+        {
+            // the bar is 60 % filled: its green ends at 60 % of its width
+            var bar = scene!.Bar.WorldRect;
+            float y = bar.Center.Y - 8;
+            float end = bar.Min.X;
+            for (float x = bar.Min.X + bar.Width * 0.3f; x < bar.Max.X; x += 1)
+                if (IsGreen(Pixel(image, x, y))) end = x;
+            Assert.InRange((end - bar.Min.X) / bar.Width, 0.58f, 0.61f);
+
+            // the title label leaves light pixels inside its rectangle, and the panel body is its dark blue
+            Assert.True(CountBright(image, scene.Title.WorldRect) > 200, "title text drew pixels");
+            var body = Pixel(image, scene.Panel.WorldRect.Min.X + 60, scene.Panel.WorldRect.Min.Y + 60);
+            Assert.True(body.B > body.R + 20, $"panel body is blue, got {body.R},{body.G},{body.B}");
+
+            var missing = Pixel(image, scene.Missing.WorldRect.Min.X + 3, scene.Missing.WorldRect.Max.Y - 3);
+            Assert.True(missing is { R: > 200, G: < 60, B: > 200 }, "an unknown sprite draws magenta");
+        });
+    }
+
+    [Fact]
+    public void Radial_fill_and_clipping_cut_the_right_pixels()
+    {
+        Render("blazewheel-ui-clip.png", loop =>
+        {
+            new GameObject("UICamera", loop).AddComponent<UICamera>();
+            var sweep = Sprite(loop, null, new(300, 0), new(200, 200));
+            sweep.DrawMode = SpriteDrawMode.Filled;
+            sweep.FillDirection = FillDirection.Radial360;
+            sweep.FillAmount = 0.25f;
+            sweep.Color = EngineColor.Red;
+
+            var view = new GameObject("View", loop);
+            view.Transform.LocalPosition = new Vector3(-300, 0, 0);
+            var panel = view.AddComponent<UIPanel>();
+            panel.Clipping = true;
+            panel.ClipSize = new Vector2(200, 200);
+            Sprite(loop, view.Transform, Vector2.Zero, new(200, 600)).Color = EngineColor.Green;
+        }, image =>
+        {
+            Assert.True(IsRed(Pixel(image, 350, 50)), "the first quarter (top right) is swept");
+            Assert.False(IsRed(Pixel(image, 250, 50)), "top left is not");
+            Assert.False(IsRed(Pixel(image, 350, -50)), "bottom right is not");
+
+            Assert.True(IsGreen(Pixel(image, -300, 80)), "inside the clip");
+            Assert.False(IsGreen(Pixel(image, -300, 150)), "above the clip");
+            Assert.False(IsGreen(Pixel(image, -300, -150)), "below the clip");
+        });
+    }
+
+    void Render(string fileName, Action<GameLoop> build, Action<Image> check)
     {
         if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
         {
@@ -24,8 +78,9 @@ public sealed class UiRendererTests(ITestOutputHelper output)
             return;
         }
 
-        var loop = new GameLoop(new LoopOptions { AssetsRoot = AssetsRoot(), DataRoot = Path.Combine(Path.GetTempPath(), "bw-ui-" + Guid.NewGuid().ToString("N")) });
-        var scene = DemoPanel.Build(loop);
+        var dataRoot = Path.Combine(Path.GetTempPath(), "bw-ui-" + Guid.NewGuid().ToString("N"));
+        var loop = new GameLoop(new LoopOptions { AssetsRoot = AssetsRoot(), DataRoot = dataRoot });
+        build(loop);
 
         Raylib.SetConfigFlags(ConfigFlags.HiddenWindow);
         Raylib.InitWindow(Width, Height, "ui test");
@@ -40,32 +95,35 @@ public sealed class UiRendererTests(ITestOutputHelper output)
 
             var image = Raylib.LoadImageFromTexture(target.Texture);
             Raylib.ImageFlipVertical(ref image);
-            var shot = Path.Combine(Path.GetTempPath(), "blazewheel-ui-panel.png");
+            var shot = Path.Combine(Path.GetTempPath(), fileName);
             Raylib.ExportImage(image, shot);
             output.WriteLine("screenshot: " + shot);
-
-            // the bar is 60 % filled: green inside the filled part (clear of its label), none past its end
-            var bar = scene.Bar.WorldRect;
-            float y = bar.Center.Y;
-            Assert.True(IsGreen(Pixel(image, bar.Min.X + bar.Width * 0.3f, y)), "filled part of the bar is green");
-            Assert.False(IsGreen(Pixel(image, bar.Min.X + bar.Width * 0.7f, y)), "past the fill the bar is not green");
-
-            // the title label leaves light pixels inside its rectangle, and the panel body is its dark blue
-            Assert.True(CountBright(image, scene.Title.WorldRect) > 50, "title text drew pixels");
-            var body = Pixel(image, scene.Panel.WorldRect.Min.X + 60, scene.Panel.WorldRect.Min.Y + 60);
-            Assert.True(body.B > body.R + 20, $"panel body is blue, got {body.R},{body.G},{body.B}");
-
-            // an unknown sprite draws magenta
-            var missing = Pixel(image, scene.Missing.WorldRect.Min.X + 3, scene.Missing.WorldRect.Max.Y - 3);
-            Assert.True(missing is { R: > 200, G: < 60, B: > 200 }, "missing sprite is magenta");
-
-            Raylib.UnloadImage(image);
-            Raylib.UnloadRenderTexture(target);
+            try
+            {
+                check(image);
+            }
+            finally
+            {
+                Raylib.UnloadImage(image);
+                Raylib.UnloadRenderTexture(target);
+            }
         }
         finally
         {
             Raylib.CloseWindow();
+            if (Directory.Exists(dataRoot)) Directory.Delete(dataRoot, true);
         }
+    }
+
+    static UISprite Sprite(GameLoop loop, Blazewheel.Engine.Core.Transform? parent, Vector2 at, Vector2 size)
+    {
+        var go = new GameObject("Sprite", loop);
+        go.Transform.SetParent(parent, false);
+        go.Transform.LocalPosition = new Vector3(at, 0);
+        var sprite = go.AddComponent<UISprite>();
+        sprite.SpriteName = BuiltInSprites.White;
+        sprite.Size = size;
+        return sprite;
     }
 
     static RlColor Pixel(Image image, float designX, float designY)
@@ -75,6 +133,7 @@ public sealed class UiRendererTests(ITestOutputHelper output)
     }
 
     static bool IsGreen(RlColor c) => c.G > 120 && c.G > c.R + 40 && c.G > c.B + 40;
+    static bool IsRed(RlColor c) => c.R > 200 && c.G < 60 && c.B < 60;
 
     static int CountBright(Image image, UIRect rect)
     {
@@ -97,5 +156,4 @@ public sealed class UiRendererTests(ITestOutputHelper output)
         }
         return Path.Combine(AppContext.BaseDirectory, "assets");
     }
-
 }

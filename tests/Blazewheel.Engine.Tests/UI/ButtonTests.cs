@@ -105,4 +105,20 @@ public class ButtonTests
         Assert.True(released);
         Assert.True(log.Contains("boom"));
     }
+
+    [Fact]
+    public void Disabling_greys_the_tint_and_enabling_restores_it()
+    {
+        using var ui = new UiFixture();
+        var button = ui.Button("Ok", Vector2.Zero, new(100, 100));
+        var widget = button.GameObject.GetComponent<UISprite>()!;
+        var tint = Blazewheel.Engine.Core.Color.FromBytes(255, 200, 0);
+        widget.Color = tint;
+
+        button.IsEnabled = false;
+        Assert.NotEqual(tint, widget.Color);
+        button.IsEnabled = true;
+
+        Assert.Equal(tint, widget.Color);
+    }
 }

@@ -10,6 +10,7 @@ namespace Blazewheel.Engine.UI;
 public sealed class UIButton : Component, IUIPointerHandler
 {
     Vector3 restScale = Vector3.One;
+    Color enabledColor = Color.White;
     int pressCount;
     bool isEnabled = true;
 
@@ -44,7 +45,10 @@ public sealed class UIButton : Component, IUIPointerHandler
                 pressCount = 0;
                 Released?.Invoke(this);
             }
-            if (GameObject.GetComponent<UIWidget>() is { } widget) widget.Color = value ? Color.White : DisabledColor;
+            if (GameObject.GetComponent<UIWidget>() is not { } widget) return;
+            // keep the designer's tint to give back when enabled again
+            if (!value) enabledColor = widget.Color;
+            widget.Color = value ? enabledColor : enabledColor * DisabledColor;
         }
     }
 
