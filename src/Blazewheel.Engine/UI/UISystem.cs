@@ -24,6 +24,8 @@ public sealed class UISystem : IFrameSystem, ISceneAware
     readonly List<UIWidget> widgetBuffer = new(4);
     readonly List<UICollider> colliderBuffer = new(4);
     static readonly NodeOrder nodeOrder = new();
+    // a cached delegate: sorting through an IComparer allocates a wrapper on every call
+    static readonly Comparison<Node> nodeComparison = nodeOrder.Compare;
 
     public int Order => -100;
 
@@ -222,7 +224,7 @@ public sealed class UISystem : IFrameSystem, ISceneAware
         WalkRoots(loop.Scenes.ActiveScene, ref index);
         if (loop.Scenes.Persistent != loop.Scenes.ActiveScene) WalkRoots(loop.Scenes.Persistent, ref index);
         // the hierarchy index breaks ties, so this total order keeps equal sorting orders in hierarchy order
-        widgets.Sort(nodeOrder);
+        widgets.Sort(nodeComparison);
     }
 
     void WalkRoots(Scene scene, ref int index)

@@ -90,7 +90,11 @@ public sealed class UiRendererTests(ITestOutputHelper output)
             var target = Raylib.LoadRenderTexture(Width, Height);
             Raylib.BeginTextureMode(target);
             Raylib.ClearBackground(new RlColor(20, 24, 40, 255));
+            // drawn every frame: once warm, a frame must not feed the garbage collector
+            for (int i = 0; i < 3; i++) renderer.Draw(loop, Width, Height);
+            long before = GC.GetAllocatedBytesForCurrentThread();
             renderer.Draw(loop, Width, Height);
+            long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
             Raylib.EndTextureMode();
 
             var image = Raylib.LoadImageFromTexture(target.Texture);
@@ -100,6 +104,7 @@ public sealed class UiRendererTests(ITestOutputHelper output)
             output.WriteLine("screenshot: " + shot);
             try
             {
+                Assert.Equal(0, allocated);
                 check(image);
             }
             finally
