@@ -281,6 +281,20 @@ public sealed class UiRenderer : IDisposable
         if (label.OutlineColor.A > 0)
             foreach (var d in OutlineDirections) DrawLabelPass(label, d * label.OutlineWidth, label.OutlineColor, alpha);
         DrawLabelPass(label, Vector2.Zero, null, alpha);
+        if (label.CaretVisible) DrawCaret(label, alpha);
+    }
+
+    void DrawCaret(UILabel label, float alpha)
+    {
+        var layout = label.Layout;
+        var rect = label.WorldRect;
+        var lossy = label.Transform.LossyScale;
+        int last = layout.Lines.Count - 1;
+        float x = last < 0 ? rect.Min.X : rect.Min.X + (label.LineOffset(last) + layout.Lines[last].Width) * MathF.Abs(lossy.X);
+        float lineHeight = layout.LineHeight * MathF.Abs(lossy.Y);
+        float top = rect.Max.Y - MathF.Max(last, 0) * lineHeight;
+        var caret = ToScreen(new UIRect(new Vector2(x + 2, top - lineHeight), new Vector2(x + 2 + MathF.Max(2f, label.FontSize * 0.08f), top)));
+        Raylib.DrawRectangleRec(caret, ToRaylib(label.Color, alpha));
     }
 
     void DrawLabelPass(UILabel label, Vector2 designOffset, EngineColor? overrideColor, float alpha)

@@ -38,6 +38,15 @@ internal sealed record DemoPanel(UISprite Panel, UILabel Title, UISprite Bar, UI
         var round = Sprite(loop, panel.Transform, "CloseButton", BuiltInSprites.RoundButton, new(-120, -180), new(84, 84), SpriteDrawMode.Simple, 1);
         Label(loop, round.Transform, "X", "✓", new(0, 0), 40, 2);
 
+        var codeBox = Sprite(loop, null, "CodeBox", BuiltInSprites.BarBackground, new(0, -310), new(360, 52), SpriteDrawMode.Sliced, 0);
+        codeBox.GameObject.AddComponent<UICollider>();
+        var code = codeBox.GameObject.AddComponent<UIInput>();
+        code.Label = Label(loop, codeBox.Transform, "Text", "", new(-165, 0), 28, 1);
+        code.Label.HorizontalAlignment = HorizontalAlignment.Left;
+        code.Label.RichText = false;
+        code.Text = "BW-2026-GO";
+        code.Focus();
+
         var missing = Sprite(loop, null, "Missing", "NoSuchSprite", new(520, 300), new(64, 64), SpriteDrawMode.Simple, 0);
         return new DemoPanel(panel, title, bar, missing);
     }

@@ -45,7 +45,7 @@ public class InputFieldTests
         Assert.True(field.IsFocused);
         Type(ui, "AB-12 x");
         Assert.Equal("AB-12 x", field.Text);
-        Assert.StartsWith("AB-12 x", field.Label.Text);
+        Assert.Equal("AB-12 x", field.Label.Text);
     }
 
     [Fact]

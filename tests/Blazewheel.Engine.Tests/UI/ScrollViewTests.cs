@@ -93,4 +93,21 @@ public class ScrollViewTests
         Assert.Equal(300f, scroll.Position, 2);
         Assert.Equal(0f, row.Transform.Position.X, 2);
     }
+
+    [Fact]
+    public void Mouse_wheel_scrolls_only_while_over_the_view()
+    {
+        using var ui = new UiFixture();
+        var (scroll, _) = Build(ui);
+
+        ui.Loop.Input.HoverPosition = new Vector2(0, 300);
+        ui.Loop.Input.AddScroll(-2);
+        ui.Frame();
+        Assert.Equal(0f, scroll.Position);
+
+        ui.Loop.Input.HoverPosition = Vector2.Zero;
+        ui.Loop.Input.AddScroll(-2);
+        ui.Frame();
+        Assert.Equal(2 * scroll.WheelStep, scroll.Position, 3);
+    }
 }

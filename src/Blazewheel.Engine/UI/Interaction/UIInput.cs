@@ -6,7 +6,8 @@ namespace Blazewheel.Engine.UI;
 /// <summary>
 /// A one-line text field: a click focuses it, typed characters append (up to <see cref="MaxLength"/>),
 /// Backspace deletes, Return submits. The caret blinks at the end of the text in <see cref="Label"/>;
-/// an empty, unfocused field shows <see cref="Placeholder"/>.
+/// an empty, unfocused field shows <see cref="Placeholder"/>. Give the label <c>RichText = false</c>
+/// when typed brackets must show as typed.
 /// </summary>
 public sealed class UIInput : Component, IUIPointerHandler
 {
@@ -92,7 +93,8 @@ public sealed class UIInput : Component, IUIPointerHandler
     {
         caretShown = IsFocused && (int)(Loop.Time.UnscaledTime / BlinkSeconds) % 2 == 0;
         if (Label == null) return;
-        Label.Text = !IsFocused && text.Length == 0 ? Placeholder : caretShown ? text + "|" : text;
+        Label.Text = !IsFocused && text.Length == 0 ? Placeholder : text;
+        Label.CaretVisible = caretShown;
     }
 
     void IUIPointerHandler.OnPointerDown(int pointerId) { }

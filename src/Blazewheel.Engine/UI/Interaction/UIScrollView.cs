@@ -30,6 +30,9 @@ public sealed class UIScrollView : Component, IUIDragHandler
     /// <summary>Momentum lost per second, as a fraction (0.95 keeps 5 % after one second).</summary>
     public float Deceleration { get; set; } = 0.95f;
 
+    /// <summary>Design units one notch of the mouse wheel scrolls, over the view's collider.</summary>
+    public float WheelStep { get; set; } = 60f;
+
     /// <summary>Seconds a programmatic scroll takes when animated.</summary>
     public float ScrollDuration { get; set; } = 0.25f;
 
@@ -101,6 +104,9 @@ public sealed class UIScrollView : Component, IUIDragHandler
     {
         float dt = Loop.Time.UnscaledDeltaTime;
         if (dt <= 0 || dragging) return;
+        var input = Loop.Input;
+        if (input.ScrollDelta != 0 && GameObject.GetComponent<UICollider>() is { IsActiveAndEnabled: true } area && area.Contains(input.HoverPosition))
+            ScrollTo(position - input.ScrollDelta * WheelStep);
         if (target is float goal)
         {
             scrollElapsed += dt;

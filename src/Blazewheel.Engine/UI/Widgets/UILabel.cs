@@ -68,6 +68,9 @@ public sealed class UILabel : UIWidget
     public Color OutlineColor { get; set; } = Color.Clear;
     public float OutlineWidth { get; set; } = 2f;
 
+    /// <summary>Draws a text caret after the last character; it takes no width, so blinking never moves the text.</summary>
+    public bool CaretVisible { get; set; }
+
     public TextLayout Layout
     {
         get
