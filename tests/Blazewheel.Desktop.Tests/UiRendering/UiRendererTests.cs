@@ -68,7 +68,24 @@ public sealed class UiRendererTests(ITestOutputHelper output)
         });
     }
 
-    void Render(string fileName, Action<GameLoop> build, Action<Image> check)
+    [Fact]
+    public void A_four_by_three_window_letterboxes_the_design_area()
+    {
+        Render("blazewheel-ui-4x3.png", loop =>
+        {
+            new GameObject("UICamera", loop).AddComponent<UICamera>();
+            Sprite(loop, null, Vector2.Zero, DesignSpace.Size).Color = EngineColor.Red;
+        }, image =>
+        {
+            // 1024×768 scales the design area by 0.8 and leaves 96-pixel bars above and below
+            Assert.False(IsRed(Raylib.GetImageColor(image, 512, 90)), "top bar stays clear");
+            Assert.True(IsRed(Raylib.GetImageColor(image, 512, 100)), "design area starts below the bar");
+            Assert.True(IsRed(Raylib.GetImageColor(image, 2, 384)), "full width is used");
+            Assert.False(IsRed(Raylib.GetImageColor(image, 512, 768 - 90)), "bottom bar stays clear");
+        }, 1024, 768);
+    }
+
+    void Render(string fileName, Action<GameLoop> build, Action<Image> check, int width = Width, int height = Height)
     {
         if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
         {
@@ -83,17 +100,17 @@ public sealed class UiRendererTests(ITestOutputHelper output)
         build(loop);
 
         Raylib.SetConfigFlags(ConfigFlags.HiddenWindow);
-        Raylib.InitWindow(Width, Height, "ui test");
+        Raylib.InitWindow(width, height, "ui test");
         try
         {
             using var renderer = new UiRenderer();
-            var target = Raylib.LoadRenderTexture(Width, Height);
+            var target = Raylib.LoadRenderTexture(width, height);
             Raylib.BeginTextureMode(target);
             Raylib.ClearBackground(new RlColor(20, 24, 40, 255));
             // drawn every frame: once warm, a frame must not feed the garbage collector
-            for (int i = 0; i < 3; i++) renderer.Draw(loop, Width, Height);
+            for (int i = 0; i < 3; i++) renderer.Draw(loop, width, height);
             long before = GC.GetAllocatedBytesForCurrentThread();
-            renderer.Draw(loop, Width, Height);
+            renderer.Draw(loop, width, height);
             long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
             Raylib.EndTextureMode();
 
