@@ -49,10 +49,12 @@ internal sealed class FontAtlas : ITextMeasurer, IDisposable
         }
     }
 
+    /// <summary>Loads what was asked for; when glyphs were added, layouts measured with guesses are redone.</summary>
     public void Flush()
     {
-        latin?.Flush();
-        cjk?.Flush();
+        bool latinRebuilt = latin?.Flush() ?? false;
+        bool cjkRebuilt = cjk?.Flush() ?? false;
+        if (latinRebuilt || cjkRebuilt) TextMeasurer.Invalidate();
         if (latin == null && cjk == null && !hasBuiltIn)
         {
             builtIn = Raylib.GetFontDefault();

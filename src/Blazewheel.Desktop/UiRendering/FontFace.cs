@@ -29,9 +29,10 @@ internal sealed unsafe class FontFace : IDisposable
         if (codepoints.Add(codepoint)) pending = true;
     }
 
-    public void Flush()
+    /// <summary>Rebuilds the atlas if characters were added; true when it did.</summary>
+    public bool Flush()
     {
-        if (!pending) return;
+        if (!pending) return false;
         pending = false;
         if (loaded) Raylib.UnloadFont(font);
         var list = new int[codepoints.Count];
@@ -47,6 +48,7 @@ internal sealed unsafe class FontFace : IDisposable
             var glyph = font.Glyphs[i];
             advances[glyph.Value] = glyph.AdvanceX > 0 ? glyph.AdvanceX : font.Recs[i].Width;
         }
+        return true;
     }
 
     /// <summary>Advance in atlas pixels, or null when the glyph is not in the atlas yet (it is then requested).</summary>

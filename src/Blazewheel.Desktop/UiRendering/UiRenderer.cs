@@ -52,6 +52,16 @@ public sealed class UiRenderer : IDisposable
         items.Clear();
     }
 
+    /// <summary>
+    /// Loads the glyphs of texts that will show later (table texts at start-up), so opening a box does not
+    /// rebuild the font atlas mid-game. Needs the window; takes effect on the next <see cref="Draw"/>.
+    /// </summary>
+    public void RequireCharacters(GameLoop loop, string text)
+    {
+        EnsureFont(loop);
+        font!.Require(text);
+    }
+
     void EnsureFont(GameLoop loop)
     {
         if (font != null) return;

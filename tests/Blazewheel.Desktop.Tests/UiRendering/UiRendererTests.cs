@@ -69,6 +69,22 @@ public sealed class UiRendererTests(ITestOutputHelper output)
     }
 
     [Fact]
+    public void Labels_are_measured_again_once_new_glyphs_load()
+    {
+        UILabel? label = null;
+        Render("blazewheel-ui-glyphs.png", loop =>
+        {
+            new GameObject("UICamera", loop).AddComponent<UICamera>();
+            label = new GameObject("Label", loop).AddComponent<UILabel>();
+            label.Text = "Привет Ωmega";
+        }, _ =>
+        {
+            // these letters are outside the preloaded set: the first layout used guesses
+            Assert.Equal(TextMeasurer.Measure(label!.Text, label.FontSize), label.Layout.Width, 2);
+        });
+    }
+
+    [Fact]
     public void A_four_by_three_window_letterboxes_the_design_area()
     {
         Render("blazewheel-ui-4x3.png", loop =>

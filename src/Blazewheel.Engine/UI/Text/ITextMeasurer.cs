@@ -25,6 +25,9 @@ public static class TextMeasurer
         }
     }
 
+    /// <summary>Tells cached layouts that the current measurer's widths changed (new glyphs loaded).</summary>
+    public static void Invalidate() => Version++;
+
     public static float Measure(ReadOnlySpan<char> text, float fontSize)
     {
         float width = 0;
