@@ -81,6 +81,14 @@ public sealed class UiRendererTests(ITestOutputHelper output)
         {
             // these letters are outside the preloaded set: the first layout used guesses
             Assert.Equal(TextMeasurer.Measure(label!.Text, label.FontSize), label.Layout.Width, 2);
+
+            // the window-free estimate wraps where the shipped font does
+            const string sample = "Daily Rewards: collect 1,250 coins & 3 gems!";
+            float real = TextMeasurer.Measure(sample, 28);
+            var estimate = new HeadlessTextMeasurer();
+            float headless = 0;
+            foreach (char c in sample) headless += estimate.Advance(c, 28);
+            Assert.InRange(headless / real, 0.99f, 1.01f);
         });
     }
 

@@ -3,7 +3,7 @@ using Blazewheel.Engine.UI;
 
 namespace Blazewheel.Engine.Tests.UI;
 
-/// <summary>Layout with the headless measurer: at size 10 most lower-case letters are 5.3 wide (f 3.4, i 2.6), a space 2.6, an ideograph 10.</summary>
+/// <summary>Layout with the headless measurer: at size 10 "abcde" is 28.7 wide, a space 3, an ideograph 10.</summary>
 public class TextLayoutTests
 {
     static string[] Lines(string text, float wrap, int maxLines = 0)

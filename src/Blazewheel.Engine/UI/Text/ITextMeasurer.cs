@@ -37,25 +37,33 @@ public static class TextMeasurer
 }
 
 /// <summary>
-/// Advances close to the shipped sans-serif font: ideographs and full-width punctuation are one em,
-/// Latin letters about half an em with the usual narrow and wide exceptions.
+/// Advances of the shipped bold Latin face for printable ASCII (taken from the font at 64 px), one em for
+/// ideographs and full-width forms, and close guesses for everything else, so wrapping without a
+/// window lands where the real font would.
 /// </summary>
 public sealed class HeadlessTextMeasurer : ITextMeasurer
 {
+    static readonly float[] Ascii =
+    [
+        0.297f, 0.391f, 0.438f, 0.719f, 0.594f, 0.859f, 0.734f, 0.250f, 0.391f, 0.391f, 0.438f, 0.719f,
+        0.313f, 0.344f, 0.313f, 0.313f, 0.594f, 0.594f, 0.594f, 0.594f, 0.594f, 0.594f, 0.594f, 0.594f,
+        0.594f, 0.594f, 0.328f, 0.328f, 0.719f, 0.719f, 0.719f, 0.484f, 0.844f, 0.656f, 0.641f, 0.625f,
+        0.703f, 0.578f, 0.578f, 0.703f, 0.719f, 0.313f, 0.313f, 0.656f, 0.547f, 0.844f, 0.719f, 0.719f,
+        0.625f, 0.719f, 0.656f, 0.609f, 0.578f, 0.688f, 0.656f, 0.938f, 0.656f, 0.609f, 0.609f, 0.391f,
+        0.313f, 0.391f, 0.719f, 0.422f, 0.422f, 0.578f, 0.609f, 0.500f, 0.609f, 0.578f, 0.359f, 0.609f,
+        0.609f, 0.281f, 0.281f, 0.563f, 0.281f, 0.891f, 0.609f, 0.578f, 0.609f, 0.609f, 0.422f, 0.500f,
+        0.406f, 0.609f, 0.547f, 0.781f, 0.547f, 0.547f, 0.500f, 0.609f, 0.313f, 0.609f, 0.719f
+    ];
+
     public float Advance(int c, float fontSize) => fontSize * Em(c);
 
     static float Em(int c)
     {
+        if (c is >= 32 and < 127) return Ascii[c - 32];
         if (c is '\n' or '\r') return 0f;
         if (TextRules.IsWide(c)) return 1f;
-        if (c == ' ') return 0.26f;
-        if ("iIl.,:;'!|".Contains((char)c)) return 0.26f;
-        if ("fjrt()[]-\"".Contains((char)c)) return 0.34f;
-        if ("mwMW@".Contains((char)c)) return 0.84f;
-        if (c is >= 'A' and <= 'Z') return 0.64f;
-        if (c is >= '0' and <= '9') return 0.56f;
-        if (c < 0x2000) return 0.53f;
-        return 0.9f; // symbols such as ★ ✓ are nearly square
+        if (c < 0x2000) return 0.6f;
+        return 0.75f; // symbols such as ★ ✓
     }
 }
 
