@@ -14,7 +14,16 @@ public static class SpriteRasterizer
         float sx = (float)width / definition.Width, sy = (float)height / definition.Height;
         float pixelsPerUnit = MathF.Min(sx, sy);
         var shapes = definition.Shapes;
-        for (int y = 0; y < height; y++)
+        // large pictures (full-screen masks) are split over cores; small icons are not worth the hand-off
+        if (width * height >= 128 * 128)
+            Parallel.For(0, height, y => RasterizeRow(shapes, pixels, y, width, sx, sy, pixelsPerUnit));
+        else
+            for (int y = 0; y < height; y++) RasterizeRow(shapes, pixels, y, width, sx, sy, pixelsPerUnit);
+        return pixels;
+    }
+
+    static void RasterizeRow(IReadOnlyList<SpriteShape> shapes, byte[] pixels, int y, int width, float sx, float sy, float pixelsPerUnit)
+    {
         for (int x = 0; x < width; x++)
         {
             var p = new Vector2((x + 0.5f) / sx, (y + 0.5f) / sy);
@@ -45,7 +54,6 @@ public static class SpriteRasterizer
             }
             pixels[i + 3] = ToByte(a);
         }
-        return pixels;
     }
 
     static float Coverage(float distancePixels) => Math.Clamp(0.5f - distancePixels, 0f, 1f);
