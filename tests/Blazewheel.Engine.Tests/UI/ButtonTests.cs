@@ -88,6 +88,11 @@ public class ButtonTests
         Assert.True(button.Transform.LocalScale.X < 1f, "eases rather than jumping back");
         for (int i = 0; i < 20; i++) ui.Frame();
         Assert.Equal(1f, button.Transform.LocalScale.X, 3);
+
+        // at rest the button leaves its scale to other effects (a pulsing invitation, a box tween)
+        button.Transform.LocalScale = new System.Numerics.Vector3(1.1f);
+        ui.Frame();
+        Assert.Equal(1.1f, button.Transform.LocalScale.X, 3);
     }
 
     [Fact]

@@ -5,14 +5,15 @@ namespace Blazewheel.Engine.UI;
 
 /// <summary>
 /// A clickable control (needs a <see cref="UICollider"/> on the same object). Shrinks to
-/// <see cref="PressedScale"/> while held and eases back when let go. A disabled button ignores pointers.
+/// <see cref="PressedScale"/> while held and eases back when let go; between presses it leaves the scale
+/// alone, so other effects may animate it. A disabled button ignores pointers.
 /// </summary>
 public sealed class UIButton : Component, IUIPointerHandler
 {
     Vector3 restScale = Vector3.One;
     Color enabledColor = Color.White;
     int pressCount;
-    bool isEnabled = true;
+    bool isEnabled = true, feedbackRunning;
 
     public event Action<UIButton>? Pressed;
     public event Action<UIButton>? Released;
@@ -30,7 +31,7 @@ public sealed class UIButton : Component, IUIPointerHandler
     public bool IsPressed => pressCount > 0;
 
     /// <summary>How much the press feedback has shrunk the button right now (1 at rest).</summary>
-    public float FeedbackScale => restScale.X == 0 ? 1f : Transform.LocalScale.X / restScale.X;
+    public float FeedbackScale => !feedbackRunning || restScale.X == 0 ? 1f : Transform.LocalScale.X / restScale.X;
     public bool HasClickHandler => Clicked != null;
 
     public bool IsEnabled
@@ -61,19 +62,24 @@ public sealed class UIButton : Component, IUIPointerHandler
         Clicked?.Invoke(this);
     }
 
-    protected override void Awake() => restScale = Transform.LocalScale;
-
     protected override void OnDisable()
     {
         pressCount = 0;
+        if (!feedbackRunning) return;
+        feedbackRunning = false;
         Transform.LocalScale = restScale;
     }
 
     protected override void Update()
     {
+        if (!feedbackRunning) return;
         var target = IsPressed ? restScale * PressedScale : restScale;
         var scale = Transform.LocalScale;
-        if (scale == target) return;
+        if (scale == target)
+        {
+            feedbackRunning = IsPressed;
+            return;
+        }
         float step = ScaleDuration <= 0 ? float.MaxValue : MathF.Abs(1f - PressedScale) * restScale.Length() / ScaleDuration * Loop.Time.UnscaledDeltaTime;
         var delta = target - scale;
         float length = delta.Length();
@@ -82,8 +88,13 @@ public sealed class UIButton : Component, IUIPointerHandler
 
     void IUIPointerHandler.OnPointerDown(int pointerId)
     {
-        if (!isEnabled) return;
-        if (pressCount++ == 0) Pressed?.Invoke(this);
+        if (!isEnabled || pressCount++ > 0) return;
+        if (!feedbackRunning && PressedScale != 1f)
+        {
+            restScale = Transform.LocalScale;
+            feedbackRunning = true;
+        }
+        Pressed?.Invoke(this);
     }
 
     void IUIPointerHandler.OnPointerUp(int pointerId, bool cancelled)
