@@ -249,6 +249,9 @@ public sealed class UiRenderer : IDisposable
         // a widget smaller than its borders squeezes them evenly
         float fitX = MathF.Min(1f, dest.Width / MathF.Max(dl + dr, 1e-3f)), fitY = MathF.Min(1f, dest.Height / MathF.Max(dt + db, 1e-3f));
         dl *= fitX; dr *= fitX; dt *= fitY; db *= fitY;
+        // a flipped sprite mirrors its patches as well as their pixels
+        if (sprite.FlipX) (dl, dr) = (dr, dl);
+        if (sprite.FlipY) (dt, db) = (db, dt);
         Span<float> sx = [0, b.Left * tx, texture.Width - b.Right * tx, texture.Width];
         Span<float> sy = [0, b.Top * ty, texture.Height - b.Bottom * ty, texture.Height];
         Span<float> dx = [dest.X, dest.X + dl, dest.X + dest.Width - dr, dest.X + dest.Width];
@@ -258,7 +261,8 @@ public sealed class UiRenderer : IDisposable
         {
             float w = dx[col + 1] - dx[col], h = dy[row + 1] - dy[row];
             if (w <= 0 || h <= 0) continue;
-            var source = new Rectangle(sx[col], sy[row], sx[col + 1] - sx[col], sy[row + 1] - sy[row]);
+            int sc = sprite.FlipX ? 2 - col : col, sr = sprite.FlipY ? 2 - row : row;
+            var source = new Rectangle(sx[sc], sy[sr], sx[sc + 1] - sx[sc], sy[sr + 1] - sy[sr]);
             Raylib.DrawTexturePro(texture, Flip(source, sprite), new Rectangle(dx[col], dy[row], w, h), Vector2.Zero, 0, tint);
         }
     }
