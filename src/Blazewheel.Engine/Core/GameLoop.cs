@@ -52,6 +52,10 @@ public sealed class GameLoop
     public InputState Input { get; }
     public ResourceStore Resources { get; }
     public SceneManager Scenes { get; }
+    public ScreenSettings Screen { get; } = new();
+
+    /// <summary>The machine as the front end reports it; a run without a window keeps the fixed desktop profile.</summary>
+    public DeviceProfile Device { get; set; } = DeviceProfile.Headless;
 
     /// <summary>Frames per second the front end aims for; 0 runs as fast as possible.</summary>
     public int TargetFrameRate { get; set; }
