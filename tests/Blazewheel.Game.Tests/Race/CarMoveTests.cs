@@ -1,4 +1,5 @@
 using System.Numerics;
+using Blazewheel.Engine.Core;
 using Blazewheel.Game.Race;
 
 namespace Blazewheel.Game.Tests.Race;
@@ -222,8 +223,8 @@ public class CarMoveTests
     public void The_player_shows_speed_lines_only_while_boosted()
     {
         using var race = new RaceFixture();
-        var camera = new Blazewheel.Engine.Core.GameObject("Camera").AddComponent<CarCameraFollow>();
-        camera.SpeedUpEffectGO = new Blazewheel.Engine.Core.GameObject("SpeedLines");
+        var camera = new GameObject("Camera").AddComponent<CarCameraFollow>();
+        camera.SpeedUpEffectGO = new GameObject("SpeedLines");
         var car = race.Car(CarMove.CarType.PlayerCar);
         car.propCon!.isSpeedAdd = true;
         car.SetMaxSpeed();
