@@ -16,7 +16,7 @@ public sealed unsafe class RaylibAudioBackend : IAudioBackend
     readonly Dictionary<string, LoadedClip> clips = new(StringComparer.Ordinal);
     readonly List<Voice> voices = new();
     readonly Stack<int> freeVoices = new();
-    readonly bool ownsDevice;
+    readonly bool ownsDevice, opened;
     bool disposed;
 
     public RaylibAudioBackend()
@@ -26,10 +26,10 @@ public sealed unsafe class RaylibAudioBackend : IAudioBackend
             Raylib.InitAudioDevice();
             ownsDevice = true;
         }
-        IsAvailable = Raylib.IsAudioDeviceReady();
+        opened = Raylib.IsAudioDeviceReady();
     }
 
-    public bool IsAvailable { get; }
+    public bool IsAvailable => opened && !disposed;
 
     public void Load(AudioClip clip)
     {
@@ -141,11 +141,11 @@ public sealed unsafe class RaylibAudioBackend : IAudioBackend
     public void Dispose()
     {
         if (disposed) return;
-        disposed = true;
         for (int i = 0; i < voices.Count; i++) Stop(i);
         foreach (var loaded in clips.Values) loaded.Unload();
         clips.Clear();
-        if (ownsDevice && IsAvailable) Raylib.CloseAudioDevice();
+        if (ownsDevice && opened) Raylib.CloseAudioDevice();
+        disposed = true;
     }
 
     int AddVoice()

@@ -270,4 +270,30 @@ public class AudioToolkitTests
         s.Audio.UseBackend(next);
         Assert.Equal(new[] { "a", "b" }, next.Loaded);
     }
+
+    [Fact]
+    public void Playing_counting_and_ending_copies_allocates_nothing_once_warm()
+    {
+        using var s = new Setup();
+        s.Audio.UseBackend(new SilentAudioBackend());
+        s.Clip("get", 0.1);
+        void Burst()
+        {
+            for (int i = 0; i < 8; i++)
+            {
+                var h = s.Audio.Play("get", AudioCategory.Sound, 0.7f);
+                h.SetVolume(0.5f);
+                s.Audio.CountPlaying("get");
+                s.Audio.Frame(0.02f, 0.02f);
+            }
+            s.Audio.Pause(AudioCategory.Sound);
+            s.Audio.UnpauseAll();
+            s.Audio.StopClip("get");
+        }
+        Burst();
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 50; i++) Burst();
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
 }
