@@ -67,6 +67,10 @@ public static class SavedDocument
         return MiniJson.ParseObject(text);
     }
 
+    /// <summary>A document from the resource store; empty (with an error line) when it is missing or broken.</summary>
+    public static Dictionary<string, object?> ReadShipped(string resourcePath) =>
+        ParseShipped(GameLoop.Current.Resources.LoadText(resourcePath), resourcePath);
+
     static Dictionary<string, object?> ParseShipped(string? text, string resourcePath)
     {
         var parsed = MiniJson.ParseObject(text);
