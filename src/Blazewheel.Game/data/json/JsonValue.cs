@@ -15,6 +15,7 @@ public static class JsonValue
     public static int ToInt(object? value, string what = "value") => value switch
     {
         int i => i,
+        long l when l >= int.MinValue && l <= int.MaxValue => (int)l,
         float f when float.IsFinite(f) && f >= int.MinValue && f <= int.MaxValue => (int)f,
         string s when int.TryParse(s, NumberStyles.Integer, Invariant, out var parsed) => parsed,
         string s when float.TryParse(s, FloatStyle, Invariant, out var f) && f >= int.MinValue && f <= int.MaxValue => (int)f,

@@ -30,12 +30,15 @@ public sealed partial class PlayerData
 
     const string ItemKey = "Item";
 
+    // names by value, so counting items builds no strings
+    static readonly string[] ItemNames = BuildItemNames();
+
     // the GuangDian edition plays with unlimited currency
     const string UnlimitedCurrencyEdition = "GuangDian";
     const int UnlimitedCurrencyBelow = 10000;
     const int UnlimitedCurrency = 9999999;
 
-    public int GetItemNum(ItemType type) => IsKnown(type) ? GetInt(ItemKey, type.ToString()) : 0;
+    public int GetItemNum(ItemType type) => IsKnown(type) ? GetInt(ItemKey, ItemNames[(int)type]) : 0;
 
     public int GetItemNum(string name) => TryParseItem(name, out var type) ? GetItemNum(type) : 0;
 
@@ -45,7 +48,7 @@ public sealed partial class PlayerData
         if (!IsKnown(type)) return;
         bool unlimited = type is ItemType.Coin or ItemType.Jewel && num < UnlimitedCurrencyBelow
             && GetText("PayVersionType") == UnlimitedCurrencyEdition;
-        Write(ItemKey, type.ToString(), unlimited ? UnlimitedCurrency : num);
+        Write(ItemKey, ItemNames[(int)type], unlimited ? UnlimitedCurrency : num);
 
         var changed = type switch
         {
@@ -91,6 +94,13 @@ public sealed partial class PlayerData
     public void ReduceItemNum(string name, int num)
     {
         if (TryParseItem(name, out var type)) ReduceItemNum(type, num);
+    }
+
+    static string[] BuildItemNames()
+    {
+        var names = new string[(int)ItemType.Score + 1];
+        foreach (var type in Enum.GetValues<ItemType>()) names[(int)type] = type.ToString();
+        return names;
     }
 
     static bool IsKnown(ItemType type)

@@ -67,9 +67,20 @@ public sealed partial class PlayerData : SingletonBase<PlayerData>, IJsonData
 
     static string Name(string key, string? second) => second == null ? key : key + "/" + second;
 
-    int GetInt(string key, string? second = null) => JsonValue.ToInt(Read(key, second), Name(key, second));
-    float GetFloat(string key, string? second = null) => JsonValue.ToFloat(Read(key, second), Name(key, second));
-    bool GetBool(string key, string? second = null) => JsonValue.ToBool(Read(key, second), Name(key, second));
+    // the common shapes are answered first so that a read builds no diagnostic text
+    int GetInt(string key, string? second = null) =>
+        Read(key, second) is var v && v is int i ? i : JsonValue.ToInt(v, Name(key, second));
+
+    float GetFloat(string key, string? second = null) => Read(key, second) switch
+    {
+        float f => f,
+        int i => i,
+        var v => JsonValue.ToFloat(v, Name(key, second)),
+    };
+
+    bool GetBool(string key, string? second = null) =>
+        Read(key, second) is var v && v is bool b ? b : JsonValue.ToBool(v, Name(key, second));
+
     long GetLong(string key, string? second = null) => JsonValue.ToLong(Read(key, second), Name(key, second));
     string GetText(string key, string? second = null) => JsonValue.ToText(Read(key, second));
     DateTime GetDate(string key, string? second = null) => JsonValue.ToDate(Read(key, second), Name(key, second));
