@@ -47,7 +47,9 @@ public static class SavedDocument
         var live = Read(fileName, isProtected);
         if (live != null) return live;
 
-        var aside = fileName + ".corrupt-" + GameLoop.Current.Clock.Now.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
+        var stamp = fileName + ".corrupt-" + GameLoop.Current.Clock.Now.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
+        var aside = stamp;
+        for (int n = 2; FileTool.IsFileExists(aside); n++) aside = stamp + "-" + n;
         Log.Warning($"{fileName} is unreadable; kept aside as {aside}");
         FileTool.RenameFile(fileName, aside);
         return null;

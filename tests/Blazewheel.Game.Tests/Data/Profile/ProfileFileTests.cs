@@ -63,6 +63,21 @@ public class ProfileFileTests
     }
 
     [Fact]
+    public void Damaged_files_found_in_the_same_second_are_all_kept()
+    {
+        using var data = new DataFolderLoop();
+        File.WriteAllText(data.PathOf("PlayerData"), "first");
+        _ = PlayerData.Instance;
+        data.DropDocuments();
+        File.WriteAllText(data.PathOf("PlayerData"), "second");
+        File.Delete(data.PathOf("PlayerData.bak"));
+        _ = PlayerData.Instance;
+
+        var kept = Directory.GetFiles(data.DataRoot, "PlayerData.corrupt-*").Select(File.ReadAllText).Order();
+        Assert.Equal(new[] { "first", "second" }, kept);
+    }
+
+    [Fact]
     public void An_edited_value_fails_the_checksum()
     {
         using var data = new DataFolderLoop();
