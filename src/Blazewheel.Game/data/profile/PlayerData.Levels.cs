@@ -12,6 +12,8 @@ public sealed partial class PlayerData
     }
 
     const string IndexError = "Error Index !";
+    const string LevelGiftKey = "YizeGiftGetedState";
+    const string EndLevelGiftKey = "PassGameGiftGetedState";
     const int LevelGiftSlots = 40;
 
     public int GetSelectedLevel() => GetInt("SelectedLevel");
@@ -72,15 +74,15 @@ public sealed partial class PlayerData
         SetLevelMissionState(entries.ToArray());
     }
 
-    public int[] GetYizeGiftGetedStateArr() => GetIntList("YizeGiftGetedState");
+    public int[] GetYizeGiftGetedStateArr() => GetIntList(LevelGiftKey);
     public bool GetYizeGiftGetedState(int level) => ElementOf(GetYizeGiftGetedStateArr(), level) != 0;
-    public void SetYizeGiftGetedState(int level, bool state) => SetLevelGiftFlag("YizeGiftGetedState", level, state);
-    public void DeleteLevelGiftState() => SetIntList("YizeGiftGetedState", new int[LevelGiftSlots]);
+    public void SetYizeGiftGetedState(int level, bool state) => SetLevelGiftFlag(endOfLevel: false, level, state);
+    public void DeleteLevelGiftState() => SetIntList(LevelGiftKey, new int[LevelGiftSlots]);
 
-    public int[] GetPassGameGiftGetedStateArr() => GetIntList("PassGameGiftGetedState");
+    public int[] GetPassGameGiftGetedStateArr() => GetIntList(EndLevelGiftKey);
     public bool GetPassGameGiftGetedState(int level) => ElementOf(GetPassGameGiftGetedStateArr(), level) != 0;
-    public void SetPassGameGiftGetedState(int level, bool state) => SetLevelGiftFlag("PassGameGiftGetedState", level, state);
-    public void DeleteEndLevelGiftState() => SetIntList("PassGameGiftGetedState", new int[LevelGiftSlots]);
+    public void SetPassGameGiftGetedState(int level, bool state) => SetLevelGiftFlag(endOfLevel: true, level, state);
+    public void DeleteEndLevelGiftState() => SetIntList(EndLevelGiftKey, new int[LevelGiftSlots]);
 
     public string GetGameMode() => GetText("GameMode");
 
@@ -102,14 +104,14 @@ public sealed partial class PlayerData
     public void SetWuJinHighestScroe(int score) => SetInt("WuJinHighestScore", score);
 
     // both offer lists grow together so that one level's flags are always addressable in each
-    void SetLevelGiftFlag(string key, int level, bool state)
+    void SetLevelGiftFlag(bool endOfLevel, int level, bool state)
     {
         if (!IsLevel(level)) return;
-        var yize = Grown(GetYizeGiftGetedStateArr(), level);
-        var pass = Grown(GetPassGameGiftGetedStateArr(), level);
-        (key == "YizeGiftGetedState" ? yize : pass)[level - 1] = state ? 1 : 0;
-        SetIntList("YizeGiftGetedState", yize);
-        SetIntList("PassGameGiftGetedState", pass);
+        var inRace = Grown(GetYizeGiftGetedStateArr(), level);
+        var atEnd = Grown(GetPassGameGiftGetedStateArr(), level);
+        (endOfLevel ? atEnd : inRace)[level - 1] = state ? 1 : 0;
+        SetIntList(LevelGiftKey, inRace);
+        SetIntList(EndLevelGiftKey, atEnd);
     }
 
     void AddToSelectedLevel(string key, int amount)
