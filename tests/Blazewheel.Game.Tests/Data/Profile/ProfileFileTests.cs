@@ -126,6 +126,23 @@ public class ProfileFileTests
     }
 
     [Fact]
+    public void A_save_that_cannot_be_written_reports_failure_and_keeps_the_last_save()
+    {
+        using var data = new DataFolderLoop();
+        using var log = new MemoryLogSink();
+        var profile = PlayerData.Instance;
+        profile.SetItemNum(PlayerData.ItemType.Coin, 700);
+        profile.SaveData();
+        Directory.CreateDirectory(data.PathOf("PlayerData.tmp"));
+
+        profile.SetItemNum(PlayerData.ItemType.Coin, 900);
+
+        Assert.False(profile.SaveData());
+        Assert.True(log.Contains("Writing PlayerData failed"));
+        Assert.Equal(700, JsonValue.ToInt(((Dictionary<string, object?>)ReadSaved(data)["Item"]!)["Coin"]));
+    }
+
+    [Fact]
     public void An_old_profile_gains_the_missing_keys_and_keeps_the_players_values()
     {
         using var data = new DataFolderLoop();
