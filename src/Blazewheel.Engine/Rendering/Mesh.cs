@@ -78,7 +78,7 @@ public sealed class Mesh
         Bounds = b;
     }
 
-    /// <summary>Smooth normals: each vertex gets the area-weighted mean of the faces that use it.</summary>
+    /// <summary>Smooth normals: each vertex gets the mean of the faces that use it, weighted by their angle there.</summary>
     public void RecalculateNormals()
     {
         var result = new Vector3[vertices.Length];
@@ -86,14 +86,28 @@ public sealed class Mesh
         {
             int a = triangles[t], b = triangles[t + 1], c = triangles[t + 2];
             if ((uint)a >= result.Length || (uint)b >= result.Length || (uint)c >= result.Length) continue;
-            var face = Vector3.Cross(vertices[b] - vertices[a], vertices[c] - vertices[a]);
-            result[a] += face;
-            result[b] += face;
-            result[c] += face;
+            result[a] += CornerNormal(vertices[a], vertices[b], vertices[c]);
+            result[b] += CornerNormal(vertices[b], vertices[c], vertices[a]);
+            result[c] += CornerNormal(vertices[c], vertices[a], vertices[b]);
         }
         for (int i = 0; i < result.Length; i++)
             result[i] = result[i].LengthSquared() > 1e-20f ? Vector3.Normalize(result[i]) : Vector3.UnitY;
         Normals = result;
+    }
+
+    /// <summary>
+    /// The face normal of triangle (corner, next, last) scaled by its angle at the corner; summing these
+    /// gives normals that do not depend on how a face was split into triangles.
+    /// </summary>
+    internal static Vector3 CornerNormal(Vector3 corner, Vector3 next, Vector3 last)
+    {
+        var e1 = next - corner;
+        var e2 = last - corner;
+        var face = Vector3.Cross(e1, e2);
+        float len = face.Length();
+        if (len < 1e-20f || e1.LengthSquared() < 1e-20f || e2.LengthSquared() < 1e-20f) return Vector3.Zero;
+        float cos = Math.Clamp(Vector3.Dot(Vector3.Normalize(e1), Vector3.Normalize(e2)), -1f, 1f);
+        return face / len * MathF.Acos(cos);
     }
 
     /// <summary>Checks that the arrays agree; the front end skips a mesh that fails and logs why.</summary>

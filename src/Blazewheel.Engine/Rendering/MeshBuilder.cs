@@ -404,12 +404,11 @@ public sealed class MeshBuilder
         var sums = new Dictionary<Vector3, Vector3>();
         for (int i = 0; i + 2 < indices.Count; i += 3)
         {
-            var a = positions[indices[i]];
-            var face = Vector3.Cross(positions[indices[i + 1]] - a, positions[indices[i + 2]] - a);
             for (int k = 0; k < 3; k++)
             {
-                var key = positions[indices[i + k]];
-                sums[key] = sums.GetValueOrDefault(key) + face;
+                var corner = positions[indices[i + k]];
+                var weighted = Mesh.CornerNormal(corner, positions[indices[i + (k + 1) % 3]], positions[indices[i + (k + 2) % 3]]);
+                sums[corner] = sums.GetValueOrDefault(corner) + weighted;
             }
         }
         for (int i = 0; i < result.Length; i++)
