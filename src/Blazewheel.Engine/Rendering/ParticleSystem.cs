@@ -179,7 +179,8 @@ public sealed class ParticleSystem : Component
         firstFrame = false;
 
         emitCarry += RateOverTime * dt;
-        int steady = (int)emitCarry;
+        // summed frame fractions fall a hair short of whole numbers; do not lose a particle to that
+        int steady = (int)(emitCarry + 1e-4f);
         emitCarry -= steady;
         Emit(steady, random);
 
