@@ -60,8 +60,8 @@ internal sealed class OverlayPass : IDisposable
             Raylib.SetTextureFilter(vignette, TextureFilter.Bilinear);
             vignetteMade = true;
         }
-        // stretch past the corners so the darkening reaches them
-        float padX = w * 0.2f, padY = h * 0.2f;
+        // a little past the edges, so the darkest ring just reaches the corners
+        float padX = w * 0.05f, padY = h * 0.05f;
         Raylib.DrawTexturePro(vignette, new Rectangle(0, 0, 256, 256), new Rectangle(x - padX, y - padY, w + 2 * padX, h + 2 * padY), Vector2.Zero, 0, GlMath.ToRaylib(color, alpha));
     }
 

@@ -16,34 +16,38 @@ namespace Blazewheel.Desktop.Tests.Rendering3D;
 /// </summary>
 public sealed class RenderHarness : IDisposable
 {
-    public const int Width = 320;
-    public const int Height = 240;
+    public const int DefaultWidth = 320;
+    public const int DefaultHeight = 240;
 
     readonly string dataRoot = Path.Combine(Path.GetTempPath(), "bw-render-" + Guid.NewGuid().ToString("N"));
     readonly SceneRenderer renderer = new();
     readonly bool windowOpen;
 
-    RenderHarness()
+    RenderHarness(int width, int height)
     {
+        Width = width;
+        Height = height;
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.HiddenWindow);
-        Raylib.InitWindow(Width, Height, "render test");
+        Raylib.InitWindow(width, height, "render test");
         windowOpen = Raylib.IsWindowReady();
         Loop = new GameLoop(new LoopOptions { Seed = 7, DataRoot = dataRoot });
     }
 
+    public int Width { get; }
+    public int Height { get; }
     public GameLoop Loop { get; }
     public SceneRenderer Renderer => renderer;
 
     /// <summary>Null when there is no display to open a window on.</summary>
-    public static RenderHarness? TryOpen(ITestOutputHelper output)
+    public static RenderHarness? TryOpen(ITestOutputHelper output, int width = DefaultWidth, int height = DefaultHeight)
     {
         if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
         {
             output.WriteLine("no display: skipped");
             return null;
         }
-        var harness = new RenderHarness();
+        var harness = new RenderHarness(width, height);
         if (harness.windowOpen) return harness;
         harness.Dispose();
         output.WriteLine("no window could be opened: skipped");
@@ -94,7 +98,7 @@ public sealed class RenderHarness : IDisposable
     }
 
     /// <summary>Where a world point lands in the read-back image (rows from the top).</summary>
-    public static (int X, int Y) Pixel(Camera camera, Vector3 world)
+    public (int X, int Y) Pixel(Camera camera, Vector3 world)
     {
         var s = camera.WorldToScreenPoint(world);
         return ((int)s.X, Height - 1 - (int)s.Y);

@@ -21,12 +21,12 @@ public sealed class SceneRendererTests(ITestOutputHelper output)
 
         var frame = h.Render(Path.Combine(Path.GetTempPath(), "bw-lit-box.png"));
 
-        var (lx, ly) = RenderHarness.Pixel(camera, new Vector3(-1, 0, 0.2f));
-        var (dx, dy) = RenderHarness.Pixel(camera, new Vector3(0.2f, 0, -1));
+        var (lx, ly) = h.Pixel(camera, new Vector3(-1, 0, 0.2f));
+        var (dx, dy) = h.Pixel(camera, new Vector3(0.2f, 0, -1));
         float lit = Frame.Brightness(frame[lx, ly]);
         float dark = Frame.Brightness(frame[dx, dy]);
         output.WriteLine($"lit {frame[lx, ly]} at ({lx},{ly}), dark {frame[dx, dy]} at ({dx},{dy})");
-        Assert.True(lx < RenderHarness.Width / 2 && dx > RenderHarness.Width / 2, "the sunny face should be on the left of the view");
+        Assert.True(lx < h.Width / 2 && dx > h.Width / 2, "the sunny face should be on the left of the view");
         Assert.True(lit > 180, $"sunny face too dim: {lit}");
         Assert.True(dark > 20 && dark < lit - 80, $"shaded face {dark} against sunny {lit}");
     }
@@ -50,10 +50,10 @@ public sealed class SceneRendererTests(ITestOutputHelper output)
         var frame = h.Render();
 
         Assert.True(Frame.Near(frame[5, 0], camera.SkyTop, 16), $"top row {frame[5, 0]}");
-        Assert.True(Frame.Near(frame[5, RenderHarness.Height - 1], camera.SkyBottom, 16), $"bottom row {frame[5, RenderHarness.Height - 1]}");
-        var (fx, fy) = RenderHarness.Pixel(camera, new Vector3(6, 0, 38));
+        Assert.True(Frame.Near(frame[5, h.Height - 1], camera.SkyBottom, 16), $"bottom row {frame[5, h.Height - 1]}");
+        var (fx, fy) = h.Pixel(camera, new Vector3(6, 0, 38));
         Assert.True(Frame.Near(frame[fx, fy], camera.FogColor, 6), $"far box {frame[fx, fy]}");
-        var (nx, ny) = RenderHarness.Pixel(camera, new Vector3(-1.2f, 0, 3.5f));
+        var (nx, ny) = h.Pixel(camera, new Vector3(-1.2f, 0, 3.5f));
         Assert.False(Frame.Near(frame[nx, ny], camera.FogColor, 60), $"near box should keep its own colour: {frame[nx, ny]}");
     }
 
@@ -75,8 +75,8 @@ public sealed class SceneRendererTests(ITestOutputHelper output)
 
         var frame = h.Render();
 
-        var l = frame[RenderHarness.Width / 4, RenderHarness.Height / 2];
-        var r = frame[RenderHarness.Width * 3 / 4, RenderHarness.Height / 2];
+        var l = frame[h.Width / 4, h.Height / 2];
+        var r = frame[h.Width * 3 / 4, h.Height / 2];
         Assert.True(l.R > 150 && l.G < 60, $"left view shows the default layer: {l}");
         Assert.True(r.G > 150 && r.R < 60, $"right view shows only layer 3: {r}");
     }
@@ -145,10 +145,10 @@ public sealed class SceneRendererTests(ITestOutputHelper output)
         camera.RadialBlur.Strength = 3f;
         var blurred = h.Render(Path.Combine(Path.GetTempPath(), "bw-radial-blur.png"));
 
-        int cx = RenderHarness.Width / 2, cy = RenderHarness.Height / 2;
+        int cx = h.Width / 2, cy = h.Height / 2;
         Assert.Equal(sharp[cx, cy], blurred[cx, cy]);
         int changed = 0;
-        for (int x = 0; x < RenderHarness.Width; x++)
+        for (int x = 0; x < h.Width; x++)
             if (Math.Abs(Frame.Brightness(sharp[x, cy]) - Frame.Brightness(blurred[x, cy])) > 20) changed++;
         Assert.True(changed > 10, $"only {changed} pixels along the middle row changed");
     }
