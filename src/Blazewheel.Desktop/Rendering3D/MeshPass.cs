@@ -1,5 +1,6 @@
 using System.Numerics;
 using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
 using Blazewheel.Engine.Rendering;
 using Raylib_cs;
 using EngineMaterial = Blazewheel.Engine.Rendering.Material;
@@ -23,25 +24,17 @@ internal sealed class MeshPass : IDisposable
         public float Distance;
     }
 
-    sealed class SolidOrder : IComparer<DrawItem>
-    {
-        public int Compare(DrawItem a, DrawItem b)
-        {
-            int c = a.MaterialKey.CompareTo(b.MaterialKey);
-            return c != 0 ? c : a.MeshId.CompareTo(b.MeshId);
-        }
-    }
-
-    sealed class BackToFront : IComparer<DrawItem>
-    {
-        public int Compare(DrawItem a, DrawItem b) => b.Distance.CompareTo(a.Distance);
-    }
-
     // below this many equal items separate calls are as cheap as building the instance buffer
     const int InstancingThreshold = 4;
 
-    static readonly SolidOrder solidOrder = new();
-    static readonly BackToFront backToFront = new();
+    // cached delegates: sorting through an IComparer would wrap it in a new delegate every call
+    static readonly Comparison<DrawItem> SolidOrder = (a, b) =>
+    {
+        int c = a.MaterialKey.CompareTo(b.MaterialKey);
+        return c != 0 ? c : a.MeshId.CompareTo(b.MeshId);
+    };
+
+    static readonly Comparison<DrawItem> BackToFront = (a, b) => b.Distance.CompareTo(a.Distance);
 
     readonly GpuMeshCache meshes = new();
     readonly TextureCache textures;
@@ -66,11 +59,11 @@ internal sealed class MeshPass : IDisposable
     {
         Collect(world, camera, aspect);
         SetScene(world, camera);
-        solid.Sort(solidOrder);
+        CollectionsMarshal.AsSpan(solid).Sort(SolidOrder);
         DrawSolid();
         if (seeThrough.Count > 0)
         {
-            seeThrough.Sort(backToFront);
+            CollectionsMarshal.AsSpan(seeThrough).Sort(BackToFront);
             Rlgl.DisableDepthMask();
             for (int i = 0; i < seeThrough.Count; i++) DrawOne(seeThrough[i]);
             Rlgl.EnableDepthMask();

@@ -153,6 +153,57 @@ public sealed class SceneRendererTests(ITestOutputHelper output)
         Assert.True(changed > 10, $"only {changed} pixels along the middle row changed");
     }
 
+    [Fact]
+    public void TexturesMapBottomRowToTheBottomAndScrollWithTheirOffset()
+    {
+        using var h = RenderHarness.TryOpen(output);
+        if (h == null) return;
+        var camera = h.AddCamera(new Vector3(0, 0, -2), Vector3.Zero);
+        camera.FieldOfView = 60;
+        // bottom half red, top half blue
+        var texture = new Texture(2, 2) { PointFilter = true };
+        texture[0, 0] = texture[1, 0] = EngineColor.Red;
+        texture[0, 1] = texture[1, 1] = EngineColor.Blue;
+        texture.MarkChanged();
+        var b = new MeshBuilder();
+        b.AddQuad(new Vector3(-1, -1, 0), new Vector3(-1, 1, 0), new Vector3(1, 1, 0), new Vector3(1, -1, 0));
+        var material = new Material("Sign") { Unlit = true, MainTexture = texture };
+        new Blazewheel.Engine.Core.GameObject("Sign", h.Loop).AddComponent(new MeshRenderer(b.ToMesh(), material));
+
+        var plain = h.Render();
+        var (lx, ly) = h.Pixel(camera, new Vector3(0, -0.5f, 0));
+        var (ux, uy) = h.Pixel(camera, new Vector3(0, 0.5f, 0));
+        material.MainTextureOffset = new Vector2(0, 0.5f);
+        var scrolled = h.Render();
+
+        Assert.True(Frame.Near(plain[lx, ly], EngineColor.Red) && Frame.Near(plain[ux, uy], EngineColor.Blue), $"{plain[lx, ly]} below, {plain[ux, uy]} above");
+        Assert.True(Frame.Near(scrolled[lx, ly], EngineColor.Blue) && Frame.Near(scrolled[ux, uy], EngineColor.Red), $"scrolled: {scrolled[lx, ly]} below, {scrolled[ux, uy]} above");
+    }
+
+    [Fact]
+    public void SteadyFramesAllocateNothing()
+    {
+        using var h = RenderHarness.TryOpen(output);
+        if (h == null) return;
+        var camera = h.AddCamera(new Vector3(0, 3, -8), Vector3.Zero);
+        camera.FogEnabled = true;
+        camera.RadialBlur.Enabled = true;
+        h.AddSun(new Vector3(1, -1, 1));
+        for (int i = 0; i < 6; i++) h.AddBox(new Vector3(i - 3, 0, 0), 0.8f, EngineColor.White);
+        h.AddBox(Vector3.Zero, 1, EngineColor.Red).Material.Transparent = true;
+        var sparks = new Blazewheel.Engine.Core.GameObject("Sparks", h.Loop).AddComponent<ParticleSystem>();
+        sparks.Texture = ParticleTexture.Spark;
+        var overlay = new Blazewheel.Engine.Core.GameObject("Lines", h.Loop).AddComponent<ScreenOverlay>();
+        overlay.Kind = OverlayKind.SpeedLines;
+        for (int i = 0; i < 10; i++) h.Render();
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 20; i++) h.Renderer.Draw(h.Loop, h.Width, h.Height);
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0, allocated);
+    }
+
     static int CountBright(Frame frame)
     {
         int n = 0;
