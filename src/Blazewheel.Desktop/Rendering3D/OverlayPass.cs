@@ -76,7 +76,7 @@ internal sealed class OverlayPass : IDisposable
             int life = (tick + i * 7) / 3;
             float angle = Hash(i, life) * MathF.Tau;
             float inner = reach * (0.5f + 0.35f * Hash(i + 101, life));
-            float width = reach * (0.004f + 0.01f * Hash(i + 211, life));
+            float width = reach * (0.008f + 0.016f * Hash(i + 211, life));
             var dir = new Vector2(MathF.Cos(angle), MathF.Sin(angle));
             var normal = new Vector2(-dir.Y, dir.X) * width;
             var tip = center + dir * inner;
@@ -101,6 +101,9 @@ internal sealed class OverlayPass : IDisposable
             var next = bolt + new Vector2((Hash(tick / 2, k + 40) - 0.5f) * w * 0.12f, step);
             Raylib.DrawLineEx(bolt, next, 14f, glow);
             Raylib.DrawLineEx(bolt, next, 4f, core);
+            // round joints so the zigzag reads as one stroke
+            Raylib.DrawCircleV(next, 7f, glow);
+            Raylib.DrawCircleV(next, 2f, core);
             bolt = next;
         }
     }

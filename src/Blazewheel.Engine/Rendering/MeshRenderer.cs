@@ -15,8 +15,16 @@ public sealed class MeshRenderer : Component
         Material = material;
     }
 
+    Material material = new("Default");
+
     public Mesh? Mesh { get; set; }
-    public Material Material { get; set; } = new("Default");
+
+    /// <summary>Never null: clearing it falls back to plain white rather than failing a frame later.</summary>
+    public Material Material
+    {
+        get => material;
+        set => material = value ?? new Material("Default");
+    }
 
     /// <summary>Hidden renderers stay registered; cheaper than toggling the object for blinking.</summary>
     public bool Visible { get; set; } = true;

@@ -42,9 +42,16 @@ public sealed class RenderHarness : IDisposable
     /// <summary>Null when there is no display to open a window on.</summary>
     public static RenderHarness? TryOpen(ITestOutputHelper output, int width = DefaultWidth, int height = DefaultHeight)
     {
-        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
+        var display = Environment.GetEnvironmentVariable("DISPLAY");
+        if (string.IsNullOrEmpty(display))
         {
             output.WriteLine("no display: skipped");
+            return null;
+        }
+        // raylib crashes the whole process when it cannot open the display, so knock first
+        if (!DisplayAnswers(display))
+        {
+            output.WriteLine($"display {display} does not answer: skipped");
             return null;
         }
         var harness = new RenderHarness(width, height);
@@ -52,6 +59,25 @@ public sealed class RenderHarness : IDisposable
         harness.Dispose();
         output.WriteLine("no window could be opened: skipped");
         return null;
+    }
+
+    static bool DisplayAnswers(string display)
+    {
+        int colon = display.LastIndexOf(':');
+        if (colon < 0) return false;
+        var number = display[(colon + 1)..].Split('.')[0];
+        // remote displays cannot be probed cheaply; let raylib try
+        if (colon > 0 && display[..colon] is not ("" or "unix" or "localhost")) return true;
+        try
+        {
+            using var socket = new System.Net.Sockets.Socket(System.Net.Sockets.AddressFamily.Unix, System.Net.Sockets.SocketType.Stream, System.Net.Sockets.ProtocolType.Unspecified);
+            socket.Connect(new System.Net.Sockets.UnixDomainSocketEndPoint("/tmp/.X11-unix/X" + number));
+            return true;
+        }
+        catch (System.Net.Sockets.SocketException)
+        {
+            return false;
+        }
     }
 
     /// <summary>Ticks the loop once, draws a frame and returns its pixels.</summary>

@@ -129,6 +129,38 @@ public sealed class SceneRendererTests(ITestOutputHelper output)
         Assert.True(hidden.R < 10, $"after hiding {hidden}");
     }
 
+    [Theory]
+    [InlineData(OverlayKind.Flash)]
+    [InlineData(OverlayKind.Vignette)]
+    [InlineData(OverlayKind.SpeedLines)]
+    [InlineData(OverlayKind.Lightning)]
+    public void OverlaysStayInsideTheirCamerasView(OverlayKind kind)
+    {
+        using var h = RenderHarness.TryOpen(output);
+        if (h == null) return;
+        var camera = h.AddCamera(new Vector3(0, 0, -5), Vector3.Zero);
+        camera.Rect = new ViewportRect(0, 0, 0.5f, 1);
+        camera.ClearKind = CameraClear.SolidColor;
+        camera.BackgroundColor = EngineColor.Black;
+        var overlay = new Blazewheel.Engine.Core.GameObject("Overlay", h.Loop).AddComponent<ScreenOverlay>();
+        overlay.Kind = kind;
+        overlay.Color = new EngineColor(0.6f, 0.8f, 1f);
+        overlay.TargetCamera = camera;
+
+        var frame = h.Render(Path.Combine(Path.GetTempPath(), $"bw-overlay-{kind}.png"));
+
+        int inside = 0, outside = 0;
+        for (int y = 0; y < h.Height; y++)
+            for (int x = 0; x < h.Width; x++)
+                if (Frame.Brightness(frame[x, y]) > 30)
+                {
+                    if (x < h.Width / 2) inside++;
+                    else outside++;
+                }
+        Assert.True(inside > 100, $"{kind} drew only {inside} pixels");
+        Assert.Equal(0, outside);
+    }
+
     [Fact]
     public void RadialBlurSmearsEdgesButKeepsTheCentre()
     {
