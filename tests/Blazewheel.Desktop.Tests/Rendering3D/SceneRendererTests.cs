@@ -82,6 +82,30 @@ public sealed class SceneRendererTests(ITestOutputHelper output)
     }
 
     [Fact]
+    public void DepthOnlyCameraKeepsTheColourBelowButNotItsDepth()
+    {
+        using var h = RenderHarness.TryOpen(output);
+        if (h == null) return;
+        var world = h.AddCamera(new Vector3(0, 0, -5), Vector3.Zero);
+        world.CullingMask = 1;
+        var overlay = h.AddCamera(new Vector3(0, 0, -5), Vector3.Zero);
+        overlay.CullingMask = 1 << 3;
+        overlay.ClearKind = CameraClear.DepthOnly;
+        overlay.Depth = 1;
+        h.AddSun(new Vector3(0, 0, 1));
+        // a wall filling the first view, in front of where the second camera's box sits
+        h.AddBox(new Vector3(0, 0, -2), 6f, EngineColor.White).Transform.LocalScale = new Vector3(2, 2, 0.1f);
+        h.AddBox(new Vector3(0, 0, 2), 1.5f, EngineColor.Red).GameObject.Layer = 3;
+
+        var frame = h.Render();
+
+        var centre = frame[h.Width / 2, h.Height / 2];
+        var corner = frame[5, 5];
+        Assert.True(centre.R > 150 && centre.G < 60, $"box hidden behind the earlier camera's depth: {centre}");
+        Assert.True(corner.R > 150 && corner.G > 150 && corner.B > 150, $"wall colour lost: {corner}");
+    }
+
+    [Fact]
     public void ParticlesShowAsBillboardsUntilCleared()
     {
         using var h = RenderHarness.TryOpen(output);
