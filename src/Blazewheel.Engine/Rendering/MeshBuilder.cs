@@ -238,6 +238,28 @@ public sealed class MeshBuilder
             }
     }
 
+    /// <summary>
+    /// A flat disc facing up, coloured <see cref="Color"/> at the centre fading to <paramref name="rimColor"/>
+    /// at the edge; with a transparent rim and material it makes a soft blob shadow or glow.
+    /// </summary>
+    public void AddDisc(Vector3 center, float radius, Color rimColor, int segments = 16)
+    {
+        segments = Math.Max(3, segments);
+        int c = AddVertex(center, Vector3.UnitY, new Vector2(0.5f, 0.5f));
+        var centerColor = Color;
+        Color = rimColor;
+        int ring = positions.Count;
+        for (int k = 0; k < segments; k++)
+        {
+            float angle = MathF.Tau * k / segments;
+            float cos = MathF.Cos(angle), sin = MathF.Sin(angle);
+            AddVertex(center + new Vector3(cos, 0, sin) * radius, Vector3.UnitY, new Vector2(0.5f + 0.5f * cos, 0.5f + 0.5f * sin));
+        }
+        Color = centerColor;
+        // angles run from +x towards +z, which is counter-clockwise seen from above: wind the other way
+        for (int k = 0; k < segments; k++) AddIndices(c, ring + (k + 1) % segments, ring + k);
+    }
+
     /// <summary>A flat grid in the xz plane facing up.</summary>
     public void AddPlane(Vector3 center, Vector2 size, int divisionsX = 1, int divisionsZ = 1)
     {

@@ -35,6 +35,9 @@ public sealed class ShowcaseSceneTests(ITestOutputHelper output)
         var path = Oval(60, 30, 90);
         Add(loop, "Road", Road(path), white);
         Add(loop, "Kart", Kart(EngineColor.FromBytes(255, 120, 30)), white);
+        var blob = new MeshBuilder { Color = EngineColor.Black.WithAlpha(0.5f), Transform = Matrix4x4.CreateScale(1f, 1f, 1.5f) };
+        blob.AddDisc(new Vector3(0, 0.06f, 0), 2.2f, EngineColor.Clear, 20);
+        Add(loop, "Shadow", blob.ToMesh("Shadow"), new Material("Shadow") { Transparent = true, Unlit = true });
 
         var tree = Tree();
         var rng = new GameRandom(3);
@@ -101,8 +104,8 @@ public sealed class ShowcaseSceneTests(ITestOutputHelper output)
         h.Render(screenshot);
         output.WriteLine($"saved {screenshot}; {h.Renderer.MeshDrawCalls} mesh draw calls; frame with read-back {clock.ElapsedMilliseconds} ms");
 
-        // ground, road, kart, one instanced call for the trees and one for the item boxes, the shield
-        Assert.InRange(h.Renderer.MeshDrawCalls, 1, 6);
+        // ground, road, kart, one instanced call for the trees and one for the item boxes, shadow and shield
+        Assert.InRange(h.Renderer.MeshDrawCalls, 1, 7);
     }
 
     static GameObject Add(GameLoop loop, string name, Mesh mesh, Material material)

@@ -104,6 +104,23 @@ public class MeshBuilderTests
     }
 
     [Fact]
+    public void DiscFacesUpAndFadesToItsRim()
+    {
+        var b = new MeshBuilder { Color = Color.Black.WithAlpha(0.6f) };
+        b.AddDisc(new Vector3(0, 0.05f, 0), 1.5f, Color.Clear, 12);
+        var mesh = b.ToMesh();
+
+        Assert.Equal(13, mesh.VertexCount);
+        Assert.Equal(12, mesh.TriangleCount);
+        var v = mesh.Vertices;
+        var t = mesh.Triangles;
+        for (int i = 0; i < t.Length; i += 3)
+            Assert.True(Vector3.Cross(v[t[i + 1]] - v[t[i]], v[t[i + 2]] - v[t[i]]).Y > 0, $"triangle {i / 3} faces down");
+        Assert.Equal(0.6f, mesh.Colors[0].A);
+        Assert.All(mesh.Colors[1..], c => Assert.Equal(Color.Clear, c));
+    }
+
+    [Fact]
     public void FlatNormalsSplitEveryTriangleAndSmoothNormalsBlendCorners()
     {
         var b = new MeshBuilder();
