@@ -85,8 +85,8 @@ public sealed class RoadPathManager : Component
 
     void ChoosePath()
     {
-        var (endless, level) = ReadSelection();
-        if (endless)
+        var profile = PlayerData.Instance;
+        if (profile.IsWuJinGameMode())
         {
             var paths = WuJingScenepathData.Instance;
             wujinPathId = Loop.Random.Range(1, paths.GetDataRow());
@@ -96,7 +96,7 @@ public sealed class RoadPathManager : Component
             return;
         }
 
-        curLevel = level;
+        curLevel = profile.GetSelectedLevel();
         var levels = GameLevelData.Instance;
         pathModelName = levels.GetRoadModelName(curLevel);
         var pointId = levels.GetRoadPointID(curLevel);
@@ -107,9 +107,6 @@ public sealed class RoadPathManager : Component
         }
         sceneName = levels.GetSceneType(curLevel);
     }
-
-    // the player's choice of mode and level: level races on level 1 until the race scene reads the profile
-    static (bool endless, int level) ReadSelection() => (false, 1);
 
     /// <summary>Recomputes the cumulative lengths; with fewer than two samples the old values stay.</summary>
     public void CalPahtLen()

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Blazewheel.Engine.Core;
+using Blazewheel.Game.Data;
 using Blazewheel.Game.Race;
 using Blazewheel.Game.Tests.Data.Tables;
 
@@ -66,6 +67,8 @@ public class RoadPathManagerTests
         using var tables = new TableFixture()
             .WithLines("GameLevelData", "Id,RoadModelName,RoadPointID,SceneType", "1,TestRoad,2,TestScene")
             .WithLines("RoadData", "Id,Note,Type,Content", "2,fixture,Loop,0*0*0^0*0*100^100*0*50");
+        PlayerData.Instance.SetGameMode(PlayerData.GameMode.Level);
+        PlayerData.Instance.SetSelectedLevel(1);
         var built = new List<string>();
         tables.Loop.Resources.RegisterPrefab("Road/TestRoad", o => built.Add(o.Name));
         tables.Loop.Resources.RegisterPrefab("Environment/TestScene", o => built.Add(o.Name));
@@ -82,6 +85,31 @@ public class RoadPathManagerTests
         Assert.Equal(new[] { "TestRoad", "TestScene" }, built);
         Assert.Same(node.Transform, path.roadTrans!.Parent);
         Assert.Same(node.Transform, path.sceneModel!.Transform.Parent);
+        tables.Loop.Shutdown();
+    }
+
+    [Fact]
+    public void Endless_mode_draws_a_scenery_row_other_than_the_last_from_the_seeded_random()
+    {
+        using var tables = new TableFixture()
+            .WithLines("WuJingScenepathData", "Id,SceneName,PathModelName,PathId,InitTime,ReduceTime,MinTime",
+                "1,SceneA,RoadA,2,60,5,30", "2,SceneB,RoadB,2,60,5,30", "3,SceneC,RoadC,2,60,5,30")
+            .WithLines("RoadData", "Id,Note,Type,Content", "2,fixture,Loop,0*0*0^0*0*100^100*0*50");
+        PlayerData.Instance.SetGameMode(PlayerData.GameMode.WuJin);
+        var drawn = new HashSet<int>();
+        for (int i = 0; i < 40; i++)
+        {
+            var node = new GameObject("RoadPath");
+            node.SetActive(false);
+            var path = node.AddComponent<RoadPathManager>();
+            path.isTest = false;
+            node.SetActive(true);
+            drawn.Add(path.wujinPathId);
+            Assert.Equal("Road" + (char)('A' + path.wujinPathId - 1), path.pathModelName);
+            Assert.Equal(2, path.pathId);
+            Assert.Equal(401, path.smoothPointList.Count);
+        }
+        Assert.Equal(new HashSet<int> { 1, 2 }, drawn);
         tables.Loop.Shutdown();
     }
 
