@@ -251,4 +251,53 @@ public class CarMoveTests
         Assert.Equal(car.turnSpeedMin, car.turnSpeed);
         Assert.True(car.Transform.Forward.X < 0.01f);
     }
+
+    [Theory]
+    [InlineData(CarMove.CarType.PlayerCar, 42f, 0.2f)]
+    [InlineData(CarMove.CarType.OpponentCar, 38f, 0.15f)]
+    public void Model_data_sets_the_top_speed_and_acceleration_by_kind(CarMove.CarType type, float speed, float acceleration)
+    {
+        using var race = new RaceFixture();
+        race.Tables.WithLines("ModelData", "Id,RunSpeed,Acceleration,OppRunSpeed,OppAccleration", "203,42,0.2,38,0.15");
+        var car = race.Car(type);
+        car.SetDataById(203);
+        Assert.Equal(203, car.carId);
+        Assert.Equal(speed, car.maxSpeed);
+        Assert.Equal(speed, car.origMaxSpeed);
+        Assert.Equal(acceleration, car.acceleration);
+    }
+
+    [Fact]
+    public void The_players_drift_shows_sparks_then_tyre_traces_along_the_road_and_hides_them_after()
+    {
+        using var race = new RaceFixture();
+        var car = race.Car(CarMove.CarType.PlayerCar, 400f, 10f);
+        var effects = car.carParticleCon!;
+        var spark = new GameObject("Spark");
+        var trace = new GameObject("Trace");
+        spark.SetActive(false);
+        trace.SetActive(false);
+        effects.sparkList.Add(spark);
+        effects.traceList.Add(trace);
+
+        car.isTurnRight = true;
+        var sparkAt = new List<float>();
+        var traceAt = new List<float>();
+        for (int i = 0; i < 40 && car.changeAngle < car.maxChangeAngle; i++)
+        {
+            race.Steps(1);
+            if (spark.ActiveSelf && sparkAt.Count == 0) sparkAt.Add(car.changeAngle);
+            if (trace.ActiveSelf && traceAt.Count == 0) traceAt.Add(car.changeAngle);
+        }
+        Assert.InRange(sparkAt.Single(), 15f, 30f);
+        Assert.InRange(traceAt.Single(), 30f, 40f);
+        RaceFixture.Near(Vector3.UnitZ, spark.Transform.Forward);
+        RaceFixture.Near(-Vector3.UnitZ, trace.Transform.Forward);
+
+        car.isTurnRight = false;
+        while (car.isChangeXOffset) race.Steps(1);
+        race.Steps(1);
+        Assert.False(spark.ActiveSelf);
+        Assert.False(trace.ActiveSelf);
+    }
 }

@@ -14,12 +14,11 @@ public sealed class RaceFixture : IDisposable
 {
     public const string RoadPoints = "0*0*0^0*0*250^0*0*500^0*0*750^0*0*1000^-300*0*1000^-300*0*0";
 
-    readonly TableFixture tables;
 
     public RaceFixture()
     {
-        tables = new TableFixture();
-        tables.WithLines("RoadData", "Id,Note,Type,Content", "1,fixture,Loop," + RoadPoints);
+        Tables = new TableFixture();
+        Tables.WithLines("RoadData", "Id,Note,Type,Content", "1,fixture,Loop," + RoadPoints);
 
         Data = new GameObject("GameData").AddComponent<GameData>();
         Data.IsPause = false;
@@ -33,7 +32,8 @@ public sealed class RaceFixture : IDisposable
         pathObject.SetActive(true);
     }
 
-    public GameLoop Loop => tables.Loop;
+    public TableFixture Tables { get; }
+    public GameLoop Loop => Tables.Loop;
     public GameData Data { get; }
     public CarManager Manager { get; }
     public RoadPathManager Path { get; }
@@ -69,6 +69,6 @@ public sealed class RaceFixture : IDisposable
     public void Dispose()
     {
         Loop.Shutdown();
-        tables.Dispose();
+        Tables.Dispose();
     }
 }
