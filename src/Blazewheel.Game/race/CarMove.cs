@@ -440,6 +440,8 @@ public sealed class CarMove : Component
     /// <summary>Throws a traffic car off the road; it disappears once it falls back, climbs 40 m or after 2 s.</summary>
     public void ExplodeCar()
     {
+        // a car already taken off the road has nothing left to throw
+        if (!GameObject.ActiveInHierarchy) return;
         isRunning = false;
         var body = rigidBody ?? GetComponent<Rigidbody>();
         if (body != null)
@@ -545,6 +547,7 @@ public sealed class CarMove : Component
     /// <summary>Dizziness stop: the car stands still for <paramref name="skillTime"/> seconds.</summary>
     public void CarVertigo(float skillTime)
     {
+        if (!GameObject.ActiveInHierarchy) return;
         if (isPlayer) AudioManger.Instance.PlaySound(SoundName.Stun);
         vertigoTime = skillTime;
         speed = 0f;

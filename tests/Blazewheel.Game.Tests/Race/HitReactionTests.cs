@@ -84,6 +84,8 @@ public class HitReactionTests
         car.CarExplode();
         car.CarSlip();
         car.CarLighting(1f);
+        car.CarVertigo(1f);
+        car.ExplodeCar();
         Assert.True(car.isRunning);
         Assert.Equal(20f, car.speed);
     }
