@@ -21,7 +21,7 @@ public sealed class GameLoop
     readonly List<ISceneAware> sceneAware = new();
     readonly List<GameObject> destroyQueue = new();
     readonly List<Component> componentDestroyQueue = new();
-    float accumulator;
+    double accumulator;
 
     public GameLoop(LoopOptions? options = null)
     {
@@ -96,14 +96,12 @@ public sealed class GameLoop
     }
 
     /// <summary>Advances the world by one frame of <paramref name="frameSeconds"/> real seconds.</summary>
-    public void Tick(float frameSeconds)
+    public void Tick(double frameSeconds)
     {
         current = this;
         Scenes.RunPendingLoad();
         Input.BeginFrame();
-        Time.BeginFrame(frameSeconds);
-
-        accumulator += Time.DeltaTime;
+        accumulator += Time.BeginFrame(frameSeconds);
         float step = Time.FixedDeltaTime;
         while (accumulator >= step - 1e-6f)
         {
