@@ -34,6 +34,7 @@ public sealed class GameLoop
         Input = new InputState();
         Resources = new ResourceStore(options.AssetsRoot ?? ResourceStore.DefaultAssetsRoot(), options.DataRoot ?? ResourceStore.DefaultDataRoot());
         Scenes = new SceneManager(this);
+        Launch = options.Launch ?? new LaunchOptions();
         Scenes.SceneUnloaded += scene =>
         {
             for (int i = 0; i < sceneAware.Count; i++) sceneAware[i].OnSceneUnloaded(scene);
@@ -48,6 +49,9 @@ public sealed class GameLoop
     public GameTime Time { get; }
     public RoutineRunner Routines { get; }
     public GameRandom Random { get; }
+
+    /// <summary>The command-line options the program started with.</summary>
+    public LaunchOptions Launch { get; }
     public IClock Clock { get; set; }
     public InputState Input { get; }
     public ResourceStore Resources { get; }
@@ -231,6 +235,7 @@ public sealed class LoopOptions
     public IClock? Clock { get; init; }
     public string? AssetsRoot { get; init; }
     public string? DataRoot { get; init; }
+    public LaunchOptions? Launch { get; init; }
 }
 
 /// <summary>An update list that tolerates adds and removes while it is being walked, without allocating.</summary>

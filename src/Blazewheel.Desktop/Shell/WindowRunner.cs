@@ -1,0 +1,112 @@
+using Blazewheel.Desktop.Rendering3D;
+using Blazewheel.Desktop.UiRendering;
+using Blazewheel.Engine.Core;
+using Raylib_cs;
+
+namespace Blazewheel.Desktop.Shell;
+
+/// <summary>Runs the world in a window: input in, one tick of real frame time, the 3D pass, then the UI.</summary>
+public static class WindowRunner
+{
+    public const int Width = 1280, Height = 720;
+    public const string Title = "Blazewheel Rally";
+
+    public static int Run(GameLoop loop, ShellSettings settings)
+    {
+        if (!OpenWindow(settings.Msaa))
+        {
+            Log.Error("Could not open a window; try --no-msaa, or --headless to run without one.");
+            loop.Shutdown();
+            return 1;
+        }
+
+        var scene = new SceneRenderer();
+        var ui = new UiRenderer();
+        var input = new RaylibInput();
+        bool focused = Raylib.IsWindowFocused();
+        int frameCap = -1;
+        int exitCode = 0;
+        try
+        {
+            for (int frame = 1; !Raylib.WindowShouldClose() && !loop.QuitRequested; frame++)
+            {
+                int cap = settings.Uncapped ? 0 : Math.Max(0, loop.TargetFrameRate);
+                if (cap != frameCap) Raylib.SetTargetFPS(frameCap = cap);
+                ToggleFullscreenOnRequest();
+
+                // only real changes count: a window that never had focus (as under Xvfb) is not paused
+                bool nowFocused = Raylib.IsWindowFocused();
+                if (nowFocused != focused) loop.SetApplicationPause(!(focused = nowFocused));
+
+                int w = Raylib.GetScreenWidth(), h = Raylib.GetScreenHeight();
+                input.Feed(loop.Input, w, h);
+                loop.Tick(Raylib.GetFrameTime());
+
+                Raylib.BeginDrawing();
+                Raylib.ClearBackground(Raylib_cs.Color.Black);
+                scene.Draw(loop, w, h);
+                ui.Draw(loop, w, h);
+                bool last = frame >= settings.Frames;
+                if (last && settings.ScreenshotPath != null && !SaveScreenshot(settings.ScreenshotPath)) exitCode = 1;
+                Raylib.EndDrawing();
+                if (last) break;
+            }
+        }
+        finally
+        {
+            loop.Shutdown();
+            ui.Dispose();
+            scene.Dispose();
+            Raylib.CloseWindow();
+        }
+        return exitCode;
+    }
+
+    static bool OpenWindow(bool msaa)
+    {
+        if (msaa)
+        {
+            Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
+            Raylib.InitWindow(Width, Height, Title);
+            if (Raylib.IsWindowReady()) return Prepare();
+            Log.Warning("Opening the window with 4x multisampling failed; trying without it.");
+        }
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
+        Raylib.InitWindow(Width, Height, Title);
+        return Raylib.IsWindowReady() && Prepare();
+    }
+
+    static bool Prepare()
+    {
+        // Escape is the game's back key, not a way out
+        Raylib.SetExitKey(KeyboardKey.Null);
+        Raylib.SetWindowMinSize(320, 180);
+        return true;
+    }
+
+    static void ToggleFullscreenOnRequest()
+    {
+        bool alt = Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
+        if (Raylib.IsKeyPressed(KeyboardKey.F11) || (alt && Raylib.IsKeyPressed(KeyboardKey.Enter)))
+            Raylib.ToggleBorderlessWindowed();
+    }
+
+    /// <summary>Saves what has been drawn so far this frame, before the buffers swap.</summary>
+    static bool SaveScreenshot(string path)
+    {
+        Rlgl.DrawRenderBatchActive();
+        var image = Raylib.LoadImageFromScreen();
+        try
+        {
+            var folder = Path.GetDirectoryName(path);
+            if (!string.IsNullOrEmpty(folder)) Directory.CreateDirectory(folder);
+            if (Raylib.ExportImage(image, path)) return true;
+            Log.Error($"Could not write the screenshot to {path}.");
+            return false;
+        }
+        finally
+        {
+            Raylib.UnloadImage(image);
+        }
+    }
+}
