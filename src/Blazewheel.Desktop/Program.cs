@@ -25,6 +25,7 @@ public static class Program
 
         var settings = ShellSettings.From(parsed.Options);
         var sink = new ConsoleLogSink();
+        var previousLevel = Log.MinimumLevel;
         Log.MinimumLevel = settings.Verbose ? LogLevel.Info : LogLevel.Warning;
         Log.AddSink(sink);
         Raylib.SetTraceLogLevel(settings.Verbose ? TraceLogLevel.Info : TraceLogLevel.Warning);
@@ -46,6 +47,7 @@ public static class Program
         finally
         {
             Log.RemoveSink(sink);
+            Log.MinimumLevel = previousLevel;
         }
     }
 }
