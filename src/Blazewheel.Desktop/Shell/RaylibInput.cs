@@ -10,6 +10,9 @@ internal sealed class RaylibInput
 {
     const int Pad = 0;
     static readonly KeyboardKey[] Keys = BuildKeyMap();
+
+    /// <summary>The raylib key behind each keyboard <see cref="KeyCode"/>; Null for mouse and pad buttons.</summary>
+    internal static ReadOnlySpan<KeyboardKey> KeyMap => Keys;
     readonly MouseFingers fingers = new();
 
     public void Feed(InputState input, int screenWidth, int screenHeight)

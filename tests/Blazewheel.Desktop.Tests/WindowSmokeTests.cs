@@ -1,0 +1,49 @@
+using System.Buffers.Binary;
+using Raylib_cs;
+
+namespace Blazewheel.Desktop.Tests;
+
+public class WindowSmokeTests : IDisposable
+{
+    readonly string folder = Path.Combine(Path.GetTempPath(), "bw-window-" + Guid.NewGuid().ToString("N"));
+
+    public void Dispose()
+    {
+        if (Directory.Exists(folder)) Directory.Delete(folder, true);
+    }
+
+    [DisplayFact]
+    public void A_short_run_saves_a_full_size_screenshot_of_a_drawn_frame()
+    {
+        string shot = Path.Combine(folder, "shots", "demo.png");
+
+        int exitCode = Program.Run(["--frames", "5", "--screenshot", shot, "--data-dir", Path.Combine(folder, "data"), "--seed", "3"]);
+
+        Assert.Equal(0, exitCode);
+        Assert.True(File.Exists(shot), "no screenshot at " + shot);
+        var header = File.ReadAllBytes(shot).AsSpan(0, 24);
+        Assert.Equal(1280, BinaryPrimitives.ReadInt32BigEndian(header[16..]));
+        Assert.Equal(720, BinaryPrimitives.ReadInt32BigEndian(header[20..]));
+        Assert.True(CountColours(shot) > 1, "the screenshot is one flat colour");
+    }
+
+    static int CountColours(string path)
+    {
+        var image = Raylib.LoadImage(path);
+        try
+        {
+            var seen = new HashSet<(byte, byte, byte)>();
+            for (int y = 0; y < image.Height; y += 24)
+                for (int x = 0; x < image.Width; x += 24)
+                {
+                    var c = Raylib.GetImageColor(image, x, y);
+                    seen.Add((c.R, c.G, c.B));
+                }
+            return seen.Count;
+        }
+        finally
+        {
+            Raylib.UnloadImage(image);
+        }
+    }
+}
