@@ -44,11 +44,11 @@ public static class CommandLine
 
             var spec = Find(name);
             if (spec == null) return CommandLineResult.Fail($"unknown option '--{name}'");
+            if (!spec.Repeatable && options.Has(name)) return CommandLineResult.Fail($"--{name} is given twice");
 
             if (spec.ValueName == null)
             {
                 if (inline != null) return CommandLineResult.Fail($"--{name} takes no value");
-                if (!spec.Repeatable && options.Has(name)) return CommandLineResult.Fail($"--{name} is given twice");
                 options.Add(name, "");
                 continue;
             }
@@ -56,10 +56,11 @@ public static class CommandLine
             string? value = inline;
             if (value == null)
             {
-                if (i + 1 >= args.Count) return CommandLineResult.Fail($"--{name} needs a value ({spec.ValueName})");
+                // "--screenshot --frames 5" forgot the path; do not take the next option for it
+                if (i + 1 >= args.Count || args[i + 1].StartsWith("--", StringComparison.Ordinal))
+                    return CommandLineResult.Fail($"--{name} needs a value ({spec.ValueName})");
                 value = args[++i];
             }
-            if (!spec.Repeatable && options.Has(name)) return CommandLineResult.Fail($"--{name} is given twice");
             var problem = spec.Check(value);
             if (problem != null) return CommandLineResult.Fail($"--{name} {spec.ValueName}: {problem} (got '{value}')");
             options.Add(name, value);

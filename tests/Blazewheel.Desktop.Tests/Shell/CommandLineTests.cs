@@ -37,6 +37,7 @@ public class CommandLineTests
 
     [Theory]
     [InlineData(new[] { "--frames" }, "--frames needs a value")]
+    [InlineData(new[] { "--screenshot", "--frames", "5" }, "--screenshot needs a value (PATH)")]
     [InlineData(new[] { "--frames", "ten" }, "must be a whole number")]
     [InlineData(new[] { "--frames", "0" }, "must be at least 1")]
     [InlineData(new[] { "--frames", "99999999999" }, "must be a whole number")]
