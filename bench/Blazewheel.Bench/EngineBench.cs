@@ -1,16 +1,18 @@
 using System.Collections;
 using System.Numerics;
 using Blazewheel.Engine.Core;
+using Blazewheel.Engine.Physics;
+using Blazewheel.Engine.Tweening;
 
 namespace Blazewheel.Bench;
 
 /// <summary>
-/// The engine core under a race-sized load: 1,000 components updating every frame and fixed step and
-/// 50 running routines, one fixed step per frame.
+/// The engine under a race-sized load, one fixed step per frame: 1,000 components updating every frame
+/// and fixed step, 200 trigger boxes driving past each other, 50 running routines and 50 looping tweens.
 /// </summary>
 public static class EngineBench
 {
-    const int Components = 1000, RoutineCount = 50;
+    const int Components = 1000, Triggers = 200, RoutineCount = 50, Tweens = 50;
     const float Step = GameTime.DefaultFixedDeltaTime;
 
     public static int Run(string[] args)
@@ -21,9 +23,11 @@ public static class EngineBench
         {
             var loop = new GameLoop(new LoopOptions { Seed = 1, DataRoot = dataRoot });
             Populate(loop);
-            var result = StepMeter.Measure(() => loop.Tick(Step), warmUpSteps: 500, seconds);
+            // a warm-up as long as one lap of the trigger lanes, so every buffer has reached its size
+            var result = StepMeter.Measure(() => loop.Tick(Step), warmUpSteps: 5000, seconds);
 
-            Console.WriteLine($"engine: {Components} updating components, {RoutineCount} routines");
+            Console.WriteLine($"engine: {Components} updating components, {Triggers} moving triggers, {RoutineCount} routines, {Tweens} tweens");
+            Console.WriteLine($"  trigger contacts: {TriggerCar.Contacts:N0}");
             Console.WriteLine($"  fixed steps per second: {result.StepsPerSecond:N0}  (target >= 20,000)");
             Console.WriteLine($"  bytes allocated per fixed step: {result.BytesPerStep:0.##}  (target 0)");
             return 0;
@@ -42,11 +46,42 @@ public static class EngineBench
             obj.Transform.Position = new Vector3(i % 40, 0, i / 40);
             obj.AddComponent<Mover>();
         }
+        for (int i = 0; i < Triggers; i++)
+        {
+            var obj = new GameObject("Trigger" + i, loop);
+            obj.Transform.Position = new Vector3(i % 5 * 2f, 0, i / 5 * 10f);
+            obj.AddComponent<BoxCollider>().IsTrigger = true;
+            obj.AddComponent<Rigidbody>().IsKinematic = true;
+            // odd lanes drive the other way, so boxes keep meeting
+            obj.AddComponent<TriggerCar>().Speed = i % 2 == 0 ? 12f : -9f;
+        }
         for (int i = 0; i < RoutineCount; i++)
         {
             var owner = new GameObject("Routines" + i, loop).AddComponent<RoutineOwner>();
             owner.Begin(i % 4);
         }
+        for (int i = 0; i < Tweens; i++)
+        {
+            var obj = new GameObject("Tweened" + i, loop);
+            Tween.Move(obj.Transform, new Vector3(i, 3f, 0f), 0.5f + i % 5 * 0.1f).SetLoops(-1, LoopType.Yoyo).SetEase(Ease.InOutSine);
+        }
+    }
+
+    /// <summary>A trigger box that runs up and down a 400 m lane and counts the boxes it meets.</summary>
+    sealed class TriggerCar : Component
+    {
+        public static long Contacts;
+        public float Speed;
+
+        protected override void FixedUpdate()
+        {
+            var p = Transform.LocalPosition;
+            p.Z += Speed * Time.DeltaTime;
+            if (p.Z > 400f || p.Z < 0f) Speed = -Speed;
+            Transform.LocalPosition = p;
+        }
+
+        protected override void OnTriggerEnter(Collider other) => Contacts++;
     }
 
     /// <summary>Runs along a line every fixed step, like a car on the path, and spins every frame, like a pickup.</summary>

@@ -1,6 +1,7 @@
 using System.Numerics;
 using System.Text;
 using Blazewheel.Engine.Input;
+using Blazewheel.Engine.UI;
 using Raylib_cs;
 
 namespace Blazewheel.Desktop.Shell;
@@ -32,7 +33,7 @@ internal sealed class RaylibInput
         FeedTypedCharacters(input);
         input.AddScroll(Raylib.GetMouseWheelMove());
 
-        var mouse = ScreenToDesign(Raylib.GetMousePosition(), screenWidth, screenHeight);
+        var mouse = DesignSpace.ScreenToDesign(Raylib.GetMousePosition(), new Vector2(screenWidth, screenHeight));
         input.HoverPosition = mouse;
         bool ctrl = Raylib.IsKeyDown(KeyboardKey.LeftControl) || Raylib.IsKeyDown(KeyboardKey.RightControl);
         fingers.Update(mouse, left, right, ctrl);
@@ -49,14 +50,6 @@ internal sealed class RaylibInput
             int n = rune.EncodeToUtf16(utf16);
             for (int i = 0; i < n; i++) input.AddTypedCharacter(utf16[i]);
         }
-    }
-
-    /// <summary>Window pixels to the 1280×720 design space (origin at the centre, y up), letterboxed to keep 16:9.</summary>
-    static Vector2 ScreenToDesign(Vector2 screen, int width, int height)
-    {
-        float scale = MathF.Min(width / 1280f, height / 720f);
-        if (scale <= 0) return Vector2.Zero;
-        return new Vector2((screen.X - width * 0.5f) / scale, (height * 0.5f - screen.Y) / scale);
     }
 
     static KeyboardKey[] BuildKeyMap()
