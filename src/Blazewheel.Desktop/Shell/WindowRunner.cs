@@ -20,10 +20,12 @@ public static class WindowRunner
             return 1;
         }
 
+        loop.Device = DescribeDevice();
         var scene = new SceneRenderer();
         var ui = new UiRenderer();
         var input = new RaylibInput();
         bool focused = Raylib.IsWindowFocused();
+        bool fullScreen = false;
         int frameCap = -1;
         int exitCode = 0;
         try
@@ -32,7 +34,12 @@ public static class WindowRunner
             {
                 int cap = settings.Uncapped ? 0 : Math.Max(0, loop.TargetFrameRate);
                 if (cap != frameCap) Raylib.SetTargetFPS(frameCap = cap);
-                ToggleFullscreenOnRequest();
+                if (FullScreenKeyPressed()) loop.Screen.FullScreen = !loop.Screen.FullScreen;
+                if (loop.Screen.FullScreen != fullScreen)
+                {
+                    Raylib.ToggleBorderlessWindowed();
+                    fullScreen = !fullScreen;
+                }
 
                 // only real changes count: a window that never had focus (as under Xvfb) is not paused
                 bool nowFocused = Raylib.IsWindowFocused();
@@ -84,11 +91,27 @@ public static class WindowRunner
         return true;
     }
 
-    static void ToggleFullscreenOnRequest()
+    static bool FullScreenKeyPressed()
     {
         bool alt = Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
-        if (Raylib.IsKeyPressed(KeyboardKey.F11) || (alt && Raylib.IsKeyPressed(KeyboardKey.Enter)))
-            Raylib.ToggleBorderlessWindowed();
+        return Raylib.IsKeyPressed(KeyboardKey.F11) || (alt && Raylib.IsKeyPressed(KeyboardKey.Enter));
+    }
+
+    /// <summary>The machine as the game's quality classification sees it. Raylib cannot ask the driver
+    /// for video memory, so that figure stays the desktop default.</summary>
+    static DeviceProfile DescribeDevice()
+    {
+        var (name, api) = Rlgl.GetVersion() switch
+        {
+            GlVersion.OpenGl11 => ("OpenGL 1.1", GraphicsApi.Unknown),
+            GlVersion.OpenGl21 => ("OpenGL 2.1", GraphicsApi.OpenGLCore),
+            GlVersion.OpenGl33 => ("OpenGL 3.3", GraphicsApi.OpenGLCore),
+            GlVersion.OpenGl43 => ("OpenGL 4.3", GraphicsApi.OpenGLCore),
+            GlVersion.OpenGlEs20 => ("OpenGL ES 2.0", GraphicsApi.OpenGLES2),
+            _ => ("OpenGL", GraphicsApi.Unknown),
+        };
+        long memory = GC.GetGCMemoryInfo().TotalAvailableMemoryBytes / (1024 * 1024);
+        return new DeviceProfile(name, api, DeviceProfile.Headless.GraphicsMemoryMB, (int)Math.Min(memory, int.MaxValue), Environment.ProcessorCount);
     }
 
     /// <summary>Saves what has been drawn so far this frame, before the buffers swap.</summary>
