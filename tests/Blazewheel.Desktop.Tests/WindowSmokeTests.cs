@@ -1,4 +1,6 @@
 using System.Buffers.Binary;
+using Blazewheel.Desktop.Shell;
+using Blazewheel.Engine.Core;
 using Raylib_cs;
 
 namespace Blazewheel.Desktop.Tests;
@@ -25,6 +27,30 @@ public class WindowSmokeTests : IDisposable
         Assert.Equal(1280, BinaryPrimitives.ReadInt32BigEndian(header[16..]));
         Assert.Equal(720, BinaryPrimitives.ReadInt32BigEndian(header[20..]));
         Assert.True(CountColours(shot) > 1, "the screenshot is one flat colour");
+    }
+
+    [DisplayFact]
+    public void A_quit_request_from_the_game_closes_the_window()
+    {
+        var settings = new ShellSettings { DataRoot = Path.Combine(folder, "data"), Uncapped = true };
+        var loop = GameStartup.CreateLoop(settings, new LaunchOptions());
+        new GameObject("Quitter", loop).AddComponent<QuitOnFrame>().Frame = 3;
+
+        int exitCode = WindowRunner.Run(loop, settings);
+
+        Assert.Equal(0, exitCode);
+        Assert.Equal(4, loop.Time.FrameCount);
+        Assert.False(Raylib.IsWindowReady());
+    }
+
+    sealed class QuitOnFrame : Component
+    {
+        public int Frame;
+
+        protected override void Update()
+        {
+            if (Loop.Time.FrameCount == Frame) Loop.RequestQuit();
+        }
     }
 
     static int CountColours(string path)
