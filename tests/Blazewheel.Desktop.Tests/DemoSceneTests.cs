@@ -1,7 +1,9 @@
 using System.Numerics;
 using Blazewheel.Desktop.Shell;
 using Blazewheel.Engine.Core;
+using Blazewheel.Engine.Rendering;
 using Blazewheel.Engine.UI;
+using Blazewheel.Game.Content.Demo;
 
 namespace Blazewheel.Desktop.Tests;
 
@@ -36,5 +38,19 @@ public class DemoSceneTests : IDisposable
         }
 
         Assert.Equal("Clicked 2 times", label.Text);
+    }
+
+    [Fact]
+    public void The_shapes_turn_in_front_of_a_lit_camera()
+    {
+        var sphere = loop.Scenes.Find("Sphere")!;
+        var before = sphere.Transform.Rotation;
+
+        for (int i = 0; i < 30; i++) loop.Tick(HeadlessRunner.FrameSeconds);
+
+        Assert.NotEqual(before, sphere.Transform.Rotation);
+        var camera = Camera.Main!;
+        Assert.True(camera.WorldToViewportPoint(sphere.Transform.Position).Z > 0, "the sphere is behind the camera");
+        Assert.NotNull(loop.Scenes.FindObjectOfType<DirectionalLight>());
     }
 }

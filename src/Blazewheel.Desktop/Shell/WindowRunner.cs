@@ -1,11 +1,13 @@
+using Blazewheel.Desktop.Audio;
 using Blazewheel.Desktop.Rendering3D;
 using Blazewheel.Desktop.UiRendering;
+using Blazewheel.Engine.Audio;
 using Blazewheel.Engine.Core;
 using Raylib_cs;
 
 namespace Blazewheel.Desktop.Shell;
 
-/// <summary>Runs the world in a window: input in, one tick of real frame time, the 3D pass, then the UI.</summary>
+/// <summary>Runs the world in a window with sound: input in, one tick of real frame time, the 3D pass, then the UI.</summary>
 public static class WindowRunner
 {
     public const int Width = 1280, Height = 720;
@@ -21,6 +23,8 @@ public static class WindowRunner
         }
 
         loop.Device = DescribeDevice();
+        var audio = AudioToolkit.Of(loop);
+        audio.UseBackend(new RaylibAudioBackend());
         var scene = new SceneRenderer();
         var ui = new UiRenderer();
         var input = new RaylibInput();
@@ -62,6 +66,7 @@ public static class WindowRunner
         finally
         {
             loop.Shutdown();
+            audio.Dispose();
             ui.Dispose();
             scene.Dispose();
             Raylib.CloseWindow();
