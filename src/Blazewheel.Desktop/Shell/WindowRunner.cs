@@ -17,7 +17,6 @@ public static class WindowRunner
     {
         if (!OpenWindow(settings.Msaa))
         {
-            Log.Error("Could not open a window; try --no-msaa, or --headless to run without one.");
             loop.Shutdown();
             return 1;
         }
@@ -76,20 +75,26 @@ public static class WindowRunner
 
     static bool OpenWindow(bool msaa)
     {
-        if (msaa)
+        switch (DisplayProbe.Check())
         {
-            Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
-            Raylib.InitWindow(Width, Height, Title);
-            if (Raylib.IsWindowReady()) return Prepare();
-            Log.Warning("Opening the window with 4x multisampling failed; trying without it.");
+            case DisplayProbe.Result.NoDisplay:
+                Log.Error("No display to open a window on (is DISPLAY set?); use --headless to run without one.");
+                return false;
+            case DisplayProbe.Result.NoOpenGL:
+                Log.Error("The display offers no OpenGL; use --headless to run without a window.");
+                return false;
+            case DisplayProbe.Result.ReadyWithoutMsaa when msaa:
+                Log.Warning("The display offers no 4x multisampling; opening the window without it.");
+                msaa = false;
+                break;
         }
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
+        Raylib.SetConfigFlags(msaa ? ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint : ConfigFlags.ResizableWindow);
         Raylib.InitWindow(Width, Height, Title);
-        return Raylib.IsWindowReady() && Prepare();
-    }
-
-    static bool Prepare()
-    {
+        if (!Raylib.IsWindowReady())
+        {
+            Log.Error(msaa ? "Could not open a window; try --no-msaa." : "Could not open a window.");
+            return false;
+        }
         // Escape is the game's back key, not a way out
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetWindowMinSize(320, 180);
