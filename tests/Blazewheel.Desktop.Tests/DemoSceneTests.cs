@@ -12,8 +12,11 @@ public class DemoSceneTests : IDisposable
     readonly string dataRoot = Path.Combine(Path.GetTempPath(), "bw-demo-" + Guid.NewGuid().ToString("N"));
     readonly GameLoop loop;
 
-    public DemoSceneTests() =>
-        loop = GameStartup.CreateLoop(new ShellSettings { Headless = true, DataRoot = dataRoot }, new LaunchOptions());
+    public DemoSceneTests()
+    {
+        var options = CommandLine.Parse(["--demo", "--headless", "--data-dir", dataRoot]).Options;
+        loop = GameStartup.CreateLoop(ShellSettings.From(options), options);
+    }
 
     public void Dispose()
     {

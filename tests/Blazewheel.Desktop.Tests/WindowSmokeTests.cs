@@ -1,4 +1,5 @@
 using System.Buffers.Binary;
+using System.Diagnostics;
 using Blazewheel.Desktop.Shell;
 using Blazewheel.Engine.Core;
 using Raylib_cs;
@@ -19,9 +20,9 @@ public class WindowSmokeTests : IDisposable
     {
         string shot = Path.Combine(folder, "shots", "demo.png");
 
-        int exitCode = Program.Run(["--frames", "5", "--screenshot", shot, "--data-dir", Path.Combine(folder, "data"), "--seed", "3"]);
+        var (exitCode, errors) = RunProgram("--frames", "5", "--screenshot", shot, "--data-dir", Path.Combine(folder, "data"), "--seed", "3");
 
-        Assert.Equal(0, exitCode);
+        Assert.True(exitCode == 0, $"exit code {exitCode}: {errors}");
         Assert.True(File.Exists(shot), "no screenshot at " + shot);
         var header = File.ReadAllBytes(shot).AsSpan(0, 24);
         Assert.Equal(1280, BinaryPrimitives.ReadInt32BigEndian(header[16..]));
@@ -32,8 +33,9 @@ public class WindowSmokeTests : IDisposable
     [DisplayFact]
     public void A_quit_request_from_the_game_closes_the_window()
     {
-        var settings = new ShellSettings { DataRoot = Path.Combine(folder, "data"), Uncapped = true };
-        var loop = GameStartup.CreateLoop(settings, new LaunchOptions());
+        var options = CommandLine.Parse(["--demo", "--uncapped", "--data-dir", Path.Combine(folder, "data")]).Options;
+        var settings = ShellSettings.From(options);
+        var loop = GameStartup.CreateLoop(settings, options);
         new GameObject("Quitter", loop).AddComponent<QuitOnFrame>().Frame = 3;
 
         int exitCode = WindowRunner.Run(loop, settings);
@@ -51,6 +53,27 @@ public class WindowSmokeTests : IDisposable
         {
             if (Loop.Time.FrameCount == Frame) Loop.RequestQuit();
         }
+    }
+
+    /// <summary>Runs the program in its own process, as a player would, so the game boots from a clean slate.</summary>
+    static (int ExitCode, string Errors) RunProgram(params string[] args)
+    {
+        var start = new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet")
+        {
+            RedirectStandardError = true,
+            RedirectStandardOutput = true,
+        };
+        start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "Blazewheel.Desktop.dll"));
+        foreach (var arg in args) start.ArgumentList.Add(arg);
+        using var process = Process.Start(start)!;
+        var errors = process.StandardError.ReadToEndAsync();
+        process.StandardOutput.ReadToEnd();
+        if (!process.WaitForExit(TimeSpan.FromMinutes(1)))
+        {
+            process.Kill();
+            return (-1, "timed out");
+        }
+        return (process.ExitCode, errors.Result);
     }
 
     static int CountColours(string path)
