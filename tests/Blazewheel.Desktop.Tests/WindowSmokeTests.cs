@@ -37,10 +37,11 @@ public class WindowSmokeTests : IDisposable
         var settings = ShellSettings.From(options);
         var loop = GameStartup.CreateLoop(settings, options);
         new GameObject("Quitter", loop).AddComponent<QuitOnFrame>().Frame = 3;
+        using var log = new MemoryLogSink();
 
         int exitCode = WindowRunner.Run(loop, settings);
 
-        Assert.Equal(0, exitCode);
+        Assert.True(exitCode == 0, $"exit code {exitCode}: {string.Join("; ", log.Lines.Select(l => l.Message))}");
         Assert.Equal(4, loop.Time.FrameCount);
         Assert.False(Raylib.IsWindowReady());
     }
