@@ -52,7 +52,7 @@ public static class EngineBench
             obj.Transform.Position = new Vector3(i % 5 * 2f, 0, i / 5 * 10f);
             obj.AddComponent<BoxCollider>().IsTrigger = true;
             obj.AddComponent<Rigidbody>().IsKinematic = true;
-            // odd lanes drive the other way, so boxes keep meeting
+            // every other box drives the other way, so the boxes of a lane keep meeting
             obj.AddComponent<TriggerCar>().Speed = i % 2 == 0 ? 12f : -9f;
         }
         for (int i = 0; i < RoutineCount; i++)

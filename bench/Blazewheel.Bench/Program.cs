@@ -5,7 +5,7 @@ public static class Program
     /// <summary>Every benchmark, by the subcommand that runs it; a new one is one more row.</summary>
     static readonly Benchmark[] Benchmarks =
     [
-        new("engine", "fixed steps per second and bytes per step of a busy scene", EngineBench.Run),
+        new("engine", "[seconds] fixed steps per second and bytes per step of a busy scene", EngineBench.Run),
     ];
 
     public static int Main(string[] args)
