@@ -28,7 +28,10 @@ public class HeadlessRunTests : IDisposable
         var options = CommandLine.Parse(["--headless", "--frames", "90", "--data-dir", dataRoot, "--seed", "5"]).Options;
         var settings = ShellSettings.From(options);
         var loop = GameStartup.CreateLoop(settings, options);
-        var probe = new GameObject("Probe", loop).AddComponent<WindowProbe>();
+        var probeObject = new GameObject("Probe", loop);
+        // the game may change scenes on the way; the probe stays for the whole run
+        GameObject.DontDestroyOnLoad(probeObject);
+        var probe = probeObject.AddComponent<WindowProbe>();
 
         int exitCode = HeadlessRunner.Run(loop, settings.Frames);
 
@@ -48,7 +51,9 @@ public class HeadlessRunTests : IDisposable
     {
         var settings = new ShellSettings { Headless = true, DataRoot = dataRoot };
         var loop = GameStartup.CreateLoop(settings, new LaunchOptions());
-        new GameObject("Quitter", loop).AddComponent<QuitAfterTenFrames>();
+        var quitter = new GameObject("Quitter", loop);
+        GameObject.DontDestroyOnLoad(quitter);
+        quitter.AddComponent<QuitAfterTenFrames>();
 
         Assert.Equal(0, HeadlessRunner.Run(loop, settings.Frames));
         Assert.Equal(10, loop.Time.FrameCount);
