@@ -1,3 +1,4 @@
+using Blazewheel.Game.Data;
 using Blazewheel.Game.Platform.Desktop;
 
 namespace Blazewheel.Game.Platform;
@@ -9,17 +10,17 @@ namespace Blazewheel.Game.Platform;
 public static class PlatformLinks
 {
     public static IPlatformHost Host { get; set; } = new DesktopHost();
-    public static IPlatformProfile Profile { get; set; } = new MemoryPlatformProfile();
+    public static IPlatformProfile Profile { get; set; } = new PlayerDataPlatformProfile();
     public static IPayVersionDocument PayVersion { get; set; } = new NoPayVersionDocument();
-    public static IGameVolumes Volumes { get; set; } = new UnsavedVolumes();
+    public static IGameVolumes Volumes { get; set; } = new ProfileVolumes();
     public static IPushClient PushClient { get; set; } = new NoPushClient();
 
     internal static void Reset()
     {
         Host = new DesktopHost();
-        Profile = new MemoryPlatformProfile();
+        Profile = new PlayerDataPlatformProfile();
         PayVersion = new NoPayVersionDocument();
-        Volumes = new UnsavedVolumes();
+        Volumes = new ProfileVolumes();
         PushClient = new NoPushClient();
     }
 
@@ -29,9 +30,10 @@ public static class PlatformLinks
         public void UpdateJsonData(string json) { }
     }
 
-    sealed class UnsavedVolumes : IGameVolumes
+    /// <summary>Until the sound catalogue takes over, the volumes go to the profile, where the settings box applies them.</summary>
+    sealed class ProfileVolumes : IGameVolumes
     {
-        public void SetMusicVolume(float volume) { }
-        public void SetSoundVolume(float volume) { }
+        public void SetMusicVolume(float volume) => PlayerData.Instance.SetMusicVolume(volume);
+        public void SetSoundVolume(float volume) => PlayerData.Instance.SetSoundVolume(volume);
     }
 }

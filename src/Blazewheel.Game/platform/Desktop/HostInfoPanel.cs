@@ -30,10 +30,9 @@ public sealed class HostInfoPanel : Component
 
     static HostInfoPanel Build(GameLoop loop)
     {
-        var root = new GameObject(ObjectName, loop);
+        var root = DialogLook.Root(ObjectName);
         var panel = root.AddComponent<HostInfoPanel>();
-        DialogLook.EnsureCamera(loop, root.Transform);
-        var box = DialogLook.Box("Box", root.Transform, loop);
+        var box = DialogLook.Box(root.Transform, "Box");
         panel.title = DialogLook.Title(box, "");
         panel.body = DialogLook.Body(box, "");
         panel.CloseButton = DialogLook.Button(box, "CloseButton", "Close", 0, 1, panel.Close);

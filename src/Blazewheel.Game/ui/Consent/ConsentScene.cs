@@ -12,16 +12,15 @@ public static class ConsentScene
     public const string Name = "GDPRScene";
 
     public static void Register(GameLoop loop, string entryScene) =>
-        loop.Scenes.Register(Name, _ => Build(loop, entryScene));
+        loop.Scenes.Register(Name, _ => Build(entryScene));
 
-    static void Build(GameLoop loop, string entryScene)
+    static void Build(string entryScene)
     {
-        var root = new GameObject("GDPR", loop);
-        DialogLook.EnsureCamera(loop, root.Transform);
+        var root = DialogLook.Root("GDPR");
         var gate = root.AddComponent<GDPRController>();
         gate.entryScene = entryScene;
 
-        var first = DialogLook.Box("FirstPopup", root.Transform, loop);
+        var first = DialogLook.Box(root.Transform, "FirstPopup");
         DialogLook.Title(first, "Your ads, your choice");
         DialogLook.Body(first,
             "Blazewheel Rally is free to play and shows ads from our partners.\n" +
@@ -31,7 +30,7 @@ public static class ConsentScene
         DialogLook.Button(first, "RefuseButton", "Don't allow", 1, 3, () => gate.OnClickFirstPopupContinue(false));
         DialogLook.Button(first, "AllowButton", "Allow", 2, 3, () => gate.OnClickFirstPopupContinue(true));
 
-        var second = DialogLook.Box("SecondPopup", root.Transform, loop);
+        var second = DialogLook.Box(root.Transform, "SecondPopup");
         DialogLook.Title(second, "How personalised ads work");
         DialogLook.Body(second,
             "Our ad partners may use an advertising identifier and what you do in the game " +

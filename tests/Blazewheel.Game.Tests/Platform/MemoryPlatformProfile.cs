@@ -1,6 +1,8 @@
-namespace Blazewheel.Game.Platform;
+using Blazewheel.Game.Platform;
 
-/// <summary>Platform values kept in memory only, starting as a fresh profile does; for tools and tests.</summary>
+namespace Blazewheel.Game.Tests.Platform;
+
+/// <summary>Platform values kept in memory only, starting as a fresh profile does.</summary>
 public sealed class MemoryPlatformProfile : IPlatformProfile
 {
     public string PlatformType { get; set; } = nameof(PlatformItemType.YiDong);
