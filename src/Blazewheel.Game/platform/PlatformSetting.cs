@@ -83,9 +83,9 @@ public sealed partial class PlatformSetting : Component, IPlatformService
         GameServices.Platform = this;
 
         var profile = Profile;
-        platformType = ReadStoredName(profile.PlatformType, PlatformItemType.YiDong, name => profile.PlatformType = name);
-        channelType = ReadStoredName(profile.ChannelType, ChannelItemType.Default, name => profile.ChannelType = name);
-        payVersionType = ReadStoredName(profile.PayVersionType, PayVersionItemType.LiBaoBai, name => profile.PayVersionType = name);
+        platformType = ReadStoredName("PlatformType", profile.PlatformType, PlatformItemType.YiDong, name => profile.PlatformType = name);
+        channelType = ReadStoredName("ChannelType", profile.ChannelType, ChannelItemType.Default, name => profile.ChannelType = name);
+        payVersionType = ReadStoredName("PayVersionType", profile.PayVersionType, PayVersionItemType.LiBaoBai, name => profile.PayVersionType = name);
         isATypeBag = profile.IsATypeBag;
         isBTypeBag = profile.IsBTypeBag;
         isCTypeBag = profile.IsCTypeBag;
@@ -108,10 +108,10 @@ public sealed partial class PlatformSetting : Component, IPlatformService
     /// A stored name that is not a member (hand-edited, or left by an older build) reads as the fresh
     /// profile's value, and that value is written back so nothing else picks the bad name up.
     /// </summary>
-    static T ReadStoredName<T>(string stored, T fallback, Action<string> repair) where T : struct, Enum
+    static T ReadStoredName<T>(string key, string stored, T fallback, Action<string> repair) where T : struct, Enum
     {
         if (HostArgument.TryParseName<T>(stored, out var value)) return value;
-        Log.Warning($"The profile's {typeof(T).Name} \"{stored}\" is not a known name; using {fallback}");
+        Log.Warning($"The profile's \"{key}\" holds \"{stored}\", which names no {typeof(T).Name}; using {fallback}");
         repair(fallback.ToString());
         return fallback;
     }
