@@ -31,7 +31,10 @@ public class HostMessageQueueTests
         _ = f.Bridge;
         int main = Environment.CurrentManagedThreadId;
 
-        Task.Run(() => HostMessageQueue.Of(f.Loop).Post("SetPayVersionType", "5")).Wait();
+        var queue = HostMessageQueue.Of(f.Loop);
+        var poster = new Thread(() => queue.Post("SetPayVersionType", "5"));
+        poster.Start();
+        poster.Join();
         Assert.Equal(0, f.PayVersion.Refreshes);
         f.Frame();
 

@@ -26,11 +26,12 @@ public sealed class DesktopHost : IPlatformHost
     public void OnAboutInfo()
     {
         var bridge = PlatformSetting.Instance;
-        var version = typeof(DesktopHost).Assembly.GetName().Version;
-        HostInfoPanel.Show(GameLoop.Current, AboutTitle,
-            $"{bridge?.AppName ?? PlatformSetting.DefaultAppName}, version {version?.ToString(3) ?? "1.0.0"}\n" +
-            "Race karts that turn into fighting mechas, fire props at your rivals and earn three stars on every track.\n" +
-            $"Player service line: {bridge?.TelephoneNumber ?? "-"}");
+        var version = typeof(DesktopHost).Assembly.GetName().Version?.ToString(3) ?? "1.0.0";
+        var text = $"{bridge?.AppName ?? PlatformSetting.DefaultAppName}, version {version}\n\n" +
+            "Race karts that turn into fighting mechas, fire props at your rivals and earn three stars on every track.";
+        // "-" is what the bridge holds until the host names a service line
+        if (bridge is { TelephoneNumber: var phone } && phone != "-" && phone.Length > 0) text += "\n\nPlayer service line: " + phone;
+        HostInfoPanel.Show(GameLoop.Current, AboutTitle, text);
     }
 
     public string GetPhoneInfoJsonData() => PlatformSetting.FallbackPhoneInfo;

@@ -23,9 +23,9 @@ public static class ConsentScene
         var first = DialogLook.Box(root.Transform, "FirstPopup");
         DialogLook.Title(first, "Your ads, your choice");
         DialogLook.Body(first,
-            "Blazewheel Rally is free to play and shows ads from our partners.\n" +
-            "May they use how you play to pick ads that suit you better?\n" +
-            "If you refuse you still see ads, just not personalised ones.");
+            "Blazewheel Rally is free to play and shows ads from our partners. " +
+            "May they use how you play to pick ads that suit you better?\n\n" +
+            "Refuse, and you still see ads, just not personalised ones.");
         DialogLook.Button(first, "DetailsButton", "Details", 0, 3, gate.OnClickFirstPopupDetails);
         DialogLook.Button(first, "RefuseButton", "Don't allow", 1, 3, () => gate.OnClickFirstPopupContinue(false));
         DialogLook.Button(first, "AllowButton", "Allow", 2, 3, () => gate.OnClickFirstPopupContinue(true));
