@@ -25,7 +25,7 @@ public sealed class HostMessageQueue : IFrameSystem
     public void Frame(float deltaTime, float unscaledDeltaTime)
     {
         var receiver = Receiver;
-        if (receiver == null) return;
+        if (receiver == null || pending.IsEmpty) return;
         // a handler may post again; those wait for the next frame so one frame's work stays bounded
         for (int n = pending.Count; n > 0 && pending.TryDequeue(out var message); n--)
             receiver.OnHostMessage(message.Handler, message.Argument);
