@@ -1,0 +1,25 @@
+using Blazewheel.Engine.Core;
+using Blazewheel.Game;
+using Blazewheel.Game.Content.Demo;
+using Blazewheel.Game.Foundation;
+
+namespace Blazewheel.Desktop.Shell;
+
+/// <summary>Builds the world the program runs and hands it to the game (or to the layer demo).</summary>
+public static class GameStartup
+{
+    public static GameLoop CreateLoop(ShellSettings settings, LaunchOptions options)
+    {
+        var loop = new GameLoop(new LoopOptions { Seed = settings.Seed, DataRoot = settings.DataRoot, Launch = options });
+        if (options.Has("demo"))
+        {
+            DemoScene.Register(loop);
+        }
+        else
+        {
+            BlazewheelGame.Register(loop);
+            BlazewheelGame.Boot(loop, SceneType.UIScene);
+        }
+        return loop;
+    }
+}
