@@ -76,6 +76,25 @@ public class HostMessageQueueTests
     }
 
     [Fact]
+    public void Command_line_messages_follow_the_file_so_they_have_the_last_word()
+    {
+        var launch = new LaunchOptions();
+        launch.Add(HostMessageSources.OptionName, "SetPayVersionType=6");
+        launch.Add(HostMessageSources.OptionName, "SetPayVersionType:3");
+        launch.Add(HostMessageSources.OptionName, "SetShowAboutInfo=true");
+        using var f = new PlatformFixture(launch);
+        Directory.CreateDirectory(f.DataRoot);
+        File.WriteAllLines(Path.Combine(f.DataRoot, HostMessageSources.FileName), new[] { "SetPayVersionType=2", "SetShowMoreGame=true" });
+
+        var bridge = f.Bridge;
+        f.Frame();
+
+        Assert.Equal(PayVersionItemType.GuangDian, bridge.PayVersionType);
+        Assert.True(bridge.ShowMoreGame && bridge.ShowAboutInfo);
+        Assert.Contains(f.Log.Lines, l => l.Level == LogLevel.Warning && l.Message.StartsWith("--host-message 2:"));
+    }
+
+    [Fact]
     public void Without_a_message_file_the_bridge_starts_quietly()
     {
         using var f = new PlatformFixture();

@@ -10,10 +10,10 @@ namespace Blazewheel.Game.Tests.Platform;
 /// </summary>
 internal sealed class PlatformFixture : IDisposable
 {
-    public PlatformFixture()
+    public PlatformFixture(LaunchOptions? launch = null)
     {
         DataRoot = Path.Combine(Path.GetTempPath(), "bw-platform-" + Guid.NewGuid().ToString("N"));
-        Loop = new GameLoop(new LoopOptions { DataRoot = DataRoot });
+        Loop = new GameLoop(new LoopOptions { DataRoot = DataRoot, Launch = launch });
         PlatformPrefabs.Register(Loop.Resources);
         GameServices.Reset();
         PlatformLinks.Reset();
