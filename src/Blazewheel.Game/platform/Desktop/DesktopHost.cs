@@ -19,7 +19,7 @@ public sealed class DesktopHost : IPlatformHost
         GameLoop.Current.RequestQuit();
     }
 
-    public void OnMoreGame() => HostInfoPanel.Show(GameLoop.Current, MoreGamesTitle,
+    public void OnMoreGame() => HostInfoPanel.Show(MoreGamesTitle,
         "Blazewheel Rally is the whole garage on the desktop for now.\n" +
         "New tracks, heroes and mechas arrive with game updates, so check back after the next one!");
 
@@ -31,7 +31,7 @@ public sealed class DesktopHost : IPlatformHost
             "Race karts that turn into fighting mechas, fire props at your rivals and earn three stars on every track.";
         // "-" is what the bridge holds until the host names a service line
         if (bridge is { TelephoneNumber: var phone } && phone != "-" && phone.Length > 0) text += "\n\nPlayer service line: " + phone;
-        HostInfoPanel.Show(GameLoop.Current, AboutTitle, text);
+        HostInfoPanel.Show(AboutTitle, text);
     }
 
     public string GetPhoneInfoJsonData() => PlatformSetting.FallbackPhoneInfo;

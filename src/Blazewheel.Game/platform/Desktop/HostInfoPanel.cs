@@ -18,9 +18,9 @@ public sealed class HostInfoPanel : Component
     public string Body => body?.Text ?? "";
     public UIButton? CloseButton { get; private set; }
 
-    public static HostInfoPanel Show(GameLoop loop, string titleText, string bodyText)
+    public static HostInfoPanel Show(string titleText, string bodyText)
     {
-        var panel = loop.Scenes.FindObjectOfType<HostInfoPanel>() ?? Build(loop);
+        var panel = GameObject.FindObjectOfType<HostInfoPanel>() ?? Build();
         panel.title!.Text = titleText;
         panel.body!.Text = bodyText;
         return panel;
@@ -28,7 +28,7 @@ public sealed class HostInfoPanel : Component
 
     public void Close() => GameObject.Destroy(GameObject);
 
-    static HostInfoPanel Build(GameLoop loop)
+    static HostInfoPanel Build()
     {
         var root = DialogLook.Root(ObjectName);
         var panel = root.AddComponent<HostInfoPanel>();
