@@ -5,6 +5,8 @@ using Blazewheel.Game.Content.Scenes;
 using Blazewheel.Game.Content.Sprites;
 using Blazewheel.Game.Data;
 using Blazewheel.Game.Foundation;
+using Blazewheel.Game.Platform;
+using Blazewheel.Game.UI.Consent;
 
 namespace Blazewheel.Game;
 
@@ -15,7 +17,9 @@ public static class BlazewheelGame
     {
         GameServices.Profile = new PlayerProfileService();
         SceneryBackdrops.Register(SpriteLibrary.Of(loop));
+        PlatformPrefabs.Register(loop.Resources);
         BootPrefabs.Register(loop.Resources);
+        ConsentScene.Register(loop, SceneType.UIScene.ToString());
         GameScenes.Register(loop);
     }
 

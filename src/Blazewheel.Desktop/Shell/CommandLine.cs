@@ -18,6 +18,7 @@ public static class CommandLine
         OptionSpec.Flag("uncapped", "no frame cap"),
         OptionSpec.Text("data-dir", "DIR", "the writable folder for saves and preferences"),
         OptionSpec.Int("seed", "N", "seed of the game's random numbers (default: a fresh one each run)"),
+        OptionSpec.Text("host-message", "NAME=VALUE", "a setting as the host would push it, e.g. SetPayVersionType=2 (repeatable)", repeatable: true),
         OptionSpec.Flag("demo", "show the scene that tries out the engine layers instead of the game"),
         OptionSpec.Flag("no-msaa", "open the window without 4x multisampling"),
         OptionSpec.Flag("verbose", "also print info lines of the log"),
