@@ -23,9 +23,12 @@ public static class BlazewheelGame
         GameScenes.Register(loop);
     }
 
-    /// <summary>Loads the first scene; its box manager performs the one-time boot.</summary>
-    public static void Boot(GameLoop loop, SceneType firstScene)
+    /// <summary>
+    /// Loads the first scene; its box manager performs the one-time boot. With <paramref name="askConsent"/>
+    /// the consent box comes first (it passes straight on once the player has answered).
+    /// </summary>
+    public static void Boot(GameLoop loop, SceneType firstScene, bool askConsent = false)
     {
-        loop.Scenes.LoadScene(firstScene.ToString());
+        loop.Scenes.LoadScene(askConsent ? ConsentScene.Name : firstScene.ToString());
     }
 }
