@@ -164,3 +164,27 @@ public class LifecycleTests
         Assert.Equal(1, t.Loop.Routines.Count);
     }
 }
+
+public class StartQueueTests
+{
+    sealed class Counter : Component
+    {
+        public int Starts;
+        protected override void Start() => Starts++;
+        protected override void Update() { }
+    }
+
+    [Fact]
+    public void Toggling_an_object_before_its_first_frame_starts_it_once()
+    {
+        using var t = new TestLoop();
+        var c = new GameObject("c").AddComponent<Counter>();
+        for (int i = 0; i < 5; i++)
+        {
+            c.GameObject.SetActive(false);
+            c.GameObject.SetActive(true);
+        }
+        t.Frames(2);
+        Assert.Equal(1, c.Starts);
+    }
+}

@@ -16,6 +16,7 @@ public abstract class Component
     bool enabled = true;
     internal bool awoken;
     internal bool started;
+    internal bool startQueued;
     internal bool registered;
     internal int updateSlot = -1, fixedSlot = -1, lateSlot = -1;
     GameObject? gameObject;

@@ -52,6 +52,10 @@ public sealed class GameLoop
     public InputState Input { get; }
     public ResourceStore Resources { get; }
     public SceneManager Scenes { get; }
+    public ScreenSettings Screen { get; } = new();
+
+    /// <summary>The machine as the front end reports it; a run without a window keeps the fixed desktop profile.</summary>
+    public DeviceProfile Device { get; set; } = DeviceProfile.Headless;
 
     /// <summary>Frames per second the front end aims for; 0 runs as fast as possible.</summary>
     public int TargetFrameRate { get; set; }
@@ -139,7 +143,14 @@ public sealed class GameLoop
             var c = pendingStarts[i];
             if (!c.started && c.IsActiveAndEnabled) c.RunStart();
         }
-        pendingStarts.RemoveAll(static c => c.started || c.IsDestroyed);
+        int kept = 0;
+        for (int i = 0; i < pendingStarts.Count; i++)
+        {
+            var c = pendingStarts[i];
+            if (c.started || c.IsDestroyed) c.startQueued = false;
+            else pendingStarts[kept++] = c;
+        }
+        pendingStarts.RemoveRange(kept, pendingStarts.Count - kept);
     }
 
     enum ListKind { Update, Fixed, Late }
@@ -174,7 +185,11 @@ public sealed class GameLoop
     {
         if (c.registered) return;
         c.registered = true;
-        if (!c.started) pendingStarts.Add(c);
+        if (!c.started && !c.startQueued)
+        {
+            c.startQueued = true;
+            pendingStarts.Add(c);
+        }
         var flags = c.Flags;
         if ((flags & LifecycleFlags.Update) != 0) updates.Add(c);
         if ((flags & LifecycleFlags.FixedUpdate) != 0) fixedUpdates.Add(c);

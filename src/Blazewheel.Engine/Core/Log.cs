@@ -16,7 +16,7 @@ public static class Log
     static readonly List<ILogSink> sinks = new();
     static readonly object gate = new();
 
-    /// <summary>Off in shipped builds; the boot component decides.</summary>
+    /// <summary>Info and warnings are for development builds; the boot component decides. Errors are always written.</summary>
     public static bool Enabled { get; set; } = true;
 
     public static LogLevel MinimumLevel { get; set; } = LogLevel.Info;
@@ -37,7 +37,7 @@ public static class Log
 
     public static void Write(LogLevel level, string message)
     {
-        if (!Enabled || level < MinimumLevel) return;
+        if (level < MinimumLevel || (!Enabled && level != LogLevel.Error)) return;
         lock (gate)
         {
             for (int i = 0; i < sinks.Count; i++) sinks[i].Write(level, message);

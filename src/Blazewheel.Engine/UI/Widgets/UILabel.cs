@@ -1,0 +1,120 @@
+using System.Numerics;
+using Blazewheel.Engine.Core;
+
+namespace Blazewheel.Engine.UI;
+
+public enum HorizontalAlignment { Left, Center, Right }
+public enum VerticalAlignment { Top, Middle, Bottom }
+
+/// <summary>
+/// Text drawn with the shipped font. The alignment also places the block: a left/top label grows right
+/// and down from its position. With a <see cref="WrapWidth"/> lines wrap to it and the widget is that wide.
+/// </summary>
+public sealed class UILabel : UIWidget
+{
+    readonly TextLayout layout = new();
+    string text = "";
+    float fontSize = 28f, wrapWidth, lineSpacing = 1.15f;
+    int maxLines;
+    bool richText = true, dirty = true;
+    int measurerVersion = -1;
+
+    public string Text
+    {
+        get => text;
+        set => Set(ref text, value ?? "");
+    }
+
+    public float FontSize
+    {
+        get => fontSize;
+        set => Set(ref fontSize, value);
+    }
+
+    /// <summary>0 keeps every line as long as its text.</summary>
+    public float WrapWidth
+    {
+        get => wrapWidth;
+        set => Set(ref wrapWidth, value);
+    }
+
+    /// <summary>0 for no limit; extra lines are dropped.</summary>
+    public int MaxLines
+    {
+        get => maxLines;
+        set => Set(ref maxLines, value);
+    }
+
+    public float LineSpacing
+    {
+        get => lineSpacing;
+        set => Set(ref lineSpacing, value);
+    }
+
+    public bool RichText
+    {
+        get => richText;
+        set => Set(ref richText, value);
+    }
+
+    public HorizontalAlignment HorizontalAlignment { get; set; } = HorizontalAlignment.Center;
+    public VerticalAlignment VerticalAlignment { get; set; } = VerticalAlignment.Middle;
+
+    /// <summary>A drop shadow behind the text when its alpha is above zero.</summary>
+    public Color ShadowColor { get; set; } = Color.Clear;
+    public Vector2 ShadowOffset { get; set; } = new(2, -2);
+
+    /// <summary>An outline around every glyph when its alpha is above zero.</summary>
+    public Color OutlineColor { get; set; } = Color.Clear;
+    public float OutlineWidth { get; set; } = 2f;
+
+    /// <summary>Draws a text caret after the last character; it takes no width, so blinking never moves the text.</summary>
+    public bool CaretVisible { get; set; }
+
+    public TextLayout Layout
+    {
+        get
+        {
+            if (dirty || measurerVersion != TextMeasurer.Version)
+            {
+                layout.Build(text, fontSize, wrapWidth, maxLines, richText, lineSpacing);
+                dirty = false;
+                measurerVersion = TextMeasurer.Version;
+            }
+            return layout;
+        }
+    }
+
+    /// <summary>The text block; setting it sets the wrap width.</summary>
+    public override Vector2 Size
+    {
+        get => new(wrapWidth > 0 ? wrapWidth : Layout.Width, Layout.Height);
+        set => WrapWidth = value.X;
+    }
+
+    public override Vector2 Pivot
+    {
+        get => new(
+            HorizontalAlignment switch { HorizontalAlignment.Left => 0f, HorizontalAlignment.Right => 1f, _ => 0.5f },
+            VerticalAlignment switch { VerticalAlignment.Top => 1f, VerticalAlignment.Bottom => 0f, _ => 0.5f });
+        set
+        {
+            HorizontalAlignment = value.X < 0.25f ? HorizontalAlignment.Left : value.X > 0.75f ? HorizontalAlignment.Right : HorizontalAlignment.Center;
+            VerticalAlignment = value.Y < 0.25f ? VerticalAlignment.Bottom : value.Y > 0.75f ? VerticalAlignment.Top : VerticalAlignment.Middle;
+        }
+    }
+
+    /// <summary>Offset of line <paramref name="index"/> from the block's left edge, by the alignment.</summary>
+    public float LineOffset(int index)
+    {
+        float spare = Size.X - Layout.Lines[index].Width;
+        return HorizontalAlignment switch { HorizontalAlignment.Left => 0f, HorizontalAlignment.Right => spare, _ => spare * 0.5f };
+    }
+
+    void Set<T>(ref T field, T value)
+    {
+        if (EqualityComparer<T>.Default.Equals(field, value)) return;
+        field = value;
+        dirty = true;
+    }
+}

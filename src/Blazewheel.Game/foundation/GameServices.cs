@@ -1,0 +1,125 @@
+namespace Blazewheel.Game.Foundation;
+
+/// <summary>
+/// Narrow seams between start-up and the subsystems that plug into it. Each subsystem installs its
+/// implementation when it exists; until then the quiet defaults below keep start-up and scene changes working.
+/// </summary>
+public static class GameServices
+{
+    public static IProfileService Profile { get; set; } = new NoProfile();
+    public static IPlatformService Platform { get; set; } = new NoPlatform();
+    public static IExchangeActivityService ExchangeActivity { get; set; } = new NoExchangeActivity();
+    public static IAdService Ads { get; set; } = new NoAds();
+    public static IRaceStatus Race { get; set; } = new NoRace();
+    public static IKeyFocusService KeyFocus { get; set; } = new NoKeyFocus();
+    public static IAudioService Audio { get; set; } = new NoAudio();
+
+    internal static void Reset()
+    {
+        Profile = new NoProfile();
+        Platform = new NoPlatform();
+        ExchangeActivity = new NoExchangeActivity();
+        Ads = new NoAds();
+        Race = new NoRace();
+        KeyFocus = new NoKeyFocus();
+        Audio = new NoAudio();
+    }
+
+    sealed class NoProfile : IProfileService
+    {
+        public int CurrentChallengeLevel => 1;
+        public bool IsNewPlayer => true;
+        public bool IsGuideStepPending(int step) => false;
+        public void SaveData() { }
+        public void ClearPlayerDataChangeEvent() { }
+    }
+
+    sealed class NoPlatform : IPlatformService
+    {
+        public int PayVersionType => 0;
+    }
+
+    sealed class NoExchangeActivity : IExchangeActivityService
+    {
+        public void Save() { }
+        public void RefreshFromServer() { }
+    }
+
+    sealed class NoAds : IAdService
+    {
+        public bool IsInitialized => false;
+        public bool CrossPromotionEnabled => false;
+        public void ShowInterstitial() { }
+        public void ScheduleCrossPromotion() { }
+    }
+
+    sealed class NoRace : IRaceStatus
+    {
+        public bool IsPaused => false;
+        public bool IsWin => false;
+        public void StartFromLoading() { }
+    }
+
+    sealed class NoKeyFocus : IKeyFocusService
+    {
+        public void KeyBoardHandle(KeyOrder key) { }
+        public void ChangeScene() { }
+    }
+
+    sealed class NoAudio : IAudioService
+    {
+        public void StopAll() { }
+        public void PlayMenuMusic() { }
+        public void PlayRaceMusic() { }
+    }
+}
+
+public interface IProfileService
+{
+    int CurrentChallengeLevel { get; }
+    bool IsNewPlayer { get; }
+    bool IsGuideStepPending(int step);
+    void SaveData();
+    void ClearPlayerDataChangeEvent();
+}
+
+public interface IPlatformService
+{
+    /// <summary>The pay-version type the host pushed.</summary>
+    int PayVersionType { get; }
+}
+
+public interface IExchangeActivityService
+{
+    void Save();
+    void RefreshFromServer();
+}
+
+public interface IAdService
+{
+    bool IsInitialized { get; }
+    bool CrossPromotionEnabled { get; }
+    void ShowInterstitial();
+    void ScheduleCrossPromotion();
+}
+
+public interface IRaceStatus
+{
+    bool IsPaused { get; }
+    bool IsWin { get; }
+    void StartFromLoading();
+}
+
+/// <summary>Direction and confirm keys: race controls during a race, focus navigation elsewhere.</summary>
+public interface IKeyFocusService
+{
+    void KeyBoardHandle(KeyOrder key);
+    void ChangeScene();
+}
+
+public interface IAudioService
+{
+    void StopAll();
+    void PlayMenuMusic();
+    void PlayRaceMusic();
+}

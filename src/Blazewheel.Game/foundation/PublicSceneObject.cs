@@ -1,0 +1,121 @@
+using Blazewheel.Engine.Core;
+using Blazewheel.Engine.Input;
+
+namespace Blazewheel.Game.Foundation;
+
+/// <summary>
+/// The service object that lives for the whole process: back key, key polling, pause handling and
+/// saving at pause and quit.
+/// </summary>
+public sealed class PublicSceneObject : MonoSingletonBase<PublicSceneObject>
+{
+    public const int PlayingFrameRate = 30;
+
+    public bool isReceiveAndroidBackKeyEvent = true;
+    Action? androidBackKeyEvent;
+
+    /// <summary>The focus marker made from "UIScene/AndroidTVPoint"; survives scene loads, starts hidden.</summary>
+    public Transform? FocusMarker { get; private set; }
+
+    public bool IsReceiveAndroidBackKeyEvent
+    {
+        get => isReceiveAndroidBackKeyEvent;
+        set => isReceiveAndroidBackKeyEvent = value;
+    }
+
+    /// <summary>Called on the back key (Escape). Subscription is lock-free, like a field-like event.</summary>
+    public event Action AndroidBackKeyEvent
+    {
+        add
+        {
+            Action? seen = androidBackKeyEvent, expected;
+            do
+            {
+                expected = seen;
+                seen = Interlocked.CompareExchange(ref androidBackKeyEvent, (Action?)Delegate.Combine(expected, value), expected);
+            }
+            while (!ReferenceEquals(seen, expected));
+        }
+        remove
+        {
+            Action? seen = androidBackKeyEvent, expected;
+            do
+            {
+                expected = seen;
+                seen = Interlocked.CompareExchange(ref androidBackKeyEvent, (Action?)Delegate.Remove(expected, value), expected);
+            }
+            while (!ReferenceEquals(seen, expected));
+        }
+    }
+
+    public bool HasBackKeySubscribers => androidBackKeyEvent != null;
+
+    public void ClearAndroidBackKeyEvent() => Interlocked.Exchange(ref androidBackKeyEvent, null);
+
+    protected override void Awake() => Loop.Screen.FullScreen = false;
+
+    public override void Init()
+    {
+        GameObject.DontDestroyOnLoad(GameObject);
+        Loop.Screen.SleepTimeout = ScreenSettings.NeverSleep;
+        QualitySetting.Init(Loop.Device);
+        Loop.TargetFrameRate = PlayingFrameRate;
+    }
+
+    protected override void Start()
+    {
+        var marker = Loop.Resources.Instantiate("UIScene/AndroidTVPoint");
+        GameObject.DontDestroyOnLoad(marker);
+        marker.SetActive(false);
+        FocusMarker = marker.Transform;
+    }
+
+    /// <summary>True while a race is running: race scene, not paused, not yet won.</summary>
+    public bool IsPlayingGame() =>
+        GlobalConst.SceneName == SceneType.GameScene && !GameServices.Race.IsPaused && !GameServices.Race.IsWin;
+
+    public void KeyBoardHandle(KeyOrder key) => GameServices.KeyFocus.KeyBoardHandle(key);
+
+    /// <summary>Forgets the focusable buttons of the scene being left.</summary>
+    public void ChangeScene() => GameServices.KeyFocus.ChangeScene();
+
+    protected override void Update()
+    {
+        var input = Loop.Input;
+        if (input.GetKeyDown(KeyCode.Escape))
+        {
+            // while a scene loads the back key is swallowed, and so is every other key of that frame
+            if (!isReceiveAndroidBackKeyEvent) return;
+            androidBackKeyEvent?.Invoke();
+        }
+        if (input.GetKeyDown(KeyCode.Return)) KeyBoardHandle(KeyOrder.Enter);
+        if (input.GetKeyDown(KeyCode.LeftArrow)) KeyBoardHandle(KeyOrder.LeftDown);
+        if (input.GetKeyUp(KeyCode.LeftArrow)) KeyBoardHandle(KeyOrder.LeftUp);
+        if (input.GetKeyDown(KeyCode.RightArrow)) KeyBoardHandle(KeyOrder.RightDown);
+        if (input.GetKeyUp(KeyCode.RightArrow)) KeyBoardHandle(KeyOrder.RightUp);
+        if (input.GetKeyDown(KeyCode.UpArrow))
+        {
+            KeyBoardHandle(KeyOrder.Up);
+            input.ResetInputAxes();
+        }
+        if (input.GetKeyDown(KeyCode.DownArrow))
+        {
+            KeyBoardHandle(KeyOrder.Down);
+            input.ResetInputAxes();
+        }
+        if (input.GetKeyDown(KeyCode.JoystickButton0)) KeyBoardHandle(KeyOrder.Enter);
+    }
+
+    protected override void OnApplicationPause(bool paused)
+    {
+        if (paused)
+        {
+            Loop.TargetFrameRate = 0;
+            GameServices.Profile.SaveData();
+            GameServices.ExchangeActivity.Save();
+        }
+        else Loop.TargetFrameRate = PlayingFrameRate;
+    }
+
+    protected override void OnDisable() => GameServices.Profile.SaveData();
+}

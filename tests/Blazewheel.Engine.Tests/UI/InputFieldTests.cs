@@ -1,0 +1,90 @@
+using System.Numerics;
+using Blazewheel.Engine.Input;
+using Blazewheel.Engine.UI;
+
+namespace Blazewheel.Engine.Tests.UI;
+
+public class InputFieldTests
+{
+    static UIInput Build(UiFixture ui, int maxLength = 0)
+    {
+        var box = ui.Sprite("CodeBox", Vector2.Zero, new(400, 60));
+        box.GameObject.AddComponent<UICollider>();
+        var field = box.GameObject.AddComponent<UIInput>();
+        field.Label = box.GameObject.AddComponent<UILabel>();
+        field.MaxLength = maxLength;
+        field.Placeholder = "Enter code";
+        return field;
+    }
+
+    static void Type(UiFixture ui, string text)
+    {
+        foreach (char c in text) ui.Loop.Input.AddTypedCharacter(c);
+        ui.Frame();
+    }
+
+    static void PressBackspace(UiFixture ui)
+    {
+        ui.Loop.Input.Tap(KeyCode.Backspace);
+        ui.Frame();
+        ui.Frame(); // key up again, so the next tap is a new press
+    }
+
+    [Fact]
+    public void Typing_only_reaches_a_focused_field()
+    {
+        using var ui = new UiFixture();
+        var field = Build(ui);
+        ui.Frame();
+        Assert.Equal("Enter code", field.Label!.Text);
+
+        Type(ui, "abc");
+        Assert.Equal("", field.Text);
+
+        ui.Tap(Vector2.Zero);
+        Assert.True(field.IsFocused);
+        Type(ui, "AB-12 x");
+        Assert.Equal("AB-12 x", field.Text);
+        Assert.Equal("AB-12 x", field.Label.Text);
+    }
+
+    [Fact]
+    public void Max_length_backspace_and_control_characters()
+    {
+        using var ui = new UiFixture();
+        var field = Build(ui, maxLength: 4);
+        field.Focus();
+
+        Type(ui, "abcdef\t");
+        Assert.Equal("abcd", field.Text);
+
+        PressBackspace(ui);
+        Type(ui, "\b");
+        Assert.Equal("ab", field.Text);
+
+        for (int i = 0; i < 4; i++) PressBackspace(ui);
+        Assert.Equal("", field.Text);
+    }
+
+    [Fact]
+    public void Return_submits_and_a_tap_elsewhere_blurs()
+    {
+        using var ui = new UiFixture();
+        var field = Build(ui);
+        string? submitted = null;
+        field.Submitted += t => submitted = t;
+
+        field.Focus();
+        Type(ui, "code");
+        ui.Loop.Input.Tap(KeyCode.Return);
+        ui.Frame();
+        Assert.Equal("code", submitted);
+        Assert.False(field.IsFocused);
+
+        ui.Tap(Vector2.Zero);
+        Assert.True(field.IsFocused);
+        ui.Tap(new Vector2(500, 300));
+        Assert.False(field.IsFocused);
+        Assert.Equal("code", field.Label!.Text);
+    }
+}
