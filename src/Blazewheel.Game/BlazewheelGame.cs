@@ -1,10 +1,12 @@
 using Blazewheel.Engine.Core;
 using Blazewheel.Engine.UI;
+using Blazewheel.Game.Content.Audio;
 using Blazewheel.Game.Content.Boot;
 using Blazewheel.Game.Content.Scenes;
 using Blazewheel.Game.Content.Sprites;
 using Blazewheel.Game.Data;
 using Blazewheel.Game.Foundation;
+using Blazewheel.Game.Presentation;
 
 namespace Blazewheel.Game;
 
@@ -16,6 +18,8 @@ public static class BlazewheelGame
         GameServices.Profile = new PlayerProfileService();
         SceneryBackdrops.Register(SpriteLibrary.Of(loop));
         BootPrefabs.Register(loop.Resources);
+        AudioContainer.Register(loop.Resources);
+        GameServices.Audio = new AudioService();
         GameScenes.Register(loop);
     }
 
