@@ -242,4 +242,31 @@ public class AudioMangerTests
         Assert.Equal("AudioContainer", manager.GameObject.Name);
         Assert.Same(manager.GameObject, AudioManger.AudioPool);
     }
+
+    [Fact]
+    public void Pickups_crashes_and_drifts_allocate_nothing_once_warmed_up()
+    {
+        using var audio = new AudioFixture();
+        audio.Toolkit.UseBackend(new SilentAudioBackend());
+        var manager = audio.Audio;
+        void Race()
+        {
+            for (int i = 0; i < 50; i++)
+            {
+                manager.PlaySound(SoundName.Get);
+                manager.PlaySound(SoundName.GetPower);
+                manager.PlaySound(SoundName.CarCrash);
+                manager.PlaySound(SoundName.Fly);
+                manager.PlayDriftSound(SoundName.Drifting);
+                if (i % 10 == 0) manager.StopDriftSound(SoundName.Drifting);
+                audio.Loop.Tick(0.02f);
+            }
+        }
+        Race();
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        Race();
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
 }
