@@ -44,6 +44,7 @@ public sealed class AudioManger : Component
     int coinSoundNum, powerSoundNum;
     float currentTime, currentPowerTime;
     AudioToolkit toolkit = null!;
+    ClipLoader? clips;
     AudioHandle drift;
 
     public static AudioManger Instance
@@ -81,6 +82,7 @@ public sealed class AudioManger : Component
     protected override void Awake()
     {
         toolkit = AudioToolkit.Of(Loop);
+        clips = GetComponent<ClipLoader>();
         var profile = PlayerData.Instance;
         toolkit.SetVolume(AudioCategory.Music, profile.GetMusicVolume());
         toolkit.SetVolume(AudioCategory.Sound, profile.GetSoundVolume());
@@ -172,6 +174,7 @@ public sealed class AudioManger : Component
     {
         if (!PlayerData.Instance.GetMusicState()) return;
         toolkit.Stop(AudioCategory.Music);
+        clips?.EnsureLoaded();
         toolkit.Play(id, AudioCategory.Music, 1f, loop: true);
     }
 
@@ -197,6 +200,7 @@ public sealed class AudioManger : Component
     {
         if (!PlayerData.Instance.GetSoundState()) return AudioHandle.None;
         if (toolkit.CountPlaying(id) >= MaxSoundNum && !Unlimited.Contains(id)) return AudioHandle.None;
+        clips?.EnsureLoaded();
         return toolkit.Play(id, AudioCategory.Sound, volume, loop);
     }
 

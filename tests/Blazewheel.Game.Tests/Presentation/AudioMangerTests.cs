@@ -1,5 +1,6 @@
 using Blazewheel.Engine.Audio;
 using Blazewheel.Engine.Core;
+using Blazewheel.Game.Content.Audio;
 using Blazewheel.Game.Presentation;
 
 namespace Blazewheel.Game.Tests.Presentation;
@@ -241,6 +242,7 @@ public class AudioMangerTests
         Assert.False(manager.IsDestroyed);
         Assert.Equal("AudioContainer", manager.GameObject.Name);
         Assert.Same(manager.GameObject, AudioManger.AudioPool);
+        Assert.Equal(AudioContainer.Clips.Count, audio.Toolkit.Clips.Count);
     }
 
     [Fact]

@@ -5,31 +5,26 @@ using Blazewheel.Engine.Resources;
 namespace Blazewheel.Game.Content.Audio;
 
 /// <summary>
-/// The resource "Audio/AudioContainer": building it fills the loop's audio catalogue with every
-/// synthesised clip. Registering starts the synthesis in the background, so it is usually done
-/// before the first sound is asked for.
+/// The resource "Audio/AudioContainer": an object whose <see cref="ClipLoader"/> fills the loop's audio
+/// catalogue with every synthesised clip. Registering starts the synthesis on a worker thread, so
+/// start-up does not wait for it.
 /// </summary>
 public static class AudioContainer
 {
     public const string ResourceName = "Audio/AudioContainer";
 
     // engine clips are immutable, so every loop of the process shares one set
-    static readonly Lazy<AudioClip[]> engineClips = new(ToEngineClips);
+    static readonly Lazy<AudioClip[]> engineClips = new(ToEngineClips, LazyThreadSafetyMode.ExecutionAndPublication);
 
-    /// <summary>Every synthesised clip as an engine clip, sounds first, then the music.</summary>
+    /// <summary>Every synthesised clip as an engine clip, sounds first, then the music; waits for the synthesis.</summary>
     public static IReadOnlyList<AudioClip> Clips => engineClips.Value;
+
+    public static bool IsReady => engineClips.IsValueCreated;
 
     public static void Register(ResourceStore resources)
     {
-        SoundBank.Prepare();
-        resources.RegisterPrefab(ResourceName, Build);
-    }
-
-    static void Build(GameObject root)
-    {
-        var toolkit = AudioToolkit.Of(root.Loop);
-        foreach (var clip in Clips)
-            if (!toolkit.Clips.Contains(clip.Id)) toolkit.Register(clip);
+        if (!IsReady) ThreadPool.QueueUserWorkItem(static _ => _ = engineClips.Value);
+        resources.RegisterPrefab(ResourceName, root => root.AddComponent<ClipLoader>());
     }
 
     static AudioClip[] ToEngineClips()
@@ -38,5 +33,29 @@ public static class AudioContainer
         var result = new AudioClip[clips.Count];
         for (int i = 0; i < clips.Count; i++) result[i] = AudioClip.FromFloats(clips[i].Id, clips[i].Samples, SoundCanvas.SampleRate);
         return result;
+    }
+}
+
+/// <summary>
+/// Hands the synthesised clips to the loop's audio toolkit: on the first frame they are ready, so no
+/// frame waits, or at once when a sound is wanted before that.
+/// </summary>
+public sealed class ClipLoader : Component
+{
+    bool loaded;
+
+    protected override void Update()
+    {
+        if (AudioContainer.IsReady) EnsureLoaded();
+    }
+
+    public void EnsureLoaded()
+    {
+        if (loaded) return;
+        loaded = true;
+        Enabled = false;
+        var toolkit = AudioToolkit.Of(Loop);
+        foreach (var clip in AudioContainer.Clips)
+            if (!toolkit.Clips.Contains(clip.Id)) toolkit.Register(clip);
     }
 }

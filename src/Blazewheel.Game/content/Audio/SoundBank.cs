@@ -8,10 +8,7 @@ public sealed record SynthesizedClip(string Id, float[] Samples, bool Loops, boo
     public float Seconds => Samples.Length / (float)SoundCanvas.SampleRate;
 }
 
-/// <summary>
-/// Every sound and music clip of the game, synthesised once per process, in parallel, on first use.
-/// <see cref="Prepare"/> starts that work in the background so it is ready by the time a scene wants it.
-/// </summary>
+/// <summary>Every sound and music clip of the game, synthesised once per process, in parallel, on first use.</summary>
 public static class SoundBank
 {
     static readonly Lazy<Catalogue> catalogue = new(Synthesize, LazyThreadSafetyMode.ExecutionAndPublication);
@@ -26,12 +23,6 @@ public static class SoundBank
     public static TimeSpan SynthesisTime => catalogue.Value.Elapsed;
 
     public static SynthesizedClip? Find(string id) => catalogue.Value.ById.GetValueOrDefault(id);
-
-    /// <summary>Starts synthesising on a worker thread and returns at once.</summary>
-    public static void Prepare()
-    {
-        if (!catalogue.IsValueCreated) ThreadPool.QueueUserWorkItem(static _ => _ = catalogue.Value);
-    }
 
     static List<ClipRecipe> CollectRecipes()
     {
@@ -49,17 +40,16 @@ public static class SoundBank
     static Catalogue Synthesize()
     {
         var watch = Stopwatch.StartNew();
-        var songs = MusicTracks.All;
-        var clips = new SynthesizedClip[Recipes.Count + songs.Count];
-        // the two songs are the longest jobs, so they start first
-        Parallel.For(0, clips.Length, i =>
+        // the songs are the longest jobs: each gets a task of its own while the sounds share the rest
+        var songs = new Task<SynthesizedClip>[MusicTracks.All.Count];
+        for (int i = 0; i < songs.Length; i++)
         {
-            int song = i < songs.Count ? i : -1;
-            int index = song >= 0 ? Recipes.Count + song : i - songs.Count;
-            clips[index] = song >= 0
-                ? new SynthesizedClip(songs[song].Id, songs[song].Render(), true, true)
-                : new SynthesizedClip(Recipes[index].Id, Recipes[index].Synthesize(), Recipes[index].Loops, false);
-        });
+            var song = MusicTracks.All[i];
+            songs[i] = Task.Run(() => new SynthesizedClip(song.Id, song.Render(), true, true));
+        }
+        var clips = new SynthesizedClip[Recipes.Count + songs.Length];
+        Parallel.For(0, Recipes.Count, i => clips[i] = new SynthesizedClip(Recipes[i].Id, Recipes[i].Synthesize(), Recipes[i].Loops, false));
+        for (int i = 0; i < songs.Length; i++) clips[Recipes.Count + i] = songs[i].Result;
         var byId = new Dictionary<string, SynthesizedClip>(StringComparer.Ordinal);
         foreach (var clip in clips) byId.Add(clip.Id, clip);
         return new Catalogue(clips, byId, watch.Elapsed);

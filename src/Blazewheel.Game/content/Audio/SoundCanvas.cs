@@ -87,7 +87,7 @@ public sealed class SoundCanvas
         for (int i = 0; i < count; i++)
         {
             float t = i / (float)SampleRate;
-            float hz = tone.Hz * MathF.Pow(ratio, MathF.Min(t / glide, 1f));
+            float hz = ratio == 1f ? tone.Hz : tone.Hz * MathF.Pow(ratio, MathF.Min(t / glide, 1f));
             if (tone.VibratoCents != 0)
                 hz *= MathF.Pow(2f, tone.VibratoCents / 1200f * MathF.Sin(MathF.Tau * tone.VibratoHz * t));
             float step = hz / SampleRate;
@@ -99,7 +99,7 @@ public sealed class SoundCanvas
                 phase2 = Wrap(phase2 + step * detune);
             }
             if (tone.Cutoff > 0)
-                v = filter.Process(v, tone.Cutoff * MathF.Pow(cutoffRatio, t / length), tone.Resonance, FilterMode.LowPass);
+                v = filter.Process(v, cutoffRatio == 1f ? tone.Cutoff : tone.Cutoff * MathF.Pow(cutoffRatio, t / length), tone.Resonance, FilterMode.LowPass);
             samples[first + i] += v * tone.Gain * tone.Envelope.At(t, length) * Tremolo(tone.TremoloDepth, tone.TremoloHz, t);
         }
     }
@@ -112,7 +112,7 @@ public sealed class SoundCanvas
         for (int i = 0; i < count; i++)
         {
             float t = i / (float)SampleRate;
-            float v = filter.Process(noise.Next(), burst.Hz * MathF.Pow(ratio, t / length), burst.Q, burst.Mode);
+            float v = filter.Process(noise.Next(), ratio == 1f ? burst.Hz : burst.Hz * MathF.Pow(ratio, t / length), burst.Q, burst.Mode);
             samples[first + i] += v * burst.Gain * burst.Envelope.At(t, length) * Tremolo(burst.TremoloDepth, burst.TremoloHz, t);
         }
     }

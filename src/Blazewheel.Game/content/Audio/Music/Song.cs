@@ -43,7 +43,7 @@ public sealed record Song(string Id, float Bpm, float Swing, Section[] Sections)
         var mix = new SoundCanvas(LoopSeconds + TailSeconds, 0);
         for (int i = 0; i < stems.Length; i++) mix.MixIn(stems[i], instruments[i].Gain);
         mix.WrapTail(LoopSeconds);
-        return mix.Finish(0.85f);
+        return mix.Finish(0.7f);
     }
 
     float[] RenderStem(Instrument instrument)
