@@ -70,9 +70,10 @@ public static class MotionSounds
         yield return new("Drifting", DriftLoop + DriftFade, 0.6f, c =>
         {
             float all = DriftLoop + DriftFade;
-            c.Noise(0, all, new NoiseBurst { Hz = 2300f, Q = 7f, Envelope = Envelope.Hold(0f, 0f), Gain = 0.9f, TremoloDepth = 0.35f, TremoloHz = 5f });
-            c.Tone(0, all, new Tone { Hz = 1150f, Envelope = Envelope.Hold(0f, 0f), Gain = 0.1f, VibratoCents = 30f, VibratoHz = 5f, TremoloDepth = 0.5f, TremoloHz = 5f });
-            Engine(c, 70f, 700f, 0f, 0.5f);
+            // the tyres squeal over a quiet engine
+            c.Noise(0, all, new NoiseBurst { Hz = 2300f, Q = 6f, Envelope = Envelope.Hold(0f, 0f), Gain = 3.5f, TremoloDepth = 0.35f, TremoloHz = 5f });
+            c.Tone(0, all, new Tone { Wave = Wave.Triangle, Hz = 1150f, Envelope = Envelope.Hold(0f, 0f), Gain = 0.3f, VibratoCents = 30f, VibratoHz = 5f, TremoloDepth = 0.5f, TremoloHz = 5f });
+            Engine(c, 70f, 700f, 0f, 0.25f);
             c.CloseLoop(DriftFade);
         }, Loops: true);
     }
