@@ -172,9 +172,9 @@ public sealed class AudioManger : Component
     /// <summary>Starts a looping track in place of the current one, when music is switched on.</summary>
     public void PlayMusic(string id)
     {
-        if (!PlayerData.Instance.GetMusicState()) return;
+        if (clips == null || !PlayerData.Instance.GetMusicState()) return;
         toolkit.Stop(AudioCategory.Music);
-        clips?.EnsureLoaded();
+        clips.EnsureLoaded();
         toolkit.Play(id, AudioCategory.Music, 1f, loop: true);
     }
 
@@ -198,9 +198,10 @@ public sealed class AudioManger : Component
 
     AudioHandle Play(string id, float volume, bool loop)
     {
-        if (!PlayerData.Instance.GetSoundState()) return AudioHandle.None;
+        // without a container there are no clips, and no reason to consult the profile
+        if (clips == null || !PlayerData.Instance.GetSoundState()) return AudioHandle.None;
         if (toolkit.CountPlaying(id) >= MaxSoundNum && !Unlimited.Contains(id)) return AudioHandle.None;
-        clips?.EnsureLoaded();
+        clips.EnsureLoaded();
         return toolkit.Play(id, AudioCategory.Sound, volume, loop);
     }
 

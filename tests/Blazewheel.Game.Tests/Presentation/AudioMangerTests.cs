@@ -246,6 +246,19 @@ public class AudioMangerTests
     }
 
     [Fact]
+    public void Without_the_container_resource_the_game_is_silent_and_says_so()
+    {
+        using var tables = new Data.Tables.TableFixture(shippedAssets: true);
+        using var log = new MemoryLogSink();
+
+        AudioManger.Instance.PlaySound(SoundName.Bang);
+        AudioManger.Instance.PlayMusic(MusicName.UIBackground);
+
+        Assert.Equal(0, AudioToolkit.Of(tables.Loop).CountPlaying(AudioCategory.Sound) + AudioToolkit.Of(tables.Loop).CountPlaying(AudioCategory.Music));
+        Assert.True(log.Contains("Audio/AudioContainer"));
+    }
+
+    [Fact]
     public void Pickups_crashes_and_drifts_allocate_nothing_once_warmed_up()
     {
         using var audio = new AudioFixture();
