@@ -2,6 +2,7 @@ using Blazewheel.Engine.Audio;
 using Blazewheel.Engine.Core;
 using Blazewheel.Game.Content.Audio;
 using Blazewheel.Game.Presentation;
+using Blazewheel.Game.Tests.Data.Tables;
 
 namespace Blazewheel.Game.Tests.Presentation;
 
@@ -248,7 +249,7 @@ public class AudioMangerTests
     [Fact]
     public void Without_the_container_resource_the_game_is_silent_and_says_so()
     {
-        using var tables = new Data.Tables.TableFixture(shippedAssets: true);
+        using var tables = new TableFixture(shippedAssets: true);
         using var log = new MemoryLogSink();
 
         AudioManger.Instance.PlaySound(SoundName.Bang);
