@@ -57,5 +57,6 @@ public sealed class ClipLoader : Component
         var toolkit = AudioToolkit.Of(Loop);
         foreach (var clip in AudioContainer.Clips)
             if (!toolkit.Clips.Contains(clip.Id)) toolkit.Register(clip);
+        Log.Info($"Audio: {AudioContainer.Clips.Count} clips, synthesised in {SoundBank.SynthesisTime.TotalMilliseconds:0} ms");
     }
 }
