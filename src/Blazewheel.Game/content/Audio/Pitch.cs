@@ -15,13 +15,16 @@ public static class Pitch
     {
         midiNote = 0;
         if (name.Length < 2) return false;
-        int letter = "C D EF G A B".IndexOf(char.ToUpperInvariant(name[0]));
-        if (letter < 0 || name[0] == ' ') return false;
+        int semitone = char.ToUpperInvariant(name[0]) switch
+        {
+            'C' => 0, 'D' => 2, 'E' => 4, 'F' => 5, 'G' => 7, 'A' => 9, 'B' => 11, _ => -1,
+        };
+        if (semitone < 0) return false;
         int i = 1;
-        if (name[i] == '#') { letter++; i++; }
-        else if (name[i] == 'b') { letter--; i++; }
+        if (name[i] == '#') { semitone++; i++; }
+        else if (name[i] == 'b') { semitone--; i++; }
         if (!int.TryParse(name.AsSpan(i), out int octave)) return false;
-        midiNote = 12 * (octave + 1) + letter;
+        midiNote = 12 * (octave + 1) + semitone;
         return true;
     }
 }
