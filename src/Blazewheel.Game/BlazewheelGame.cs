@@ -2,6 +2,7 @@ using Blazewheel.Engine.Core;
 using Blazewheel.Engine.UI;
 using Blazewheel.Game.Content.Audio;
 using Blazewheel.Game.Content.Boot;
+using Blazewheel.Game.Content.Menu;
 using Blazewheel.Game.Content.Scenes;
 using Blazewheel.Game.Content.Sprites;
 using Blazewheel.Game.Data;
@@ -25,6 +26,7 @@ public static class BlazewheelGame
         GameServices.Audio = new AudioService();
         ConsentScene.Register(loop, SceneType.UIScene.ToString());
         GameScenes.Register(loop);
+        MenuBoxes.Register(loop);
     }
 
     /// <summary>

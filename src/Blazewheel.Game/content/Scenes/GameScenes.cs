@@ -15,7 +15,6 @@ public static class GameScenes
     {
         loop.Scenes.Register(SceneType.UIScene.ToString(), _ => BuildMenu());
         loop.Scenes.Register(SceneType.GameScene.ToString(), _ => BuildRace());
-        loop.Resources.RegisterPrefab("UIModules/" + UISceneModuleType.MainInterface, MainInterfaceControllor.Build);
         loop.Resources.RegisterPrefab("UIModules/" + UISceneModuleType.GamePlayerUI, GamePlayerUIControllor.Build);
     }
 
