@@ -54,6 +54,7 @@ public sealed class GameWorld : IDisposable
         GlobalConst.Reset();
         GameServices.Reset();
         TableCache.DropAll();
+        QualitySetting.deviceQualityLevel = DeviceQualityLevel.High;
         Log.Enabled = true;
     }
 
