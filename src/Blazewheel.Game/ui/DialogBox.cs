@@ -75,8 +75,11 @@ public sealed class DialogBox : Component
         panel.GameObject.AddComponent<UICollider>();
         var button = panel.GameObject.AddComponent<UIButton>();
         button.PressedScale = 1f;
-        var text = UIBuild.Label(panel.Transform, "TextInfo", "", Vector2.Zero, 32, Color.FromBytes(30, 40, 90), 51);
-        text.WrapWidth = 660;
+        UIBuild.Sprite(panel.Transform, "Badge", BuiltInSprites.RoundButton, new Vector2(-300, 0), new Vector2(84, 84), order: 51);
+        var mark = UIBuild.Label(panel.Transform, "Mark", "!", new Vector2(-300, 2), 56, Color.White, 52);
+        mark.OutlineColor = Color.FromBytes(10, 50, 110);
+        var text = UIBuild.Label(panel.Transform, "TextInfo", "", new Vector2(44, 0), 32, Color.FromBytes(30, 40, 90), 51);
+        text.WrapWidth = 580;
         text.MaxLines = 3;
         var box = root.AddComponent<DialogBox>();
         box.goBgImageBtn = button;
