@@ -55,12 +55,14 @@ public sealed class UIBoxTween : Component
     public Vector3 hidePos, hideScale;
 
     Action? deactivate;
+    string? showTweenId, hideTweenId;
 
     /// <summary>True while the box slides or grows in or out.</summary>
     public bool IsMoving => Tween.IsTweening(ShowTweenId) || Tween.IsTweening(HideTweenId);
 
-    public string ShowTweenId => "Show" + GameObject.Name;
-    public string HideTweenId => "Hide" + GameObject.Name;
+    // named once: the key-focus navigation asks every frame while a box moves
+    public string ShowTweenId => showTweenId ??= "Show" + GameObject.Name;
+    public string HideTweenId => hideTweenId ??= "Hide" + GameObject.Name;
 
     public void PlayShow()
     {

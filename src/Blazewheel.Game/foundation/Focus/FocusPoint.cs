@@ -1,3 +1,4 @@
+using Blazewheel.Engine.Core;
 using Blazewheel.Engine.UI;
 using Blazewheel.Game.UI;
 
@@ -12,12 +13,12 @@ public sealed partial class PublicSceneObject
 
         readonly PublicSceneObject owner;
 
-        internal FocusPoint(PublicSceneObject owner) => this.owner = owner;
-
         /// <summary>The marker object, made once from "UIScene/AndroidTVPoint"; survives scene loads, starts hidden.</summary>
-        public Engine.Core.Transform? focusPointTrans;
+        public Transform? focusPointTrans;
 
         public UIButton? curFocusItem;
+
+        internal FocusPoint(PublicSceneObject owner) => this.owner = owner;
 
         public bool IsShown => focusPointTrans is { GameObject.ActiveSelf: true };
 
