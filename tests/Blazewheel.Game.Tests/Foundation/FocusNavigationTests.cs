@@ -243,6 +243,76 @@ public class FocusNavigationTests
         Assert.Same(sure, service.btnPlaceGrid[21, 8]); // the box's rest position puts (0, -100) there
     }
 
+    sealed class PointingGuide : TestBox, IKeyGuide
+    {
+        public bool IsPointerActive(KeyOrder key) => key == KeyOrder.RightDown;
+    }
+
+    /// <summary>A list that scrolls every focused control to the middle of the screen.</summary>
+    sealed class ScrollingList : TestBox, IFocusScroller
+    {
+        public int Scrolls;
+
+        public bool CenterOn(Transform control)
+        {
+            Scrolls++;
+            var offset = control.Position.X;
+            foreach (var button in BoxAllButtonList) button.Transform.Position -= new Vector3(offset, 0, 0);
+            return true;
+        }
+    }
+
+    static GameWorld MenuWith<TBox>(UISceneModuleType type) where TBox : TestBox, new()
+    {
+        var world = new GameWorld();
+        TestBox.Register<TBox>(world.Loop, type);
+        world.Boot(SceneType.UIScene);
+        world.RunUntilLoaded();
+        world.Frames(60);
+        return world;
+    }
+
+    [Fact]
+    public void A_guide_pointing_at_a_key_clicks_the_focused_control_and_the_key_still_moves()
+    {
+        using var world = MenuWith<PointingGuide>(UISceneModuleType.UIGuide);
+        var clicks = new List<string>();
+        var service = PublicSceneObject.Instance;
+        UIManager.Instance!.ShowModule(UISceneModuleType.UIGuide);
+        world.RunUntil(() => service.curSelectBtnList.Exists(b => b.GameObject.Name == "SureButton"), 30);
+        var sure = service.curSelectBtnList[0];
+        sure.Clicked += b => clicks.Add(b.GameObject.Name);
+        service.focusPoint.SetCurrentFocusItem(sure);
+
+        service.KeyBoardHandle(KeyOrder.RightDown);
+        service.KeyBoardHandle(KeyOrder.LeftDown);
+        Assert.Equal(new[] { "SureButton" }, clicks);
+    }
+
+    [Fact]
+    public void A_scrolling_list_keeps_the_focus_on_the_control_it_brought_into_view()
+    {
+        using var world = MenuWith<ScrollingList>(UISceneModuleType.Achievement);
+        var service = PublicSceneObject.Instance;
+        var ui = UIManager.Instance!;
+        var list = ui.GetBox<ScrollingList>(UISceneModuleType.Achievement)!;
+        var second = UIBuild.Button(list.Transform, "SecondRow", "GO", new Vector2(300, -100), new Vector2(120, 60));
+        bool clicked = false;
+        second.Clicked += _ => clicked = true;
+        list.BoxAllButtonList.Add(second);
+        service.RegisterBoxAllButton(new List<UIButton> { second }, UICamera.LayerBit(RenderLayers.SecondDialog));
+
+        ui.ShowModule(UISceneModuleType.Achievement);
+        world.RunUntil(() => service.curSelectBtnList.Count == 2, 30);
+        service.KeyBoardHandle(KeyOrder.RightDown);
+        Assert.Equal("SecondRow", service.focusPoint.curFocusItem?.GameObject.Name);
+        Assert.Equal(0, second.Transform.Position.X, 3);
+
+        service.KeyBoardHandle(KeyOrder.Enter);
+        Assert.True(clicked);
+        Assert.True(list.Scrolls > 0);
+    }
+
     [Fact]
     public void Down_in_a_race_focuses_the_next_control_in_list_order()
     {
