@@ -1,11 +1,13 @@
 using Blazewheel.Engine.Core;
 using Blazewheel.Engine.UI;
+using Blazewheel.Game.Content.Audio;
 using Blazewheel.Game.Content.Boot;
 using Blazewheel.Game.Content.Scenes;
 using Blazewheel.Game.Content.Sprites;
 using Blazewheel.Game.Data;
 using Blazewheel.Game.Foundation;
 using Blazewheel.Game.Platform;
+using Blazewheel.Game.Presentation;
 using Blazewheel.Game.UI.Consent;
 
 namespace Blazewheel.Game;
@@ -19,6 +21,8 @@ public static class BlazewheelGame
         SceneryBackdrops.Register(SpriteLibrary.Of(loop));
         PlatformPrefabs.Register(loop.Resources);
         BootPrefabs.Register(loop.Resources);
+        AudioContainer.Register(loop.Resources);
+        GameServices.Audio = new AudioService();
         ConsentScene.Register(loop, SceneType.UIScene.ToString());
         GameScenes.Register(loop);
     }

@@ -21,6 +21,7 @@ public static class CommandLine
         OptionSpec.Text("host-message", "NAME=VALUE", "a setting as the host would push it, e.g. SetPayVersionType=2 (repeatable)", repeatable: true),
         OptionSpec.Choice("scene", "SCENE", "the scene to boot first: UIScene (the menu, default) or GameScene (straight into a race)", "UIScene", "GameScene"),
         OptionSpec.Flag("demo", "show the scene that tries out the engine layers instead of the game"),
+        OptionSpec.Text("dump-sounds", "DIR", "write every synthesised sound and music track into DIR as <clip id>.wav, then exit"),
         OptionSpec.Flag("no-msaa", "open the window without 4x multisampling"),
         OptionSpec.Flag("verbose", "also print info lines of the log"),
         OptionSpec.Flag("help", "print this help and exit"),
