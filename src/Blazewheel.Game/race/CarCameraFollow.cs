@@ -93,9 +93,6 @@ public sealed class CarCameraFollow : Component
     /// <summary>Raised once the start fly-around has landed behind the car; the race opens its countdown then.</summary>
     public event Action? FlyAroundFinished;
 
-    /// <summary>Average frame time used by the follow smoothing and the shake clock.</summary>
-    public float SmoothDeltaTime => smoothDeltaTime;
-
     protected override void Awake()
     {
         Instance = this;
