@@ -1,15 +1,117 @@
+using System.Numerics;
 using Blazewheel.Engine.Core;
+using Blazewheel.Engine.Rendering;
+using Raylib_cs;
 
 namespace Blazewheel.Desktop.Rendering3D;
 
-/// <summary>Draws the 3D part of every active scene: cameras, meshes, particles, camera effects.</summary>
+/// <summary>
+/// Draws the 3D part of every active scene: each enabled camera in depth order (background, meshes,
+/// particles, radial blur if asked), then that camera's overlays. Call between BeginDrawing and the UI pass.
+/// </summary>
 public sealed class SceneRenderer : IDisposable
 {
+    TextureCache? textures;
+    MeshPass? meshPass;
+    ParticlePass? particlePass;
+    OverlayPass? overlayPass;
+    RadialBlurPass? blurPass;
+
+    const int CullFront = 0, CullBack = 1;
+
+    // BeginMode3D only sets up state; the matrices are replaced right after
+    static readonly Camera3D placeholder = new(Vector3.Zero, Vector3.UnitZ, Vector3.UnitY, 60f, CameraProjection.Perspective);
+
+    /// <summary>Mesh draw calls of the last frame (particles and overlays add a few more).</summary>
+    public int MeshDrawCalls { get; private set; }
+
     public void Draw(GameLoop loop, int screenWidth, int screenHeight)
     {
+        if (screenWidth <= 0 || screenHeight <= 0) return;
+        // GPU objects need the window's GL context, so they are made on the first frame
+        textures ??= new TextureCache();
+        meshPass ??= new MeshPass(textures);
+        particlePass ??= new ParticlePass(textures);
+        overlayPass ??= new OverlayPass();
+        blurPass ??= new RadialBlurPass();
+
+        var world = RenderWorld.Of(loop);
+        world.ScreenWidth = screenWidth;
+        world.ScreenHeight = screenHeight;
+        meshPass.DrawCalls = 0;
+        float time = loop.Time.UnscaledTime;
+
+        var cameras = world.Cameras;
+        for (int i = 0; i < cameras.Count; i++)
+        {
+            var camera = cameras[i];
+            if (camera.RadialBlur.IsActive)
+            {
+                blurPass.Begin(screenWidth, screenHeight);
+                DrawCamera(world, camera, screenWidth, screenHeight);
+                blurPass.End(camera, screenWidth, screenHeight);
+            }
+            else DrawCamera(world, camera, screenWidth, screenHeight);
+            overlayPass.Draw(world, camera, screenWidth, screenHeight, time);
+        }
+        MeshDrawCalls = meshPass.DrawCalls;
+        meshPass.EndFrame();
+    }
+
+    void DrawCamera(RenderWorld world, Camera camera, int screenWidth, int screenHeight)
+    {
+        var (x, y, w, h) = camera.PixelRect(screenWidth, screenHeight);
+        Raylib.BeginScissorMode(x, screenHeight - y - h, w, h);
+        ClearBackground(camera, x, screenHeight - y - h, w, h);
+        Rlgl.DrawRenderBatchActive();
+
+        float aspect = w / (float)h;
+        Raylib.BeginMode3D(placeholder);
+        Rlgl.Viewport(x, y, w, h);
+        Rlgl.SetMatrixProjection(GlMath.ToRaylib(GlMath.Perspective(camera.EffectiveFieldOfView, aspect, camera.NearClip, camera.FarClip)));
+        Rlgl.SetMatrixModelView(GlMath.ToRaylib(GlMath.View(camera)));
+        // engine triangles wind clockwise on screen, OpenGL's front is counter-clockwise:
+        // cull OpenGL's "front" while drawing the world, and hand the usual state back for the UI
+        Rlgl.SetCullFace(CullFront);
+        meshPass!.Draw(world, camera, aspect);
+        particlePass!.Draw(world, camera);
+        Rlgl.SetCullFace(CullBack);
+        Raylib.EndMode3D();
+        Rlgl.Viewport(0, 0, screenWidth, screenHeight);
+        Raylib.EndScissorMode();
+    }
+
+    static void ClearBackground(Camera camera, int x, int yTop, int w, int h)
+    {
+        switch (camera.ClearKind)
+        {
+            case CameraClear.SkyGradient:
+                Raylib.ClearBackground(GlMath.ToRaylib(camera.SkyBottom));
+                Raylib.DrawRectangleGradientV(x, yTop, w, h, GlMath.ToRaylib(camera.SkyTop), GlMath.ToRaylib(camera.SkyBottom));
+                break;
+            case CameraClear.SolidColor:
+                Raylib.ClearBackground(GlMath.ToRaylib(camera.BackgroundColor));
+                break;
+            default:
+                // clear depth only: the colour mask keeps what earlier cameras drew
+                Rlgl.DrawRenderBatchActive();
+                Rlgl.ColorMask(false, false, false, false);
+                Rlgl.ClearScreenBuffers();
+                Rlgl.ColorMask(true, true, true, true);
+                break;
+        }
     }
 
     public void Dispose()
     {
+        meshPass?.Dispose();
+        overlayPass?.Dispose();
+        blurPass?.Dispose();
+        textures?.Dispose();
+        meshPass = null;
+        particlePass = null;
+        overlayPass = null;
+        blurPass = null;
+        textures = null;
     }
 }

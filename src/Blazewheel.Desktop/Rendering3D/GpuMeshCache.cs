@@ -1,0 +1,113 @@
+using System.Numerics;
+using Blazewheel.Engine.Core;
+using Raylib_cs;
+using EngineMesh = Blazewheel.Engine.Rendering.Mesh;
+using RlMesh = Raylib_cs.Mesh;
+
+namespace Blazewheel.Desktop.Rendering3D;
+
+/// <summary>
+/// Engine meshes copied into raylib's native memory and GPU buffers, uploaded once and again
+/// whenever a mesh's version changes. A mesh that fails its checks is logged once and skipped.
+/// </summary>
+internal sealed class GpuMeshCache : IDisposable
+{
+    sealed class Entry
+    {
+        public RlMesh Mesh;
+        public int Version = -1;
+        public bool Drawable;
+        public int Id;
+        public int LastUsed;
+    }
+
+    // 16-bit indices cap an indexed mesh; bigger ones are sent as plain triangle lists
+    const int MaxIndexedVertices = ushort.MaxValue;
+
+    // meshes of unloaded scenes are let go after this many frames unseen
+    const int IdleFrames = 600;
+
+    readonly Dictionary<EngineMesh, Entry> entries = new(ReferenceEqualityComparer.Instance);
+    readonly List<EngineMesh> idle = new();
+    int nextId;
+    int frame;
+
+    public int Count => entries.Count;
+
+    public void EndFrame()
+    {
+        if (++frame % 120 != 0) return;
+        foreach (var (mesh, entry) in entries)
+            if (frame - entry.LastUsed > IdleFrames) idle.Add(mesh);
+        foreach (var mesh in idle)
+        {
+            if (entries.Remove(mesh, out var entry) && entry.Drawable) Raylib.UnloadMesh(entry.Mesh);
+        }
+        idle.Clear();
+    }
+
+    /// <summary>The uploaded mesh, or false when there is nothing valid to draw.</summary>
+    public bool TryGet(EngineMesh mesh, out RlMesh uploaded, out int id)
+    {
+        if (!entries.TryGetValue(mesh, out var entry))
+        {
+            entry = new Entry { Id = nextId++ };
+            entries[mesh] = entry;
+        }
+        entry.LastUsed = frame;
+        if (entry.Version != mesh.Version) Upload(mesh, entry);
+        uploaded = entry.Mesh;
+        id = entry.Id;
+        return entry.Drawable;
+    }
+
+    static unsafe void Upload(EngineMesh source, Entry entry)
+    {
+        if (entry.Drawable) Raylib.UnloadMesh(entry.Mesh);
+        entry.Drawable = false;
+        entry.Version = source.Version;
+        if (!source.IsValid(out var problem))
+        {
+            Log.Error($"Mesh '{source.Name}' cannot be drawn: {problem}");
+            return;
+        }
+        if (source.TriangleCount == 0) return;
+
+        bool indexed = source.VertexCount <= MaxIndexedVertices;
+        var tris = source.Triangles;
+        int vertexCount = indexed ? source.VertexCount : tris.Length;
+        var mesh = new RlMesh(vertexCount, source.TriangleCount);
+        mesh.AllocVertices();
+        mesh.AllocNormals();
+        mesh.AllocColors();
+        mesh.AllocTexCoords();
+        var positions = mesh.VerticesAs<Vector3>();
+        var normals = mesh.NormalsAs<Vector3>();
+        var colors = mesh.ColorsAs<Raylib_cs.Color>();
+        var uvs = mesh.TexCoordsAs<Vector2>();
+        for (int i = 0; i < vertexCount; i++)
+        {
+            int v = indexed ? i : tris[i];
+            positions[i] = source.Vertices[v];
+            normals[i] = source.Normals.Length > 0 ? source.Normals[v] : Vector3.UnitY;
+            colors[i] = source.Colors.Length > 0 ? GlMath.ToRaylib(source.Colors[v]) : Raylib_cs.Color.White;
+            uvs[i] = source.Uvs.Length > 0 ? source.Uvs[v] : Vector2.Zero;
+        }
+        if (indexed)
+        {
+            mesh.AllocIndices();
+            var indices = mesh.IndicesAs<ushort>();
+            for (int i = 0; i < tris.Length; i++) indices[i] = (ushort)tris[i];
+        }
+        Raylib.UploadMesh(ref mesh, false);
+        entry.Mesh = mesh;
+        entry.Drawable = true;
+    }
+
+    public void Dispose()
+    {
+        foreach (var entry in entries.Values)
+            if (entry.Drawable) Raylib.UnloadMesh(entry.Mesh);
+        entries.Clear();
+    }
+}

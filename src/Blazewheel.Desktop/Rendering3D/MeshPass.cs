@@ -1,0 +1,185 @@
+using System.Numerics;
+using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
+using Blazewheel.Engine.Rendering;
+using Raylib_cs;
+using EngineMaterial = Blazewheel.Engine.Rendering.Material;
+using RlMesh = Raylib_cs.Mesh;
+
+namespace Blazewheel.Desktop.Rendering3D;
+
+/// <summary>
+/// Draws a camera's meshes: culled to the view, solid ones grouped by material and mesh (runs of
+/// equal items become one instanced call), then see-through ones from far to near.
+/// </summary>
+internal sealed class MeshPass : IDisposable
+{
+    struct DrawItem
+    {
+        public EngineMaterial Material;
+        public RlMesh Mesh;
+        public int MeshId;
+        public int MaterialKey;
+        public Matrix4x4 Model;
+        public float Distance;
+    }
+
+    // below this many equal items separate calls are as cheap as building the instance buffer
+    const int InstancingThreshold = 4;
+
+    // cached delegates: sorting through an IComparer would wrap it in a new delegate every call
+    static readonly Comparison<DrawItem> SolidOrder = (a, b) =>
+    {
+        int c = a.MaterialKey.CompareTo(b.MaterialKey);
+        return c != 0 ? c : a.MeshId.CompareTo(b.MeshId);
+    };
+
+    static readonly Comparison<DrawItem> BackToFront = (a, b) => b.Distance.CompareTo(a.Distance);
+
+    readonly GpuMeshCache meshes = new();
+    readonly TextureCache textures;
+    readonly LitShader single = new(instanced: false);
+    readonly LitShader instanced = new(instanced: true);
+    readonly List<DrawItem> solid = new();
+    readonly List<DrawItem> seeThrough = new();
+    readonly Texture2D whiteTexture;
+    Matrix4x4[] instanceBuffer = new Matrix4x4[64];
+    bool fogOn;
+
+    public MeshPass(TextureCache textures)
+    {
+        this.textures = textures;
+        unsafe { whiteTexture = single.Material.Maps[0].Texture; }
+    }
+
+    /// <summary>Draw calls issued for meshes since the counter was last cleared.</summary>
+    public int DrawCalls { get; set; }
+
+    public void Draw(RenderWorld world, Camera camera, float aspect)
+    {
+        Collect(world, camera, aspect);
+        SetScene(world, camera);
+        CollectionsMarshal.AsSpan(solid).Sort(SolidOrder);
+        DrawSolid();
+        if (seeThrough.Count > 0)
+        {
+            CollectionsMarshal.AsSpan(seeThrough).Sort(BackToFront);
+            Rlgl.DisableDepthMask();
+            for (int i = 0; i < seeThrough.Count; i++) DrawOne(seeThrough[i]);
+            Rlgl.EnableDepthMask();
+            Raylib.BeginBlendMode(BlendMode.Alpha);
+        }
+        solid.Clear();
+        seeThrough.Clear();
+    }
+
+    public void EndFrame() => meshes.EndFrame();
+
+    void Collect(RenderWorld world, Camera camera, float aspect)
+    {
+        var view = camera.ViewMatrix;
+        float tanY = MathF.Tan(camera.EffectiveFieldOfView * MathF.PI / 360f);
+        float tanX = tanY * aspect;
+        float slackX = MathF.Sqrt(1 + tanX * tanX), slackY = MathF.Sqrt(1 + tanY * tanY);
+        var renderers = world.Renderers;
+        for (int i = 0; i < renderers.Count; i++)
+        {
+            var r = renderers[i];
+            if (!r.Visible || r.Mesh == null || !camera.Shows(r.Layer)) continue;
+            var model = r.Transform.LocalToWorldMatrix;
+            var bounds = r.Mesh.Bounds;
+            if (bounds.IsEmpty) continue;
+
+            // bounding-sphere test against the view pyramid
+            var center = Vector3.Transform(Vector3.Transform(bounds.Center, model), view);
+            var scale = r.Transform.LossyScale;
+            float radius = bounds.Extents.Length() * MathF.Max(MathF.Abs(scale.X), MathF.Max(MathF.Abs(scale.Y), MathF.Abs(scale.Z)));
+            if (center.Z + radius < camera.NearClip || center.Z - radius > camera.FarClip) continue;
+            if (MathF.Abs(center.X) > center.Z * tanX + radius * slackX) continue;
+            if (MathF.Abs(center.Y) > center.Z * tanY + radius * slackY) continue;
+
+            if (!meshes.TryGet(r.Mesh, out var mesh, out int meshId)) continue;
+            var item = new DrawItem
+            {
+                Material = r.Material,
+                Mesh = mesh,
+                MeshId = meshId,
+                MaterialKey = RuntimeHelpers.GetHashCode(r.Material),
+                Model = model,
+                Distance = center.Z,
+            };
+            if (r.Material.Transparent || r.Material.Additive) seeThrough.Add(item);
+            else solid.Add(item);
+        }
+    }
+
+    void SetScene(RenderWorld world, Camera camera)
+    {
+        var sun = world.Sun;
+        var direction = sun != null ? Vector3.Normalize(sun.Direction) : Vector3.Normalize(new Vector3(-0.4f, -1f, 0.6f));
+        var sunRgb = sun != null ? GlMath.Rgb(sun.Color) * sun.Intensity : new Vector3(0.9f);
+        var ambient = sun != null ? GlMath.Rgb(sun.AmbientColor) : new Vector3(0.45f, 0.5f, 0.6f);
+        fogOn = camera.FogEnabled;
+        var fogRange = new Vector2(camera.FogStart, camera.FogEnd);
+        single.SetScene(direction, sunRgb, ambient, fogOn, GlMath.Rgb(camera.FogColor), fogRange, camera.ViewPosition);
+        instanced.SetScene(direction, sunRgb, ambient, fogOn, GlMath.Rgb(camera.FogColor), fogRange, camera.ViewPosition);
+    }
+
+    void DrawSolid()
+    {
+        int i = 0;
+        while (i < solid.Count)
+        {
+            int end = i + 1;
+            while (end < solid.Count && solid[end].MeshId == solid[i].MeshId && ReferenceEquals(solid[end].Material, solid[i].Material)) end++;
+            int run = end - i;
+            if (run >= InstancingThreshold) DrawInstanced(i, run);
+            else
+                for (int k = i; k < end; k++) DrawOne(solid[k]);
+            i = end;
+        }
+    }
+
+    void DrawOne(in DrawItem item)
+    {
+        Apply(single, item.Material);
+        Raylib.DrawMesh(item.Mesh, single.Material, GlMath.ToRaylib(item.Model));
+        Restore(single, item.Material);
+        DrawCalls++;
+    }
+
+    void DrawInstanced(int start, int count)
+    {
+        if (instanceBuffer.Length < count) instanceBuffer = new Matrix4x4[Math.Max(count, instanceBuffer.Length * 2)];
+        for (int k = 0; k < count; k++) instanceBuffer[k] = GlMath.ToRaylib(solid[start + k].Model);
+        var item = solid[start];
+        Apply(instanced, item.Material);
+        Raylib.DrawMeshInstanced(item.Mesh, instanced.Material, instanceBuffer, count);
+        Restore(instanced, item.Material);
+        DrawCalls++;
+    }
+
+    unsafe void Apply(LitShader shader, EngineMaterial material)
+    {
+        shader.Material.Maps[0].Color = GlMath.ToRaylib(material.Color);
+        shader.Material.Maps[0].Texture = material.MainTexture != null ? textures.Get(material.MainTexture) : whiteTexture;
+        shader.SetSurface(GlMath.Rgb(material.Emissive), material.Unlit, material.MainTextureOffset, material.MainTextureScale);
+        if (material.IgnoreFog && fogOn) shader.SetFog(false);
+        if (material.DoubleSided) Rlgl.DisableBackfaceCulling();
+        if (material.Additive) Raylib.BeginBlendMode(BlendMode.Additive);
+        else if (material.Transparent) Raylib.BeginBlendMode(BlendMode.Alpha);
+    }
+
+    void Restore(LitShader shader, EngineMaterial material)
+    {
+        if (material.IgnoreFog && fogOn) shader.SetFog(true);
+        if (material.DoubleSided) Rlgl.EnableBackfaceCulling();
+    }
+
+    public void Dispose()
+    {
+        meshes.Dispose();
+        single.Dispose();
+        instanced.Dispose();
+    }
+}

@@ -1,0 +1,131 @@
+using System.Numerics;
+using Blazewheel.Engine.Core;
+
+namespace Blazewheel.Engine.Rendering;
+
+/// <summary>
+/// Triangle geometry with per-vertex normals, colours and texture coordinates. Triangles wind
+/// clockwise seen from their front. Every edit bumps <see cref="Version"/>, which tells the front
+/// end to upload the mesh again.
+/// </summary>
+public sealed class Mesh
+{
+    Vector3[] vertices = [];
+    Vector3[] normals = [];
+    Color[] colors = [];
+    Vector2[] uvs = [];
+    int[] triangles = [];
+
+    public Mesh(string name = "Mesh") => Name = name;
+
+    public string Name { get; set; }
+    public int Version { get; private set; }
+    public Bounds Bounds { get; private set; } = Bounds.Empty;
+
+    public int VertexCount => vertices.Length;
+    public int TriangleCount => triangles.Length / 3;
+
+    public Vector3[] Vertices
+    {
+        get => vertices;
+        set { vertices = value ?? []; MarkChanged(); }
+    }
+
+    /// <summary>One per vertex; left empty, the front end lights the mesh as facing the light.</summary>
+    public Vector3[] Normals
+    {
+        get => normals;
+        set { normals = value ?? []; MarkChanged(); }
+    }
+
+    /// <summary>One per vertex, multiplied by the material colour; empty means white.</summary>
+    public Color[] Colors
+    {
+        get => colors;
+        set { colors = value ?? []; MarkChanged(); }
+    }
+
+    public Vector2[] Uvs
+    {
+        get => uvs;
+        set { uvs = value ?? []; MarkChanged(); }
+    }
+
+    /// <summary>Three vertex indices per triangle.</summary>
+    public int[] Triangles
+    {
+        get => triangles;
+        set { triangles = value ?? []; MarkChanged(); }
+    }
+
+    /// <summary>Replaces everything at once with a single version bump.</summary>
+    public void SetData(Vector3[] vertices, Vector3[] normals, Color[] colors, Vector2[] uvs, int[] triangles)
+    {
+        this.vertices = vertices;
+        this.normals = normals;
+        this.colors = colors;
+        this.uvs = uvs;
+        this.triangles = triangles;
+        MarkChanged();
+    }
+
+    /// <summary>Call after editing the arrays in place.</summary>
+    public void MarkChanged()
+    {
+        Version++;
+        var b = Bounds.Empty;
+        for (int i = 0; i < vertices.Length; i++) b = b.Encapsulate(vertices[i]);
+        Bounds = b;
+    }
+
+    /// <summary>Smooth normals: each vertex gets the mean of the faces that use it, weighted by their angle there.</summary>
+    public void RecalculateNormals()
+    {
+        var result = new Vector3[vertices.Length];
+        for (int t = 0; t + 2 < triangles.Length; t += 3)
+        {
+            int a = triangles[t], b = triangles[t + 1], c = triangles[t + 2];
+            if ((uint)a >= result.Length || (uint)b >= result.Length || (uint)c >= result.Length) continue;
+            result[a] += CornerNormal(vertices[a], vertices[b], vertices[c]);
+            result[b] += CornerNormal(vertices[b], vertices[c], vertices[a]);
+            result[c] += CornerNormal(vertices[c], vertices[a], vertices[b]);
+        }
+        for (int i = 0; i < result.Length; i++)
+            result[i] = result[i].LengthSquared() > 1e-20f ? Vector3.Normalize(result[i]) : Vector3.UnitY;
+        Normals = result;
+    }
+
+    /// <summary>
+    /// The face normal of triangle (corner, next, last) scaled by its angle at the corner; summing these
+    /// gives normals that do not depend on how a face was split into triangles.
+    /// </summary>
+    internal static Vector3 CornerNormal(Vector3 corner, Vector3 next, Vector3 last)
+    {
+        var e1 = next - corner;
+        var e2 = last - corner;
+        var face = Vector3.Cross(e1, e2);
+        float len = face.Length();
+        if (len < 1e-20f || e1.LengthSquared() < 1e-20f || e2.LengthSquared() < 1e-20f) return Vector3.Zero;
+        float cos = Math.Clamp(Vector3.Dot(Vector3.Normalize(e1), Vector3.Normalize(e2)), -1f, 1f);
+        return face / len * MathF.Acos(cos);
+    }
+
+    /// <summary>Checks that the arrays agree; the front end skips a mesh that fails and logs why.</summary>
+    public bool IsValid(out string problem)
+    {
+        problem = "";
+        int n = vertices.Length;
+        if (normals.Length != 0 && normals.Length != n) problem = $"{normals.Length} normals for {n} vertices";
+        else if (colors.Length != 0 && colors.Length != n) problem = $"{colors.Length} colours for {n} vertices";
+        else if (uvs.Length != 0 && uvs.Length != n) problem = $"{uvs.Length} uvs for {n} vertices";
+        else if (triangles.Length % 3 != 0) problem = $"{triangles.Length} triangle indices is not a multiple of 3";
+        else
+        {
+            for (int i = 0; i < triangles.Length; i++)
+                if ((uint)triangles[i] >= (uint)n) { problem = $"triangle index {triangles[i]} out of range"; break; }
+        }
+        return problem.Length == 0;
+    }
+
+    public override string ToString() => Name;
+}
