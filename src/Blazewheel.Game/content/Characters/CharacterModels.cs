@@ -1,0 +1,26 @@
+using Blazewheel.Engine.Core;
+using Blazewheel.Game.Content.Characters.Heroes;
+using Blazewheel.Game.Content.Characters.Karts;
+
+namespace Blazewheel.Game.Content.Characters;
+
+/// <summary>
+/// Registers every hero kart, hero mecha and traffic car as a prefab under the name the tables use
+/// ("Hero1Car", "Hero1Mecha", "NormalCar1", "NormalNPCCar1" …). Meshes and controllers are made once,
+/// on the first build of each model; every instance gets its own nodes and materials.
+/// </summary>
+public static class CharacterModels
+{
+    /// <summary>The pool the race and the menus take hero models from.</summary>
+    public const string PoolName = "CharactersPool";
+
+    public static void Register(GameLoop loop, ModelHooks? hooks = null)
+    {
+        hooks ??= ModelHooks.None;
+        foreach (var kart in HeroRoster.Karts)
+        {
+            var rig = new Lazy<KartRig>(() => new KartRig(kart, hooks));
+            loop.Resources.RegisterPrefab(kart.Name, root => rig.Value.Build(root));
+        }
+    }
+}

@@ -1,0 +1,98 @@
+using System.Numerics;
+using Blazewheel.Engine.Rendering;
+using Blazewheel.Game.Content.Characters.Karts;
+using static Blazewheel.Game.Content.Characters.Shapes;
+
+namespace Blazewheel.Game.Content.Characters.Heroes;
+
+/// <summary>Viper, the rally champion: a slim green snake of a kart with fangs, yellow eyes and a missile rack.</summary>
+internal static class Viper
+{
+    static readonly Blazewheel.Engine.Core.Color Lime = Hex("6CD63A"), Jade = Hex("1F8A4C"), Black = Hex("1C1F1D"),
+        Eye = Hex("FFE14D"), Fang = Hex("F7F7EE"), Rocket = Hex("E23B3B");
+
+    public static readonly KartDesign Kart = new(
+        "Hero5Car",
+        new DriverLook(Black, Lime, Hex("D9A27E"), Lime, CobraHelmet),
+        Seat: new Vector3(0, 0.34f, -0.42f),
+        SteeringWheel: new Vector3(0, 0.8f, 0.16f),
+        Front: new Axle(0.34f, 0.32f, 0.86f, 1.15f),
+        Rear: new Axle(0.4f, 0.4f, 0.86f, -1.08f),
+        Tyre: Hex("1D1E22"),
+        Rim: Lime,
+        Body,
+        Exhaust: new Vector3(0, 0.45f, -1.85f));
+
+    static void Body(MeshBuilder b)
+    {
+        b.Color = Lime;
+        b.AddLoft(
+            new Section(-1.85f, 0.24f, 0.36f, 0.16f, 0.1f),
+            new Section(-1.3f, 0.16f, 0.52f, 0.48f, 0.38f),
+            new Section(-0.6f, 0.13f, 0.58f, 0.56f, 0.42f),
+            new Section(0.5f, 0.13f, 0.46f, 0.5f, 0.36f),
+            new Section(1.35f, 0.15f, 0.4f, 0.42f, 0.32f),
+            new Section(1.78f, 0.17f, 0.3f, 0.3f, 0.22f));
+        // diamond scales down the spine
+        b.Color = Jade;
+        for (int i = 0; i < 5; i++)
+        {
+            float z = -1.5f + i * 0.22f, y = 0.55f - MathF.Abs(z + 1.0f) * 0.2f;
+            b.AddFace(new Vector3(0, y, z - 0.1f), new Vector3(0.12f, y, z), new Vector3(0, y, z + 0.1f), new Vector3(-0.12f, y, z), Vector3.UnitY);
+        }
+        b.AddLoft(new Section(0.55f, 0.455f, 0.475f, 0.26f, 0.2f), new Section(1.4f, 0.395f, 0.415f, 0.22f, 0.16f));
+        b.Color = Black;
+        b.AddRoundedBox(new Vector3(0, 0.55f, -0.35f), new Vector3(0.66f, 0.06f, 0.9f), 0.03f);
+        b.AddRoundedBox(new Vector3(0, 0.74f, -0.8f), new Vector3(0.56f, 0.56f, 0.12f), 0.05f, new Vector3(-14, 0, 0));
+        foreach (float s in Sides)
+        {
+            // eyes and fangs: the nose is a snake's head
+            b.Color = Eye;
+            b.AddBox(new Vector3(0.2f * s, 0.36f, 1.52f), new Vector3(0.16f, 0.06f, 0.12f), new Vector3(14, 28 * s, -16 * s));
+            b.Color = Black;
+            b.AddBox(new Vector3(0.21f * s, 0.37f, 1.56f), new Vector3(0.03f, 0.062f, 0.1f), new Vector3(14, 28 * s, -16 * s));
+            b.Color = Fang;
+            b.AddCone(new Vector3(0.16f * s, 0.17f, 1.68f), new Vector3(0.15f * s, -0.02f, 1.72f), 0.05f, 6);
+            // slim side pods and a rear wing on swan necks
+            b.Color = Jade;
+            b.Placed(new Vector3(0.62f * s, 0, 0), Vector3.Zero, () => b.AddLoft(
+                new Section(-0.7f, 0.15f, 0.34f, 0.1f, 0.06f),
+                new Section(0.1f, 0.15f, 0.38f, 0.14f, 0.08f),
+                new Section(0.62f, 0.17f, 0.26f, 0.08f, 0.04f)));
+            b.Color = Black;
+            b.AddBox(new Vector3(0.5f * s, 0.82f, -1.45f), new Vector3(0.05f, 0.6f, 0.14f), new Vector3(-16, 0, 0));
+            b.AddBox(new Vector3(0.86f * s, 0.58f, 1.15f), new Vector3(0.36f, 0.04f, 0.56f));
+            // the missile rack behind the seat
+            b.Color = Hex("D8DDE2");
+            b.AddCylinder(new Vector3(0.17f * s, 0.78f, -1.25f), new Vector3(0.17f * s, 0.78f, -0.72f), 0.07f, 8);
+            b.Color = Rocket;
+            b.AddCone(new Vector3(0.17f * s, 0.78f, -0.72f), new Vector3(0.17f * s, 0.78f, -0.56f), 0.07f, 8);
+            b.AddBox(new Vector3(0.17f * s, 0.84f, -1.2f), new Vector3(0.02f, 0.08f, 0.1f));
+        }
+        b.Color = Lime;
+        b.AddBox(new Vector3(0, 1.1f, -1.55f), new Vector3(1.6f, 0.06f, 0.42f), new Vector3(-10, 0, 0));
+        b.Color = Black;
+        b.AddBox(new Vector3(0, 0.19f, 1.84f), new Vector3(1.5f, 0.05f, 0.3f));
+        b.AddBox(new Vector3(0, 0.7f, -1.0f), new Vector3(0.5f, 0.1f, 0.4f));
+        b.Color = Hex("D8DDE2");
+        b.AddCylinder(new Vector3(0, 0.36f, -1.6f), new Vector3(0, 0.45f, -1.86f), 0.07f, 8);
+    }
+
+    static void CobraHelmet(MeshBuilder b)
+    {
+        var head = DriverFigure.Head;
+        b.Color = Lime;
+        b.AddSphere(head + new Vector3(0, 0.03f, -0.02f), 0.28f, 8, 14);
+        // the flared cobra hood behind the helmet
+        b.Color = Jade;
+        b.Placed(head, Vector3.Zero, () => b.AddLoft(
+            new Section(-0.3f, -0.28f, 0.16f, 0.16f, 0.34f),
+            new Section(-0.2f, -0.24f, 0.24f, 0.2f, 0.38f)));
+        b.Color = Black;
+        b.AddRoundedBox(head + new Vector3(0, 0.04f, 0.2f), new Vector3(0.42f, 0.14f, 0.16f), 0.06f);
+        b.Color = Eye;
+        b.AddBox(head + new Vector3(0, 0.25f, 0.0f), new Vector3(0.06f, 0.06f, 0.46f));
+        b.Color = Hex("3B2A20");
+        b.AddCylinder(head + new Vector3(0, -0.05f, -0.3f), head + new Vector3(0, -0.35f, -0.42f), 0.06f, 6);
+    }
+}
