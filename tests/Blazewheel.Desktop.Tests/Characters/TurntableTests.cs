@@ -24,10 +24,10 @@ public sealed class TurntableTests(ITestOutputHelper output)
     ];
 
     [Theory]
-    [InlineData("karts", 3.4f, 9f)]
-    [InlineData("mechas", 5.5f, 15f)]
-    [InlineData("traffic", 4.2f, 13f)]
-    public void LineupPhotographs(string group, float spacing, float distance)
+    [InlineData("karts", 4f, 10f, 0.6f)]
+    [InlineData("mechas", 5.5f, 15f, 2.6f)]
+    [InlineData("traffic", 4.4f, 14f, 1.2f)]
+    public void LineupPhotographs(string group, float spacing, float distance, float probeHeight)
     {
         var names = group switch { "karts" => Karts, "mechas" => Mechas, _ => Traffic };
         using var h = RenderHarness.TryOpen(output, 1280, 720);
@@ -47,7 +47,6 @@ public sealed class TurntableTests(ITestOutputHelper output)
 
         var camera = h.AddCamera(new Vector3(0, distance * 0.45f, -distance), new Vector3(0, distance * 0.08f, 0));
         camera.FieldOfView = 50f;
-        var look = camera.Transform;
         foreach (float yaw in new[] { 215f, 145f, 90f, 0f })
         {
             foreach (var m in models) m.EulerAngles = new Vector3(0, yaw, 0);
@@ -56,11 +55,10 @@ public sealed class TurntableTests(ITestOutputHelper output)
             output.WriteLine($"saved {path}; {h.Renderer.MeshDrawCalls} mesh draw calls");
             foreach (var m in models)
             {
-                var (x, y) = h.Pixel(camera, m.Position + new Vector3(0, 0.6f, 0));
+                var (x, y) = h.Pixel(camera, m.Position + new Vector3(0, probeHeight, 0));
                 Assert.False(Frame.Near(frame[x, y], Ground), $"{m.GameObject.Name} does not show at yaw {yaw}");
             }
         }
-        _ = look;
     }
 
     static readonly EngineColor Ground = EngineColor.FromBytes(120, 128, 140);

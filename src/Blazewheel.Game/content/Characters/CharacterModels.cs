@@ -1,6 +1,7 @@
 using Blazewheel.Engine.Core;
 using Blazewheel.Game.Content.Characters.Heroes;
 using Blazewheel.Game.Content.Characters.Karts;
+using Blazewheel.Game.Content.Characters.Mechas;
 
 namespace Blazewheel.Game.Content.Characters;
 
@@ -21,6 +22,11 @@ public static class CharacterModels
         {
             var rig = new Lazy<KartRig>(() => new KartRig(kart, hooks));
             loop.Resources.RegisterPrefab(kart.Name, root => rig.Value.Build(root));
+        }
+        foreach (var mecha in HeroRoster.Mechas)
+        {
+            var rig = new Lazy<MechaRig>(() => new MechaRig(mecha, hooks));
+            loop.Resources.RegisterPrefab(mecha.Name, root => rig.Value.Build(root));
         }
     }
 }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Blazewheel.Engine.Rendering;
 using Blazewheel.Game.Content.Characters.Karts;
+using Blazewheel.Game.Content.Characters.Mechas;
 using static Blazewheel.Game.Content.Characters.Shapes;
 
 namespace Blazewheel.Game.Content.Characters.Heroes;
@@ -96,5 +97,72 @@ internal static class Bastion
         b.Color = Hex("F2F2F2");
         foreach (float s in Sides)
             b.AddRoundedBox(head + new Vector3(0.09f * s, -0.07f, 0.22f), new Vector3(0.2f, 0.07f, 0.08f), 0.03f, new Vector3(0, 0, -18 * s));
+    }
+
+    // Rampart: a walking bunker with a tower shield and a rotary cannon
+    static readonly MechaPalette Armour = new(Steel, Plate, Iron, Hazard);
+
+    public static readonly MechaDesign Mecha = new("Hero3Mecha", 1.08f, Armour, 2.25f, Chest, Head, Arm);
+
+    static void Chest(MeshBuilder b)
+    {
+        MechaParts.PlatedChest(b, Armour, 2.25f, 0.8f);
+        b.Color = Hazard;
+        for (int i = 0; i < 3; i++)
+        {
+            float x = -0.3f + i * 0.3f;
+            b.AddFace(new Vector3(x - 0.08f, 0.2f, 0.39f), new Vector3(x + 0.02f, 0.2f, 0.39f), new Vector3(x + 0.12f, 0.45f, 0.41f), new Vector3(x + 0.02f, 0.45f, 0.41f), Vector3.UnitZ);
+        }
+        b.Color = Rivet;
+        foreach (float s in Sides)
+            for (int i = 0; i < 3; i++) b.AddSphere(new Vector3(0.55f * s, 0.7f + i * 0.17f, 0.45f), 0.04f, 3, 6);
+        b.Color = Iron;
+        b.AddCylinder(new Vector3(0.7f, 1.2f, -0.5f), new Vector3(0.7f, 1.9f, -0.5f), 0.025f, 4);
+        b.Color = Hazard;
+        b.AddSphere(new Vector3(0.7f, 1.92f, -0.5f), 0.05f, 3, 6);
+    }
+
+    static void Head(MeshBuilder b)
+    {
+        b.Color = Iron;
+        b.AddCylinder(new Vector3(0, -0.1f, 0), new Vector3(0, 0.1f, 0), 0.18f, 8);
+        b.Color = Plate;
+        b.AddLoft(new Section(-0.26f, 0.02f, 0.38f, 0.28f, 0.24f), new Section(0.22f, 0.02f, 0.38f, 0.28f, 0.24f), new Section(0.3f, 0.05f, 0.3f, 0.24f, 0.2f));
+        b.Color = Dark;
+        b.AddBox(new Vector3(0, 0.22f, 0.29f), new Vector3(0.4f, 0.06f, 0.04f));
+        b.Color = Hazard;
+        b.AddBox(new Vector3(0, 0.22f, 0.3f), new Vector3(0.22f, 0.035f, 0.04f));
+    }
+
+    static void Arm(MeshBuilder b, float side)
+    {
+        MechaParts.UpperArm(b, Armour, side, 0.48f);
+        MechaParts.Forearm(b, Armour, 0.65f);
+        if (side > 0)
+        {
+            // three barrels round a hub
+            b.Color = Iron;
+            b.AddCylinder(new Vector3(0, -0.95f, 0.08f), new Vector3(0, -1.25f, 0.08f), 0.2f, 10);
+            for (int i = 0; i < 3; i++)
+            {
+                float a = i * MathF.Tau / 3;
+                var o = new Vector3(MathF.Cos(a) * 0.1f, 0, 0.08f + MathF.Sin(a) * 0.1f);
+                b.Color = Dark;
+                b.AddCylinder(o + new Vector3(0, -1.2f, 0), o + new Vector3(0, -1.85f, 0), 0.06f, 8);
+            }
+            b.Color = Hazard;
+            b.AddCylinder(new Vector3(0, -1.6f, 0.08f), new Vector3(0, -1.66f, 0.08f), 0.19f, 10);
+        }
+        else
+        {
+            MechaParts.Fist(b, Armour, -1.38f);
+            b.Color = Plate;
+            b.AddBox(new Vector3(-0.26f, -1.0f, 0.1f), new Vector3(0.1f, 1.5f, 0.95f));
+            b.Color = Hazard;
+            b.AddBox(new Vector3(-0.32f, -1.0f, 0.1f), new Vector3(0.02f, 0.16f, 0.95f));
+            b.AddBox(new Vector3(-0.32f, -0.45f, 0.1f), new Vector3(0.02f, 0.16f, 0.95f));
+            b.Color = Rivet;
+            for (int i = 0; i < 4; i++) b.AddSphere(new Vector3(-0.32f, -0.35f - i * 0.4f, 0.52f), 0.035f, 3, 6);
+        }
     }
 }

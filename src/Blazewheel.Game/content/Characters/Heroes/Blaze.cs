@@ -1,6 +1,7 @@
 using System.Numerics;
 using Blazewheel.Engine.Rendering;
 using Blazewheel.Game.Content.Characters.Karts;
+using Blazewheel.Game.Content.Characters.Mechas;
 using static Blazewheel.Game.Content.Characters.Shapes;
 
 namespace Blazewheel.Game.Content.Characters.Heroes;
@@ -74,5 +75,54 @@ internal static class Blaze
         b.AddBox(head + new Vector3(0, 0.24f, -0.04f), new Vector3(0.08f, 0.12f, 0.5f));
         b.Color = Hex("1B2A44");
         b.AddRoundedBox(head + new Vector3(0, 0.03f, 0.2f), new Vector3(0.44f, 0.15f, 0.16f), 0.06f);
+    }
+
+    // Inferno: a hot-rod robot with exhaust stacks on its back, a blaster and a flamethrower
+    static readonly MechaPalette Armour = new(Red, Orange, Hex("2D2E36"), Hex("FFC43D"));
+
+    public static readonly MechaDesign Mecha = new("Hero1Mecha", 1.05f, Armour, 1.9f, Chest, Head, Arm);
+
+    static void Chest(MeshBuilder b)
+    {
+        MechaParts.PlatedChest(b, Armour, 1.9f);
+        foreach (float s in Sides)
+        {
+            b.Color = Chrome;
+            b.AddCylinder(new Vector3(0.35f * s, 0.6f, -0.62f), new Vector3(0.42f * s, 1.65f, -0.7f), 0.12f, 10);
+            b.Color = Orange;
+            b.AddCylinder(new Vector3(0.42f * s, 1.65f, -0.7f), new Vector3(0.43f * s, 1.7f, -0.7f), 0.09f, 10);
+            b.Color = Yellow;
+            b.AddFace(new Vector3(0.22f * s, 0.45f, 0.36f), new Vector3(0.55f * s, 0.75f, 0.34f), new Vector3(0.6f * s, 1.05f, 0.3f), new Vector3(0.3f * s, 0.7f, 0.36f), Vector3.UnitZ);
+        }
+    }
+
+    static void Head(MeshBuilder b)
+    {
+        b.Color = Armour.Frame;
+        b.AddCylinder(new Vector3(0, -0.1f, 0), new Vector3(0, 0.1f, 0), 0.14f, 8);
+        b.Color = Red;
+        b.AddLoft(new Section(-0.24f, 0.05f, 0.45f, 0.22f, 0.16f), new Section(0.2f, 0.05f, 0.42f, 0.24f, 0.16f), new Section(0.3f, 0.1f, 0.3f, 0.18f, 0.1f));
+        MechaParts.Visor(b, Armour.Glow, 0.26f, 0.2f, 0.26f);
+        b.Color = Orange;
+        b.AddCone(new Vector3(0, 0.42f, 0.1f), new Vector3(0, 0.75f, -0.35f), 0.08f, 6);
+        foreach (float s in Sides) b.AddCone(new Vector3(0.16f * s, 0.38f, 0.05f), new Vector3(0.3f * s, 0.62f, -0.32f), 0.06f, 6);
+    }
+
+    static void Arm(MeshBuilder b, float side)
+    {
+        MechaParts.UpperArm(b, Armour, side);
+        MechaParts.Forearm(b, Armour);
+        if (side > 0)
+        {
+            MechaParts.Fist(b, Armour, -1.35f);
+            MechaParts.Blaster(b, Armour, -0.8f, 0.75f, 0.08f);
+        }
+        else
+        {
+            b.Color = Armour.Frame;
+            b.AddFrustum(new Vector3(0, -1.2f, 0), new Vector3(0, -1.55f, 0), 0.12f, 0.2f, 10);
+            b.Color = Yellow;
+            b.AddCylinder(new Vector3(0, -1.55f, 0), new Vector3(0, -1.58f, 0), 0.15f, 10);
+        }
     }
 }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Blazewheel.Engine.Rendering;
 using Blazewheel.Game.Content.Characters.Karts;
+using Blazewheel.Game.Content.Characters.Mechas;
 using static Blazewheel.Game.Content.Characters.Shapes;
 
 namespace Blazewheel.Game.Content.Characters.Heroes;
@@ -87,5 +88,66 @@ internal static class Goldie
             b.AddCylinder(head + new Vector3(0.1f * s, 0.02f, 0.2f), head + new Vector3(0.1f * s, 0.02f, 0.25f), 0.07f, 10);
         b.Color = Hex("5A3418");
         b.AddRoundedBox(head + new Vector3(0, -0.13f, 0.19f), new Vector3(0.22f, 0.05f, 0.06f), 0.02f);
+    }
+
+    // Midas: a heavy gold robot with a crown, a coin shield and a coin cannon
+    static readonly MechaPalette Armour = new(Gold, Purple, Hex("4A3A2A"), Hex("FFF4B8"));
+
+    public static readonly MechaDesign Mecha = new("Hero2Mecha", 1.05f, Armour, 2.1f, Chest, Head, Arm);
+
+    static void Chest(MeshBuilder b)
+    {
+        MechaParts.PlatedChest(b, Armour, 2.1f, 0.72f);
+        b.Color = Hex("FFE066");
+        b.AddCylinder(new Vector3(0, 0.62f, 0.4f), new Vector3(0, 0.62f, 0.46f), 0.26f, 14);
+        b.Color = DeepGold;
+        b.AddCylinder(new Vector3(0, 0.62f, 0.45f), new Vector3(0, 0.62f, 0.48f), 0.16f, 14);
+        b.Color = Purple;
+        b.AddRoundedBox(new Vector3(0, 0.05f, 0), new Vector3(0.75f, 0.18f, 0.66f), 0.05f);
+    }
+
+    static void Head(MeshBuilder b)
+    {
+        b.Color = Armour.Frame;
+        b.AddCylinder(new Vector3(0, -0.1f, 0), new Vector3(0, 0.1f, 0), 0.16f, 8);
+        b.Color = Gold;
+        b.AddRoundedBox(new Vector3(0, 0.27f, 0), new Vector3(0.5f, 0.42f, 0.46f), 0.14f);
+        MechaParts.Visor(b, Hex("7FE3FF"), 0.3f, 0.2f, 0.23f);
+        b.Color = Hex("FFE066");
+        b.AddCylinder(new Vector3(0, 0.46f, 0), new Vector3(0, 0.54f, 0), 0.26f, 10);
+        for (int i = 0; i < 5; i++)
+        {
+            float a = i * MathF.Tau / 5 + 0.3f;
+            var at = new Vector3(MathF.Cos(a) * 0.22f, 0.52f, MathF.Sin(a) * 0.22f);
+            b.AddCone(at, at + new Vector3(0, 0.2f, 0), 0.06f, 4);
+        }
+        b.Color = Hex("FF3B6B");
+        b.AddSphere(new Vector3(0, 0.58f, 0.24f), 0.05f, 4, 6);
+    }
+
+    static void Arm(MeshBuilder b, float side)
+    {
+        MechaParts.UpperArm(b, Armour, side, 0.42f);
+        MechaParts.Forearm(b, Armour, 0.62f);
+        if (side > 0)
+        {
+            b.Color = Armour.Frame;
+            b.AddCylinder(new Vector3(0, -0.9f, 0.05f), new Vector3(0, -1.65f, 0.05f), 0.18f, 12);
+            b.Color = Gold;
+            b.AddCylinder(new Vector3(0, -1.55f, 0.05f), new Vector3(0, -1.7f, 0.05f), 0.22f, 12);
+            b.Color = Hex("FFE066");
+            b.AddCylinder(new Vector3(0, -1.7f, 0.05f), new Vector3(0, -1.72f, 0.05f), 0.13f, 12);
+        }
+        else
+        {
+            MechaParts.Fist(b, Armour, -1.38f);
+            // the coin shield, facing out from the forearm
+            b.Color = Hex("FFE066");
+            b.AddCylinder(new Vector3(-0.2f, -0.95f, 0.05f), new Vector3(-0.28f, -0.95f, 0.05f), 0.55f, 16);
+            b.Color = DeepGold;
+            b.AddCylinder(new Vector3(-0.27f, -0.95f, 0.05f), new Vector3(-0.3f, -0.95f, 0.05f), 0.38f, 16);
+            b.Color = Purple;
+            b.AddBox(new Vector3(-0.305f, -0.95f, 0.05f), new Vector3(0.02f, 0.36f, 0.1f));
+        }
     }
 }

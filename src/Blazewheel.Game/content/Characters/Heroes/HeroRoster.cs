@@ -1,4 +1,5 @@
 using Blazewheel.Game.Content.Characters.Karts;
+using Blazewheel.Game.Content.Characters.Mechas;
 
 namespace Blazewheel.Game.Content.Characters.Heroes;
 
@@ -6,4 +7,6 @@ namespace Blazewheel.Game.Content.Characters.Heroes;
 internal static class HeroRoster
 {
     public static readonly KartDesign[] Karts = [Blaze.Kart, Goldie.Kart, Bastion.Kart, Morph.Kart, Viper.Kart];
+
+    public static readonly MechaDesign[] Mechas = [Blaze.Mecha, Goldie.Mecha, Bastion.Mecha, Morph.Mecha, Viper.Mecha];
 }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Blazewheel.Engine.Rendering;
 using Blazewheel.Game.Content.Characters.Karts;
+using Blazewheel.Game.Content.Characters.Mechas;
 using static Blazewheel.Game.Content.Characters.Shapes;
 
 namespace Blazewheel.Game.Content.Characters.Heroes;
@@ -94,5 +95,70 @@ internal static class Morph
         b.AddCylinder(head + new Vector3(0, 0.3f, -0.05f), head + new Vector3(0, 0.52f, -0.08f), 0.02f, 5);
         b.Color = Hex("FF4D6D");
         b.AddSphere(head + new Vector3(0, 0.54f, -0.08f), 0.05f, 4, 8);
+    }
+
+    // Colossus: the biggest frame on the grid, all angles, with a cyclops eye, a drill and a claw
+    static readonly MechaPalette Armour = new(Purple, Violet, Silver, Teal);
+
+    public static readonly MechaDesign Mecha = new("Hero4Mecha", 1.22f, Armour, 2.0f, Chest, Head, Arm);
+
+    static void Chest(MeshBuilder b)
+    {
+        MechaParts.PlatedChest(b, Armour, 2.0f);
+        foreach (float s in Sides)
+        {
+            // wing blades folded on the back
+            b.Color = Violet;
+            b.Placed(new Vector3(0.35f * s, 1.0f, -0.62f), new Vector3(0, 0, -30 * s), () => b.AddLoft(
+                new Section(-0.05f, -0.3f, 1.3f, 0.05f, 0.02f),
+                new Section(0.05f, -0.3f, 1.1f, 0.05f, 0.02f)));
+            b.Color = Teal;
+            b.Placed(new Vector3(0.35f * s, 1.0f, -0.62f), new Vector3(0, 0, -30 * s), () =>
+                b.AddBox(new Vector3(0, 0.5f, -0.07f), new Vector3(0.06f, 0.9f, 0.03f)));
+        }
+        b.Color = Teal;
+        b.AddLoft(new Section(0.33f, 0.3f, 1.0f, 0.02f, 0.12f), new Section(0.38f, 0.35f, 0.95f, 0.01f, 0.08f));
+    }
+
+    static void Head(MeshBuilder b)
+    {
+        b.Color = Silver;
+        b.AddCylinder(new Vector3(0, -0.1f, 0), new Vector3(0, 0.1f, 0), 0.14f, 6);
+        b.Color = Purple;
+        b.AddLoft(new Section(-0.22f, 0.02f, 0.36f, 0.2f, 0.12f), new Section(0.12f, 0.0f, 0.42f, 0.24f, 0.14f), new Section(0.32f, 0.1f, 0.3f, 0.1f, 0.04f));
+        b.Color = Hex("102A2A");
+        b.AddSphere(new Vector3(0, 0.25f, 0.22f), 0.1f, 5, 8);
+        b.Color = Teal;
+        b.AddSphere(new Vector3(0, 0.25f, 0.27f), 0.07f, 5, 8);
+        b.Color = Violet;
+        foreach (float s in Sides) b.AddCone(new Vector3(0.18f * s, 0.3f, -0.05f), new Vector3(0.42f * s, 0.62f, -0.2f), 0.07f, 4);
+    }
+
+    static void Arm(MeshBuilder b, float side)
+    {
+        MechaParts.UpperArm(b, Armour, side, 0.4f);
+        MechaParts.Forearm(b, Armour, 0.6f);
+        b.Color = Teal;
+        b.AddBox(new Vector3(0.18f * side, -0.9f, 0), new Vector3(0.02f, 0.4f, 0.08f));
+        if (side > 0)
+        {
+            b.Color = Silver;
+            b.AddCylinder(new Vector3(0, -1.2f, 0), new Vector3(0, -1.3f, 0), 0.2f, 8);
+            b.AddCone(new Vector3(0, -1.3f, 0), new Vector3(0, -2.0f, 0), 0.2f, 8);
+            b.Color = Teal;
+            for (int i = 0; i < 3; i++)
+                b.AddCylinder(new Vector3(0, -1.42f - i * 0.16f, 0), new Vector3(0, -1.46f - i * 0.16f, 0), 0.17f - i * 0.045f, 8);
+        }
+        else
+        {
+            b.Color = Silver;
+            b.AddRoundedBox(new Vector3(0, -1.3f, 0), new Vector3(0.3f, 0.2f, 0.34f), 0.05f);
+            for (int i = 0; i < 3; i++)
+            {
+                float a = i * MathF.Tau / 3;
+                var root = new Vector3(MathF.Cos(a) * 0.12f, -1.38f, MathF.Sin(a) * 0.12f);
+                b.AddCone(root, root + new Vector3(MathF.Cos(a) * 0.12f, -0.38f, MathF.Sin(a) * 0.12f), 0.06f, 4);
+            }
+        }
     }
 }

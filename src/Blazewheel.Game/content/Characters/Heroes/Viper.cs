@@ -1,6 +1,7 @@
 using System.Numerics;
 using Blazewheel.Engine.Rendering;
 using Blazewheel.Game.Content.Characters.Karts;
+using Blazewheel.Game.Content.Characters.Mechas;
 using static Blazewheel.Game.Content.Characters.Shapes;
 
 namespace Blazewheel.Game.Content.Characters.Heroes;
@@ -94,5 +95,61 @@ internal static class Viper
         b.AddBox(head + new Vector3(0, 0.25f, 0.0f), new Vector3(0.06f, 0.06f, 0.46f));
         b.Color = Hex("3B2A20");
         b.AddCylinder(head + new Vector3(0, -0.05f, -0.3f), head + new Vector3(0, -0.35f, -0.42f), 0.06f, 6);
+    }
+
+    // Fang: a slim, fast frame with a snake's head, wrist blades and missile pods on the shoulders
+    static readonly MechaPalette Armour = new(Lime, Jade, Black, Eye);
+
+    public static readonly MechaDesign Mecha = new("Hero5Mecha", 0.98f, Armour, 1.75f, Chest, Head, Arm);
+
+    static void Chest(MeshBuilder b)
+    {
+        MechaParts.PlatedChest(b, Armour, 1.75f, 0.55f);
+        foreach (float s in Sides)
+        {
+            b.Color = Jade;
+            b.AddRoundedBox(new Vector3(0.55f * s, 1.35f, -0.2f), new Vector3(0.42f, 0.32f, 0.6f), 0.05f);
+            for (int i = 0; i < 4; i++)
+            {
+                var at = new Vector3((0.46f + (i % 2) * 0.18f) * s, 1.28f + (i / 2) * 0.15f, 0.1f);
+                b.Color = Hex("E5E8EA");
+                b.AddCylinder(at, at + new Vector3(0, 0, 0.04f), 0.055f, 8);
+                b.Color = Rocket;
+                b.AddCone(at + new Vector3(0, 0, 0.04f), at + new Vector3(0, 0, 0.13f), 0.055f, 8);
+            }
+        }
+        b.Color = Jade;
+        for (int i = 0; i < 4; i++)
+        {
+            float y = 0.35f + i * 0.18f;
+            b.AddFace(new Vector3(0, y - 0.07f, 0.33f), new Vector3(0.09f, y, 0.33f), new Vector3(0, y + 0.07f, 0.33f), new Vector3(-0.09f, y, 0.33f), Vector3.UnitZ);
+        }
+    }
+
+    static void Head(MeshBuilder b)
+    {
+        b.Color = Black;
+        b.AddCylinder(new Vector3(0, -0.1f, 0), new Vector3(0, 0.1f, 0), 0.12f, 8);
+        b.Color = Lime;
+        b.AddLoft(new Section(-0.22f, 0.04f, 0.36f, 0.2f, 0.16f), new Section(0.12f, 0.04f, 0.34f, 0.2f, 0.15f), new Section(0.42f, 0.1f, 0.22f, 0.1f, 0.06f));
+        b.Color = Jade;
+        b.AddLoft(new Section(-0.32f, 0.0f, 0.32f, 0.16f, 0.34f), new Section(-0.22f, 0.04f, 0.36f, 0.16f, 0.36f));
+        b.Color = Eye;
+        foreach (float s in Sides)
+        {
+            b.AddBox(new Vector3(0.13f * s, 0.27f, 0.2f), new Vector3(0.1f, 0.05f, 0.1f), new Vector3(0, 20 * s, -14 * s));
+            b.Color = Fang;
+            b.AddCone(new Vector3(0.05f * s, 0.1f, 0.36f), new Vector3(0.05f * s, -0.05f, 0.38f), 0.03f, 5);
+            b.Color = Eye;
+        }
+    }
+
+    static void Arm(MeshBuilder b, float side)
+    {
+        MechaParts.UpperArm(b, Armour, side, 0.3f);
+        MechaParts.Forearm(b, Armour, 0.55f);
+        MechaParts.Fist(b, Armour, -1.3f);
+        b.Color = Hex("E5E8EA");
+        b.AddLoft(new Section(0.16f, -0.7f, -1.7f, 0.025f, 0.01f), new Section(0.26f, -0.7f, -1.55f, 0.02f, 0.005f));
     }
 }

@@ -1,0 +1,89 @@
+using System.Numerics;
+using Blazewheel.Engine.Animation;
+using Blazewheel.Engine.Core;
+using Blazewheel.Engine.Rendering;
+using Blazewheel.Game.Content.Characters.Karts;
+
+namespace Blazewheel.Game.Content.Characters.Mechas;
+
+/// <summary>
+/// Puts a hero mecha together, feet on the ground at the pivot, facing +z. The frame node carries
+/// the hero's size so the race can attach the model at scale 1:
+/// <code>
+/// Hero1Mecha               Animator
+///   Frame                  scaled to the hero's size
+///     Hips
+///       Torso
+///         Head, ArmL, ArmR
+///       LegL/ShinL, LegR/ShinR
+/// </code>
+/// </summary>
+internal sealed class MechaRig
+{
+    public const string Hips = "Frame/Hips";
+    public const string Torso = Hips + "/Torso";
+    public const string Head = Torso + "/Head";
+    public const string ArmL = Torso + "/ArmL";
+    public const string ArmR = Torso + "/ArmR";
+    public const string LegL = Hips + "/LegL";
+    public const string LegR = Hips + "/LegR";
+    public const string ShinL = LegL + "/ShinL";
+    public const string ShinR = LegR + "/ShinR";
+
+    public static readonly Vector3 HipsRest = new(0, MechaParts.HipHeight, 0);
+    public static readonly Vector3 TorsoRest = new(0, MechaParts.WaistHeight, 0);
+    public static readonly Vector3 HeadRest = new(0, MechaParts.NeckHeight, 0.02f);
+    public static readonly Vector3 ShinRest = new(0, -MechaParts.ThighLength, 0);
+
+    public static Vector3 LegRest(float side) => new(0.4f * side, -0.12f, 0);
+
+    readonly MechaDesign design;
+    readonly ModelHooks hooks;
+    readonly Mesh pelvis, chest, head, armL, armR, thighL, thighR, shinL, shinR;
+
+    public MechaRig(MechaDesign design, ModelHooks hooks)
+    {
+        this.design = design;
+        this.hooks = hooks;
+        var p = design.Colors;
+        pelvis = MechaParts.Pelvis(p, design.Name);
+        chest = Part(design.Chest, design.Name + " chest");
+        head = Part(design.Head, design.Name + " head");
+        armL = Part(b => design.Arm(b, -1), design.Name + " left arm");
+        armR = Part(b => design.Arm(b, 1), design.Name + " right arm");
+        thighL = MechaParts.Thigh(p, design.Name, -1);
+        thighR = MechaParts.Thigh(p, design.Name, 1);
+        shinL = MechaParts.Shin(p, design.Name, -1);
+        shinR = MechaParts.Shin(p, design.Name, 1);
+        Controller = MechaController.Create(design.Name, ShoulderRest, hooks);
+    }
+
+    public AnimatorController Controller { get; }
+
+    Vector3 ShoulderRest(float side) => new(design.ShoulderWidth * 0.5f * side, MechaParts.ShoulderHeight, 0);
+
+    static Mesh Part(Action<MeshBuilder> build, string name)
+    {
+        var b = new MeshBuilder();
+        build(b);
+        return b.ToMesh(name);
+    }
+
+    public void Build(GameObject root)
+    {
+        var armour = new Material(design.Name + " armour");
+        var frame = KartRig.Child(root.Transform, "Frame", Vector3.Zero);
+        frame.LocalScale = new Vector3(design.Scale);
+        var hips = KartRig.Child(frame, "Hips", HipsRest, pelvis, armour);
+        var torso = KartRig.Child(hips, "Torso", TorsoRest, chest, armour);
+        KartRig.Child(torso, "Head", HeadRest, head, armour);
+        KartRig.Child(torso, "ArmL", ShoulderRest(-1), armL, armour);
+        KartRig.Child(torso, "ArmR", ShoulderRest(1), armR, armour);
+        var legL = KartRig.Child(hips, "LegL", LegRest(-1), thighL, armour);
+        KartRig.Child(legL, "ShinL", ShinRest, shinL, armour);
+        var legR = KartRig.Child(hips, "LegR", LegRest(1), thighR, armour);
+        KartRig.Child(legR, "ShinR", ShinRest, shinR, armour);
+        root.AddComponent<Animator>().Controller = Controller;
+        hooks.MechaBuilt?.Invoke(root);
+    }
+}
