@@ -2,6 +2,7 @@ using Blazewheel.Engine.Core;
 using Blazewheel.Game.Content.Characters.Heroes;
 using Blazewheel.Game.Content.Characters.Karts;
 using Blazewheel.Game.Content.Characters.Mechas;
+using Blazewheel.Game.Content.Characters.Traffic;
 
 namespace Blazewheel.Game.Content.Characters;
 
@@ -27,6 +28,11 @@ public static class CharacterModels
         {
             var rig = new Lazy<MechaRig>(() => new MechaRig(mecha, hooks));
             loop.Resources.RegisterPrefab(mecha.Name, root => rig.Value.Build(root));
+        }
+        foreach (var car in TrafficRoster.Cars)
+        {
+            var rig = new Lazy<TrafficRig>(() => new TrafficRig(car, hooks));
+            loop.Resources.RegisterPrefab(car.Name, root => rig.Value.Build(root));
         }
     }
 }

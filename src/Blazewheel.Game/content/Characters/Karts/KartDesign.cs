@@ -7,9 +7,6 @@ namespace Blazewheel.Game.Content.Characters.Karts;
 /// <summary>How a hero's driver looks: racing suit colours and whatever sits on the head.</summary>
 internal sealed record DriverLook(Color Suit, Color Trim, Color Skin, Color Gloves, Action<MeshBuilder> Headgear);
 
-/// <summary>A pair of wheels: radius, tyre width, and where their centres sit (x of the right one, z).</summary>
-internal readonly record struct Axle(float Radius, float Width, float X, float Z);
-
 /// <summary>
 /// One hero kart: the body sketched in kart space (pivot on the ground at the centre, forward +z),
 /// where the driver sits and holds the wheel, the two axles and the wheel colours.

@@ -63,36 +63,18 @@ internal sealed class KartRig
         var suit = new Material(design.Name + " driver");
         var tyres = new Material(design.Name + " wheels");
 
-        var driver = Child(root.Transform, DriverNode, Vector3.Zero);
-        var torsoNode = Child(driver, "Torso", design.Seat, torso, suit);
-        Child(torsoNode, "ArmL", Shoulder(-1), armL, suit);
-        Child(torsoNode, "ArmR", Shoulder(1), armR, suit);
+        var driver = ModelNodes.Child(root.Transform, DriverNode, Vector3.Zero);
+        var torsoNode = ModelNodes.Child(driver, "Torso", design.Seat, torso, suit);
+        ModelNodes.Child(torsoNode, "ArmL", Shoulder(-1), armL, suit);
+        ModelNodes.Child(torsoNode, "ArmR", Shoulder(1), armR, suit);
 
-        var kart = Child(root.Transform, design.Name + "che", Vector3.Zero);
-        Child(kart, "Shell", Vector3.Zero, shell, paint);
-        Wheel(kart, "lunFL", design.Front, -1, frontWheel, tyres, true);
-        Wheel(kart, "lunFR", design.Front, 1, frontWheel, tyres, true);
-        Wheel(kart, "lunRL", design.Rear, -1, rearWheel, tyres, false);
-        Wheel(kart, "lunRR", design.Rear, 1, rearWheel, tyres, false);
-        Child(kart, "ExhaustPoint", design.Exhaust);
+        var kart = ModelNodes.Child(root.Transform, design.Name + "che", Vector3.Zero);
+        ModelNodes.Child(kart, "Shell", Vector3.Zero, shell, paint);
+        ModelNodes.Wheels(kart, design.Front, design.Rear, frontWheel, rearWheel, tyres, hooks);
+        ModelNodes.Child(kart, "ExhaustPoint", design.Exhaust);
 
         root.AddComponent<Animator>().Controller = controller;
         hooks.KartBuilt?.Invoke(root);
-    }
-
-    void Wheel(Transform kart, string name, Axle axle, float side, Mesh mesh, Material material, bool steers)
-    {
-        var wheel = Child(kart, name, new Vector3(axle.X * side, axle.Radius, axle.Z), mesh, material);
-        hooks.WheelBuilt?.Invoke(wheel.GameObject, steers);
-    }
-
-    internal static Transform Child(Transform parent, string name, Vector3 position, Mesh? mesh = null, Material? material = null)
-    {
-        var go = new GameObject(name, parent.GameObject.Loop);
-        go.Transform.SetParent(parent, false);
-        go.Transform.LocalPosition = position;
-        if (mesh != null) go.AddComponent(new MeshRenderer(mesh, material!));
-        return go.Transform;
     }
 
     // a small wheel on a column, tipped towards the driver

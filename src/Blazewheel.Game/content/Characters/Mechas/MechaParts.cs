@@ -48,12 +48,12 @@ internal static class MechaParts
             new Section(0.2f, -0.72f, -0.1f, 0.24f, 0.18f),
             new Section(0.3f, -0.6f, -0.22f, 0.18f, 0.14f));
         b.Color = p.Frame;
-        b.AddCylinder(new Vector3(0, -0.7f, 0), new Vector3(0, -0.85f, 0), 0.13f, 8);
+        b.AddCylinder(new Vector3(0, -0.66f, 0), new Vector3(0, -0.74f, 0), 0.13f, 8);
         b.Color = p.Second;
         b.AddLoft(
-            new Section(-0.34f, -0.99f, -0.8f, 0.28f, 0.22f),
-            new Section(0.3f, -0.99f, -0.82f, 0.28f, 0.22f),
-            new Section(0.52f, -0.99f, -0.9f, 0.22f, 0.16f));
+            new Section(-0.34f, -0.88f, -0.69f, 0.28f, 0.22f),
+            new Section(0.3f, -0.88f, -0.71f, 0.28f, 0.22f),
+            new Section(0.52f, -0.88f, -0.79f, 0.22f, 0.16f));
         b.Color = p.Glow;
         b.AddBox(new Vector3(0, -0.35f, 0.235f), new Vector3(0.16f, 0.22f, 0.03f), new Vector3(8, 0, 0));
         return b.ToMesh(name + (side < 0 ? " left shin" : " right shin"));

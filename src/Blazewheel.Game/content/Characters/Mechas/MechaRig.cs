@@ -2,7 +2,6 @@ using System.Numerics;
 using Blazewheel.Engine.Animation;
 using Blazewheel.Engine.Core;
 using Blazewheel.Engine.Rendering;
-using Blazewheel.Game.Content.Characters.Karts;
 
 namespace Blazewheel.Game.Content.Characters.Mechas;
 
@@ -72,17 +71,17 @@ internal sealed class MechaRig
     public void Build(GameObject root)
     {
         var armour = new Material(design.Name + " armour");
-        var frame = KartRig.Child(root.Transform, "Frame", Vector3.Zero);
+        var frame = ModelNodes.Child(root.Transform, "Frame", Vector3.Zero);
         frame.LocalScale = new Vector3(design.Scale);
-        var hips = KartRig.Child(frame, "Hips", HipsRest, pelvis, armour);
-        var torso = KartRig.Child(hips, "Torso", TorsoRest, chest, armour);
-        KartRig.Child(torso, "Head", HeadRest, head, armour);
-        KartRig.Child(torso, "ArmL", ShoulderRest(-1), armL, armour);
-        KartRig.Child(torso, "ArmR", ShoulderRest(1), armR, armour);
-        var legL = KartRig.Child(hips, "LegL", LegRest(-1), thighL, armour);
-        KartRig.Child(legL, "ShinL", ShinRest, shinL, armour);
-        var legR = KartRig.Child(hips, "LegR", LegRest(1), thighR, armour);
-        KartRig.Child(legR, "ShinR", ShinRest, shinR, armour);
+        var hips = ModelNodes.Child(frame, "Hips", HipsRest, pelvis, armour);
+        var torso = ModelNodes.Child(hips, "Torso", TorsoRest, chest, armour);
+        ModelNodes.Child(torso, "Head", HeadRest, head, armour);
+        ModelNodes.Child(torso, "ArmL", ShoulderRest(-1), armL, armour);
+        ModelNodes.Child(torso, "ArmR", ShoulderRest(1), armR, armour);
+        var legL = ModelNodes.Child(hips, "LegL", LegRest(-1), thighL, armour);
+        ModelNodes.Child(legL, "ShinL", ShinRest, shinL, armour);
+        var legR = ModelNodes.Child(hips, "LegR", LegRest(1), thighR, armour);
+        ModelNodes.Child(legR, "ShinR", ShinRest, shinR, armour);
         root.AddComponent<Animator>().Controller = Controller;
         hooks.MechaBuilt?.Invoke(root);
     }
