@@ -1,5 +1,6 @@
 using System.Numerics;
 using Blazewheel.Desktop.Tests.Rendering3D;
+using Blazewheel.Engine.Animation;
 using Blazewheel.Engine.Core;
 using Blazewheel.Engine.Rendering;
 using Blazewheel.Game.Content.Characters;
@@ -26,39 +27,73 @@ public sealed class TurntableTests(ITestOutputHelper output)
     [Theory]
     [InlineData("karts", 4f, 10f, 0.6f)]
     [InlineData("mechas", 5.5f, 15f, 2.6f)]
-    [InlineData("traffic", 4.4f, 14f, 1.2f)]
+    [InlineData("traffic", 6f, 24f, 1.2f)]
     public void LineupPhotographs(string group, float spacing, float distance, float probeHeight)
     {
         var names = group switch { "karts" => Karts, "mechas" => Mechas, _ => Traffic };
         using var h = RenderHarness.TryOpen(output, 1280, 720);
         if (h == null) return;
         CharacterModels.Register(h.Loop);
-        names = names.Where(h.Loop.Resources.HasPrefab).ToArray();
         Stage(h);
-
-        var models = new List<Transform>();
-        float width = spacing * (names.Length - 1);
-        for (int i = 0; i < names.Length; i++)
-        {
-            var model = h.Loop.Resources.Instantiate(names[i]).Transform;
-            model.Position = new Vector3(-width / 2 + i * spacing, 0, 0);
-            models.Add(model);
-        }
-
-        var camera = h.AddCamera(new Vector3(0, distance * 0.45f, -distance), new Vector3(0, distance * 0.08f, 0));
+        var models = Lineup(h, names, spacing);
+        var camera = h.AddCamera(new Vector3(0, distance * 0.45f, -distance), new Vector3(0, distance * 0.06f, 2f));
         camera.FieldOfView = 50f;
         foreach (float yaw in new[] { 215f, 145f, 90f, 0f })
         {
             foreach (var m in models) m.EulerAngles = new Vector3(0, yaw, 0);
-            var path = Path.Combine(Path.GetTempPath(), $"bw-{group}-{yaw:0}.png");
-            var frame = h.Render(path);
-            output.WriteLine($"saved {path}; {h.Renderer.MeshDrawCalls} mesh draw calls");
+            var frame = Photograph(h, $"bw-{group}-{yaw:0}.png");
             foreach (var m in models)
             {
                 var (x, y) = h.Pixel(camera, m.Position + new Vector3(0, probeHeight, 0));
                 Assert.False(Frame.Near(frame[x, y], Ground), $"{m.GameObject.Name} does not show at yaw {yaw}");
             }
         }
+    }
+
+    [Theory]
+    [InlineData("karts-a", "Run:0", "LeftMove:1", "jiasu:0.5", "Win:0.3", "chuchang:0.3")]
+    [InlineData("karts-b", "Fail:1", "Attack1:0.5", "Attack3:0.4", "Crash:0.15", "PettyAction:0.3")]
+    [InlineData("mechas", "Show:0.6", "Run:0.25", "Attack:0.4", "Open:0.35", "Fail:1")]
+    public void PosePhotographs(string sheet, params string[] poses)
+    {
+        using var h = RenderHarness.TryOpen(output, 1280, 720);
+        if (h == null) return;
+        CharacterModels.Register(h.Loop);
+        Stage(h);
+        bool mechas = sheet == "mechas";
+        var models = Lineup(h, mechas ? Mechas : Karts, mechas ? 5f : 3.3f);
+        float distance = mechas ? 16f : 7.5f;
+        h.AddCamera(new Vector3(0, distance * 0.4f, -distance), new Vector3(0, distance * 0.1f, 0)).FieldOfView = 50f;
+        h.Loop.Tick(0.02f);
+        for (int i = 0; i < models.Count; i++)
+        {
+            var pose = poses[i].Split(':');
+            models[i].EulerAngles = new Vector3(0, 200f, 0);
+            models[i].GameObject.GetComponent<Animator>()!.Play(pose[0], float.Parse(pose[1], System.Globalization.CultureInfo.InvariantCulture));
+        }
+        Photograph(h, $"bw-poses-{sheet}.png");
+    }
+
+    Frame Photograph(RenderHarness h, string file)
+    {
+        var path = Path.Combine(Path.GetTempPath(), file);
+        var frame = h.Render(path);
+        output.WriteLine($"saved {path}; {h.Renderer.MeshDrawCalls} mesh draw calls");
+        return frame;
+    }
+
+    // rows of up to five, the first row nearest the camera
+    static List<Transform> Lineup(RenderHarness h, string[] names, float spacing)
+    {
+        var models = new List<Transform>();
+        for (int i = 0; i < names.Length; i++)
+        {
+            int row = i / 5, inRow = Math.Min(5, names.Length - row * 5);
+            var model = h.Loop.Resources.Instantiate(names[i]).Transform;
+            model.Position = new Vector3(-spacing * (inRow - 1) / 2 + (i % 5) * spacing, 0, row * spacing * 1.8f);
+            models.Add(model);
+        }
+        return models;
     }
 
     static readonly EngineColor Ground = EngineColor.FromBytes(120, 128, 140);

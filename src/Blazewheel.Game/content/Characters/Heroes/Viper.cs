@@ -87,8 +87,8 @@ internal static class Viper
         // the flared cobra hood behind the helmet
         b.Color = Jade;
         b.Placed(head, Vector3.Zero, () => b.AddLoft(
-            new Section(-0.3f, -0.28f, 0.16f, 0.16f, 0.34f),
-            new Section(-0.2f, -0.24f, 0.24f, 0.2f, 0.38f)));
+            new Section(-0.3f, -0.3f, 0.1f, 0.14f, 0.34f),
+            new Section(-0.18f, -0.26f, 0.14f, 0.16f, 0.37f)));
         b.Color = Black;
         b.AddRoundedBox(head + new Vector3(0, 0.04f, 0.2f), new Vector3(0.42f, 0.14f, 0.16f), 0.06f);
         b.Color = Eye;

@@ -38,14 +38,14 @@ internal static class KartController
         entrance.Clip = Sketch()
             .Move(Torso, K(0, 0, 0, 0), K(0.15f, 0, 0.16f, 0), K(0.85f, 0, 0.16f, 0), K(1, 0, 0, 0))
             .Turn(Torso, K(0, 0, 0, 0), K(0.15f, -10, -12, 0), K(0.85f, -10, -12, 0), K(1, 0, 0, 0))
-            .Turn(ArmR, K(0, 0, 0, 0), K(0.15f, -150, 0, -20), K(0.3f, -150, 0, 15), K(0.45f, -150, 0, -20),
-                K(0.6f, -150, 0, 15), K(0.75f, -150, 0, -20), K(0.9f, -120, 0, 0), K(1, 0, 0, 0)).Clip;
+            .Turn(ArmR, K(0, 0, 0, 0), K(0.15f, -125, -35, 0), K(0.3f, -125, 30, 0), K(0.45f, -125, -35, 0),
+                K(0.6f, -125, 30, 0), K(0.75f, -125, -35, 0), K(0.9f, -100, 0, 0), K(1, 0, 0, 0)).Clip;
 
         var show2 = c.AddState("Show2", 2f);
         show2.Clip = Sketch()
             .Move(Torso, K(0, 0, 0, 0), K(0.2f, 0, 0.12f, 0), K(0.4f, 0, 0.02f, 0), K(0.6f, 0, 0.14f, 0), K(0.8f, 0, 0.02f, 0), K(1, 0, 0, 0))
-            .Turn(ArmL, K(0, 0, 0, 0), K(0.2f, -165, 0, 10), K(0.4f, -120, 0, 0), K(0.6f, -165, 0, 10), K(0.85f, -120, 0, 0), K(1, 0, 0, 0))
-            .Turn(ArmR, K(0, 0, 0, 0), K(0.2f, -165, 0, -10), K(0.4f, -120, 0, 0), K(0.6f, -165, 0, -10), K(0.85f, -120, 0, 0), K(1, 0, 0, 0)).Clip;
+            .Turn(ArmL, K(0, 0, 0, 0), K(0.2f, -120, 25, 0), K(0.4f, -70, 0, 0), K(0.6f, -120, 25, 0), K(0.85f, -70, 0, 0), K(1, 0, 0, 0))
+            .Turn(ArmR, K(0, 0, 0, 0), K(0.2f, -120, -25, 0), K(0.4f, -70, 0, 0), K(0.6f, -120, -25, 0), K(0.85f, -70, 0, 0), K(1, 0, 0, 0)).Clip;
 
         var left = Lean(c, Sketch, shell, "LeftMove", 1);
         var leftBack = LeanBack(c, Sketch, shell, "LeftMoveBack", 1);
@@ -66,22 +66,22 @@ internal static class KartController
         var petty = c.AddState("PettyAction", 1.8f);
         petty.Clip = Sketch()
             .Turn(Torso, K(0, -4, 0, 0), K(0.2f, -4, -25, 0), K(0.45f, -4, -25, 0), K(0.6f, -4, 25, 0), K(0.85f, -4, 25, 0), K(1, -4, 0, 0))
-            .Turn(ArmR, K(0, 0, 0, 0), K(0.2f, -135, 0, 25), K(0.3f, -125, 0, 35), K(0.4f, -135, 0, 25), K(0.5f, -125, 0, 35), K(0.65f, 0, 0, 0)).Clip;
+            .Turn(ArmR, K(0, 0, 0, 0), K(0.2f, -115, -45, 0), K(0.3f, -125, -55, 0), K(0.4f, -115, -45, 0), K(0.5f, -125, -55, 0), K(0.65f, 0, 0, 0)).Clip;
 
         var crash = c.AddState("Crash", 1.2f);
         crash.Clip = Sketch()
             .Move(Torso, K(0, 0, 0, 0), K(0.15f, 0, 0.3f, -0.05f), K(0.4f, 0, 0.05f, 0), K(0.55f, 0, 0.12f, 0), K(1, 0, 0, 0))
             .Turn(Torso, K(0, 0, 0, 0), K(0.15f, -20, 0, 18), K(0.3f, 10, 0, -22), K(0.5f, -8, 0, 12), K(0.7f, 4, 0, -6), K(1, -4, 0, 0))
-            .Turn(ArmL, K(0, 0, 0, 0), K(0.15f, -140, 0, 30), K(0.5f, -60, 0, 10), K(1, 0, 0, 0))
-            .Turn(ArmR, K(0, 0, 0, 0), K(0.15f, -140, 0, -30), K(0.5f, -60, 0, -10), K(1, 0, 0, 0))
+            .Turn(ArmL, K(0, 0, 0, 0), K(0.15f, -115, 40, 0), K(0.5f, -50, 10, 0), K(1, 0, 0, 0))
+            .Turn(ArmR, K(0, 0, 0, 0), K(0.15f, -115, -40, 0), K(0.5f, -50, -10, 0), K(1, 0, 0, 0))
             .Turn(shell, K(0, 0, 0, 0), K(0.1f, -6, 0, 5), K(0.25f, 4, 0, -5), K(0.45f, -2, 0, 2), K(0.7f, 0, 0, 0)).Clip;
 
         var win = c.AddState("Win", 1.2f, loop: true);
         win.Clip = Sketch()
             .Move(Torso, K(0, 0, 0.14f, 0), K(0.5f, 0, 0.24f, 0), K(1, 0, 0.14f, 0))
             .Turn(Torso, K(0, -8, 0, 0), K(0.25f, -8, -15, 4), K(0.75f, -8, 15, -4), K(1, -8, 0, 0))
-            .Turn(ArmL, K(0, -160, 0, 15), K(0.5f, -140, 0, 35), K(1, -160, 0, 15))
-            .Turn(ArmR, K(0, -140, 0, -35), K(0.5f, -160, 0, -15), K(1, -140, 0, -35)).Clip;
+            .Turn(ArmL, K(0, -125, 35, 0), K(0.5f, -110, 5, 0), K(1, -125, 35, 0))
+            .Turn(ArmR, K(0, -110, -5, 0), K(0.5f, -125, -35, 0), K(1, -110, -5, 0)).Clip;
 
         var fail = c.AddState("Fail", 1.5f);
         fail.Clip = Sketch()
@@ -96,8 +96,8 @@ internal static class KartController
         attack3.Clip = Sketch()
             .Move(Torso, K(0, 0, 0, 0), K(0.35f, 0, 0.18f, -0.05f), K(0.55f, 0, -0.03f, 0.08f), K(1, 0, 0, 0))
             .Turn(Torso, K(0, 0, 0, 0), K(0.35f, -15, 0, 0), K(0.55f, 18, 0, 0), K(1, 0, 0, 0))
-            .Turn(ArmL, K(0, 0, 0, 0), K(0.35f, -170, 0, 10), K(0.55f, -40, 0, 0), K(1, 0, 0, 0))
-            .Turn(ArmR, K(0, 0, 0, 0), K(0.35f, -170, 0, -10), K(0.55f, -40, 0, 0), K(1, 0, 0, 0))
+            .Turn(ArmL, K(0, 0, 0, 0), K(0.35f, -120, 15, 0), K(0.55f, -20, 0, 0), K(1, 0, 0, 0))
+            .Turn(ArmR, K(0, 0, 0, 0), K(0.35f, -120, -15, 0), K(0.55f, -20, 0, 0), K(1, 0, 0, 0))
             .Turn(shell, K(0, 0, 0, 0), K(0.55f, 0, 0, 0), K(0.62f, 3, 0, 0), K(0.8f, 0, 0, 0)).Clip;
 
         // the finish and hits outrank everything; a fresh trigger restarts its state
@@ -164,7 +164,7 @@ internal static class KartController
         var state = c.AddState(name, 0.6f);
         state.Clip = sketch()
             .Turn(Torso, K(0, 0, 0, 0), K(0.3f, -6, 18 * side, 0), K(0.5f, 4, -22 * side, 0), K(1, 0, 0, 0))
-            .Turn(arm, K(0, 0, 0, 0), K(0.3f, -95, 0, -25 * side), K(0.5f, -88, 0, 5 * side), K(0.7f, -88, 0, 5 * side), K(1, 0, 0, 0))
+            .Turn(arm, K(0, 0, 0, 0), K(0.3f, -40, 30 * side, 0), K(0.5f, -12, -8 * side, 0), K(0.7f, -12, -8 * side, 0), K(1, 0, 0, 0))
             .Move(arm, K(0, 0, 0, 0), K(0.3f, 0, 0, -0.08f), K(0.5f, 0, 0.02f, 0.18f), K(0.7f, 0, 0.02f, 0.18f), K(1, 0, 0, 0)).Clip;
         return state;
     }

@@ -73,7 +73,16 @@ internal static class MechaParts
         b.Color = p.Glow;
         b.AddRoundedBox(new Vector3(0, 0.78f, depth * 0.55f + 0.02f), new Vector3(0.3f, 0.22f, 0.06f), 0.04f);
         b.Color = p.Frame;
-        b.AddRoundedBox(new Vector3(0, 0.85f, -depth * 0.55f - 0.12f), new Vector3(half * 1.1f, 0.7f, 0.3f), 0.08f);
+        float back = -depth * 0.55f - 0.12f;
+        b.AddRoundedBox(new Vector3(0, 0.85f, back), new Vector3(half * 1.1f, 0.7f, 0.3f), 0.08f);
+        // thrusters under the backpack
+        foreach (float s in Sides)
+        {
+            b.Color = p.Second;
+            b.AddFrustum(new Vector3(0.22f * s, 0.55f, back - 0.05f), new Vector3(0.22f * s, 0.38f, back - 0.08f), 0.1f, 0.14f, 8);
+            b.Color = p.Glow;
+            b.AddCylinder(new Vector3(0.22f * s, 0.385f, back - 0.08f), new Vector3(0.22f * s, 0.37f, back - 0.08f), 0.1f, 8);
+        }
     }
 
     /// <summary>Shoulder armour, upper arm and elbow; the forearm and hand are the hero's.</summary>
