@@ -19,20 +19,20 @@ public static class CharacterModels
     public static void Register(GameLoop loop, ModelHooks? hooks = null)
     {
         hooks ??= ModelHooks.None;
-        foreach (var kart in HeroRoster.Karts)
-        {
-            var rig = new Lazy<KartRig>(() => new KartRig(kart, hooks));
-            loop.Resources.RegisterPrefab(kart.Name, root => rig.Value.Build(root));
-        }
-        foreach (var mecha in HeroRoster.Mechas)
-        {
-            var rig = new Lazy<MechaRig>(() => new MechaRig(mecha, hooks));
-            loop.Resources.RegisterPrefab(mecha.Name, root => rig.Value.Build(root));
-        }
-        foreach (var car in TrafficRoster.Cars)
-        {
-            var rig = new Lazy<TrafficRig>(() => new TrafficRig(car, hooks));
-            loop.Resources.RegisterPrefab(car.Name, root => rig.Value.Build(root));
-        }
+        foreach (var kart in HeroRoster.Karts) Add(loop, kart.Name, () => new KartRig(kart, hooks));
+        foreach (var mecha in HeroRoster.Mechas) Add(loop, mecha.Name, () => new MechaRig(mecha, hooks));
+        foreach (var car in TrafficRoster.Cars) Add(loop, car.Name, () => new TrafficRig(car, hooks));
     }
+
+    static void Add(GameLoop loop, string name, Func<IModelRig> create)
+    {
+        var rig = new Lazy<IModelRig>(create);
+        loop.Resources.RegisterPrefab(name, root => rig.Value.Build(root));
+    }
+}
+
+/// <summary>A model's shared meshes and controller, ready to build instances.</summary>
+internal interface IModelRig
+{
+    void Build(GameObject root);
 }

@@ -118,8 +118,5 @@ public static class Shapes
 
     public static Color Darken(Color c, float factor) => new(c.R * factor, c.G * factor, c.B * factor, c.A);
 
-    public static Color Lighten(Color c, float amount) =>
-        new(c.R + (1 - c.R) * amount, c.G + (1 - c.G) * amount, c.B + (1 - c.B) * amount, c.A);
-
     public static Color Hex(string hex) => Color.TryParseHex(hex, out var c) ? c : Color.White;
 }

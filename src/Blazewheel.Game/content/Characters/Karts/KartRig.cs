@@ -20,7 +20,7 @@ namespace Blazewheel.Game.Content.Characters.Karts;
 ///     ExhaustPoint
 /// </code>
 /// </summary>
-internal sealed class KartRig
+internal sealed class KartRig : IModelRig
 {
     public const string DriverNode = "Driver";
     public const string TorsoPath = "Driver/Torso";
@@ -53,8 +53,6 @@ internal sealed class KartRig
         rearWheel = Shapes.Wheel(design.Name + " rear wheel", design.Rear.Radius, design.Rear.Width, design.Tyre, design.Rim, design.Driver.Trim);
         controller = KartController.Create(design.Name, design.Seat, hooks);
     }
-
-    public AnimatorController Controller => controller;
 
     public void Build(GameObject root)
     {

@@ -124,6 +124,4 @@ internal static class MechaParts
         b.Color = glow;
         b.AddRoundedBox(new Vector3(0, y, z), new Vector3(halfWidth * 2, 0.1f, 0.06f), 0.03f);
     }
-
-    public static Color Glow(Color c) => Lighten(c, 0.2f);
 }

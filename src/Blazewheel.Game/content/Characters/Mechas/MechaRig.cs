@@ -17,7 +17,7 @@ namespace Blazewheel.Game.Content.Characters.Mechas;
 ///       LegL/ShinL, LegR/ShinR
 /// </code>
 /// </summary>
-internal sealed class MechaRig
+internal sealed class MechaRig : IModelRig
 {
     public const string Hips = "Frame/Hips";
     public const string Torso = Hips + "/Torso";
@@ -39,6 +39,7 @@ internal sealed class MechaRig
     readonly MechaDesign design;
     readonly ModelHooks hooks;
     readonly Mesh pelvis, chest, head, armL, armR, thighL, thighR, shinL, shinR;
+    readonly AnimatorController controller;
 
     public MechaRig(MechaDesign design, ModelHooks hooks)
     {
@@ -54,10 +55,8 @@ internal sealed class MechaRig
         thighR = MechaParts.Thigh(p, design.Name, 1);
         shinL = MechaParts.Shin(p, design.Name, -1);
         shinR = MechaParts.Shin(p, design.Name, 1);
-        Controller = MechaController.Create(design.Name, ShoulderRest, hooks);
+        controller = MechaController.Create(design.Name, ShoulderRest, hooks);
     }
-
-    public AnimatorController Controller { get; }
 
     Vector3 ShoulderRest(float side) => new(design.ShoulderWidth * 0.5f * side, MechaParts.ShoulderHeight, 0);
 
@@ -82,7 +81,7 @@ internal sealed class MechaRig
         ModelNodes.Child(legL, "ShinL", ShinRest, shinL, armour);
         var legR = ModelNodes.Child(hips, "LegR", LegRest(1), thighR, armour);
         ModelNodes.Child(legR, "ShinR", ShinRest, shinR, armour);
-        root.AddComponent<Animator>().Controller = Controller;
+        root.AddComponent<Animator>().Controller = controller;
         hooks.MechaBuilt?.Invoke(root);
     }
 }

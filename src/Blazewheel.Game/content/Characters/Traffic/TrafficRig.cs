@@ -8,7 +8,7 @@ namespace Blazewheel.Game.Content.Characters.Traffic;
 /// Puts a traffic car together: the body, the lamps and four wheels whose names contain "lun"
 /// (the front pair steers). Six draw calls per car.
 /// </summary>
-internal sealed class TrafficRig
+internal sealed class TrafficRig : IModelRig
 {
     static readonly Color Tyre = Shapes.Hex("202126");
 
