@@ -74,6 +74,28 @@ public sealed class TurntableTests(ITestOutputHelper output)
         Photograph(h, $"bw-poses-{sheet}.png");
     }
 
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    [InlineData(4)]
+    [InlineData(5)]
+    public void HeroPhotographs(int hero)
+    {
+        using var h = RenderHarness.TryOpen(output, 1280, 720);
+        if (h == null) return;
+        CharacterModels.Register(h.Loop);
+        Stage(h);
+        var kart = h.Loop.Resources.Instantiate($"Hero{hero}Car").Transform;
+        kart.Position = new Vector3(-1.6f, 0, -1.5f);
+        kart.EulerAngles = new Vector3(0, 215, 0);
+        var mecha = h.Loop.Resources.Instantiate($"Hero{hero}Mecha").Transform;
+        mecha.Position = new Vector3(2.2f, 0, 1.5f);
+        mecha.EulerAngles = new Vector3(0, 200, 0);
+        h.AddCamera(new Vector3(0, 3.2f, -8.5f), new Vector3(0.3f, 1.6f, 0)).FieldOfView = 50f;
+        Photograph(h, $"bw-hero{hero}.png");
+    }
+
     Frame Photograph(RenderHarness h, string file)
     {
         var path = Path.Combine(Path.GetTempPath(), file);

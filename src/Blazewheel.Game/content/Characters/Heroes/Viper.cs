@@ -28,41 +28,44 @@ internal static class Viper
     {
         b.Color = Lime;
         b.AddLoft(
-            new Section(-1.85f, 0.24f, 0.36f, 0.16f, 0.1f),
-            new Section(-1.3f, 0.16f, 0.52f, 0.48f, 0.38f),
-            new Section(-0.6f, 0.13f, 0.58f, 0.56f, 0.42f),
-            new Section(0.5f, 0.13f, 0.46f, 0.5f, 0.36f),
-            new Section(1.35f, 0.15f, 0.4f, 0.42f, 0.32f),
-            new Section(1.78f, 0.17f, 0.3f, 0.3f, 0.22f));
+            new Section(-1.6f, 0.22f, 0.4f, 0.2f, 0.14f),
+            new Section(-1.2f, 0.16f, 0.52f, 0.46f, 0.36f),
+            new Section(-0.5f, 0.13f, 0.56f, 0.54f, 0.4f),
+            new Section(0.6f, 0.13f, 0.42f, 0.42f, 0.3f),
+            new Section(1.0f, 0.14f, 0.4f, 0.36f, 0.26f),
+            new Section(1.4f, 0.13f, 0.47f, 0.5f, 0.38f),
+            new Section(1.8f, 0.15f, 0.38f, 0.38f, 0.24f),
+            new Section(1.98f, 0.2f, 0.28f, 0.2f, 0.1f));
         // diamond scales down the spine
         b.Color = Jade;
         for (int i = 0; i < 5; i++)
         {
-            float z = -1.5f + i * 0.22f, y = 0.55f - MathF.Abs(z + 1.0f) * 0.2f;
-            b.AddFace(new Vector3(0, y, z - 0.1f), new Vector3(0.12f, y, z), new Vector3(0, y, z + 0.1f), new Vector3(-0.12f, y, z), Vector3.UnitY);
+            float z = -1.45f + i * 0.2f, y = 0.5f - MathF.Abs(z + 1.0f) * 0.1f;
+            b.AddFace(new Vector3(0, y, z - 0.09f), new Vector3(0.11f, y, z), new Vector3(0, y, z + 0.09f), new Vector3(-0.11f, y, z), Vector3.UnitY);
         }
-        b.AddLoft(new Section(0.55f, 0.455f, 0.475f, 0.26f, 0.2f), new Section(1.4f, 0.395f, 0.415f, 0.22f, 0.16f));
+        b.AddLoft(new Section(0.6f, 0.425f, 0.445f, 0.22f, 0.16f), new Section(1.0f, 0.405f, 0.425f, 0.2f, 0.14f));
         b.Color = Black;
         b.AddRoundedBox(new Vector3(0, 0.55f, -0.35f), new Vector3(0.66f, 0.06f, 0.9f), 0.03f);
         b.AddRoundedBox(new Vector3(0, 0.74f, -0.8f), new Vector3(0.56f, 0.56f, 0.12f), 0.05f, new Vector3(-14, 0, 0));
         foreach (float s in Sides)
         {
-            // eyes and fangs: the nose is a snake's head
+            // the nose is a snake's head: slit-eyed, fanged, tongue out
             b.Color = Eye;
-            b.AddBox(new Vector3(0.2f * s, 0.36f, 1.52f), new Vector3(0.16f, 0.06f, 0.12f), new Vector3(14, 28 * s, -16 * s));
+            b.AddBox(new Vector3(0.2f * s, 0.48f, 1.45f), new Vector3(0.2f, 0.07f, 0.2f), new Vector3(0, 20 * s, -12 * s));
             b.Color = Black;
-            b.AddBox(new Vector3(0.21f * s, 0.37f, 1.56f), new Vector3(0.03f, 0.062f, 0.1f), new Vector3(14, 28 * s, -16 * s));
+            b.AddBox(new Vector3(0.2f * s, 0.485f, 1.45f), new Vector3(0.04f, 0.075f, 0.17f), new Vector3(0, 20 * s, -12 * s));
             b.Color = Fang;
-            b.AddCone(new Vector3(0.16f * s, 0.17f, 1.68f), new Vector3(0.15f * s, -0.02f, 1.72f), 0.05f, 6);
-            // slim side pods and a rear wing on swan necks
+            b.AddCone(new Vector3(0.14f * s, 0.17f, 1.82f), new Vector3(0.13f * s, -0.0f, 1.86f), 0.05f, 6);
+            b.Color = Rocket;
+            b.AddBox(new Vector3(0.05f * s, 0.2f, 2.2f), new Vector3(0.03f, 0.02f, 0.14f), new Vector3(0, 22 * s, 0));
+            // slim side pods
             b.Color = Jade;
-            b.Placed(new Vector3(0.62f * s, 0, 0), Vector3.Zero, () => b.AddLoft(
+            b.Placed(new Vector3(0.6f * s, 0, -0.1f), Vector3.Zero, () => b.AddLoft(
                 new Section(-0.7f, 0.15f, 0.34f, 0.1f, 0.06f),
                 new Section(0.1f, 0.15f, 0.38f, 0.14f, 0.08f),
                 new Section(0.62f, 0.17f, 0.26f, 0.08f, 0.04f)));
             b.Color = Black;
-            b.AddBox(new Vector3(0.5f * s, 0.82f, -1.45f), new Vector3(0.05f, 0.6f, 0.14f), new Vector3(-16, 0, 0));
-            b.AddBox(new Vector3(0.86f * s, 0.58f, 1.15f), new Vector3(0.36f, 0.04f, 0.56f));
+            b.AddBox(new Vector3(0.86f * s, 0.56f, 1.15f), new Vector3(0.34f, 0.04f, 0.5f));
             // the missile rack behind the seat
             b.Color = Hex("D8DDE2");
             b.AddCylinder(new Vector3(0.17f * s, 0.78f, -1.25f), new Vector3(0.17f * s, 0.78f, -0.72f), 0.07f, 8);
@@ -70,13 +73,20 @@ internal static class Viper
             b.AddCone(new Vector3(0.17f * s, 0.78f, -0.72f), new Vector3(0.17f * s, 0.78f, -0.56f), 0.07f, 8);
             b.AddBox(new Vector3(0.17f * s, 0.84f, -1.2f), new Vector3(0.02f, 0.08f, 0.1f));
         }
-        b.Color = Lime;
-        b.AddBox(new Vector3(0, 1.1f, -1.55f), new Vector3(1.6f, 0.06f, 0.42f), new Vector3(-10, 0, 0));
+        b.Color = Rocket;
+        b.AddBox(new Vector3(0, 0.2f, 2.04f), new Vector3(0.04f, 0.02f, 0.14f));
         b.Color = Black;
-        b.AddBox(new Vector3(0, 0.19f, 1.84f), new Vector3(1.5f, 0.05f, 0.3f));
         b.AddBox(new Vector3(0, 0.7f, -1.0f), new Vector3(0.5f, 0.1f, 0.4f));
-        b.Color = Hex("D8DDE2");
-        b.AddCylinder(new Vector3(0, 0.36f, -1.6f), new Vector3(0, 0.45f, -1.86f), 0.07f, 8);
+        // a tail that curls up behind, a rattle at its tip
+        b.Color = Jade;
+        var tail = new[] { new Vector3(0, 0.34f, -1.5f), new Vector3(0, 0.42f, -1.82f), new Vector3(0, 0.68f, -1.98f), new Vector3(0, 0.98f, -1.92f), new Vector3(0, 1.16f, -1.72f) };
+        for (int i = 0; i + 1 < tail.Length; i++)
+        {
+            b.AddFrustum(tail[i], tail[i + 1], 0.13f - i * 0.025f, 0.105f - i * 0.025f, 8);
+            b.AddSphere(tail[i + 1], 0.105f - i * 0.025f, 4, 8);
+        }
+        b.Color = Eye;
+        b.AddSphere(tail[^1] + new Vector3(0, 0.04f, 0.04f), 0.07f, 4, 8);
     }
 
     static void CobraHelmet(MeshBuilder b)

@@ -48,7 +48,8 @@ internal sealed class MechaRig : IModelRig
         var p = design.Colors;
         pelvis = MechaParts.Pelvis(p, design.Name);
         chest = Part(design.Chest, design.Name + " chest");
-        head = Part(design.Head, design.Name + " head");
+        // toy proportions: a head a size up reads as a face from the chase camera
+        head = Part(b => { b.Transform = Matrix4x4.CreateScale(1.2f); design.Head(b); }, design.Name + " head");
         armL = Part(b => design.Arm(b, -1), design.Name + " left arm");
         armR = Part(b => design.Arm(b, 1), design.Name + " right arm");
         thighL = MechaParts.Thigh(p, design.Name, -1);
