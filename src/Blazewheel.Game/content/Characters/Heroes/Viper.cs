@@ -33,9 +33,9 @@ internal static class Viper
             new Section(-0.5f, 0.13f, 0.56f, 0.54f, 0.4f),
             new Section(0.6f, 0.13f, 0.42f, 0.42f, 0.3f),
             new Section(1.0f, 0.14f, 0.4f, 0.36f, 0.26f),
-            new Section(1.4f, 0.13f, 0.47f, 0.5f, 0.38f),
-            new Section(1.8f, 0.15f, 0.38f, 0.38f, 0.24f),
-            new Section(1.98f, 0.2f, 0.28f, 0.2f, 0.1f));
+            new Section(1.3f, 0.13f, 0.47f, 0.5f, 0.38f),
+            new Section(1.66f, 0.15f, 0.38f, 0.38f, 0.24f),
+            new Section(1.84f, 0.2f, 0.28f, 0.2f, 0.1f));
         // diamond scales down the spine
         b.Color = Jade;
         for (int i = 0; i < 5; i++)
@@ -51,13 +51,13 @@ internal static class Viper
         {
             // the nose is a snake's head: slit-eyed, fanged, tongue out
             b.Color = Eye;
-            b.AddBox(new Vector3(0.2f * s, 0.48f, 1.45f), new Vector3(0.2f, 0.07f, 0.2f), new Vector3(0, 20 * s, -12 * s));
+            b.AddBox(new Vector3(0.2f * s, 0.48f, 1.33f), new Vector3(0.2f, 0.07f, 0.2f), new Vector3(0, 20 * s, -12 * s));
             b.Color = Black;
-            b.AddBox(new Vector3(0.2f * s, 0.485f, 1.45f), new Vector3(0.04f, 0.075f, 0.17f), new Vector3(0, 20 * s, -12 * s));
+            b.AddBox(new Vector3(0.2f * s, 0.485f, 1.33f), new Vector3(0.04f, 0.075f, 0.17f), new Vector3(0, 20 * s, -12 * s));
             b.Color = Fang;
-            b.AddCone(new Vector3(0.14f * s, 0.17f, 1.82f), new Vector3(0.13f * s, -0.0f, 1.86f), 0.05f, 6);
+            b.AddCone(new Vector3(0.14f * s, 0.17f, 1.68f), new Vector3(0.13f * s, 0f, 1.72f), 0.05f, 6);
             b.Color = Rocket;
-            b.AddBox(new Vector3(0.05f * s, 0.2f, 2.2f), new Vector3(0.03f, 0.02f, 0.14f), new Vector3(0, 22 * s, 0));
+            b.AddBox(new Vector3(0.04f * s, 0.2f, 1.98f), new Vector3(0.03f, 0.02f, 0.1f), new Vector3(0, 22 * s, 0));
             // slim side pods
             b.Color = Jade;
             b.Placed(new Vector3(0.6f * s, 0, -0.1f), Vector3.Zero, () => b.AddLoft(
@@ -74,12 +74,12 @@ internal static class Viper
             b.AddBox(new Vector3(0.17f * s, 0.84f, -1.2f), new Vector3(0.02f, 0.08f, 0.1f));
         }
         b.Color = Rocket;
-        b.AddBox(new Vector3(0, 0.2f, 2.04f), new Vector3(0.04f, 0.02f, 0.14f));
+        b.AddBox(new Vector3(0, 0.2f, 1.88f), new Vector3(0.04f, 0.02f, 0.14f));
         b.Color = Black;
         b.AddBox(new Vector3(0, 0.7f, -1.0f), new Vector3(0.5f, 0.1f, 0.4f));
         // a tail that curls up behind, a rattle at its tip
         b.Color = Jade;
-        var tail = new[] { new Vector3(0, 0.34f, -1.5f), new Vector3(0, 0.42f, -1.82f), new Vector3(0, 0.68f, -1.98f), new Vector3(0, 0.98f, -1.92f), new Vector3(0, 1.16f, -1.72f) };
+        var tail = new[] { new Vector3(0, 0.34f, -1.42f), new Vector3(0, 0.44f, -1.66f), new Vector3(0, 0.68f, -1.78f), new Vector3(0, 0.96f, -1.72f), new Vector3(0, 1.14f, -1.54f) };
         for (int i = 0; i + 1 < tail.Length; i++)
         {
             b.AddFrustum(tail[i], tail[i + 1], 0.13f - i * 0.025f, 0.105f - i * 0.025f, 8);
