@@ -41,7 +41,7 @@ public sealed class TurntableTests(ITestOutputHelper output)
         foreach (float yaw in new[] { 215f, 145f, 90f, 0f })
         {
             foreach (var m in models) m.EulerAngles = new Vector3(0, yaw, 0);
-            var frame = Photograph(h, $"bw-{group}-{yaw:0}.png");
+            var frame = Photograph(h, $"{group}-{yaw:0}.png");
             foreach (var m in models)
             {
                 var (x, y) = h.Pixel(camera, m.Position + new Vector3(0, probeHeight, 0));
@@ -71,7 +71,7 @@ public sealed class TurntableTests(ITestOutputHelper output)
             models[i].EulerAngles = new Vector3(0, 200f, 0);
             models[i].GameObject.GetComponent<Animator>()!.Play(pose[0], float.Parse(pose[1], System.Globalization.CultureInfo.InvariantCulture));
         }
-        Photograph(h, $"bw-poses-{sheet}.png");
+        Photograph(h, $"poses-{sheet}.png");
     }
 
     [Theory]
@@ -93,12 +93,12 @@ public sealed class TurntableTests(ITestOutputHelper output)
         mecha.Position = new Vector3(2.2f, 0, 1.5f);
         mecha.EulerAngles = new Vector3(0, 200, 0);
         h.AddCamera(new Vector3(0, 3.2f, -8.5f), new Vector3(0.3f, 1.6f, 0)).FieldOfView = 50f;
-        Photograph(h, $"bw-hero{hero}.png");
+        Photograph(h, $"hero{hero}.png");
     }
 
     Frame Photograph(RenderHarness h, string file)
     {
-        var path = Path.Combine(Path.GetTempPath(), file);
+        var path = Path.Combine(Path.GetTempPath(), "bw-char-" + file);
         var frame = h.Render(path);
         output.WriteLine($"saved {path}; {h.Renderer.MeshDrawCalls} mesh draw calls");
         return frame;

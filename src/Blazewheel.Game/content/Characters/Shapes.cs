@@ -54,17 +54,17 @@ public static class Shapes
     }
 
     /// <summary>A flat quad facing <paramref name="outward"/>, whichever way its corners run; collapsed halves are left out.</summary>
-    public static void AddFace(this MeshBuilder b, Vector3 a, Vector3 c1, Vector3 c2, Vector3 d, Vector3 outward)
+    public static void AddFace(this MeshBuilder b, Vector3 p0, Vector3 p1, Vector3 p2, Vector3 p3, Vector3 outward)
     {
-        var normal = Vector3.Cross(c2 - a, d - c1);
-        if (Vector3.Dot(normal, outward) < 0) (c1, d) = (d, c1);
-        AddTriangleIfArea(b, a, c1, c2);
-        AddTriangleIfArea(b, a, c2, d);
+        // the diagonals' cross product points out of the side the corners run clockwise around
+        if (Vector3.Dot(Vector3.Cross(p2 - p0, p3 - p1), outward) < 0) (p1, p3) = (p3, p1);
+        AddTriangleIfArea(b, p0, p1, p2);
+        AddTriangleIfArea(b, p0, p2, p3);
     }
 
-    static void AddTriangleIfArea(MeshBuilder b, Vector3 a, Vector3 c1, Vector3 c2)
+    static void AddTriangleIfArea(MeshBuilder b, Vector3 p0, Vector3 p1, Vector3 p2)
     {
-        if (Vector3.Cross(c1 - a, c2 - a).LengthSquared() > 1e-10f) b.AddTriangle(a, c1, c2);
+        if (Vector3.Cross(p1 - p0, p2 - p0).LengthSquared() > 1e-10f) b.AddTriangle(p0, p1, p2);
     }
 
     /// <summary>A box rotated by Euler degrees about its own centre.</summary>

@@ -49,6 +49,7 @@ internal static class CarParts
         b.AddLoft(new Section(-2.45f, 2.2f, 2.3f, 1.04f, 1.0f), new Section(1.4f, 2.22f, 2.32f, 1.04f, 1.0f));
         SideWindows(b, -2.0f, 1.2f, 1.42f, 1.98f, 1.15f);
         SlopeWindow(b, new Vector2(1.5f, 2.25f), new Vector2(2.2f, 1.3f), 0.95f);
+        b.AddBox(new Vector3(0, 1.72f, -2.51f), new Vector3(1.6f, 0.5f, 0.04f));
         Bumpers(b, 2.5f, 0.44f, 1.1f);
         Bumpers(b, -2.5f, 0.44f, 1.1f);
     }
