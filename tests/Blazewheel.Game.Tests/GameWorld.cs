@@ -52,6 +52,7 @@ public sealed class GameWorld : IDisposable
     static void ResetProcessState()
     {
         GlobalConst.Reset();
+        QualitySetting.deviceQualityLevel = DeviceQualityLevel.High;
         GameServices.Reset();
         TableCache.DropAll();
         Log.Enabled = true;
