@@ -25,7 +25,7 @@ public sealed class TurntableTests(ITestOutputHelper output)
     ];
 
     [Theory]
-    [InlineData("karts", 4f, 10f, 0.6f)]
+    [InlineData("karts", 4f, 12f, 0.6f)]
     [InlineData("mechas", 5.5f, 15f, 2.6f)]
     [InlineData("traffic", 6f, 24f, 1.2f)]
     public void LineupPhotographs(string group, float spacing, float distance, float probeHeight)

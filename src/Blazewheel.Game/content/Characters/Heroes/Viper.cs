@@ -14,7 +14,7 @@ internal static class Viper
 
     public static readonly KartDesign Kart = new(
         "Hero5Car",
-        new DriverLook(Black, Lime, Hex("D9A27E"), Lime, CobraHelmet),
+        new DriverLook(Black, Lime, Hex("D9A27E"), Lime, CrestedHelmet),
         Seat: new Vector3(0, 0.34f, -0.42f),
         SteeringWheel: new Vector3(0, 0.8f, 0.16f),
         Front: new Axle(0.34f, 0.32f, 0.86f, 1.15f),
@@ -89,16 +89,17 @@ internal static class Viper
         b.AddSphere(tail[^1] + new Vector3(0, 0.04f, 0.04f), 0.07f, 4, 8);
     }
 
-    static void CobraHelmet(MeshBuilder b)
+    static void CrestedHelmet(MeshBuilder b)
     {
         var head = DriverFigure.Head;
         b.Color = Lime;
         b.AddSphere(head + new Vector3(0, 0.03f, -0.02f), 0.28f, 8, 14);
-        // the flared cobra hood behind the helmet
+        // a snake's crest down the middle of the helmet
         b.Color = Jade;
         b.Placed(head, Vector3.Zero, () => b.AddLoft(
-            new Section(-0.3f, -0.3f, 0.1f, 0.14f, 0.34f),
-            new Section(-0.18f, -0.26f, 0.14f, 0.16f, 0.37f)));
+            new Section(-0.3f, 0.1f, 0.22f, 0.03f, 0.02f),
+            new Section(-0.1f, 0.2f, 0.38f, 0.035f, 0.02f),
+            new Section(0.18f, 0.2f, 0.32f, 0.03f, 0.015f)));
         b.Color = Black;
         b.AddRoundedBox(head + new Vector3(0, 0.04f, 0.2f), new Vector3(0.42f, 0.14f, 0.16f), 0.06f);
         b.Color = Eye;
