@@ -1,0 +1,61 @@
+using System.Numerics;
+using Blazewheel.Engine.Core;
+using Blazewheel.Engine.Rendering;
+using Blazewheel.Game.Content.Items;
+
+namespace Blazewheel.Game.Content.Effects;
+
+/// <summary>Effects that belong to a place: contact bursts, explosions, the coin sparkle. Each is over well within the two seconds it is out.</summary>
+public static class SceneEffectLooks
+{
+    static readonly Color Smoke = new(0.3f, 0.3f, 0.32f, 0.75f);
+
+    /// <summary>A car contact, a shell hit, a punch: a quick fireball with smoke and sparks.</summary>
+    public static void Explosion(ModelKit kit, GameObject root)
+    {
+        var model = OneShotModel(root);
+        ParticleRecipes.Flash(model, Vector3.Zero, 4f, new Color(1f, 0.9f, 0.6f));
+        ParticleRecipes.Fireball(model, Vector3.Zero, 1f, Palette.PaleGold, Palette.Orange);
+        ParticleRecipes.Smoke(model, Vector3.Zero, 0.9f, Smoke);
+        ParticleRecipes.Sparks(model, Vector3.Zero, 10f, Palette.PaleGold, Palette.Orange);
+    }
+
+    /// <summary>A missile going off: bigger, redder, with a dust ring.</summary>
+    public static void MissileExplosion(ModelKit kit, GameObject root)
+    {
+        var model = OneShotModel(root);
+        ParticleRecipes.Flash(model, Vector3.Zero, 6f, new Color(1f, 0.85f, 0.55f));
+        ParticleRecipes.Fireball(model, Vector3.Zero, 1.4f, Palette.Gold, Palette.Red, 28);
+        ParticleRecipes.Smoke(model, new Vector3(0, 0.5f, 0), 1.3f, Smoke, 18);
+        ParticleRecipes.Sparks(model, Vector3.Zero, 14f, Palette.PaleGold, Palette.Red, 40);
+        ParticleRecipes.GroundRing(model, new Vector3(0, -0.2f, 0), 9f, 1.4f, new Color(0.75f, 0.7f, 0.62f, 0.6f));
+    }
+
+    /// <summary>A mine or a fly bomb landing: the biggest blast, with a tall smoke column.</summary>
+    public static void BombExplosion(ModelKit kit, GameObject root)
+    {
+        var model = OneShotModel(root);
+        ParticleRecipes.Flash(model, Vector3.Zero, 9f, new Color(1f, 0.9f, 0.7f));
+        ParticleRecipes.Fireball(model, Vector3.Zero, 2f, Palette.PaleGold, Palette.Orange, 34);
+        ParticleRecipes.Smoke(model, new Vector3(0, 1f, 0), 1.8f, new Color(0.22f, 0.2f, 0.22f, 0.8f), 22);
+        ParticleRecipes.Sparks(model, Vector3.Zero, 18f, Palette.PaleGold, Palette.Orange, 50);
+        ParticleRecipes.GroundRing(model, new Vector3(0, -1.2f, 0), 14f, 2f, new Color(0.7f, 0.62f, 0.5f, 0.65f), 44);
+    }
+
+    /// <summary>A coin taken: golden stars and a glint.</summary>
+    public static void CoinSparkle(ModelKit kit, GameObject root)
+    {
+        var model = OneShotModel(root);
+        ParticleRecipes.Flash(model, new Vector3(0, 1f, 0), 2.5f, Palette.PaleGold);
+        var sparkles = ParticleRecipes.Sparks(model, new Vector3(0, 1f, 0), 6f, Palette.PaleGold, Palette.Gold, 18);
+        sparkles.GravityModifier = 0.4f;
+        sparkles.Texture = ParticleTexture.SoftDot;
+        sparkles.StartSize = new FloatRange(0.2f, 0.35f);
+    }
+
+    static Transform OneShotModel(GameObject root)
+    {
+        root.AddComponent(new TimedDespawn { PoolName = EffectModels.SceneParticlePool });
+        return Nodes.Model(root);
+    }
+}

@@ -1,0 +1,83 @@
+using System.Numerics;
+using Blazewheel.Desktop.Tests.Rendering3D;
+using Blazewheel.Engine.Core;
+using Blazewheel.Engine.Rendering;
+using Blazewheel.Game.Content.Effects;
+using Blazewheel.Game.Content.Items;
+using Xunit.Abstractions;
+using EngineColor = Blazewheel.Engine.Core.Color;
+using Material = Blazewheel.Engine.Rendering.Material;
+
+namespace Blazewheel.Desktop.Tests.Items;
+
+/// <summary>Line-ups of the road items and effects at full size, saved to /tmp for a look; each must draw something.</summary>
+public sealed class ItemLineupTests(ITestOutputHelper output)
+{
+    [Theory]
+    [InlineData("pickups", new[] { "CoinProp", "BigCoinProp", "RandomProp", "CommonProp", "SpeedUpProp", "ColorEggProp", "LiBaoProp", "GuideItem" }, 0.5f)]
+    [InlineData("projectiles", new[] { "MissileBehaviour", "GreenTurtleShellBehaviour", "RedTurtleShellBehaviour", "FlyBombBehaviour", "MineBehaviour", "BananaPeelBehaviour" }, 0.5f)]
+    [InlineData("riders", new[] { "FireBallBehaviour", "GlovesBehaviour", "MushroomBehaviour", "LightingBehaviour" }, 0.3f)]
+    [InlineData("car-effects-1", new[] { "FX_wudijiasu01_hg", "FX_hudun02", "FX_citie01_hg", "FX_shandian01_hg" }, 0.4f)]
+    [InlineData("car-effects-2", new[] { "FX_xuanyun01_hg", "FX_bianda01_hg", EffectModels.MechaSpeedUp, "FX_chidaoju01_hg" }, 0.25f)]
+    [InlineData("car-effects-3", new[] { EffectModels.MechaAttack, "FX_bobibianshen01", "FX_baozha01_hg", "FX_taihen01", "FX_huohua02" }, 0.2f)]
+    [InlineData("scene-effects", new[] { "explosion", "FX_daodan02_hg", "FX_baozha02_hg", "FX_jinbi01_hg" }, 0.15f)]
+    public void LineUpDraws(string title, string[] names, float seconds)
+    {
+        using var h = RenderHarness.TryOpen(output, 1280, 720);
+        if (h == null) return;
+        var loop = h.Loop;
+        ItemModels.Register(loop);
+        EffectModels.Register(loop);
+
+        float spacing = names.Length > 6 ? 4.2f : 6.5f;
+        float width = spacing * (names.Length - 1);
+        var camera = h.AddCamera(new Vector3(0, 6.5f, -13f), new Vector3(0, 1f, 3f));
+        camera.FieldOfView = names.Length > 6 ? 62f : 58f;
+        camera.SkyTop = EngineColor.FromBytes(70, 140, 235);
+        camera.SkyBottom = EngineColor.FromBytes(200, 228, 255);
+        var sun = h.AddSun(new Vector3(0.4f, -0.8f, 0.45f));
+        sun.Color = new EngineColor(1f, 0.95f, 0.85f);
+        sun.AmbientColor = new EngineColor(0.42f, 0.47f, 0.6f);
+        AddGround(loop);
+
+        bool onCars = title.StartsWith("car-", StringComparison.Ordinal) || title == "riders";
+        for (int i = 0; i < names.Length; i++)
+        {
+            float x = -width / 2 + i * spacing;
+            var item = loop.Resources.Instantiate(names[i]);
+            item.Transform.Position = new Vector3(x, 0, onCars ? -1.8f : 3f);
+            if (onCars) AddStandInKart(loop, new Vector3(x, 0, 0));
+        }
+
+        int frames = (int)(seconds / 0.02f);
+        for (int i = 0; i < frames; i++) loop.Tick(0.02f);
+        var path = Path.Combine(Path.GetTempPath(), $"bw-items-{title}.png");
+        var frame = h.Render(path);
+        output.WriteLine($"saved {path}; {h.Renderer.MeshDrawCalls} mesh draw calls");
+        Assert.True(h.Renderer.MeshDrawCalls > 1);
+        Assert.NotEqual(frame[0, 0], frame[frame.Width / 2, frame.Height / 2]);
+    }
+
+    static void AddGround(GameLoop loop)
+    {
+        var b = new MeshBuilder { Color = EngineColor.FromBytes(110, 190, 90) };
+        b.AddPlane(new Vector3(0, -0.01f, 40), new Vector2(300, 300));
+        b.Color = EngineColor.FromBytes(84, 88, 100);
+        b.AddPlane(new Vector3(0, 0, 40), new Vector2(36, 300));
+        b.Color = EngineColor.FromBytes(245, 245, 235);
+        for (int i = -1; i <= 1; i += 2) b.AddPlane(new Vector3(i * 17.6f, 0.01f, 40), new Vector2(0.5f, 300));
+        new GameObject("Road", loop).AddComponent(new MeshRenderer(b.ToMesh("Road"), new Material("Road")));
+    }
+
+    // a plain kart-sized block so car effects can be judged against the car they surround
+    static void AddStandInKart(GameLoop loop, Vector3 at)
+    {
+        var b = new MeshBuilder { Color = EngineColor.FromBytes(255, 120, 30) };
+        b.AddRoundedBox(new Vector3(0, 0.6f, 0), new Vector3(2.1f, 0.7f, 3.4f), 0.25f);
+        b.Color = EngineColor.FromBytes(40, 40, 60);
+        b.AddRoundedBox(new Vector3(0, 1.15f, -0.3f), new Vector3(1f, 0.5f, 1f), 0.2f);
+        var go = new GameObject("Kart", loop);
+        go.Transform.Position = at;
+        go.AddComponent(new MeshRenderer(b.ToMesh("Kart"), new Material("Kart")));
+    }
+}
