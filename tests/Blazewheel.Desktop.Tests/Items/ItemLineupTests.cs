@@ -20,7 +20,7 @@ public sealed class ItemLineupTests(ITestOutputHelper output)
     [InlineData("car-effects-1", new[] { "FX_wudijiasu01_hg", "FX_hudun02", "FX_citie01_hg", "FX_shandian01_hg" }, 0.4f)]
     [InlineData("car-effects-2", new[] { "FX_xuanyun01_hg", "FX_bianda01_hg", EffectModels.MechaSpeedUp, "FX_chidaoju01_hg" }, 0.25f)]
     [InlineData("car-effects-3", new[] { EffectModels.MechaAttack, "FX_bobibianshen01", "FX_baozha01_hg", "FX_taihen01", "FX_huohua02" }, 0.2f)]
-    [InlineData("scene-effects", new[] { "explosion", "FX_daodan02_hg", "FX_baozha02_hg", "FX_jinbi01_hg" }, 0.15f)]
+    [InlineData("scene-effects", new[] { "explosion", "FX_daodan02_hg", "FX_baozha02_hg", "FX_jinbi01_hg" }, 0.3f)]
     public void LineUpDraws(string title, string[] names, float seconds)
     {
         using var h = RenderHarness.TryOpen(output, 1280, 720);
@@ -29,24 +29,32 @@ public sealed class ItemLineupTests(ITestOutputHelper output)
         ItemModels.Register(loop);
         EffectModels.Register(loop);
 
-        float spacing = names.Length > 6 ? 4.2f : 6.5f;
-        float width = spacing * (names.Length - 1);
-        var camera = h.AddCamera(new Vector3(0, 6.5f, -13f), new Vector3(0, 1f, 3f));
-        camera.FieldOfView = names.Length > 6 ? 62f : 58f;
+        bool onCars = title.StartsWith("car-", StringComparison.Ordinal) || title == "riders";
+        bool far = onCars || title == "scene-effects";
+        // rows of four, the camera close enough to judge the models at race size
+        float spacing = far ? 6.5f : 4f;
+        var camera = far
+            ? h.AddCamera(new Vector3(0, 6f, -11f), new Vector3(0, 1f, 4f))
+            : h.AddCamera(new Vector3(0, 5.5f, -5.5f), new Vector3(0, 0.8f, 5.5f));
+        camera.FieldOfView = 60f;
         camera.SkyTop = EngineColor.FromBytes(70, 140, 235);
         camera.SkyBottom = EngineColor.FromBytes(200, 228, 255);
         var sun = h.AddSun(new Vector3(0.4f, -0.8f, 0.45f));
         sun.Color = new EngineColor(1f, 0.95f, 0.85f);
         sun.AmbientColor = new EngineColor(0.42f, 0.47f, 0.6f);
         AddGround(loop);
+        var empty = h.Render();
 
-        bool onCars = title.StartsWith("car-", StringComparison.Ordinal) || title == "riders";
         for (int i = 0; i < names.Length; i++)
         {
-            float x = -width / 2 + i * spacing;
+            int row = i / 4, inRow = Math.Min(4, names.Length - row * 4);
+            float x = (i % 4 - (inRow - 1) / 2f) * spacing;
+            float z = row * (far ? 8f : 4.5f);
+            // the back row stands in the gaps of the front one
+            if (row > 0) x += spacing / 2;
             var item = loop.Resources.Instantiate(names[i]);
-            item.Transform.Position = new Vector3(x, 0, onCars ? -1.8f : 3f);
-            if (onCars) AddStandInKart(loop, new Vector3(x, 0, 0));
+            item.Transform.Position = new Vector3(x, 0, z + (onCars ? -1.8f : 3f));
+            if (onCars) AddStandInKart(loop, new Vector3(x, 0, z));
         }
 
         int frames = (int)(seconds / 0.02f);
@@ -54,8 +62,16 @@ public sealed class ItemLineupTests(ITestOutputHelper output)
         var path = Path.Combine(Path.GetTempPath(), $"bw-items-{title}.png");
         var frame = h.Render(path);
         output.WriteLine($"saved {path}; {h.Renderer.MeshDrawCalls} mesh draw calls");
-        Assert.True(h.Renderer.MeshDrawCalls > 1);
-        Assert.NotEqual(frame[0, 0], frame[frame.Width / 2, frame.Height / 2]);
+        Assert.True(ChangedShare(empty, frame) > 0.01f, "the line-up drew next to nothing");
+    }
+
+    static float ChangedShare(Frame before, Frame after)
+    {
+        int changed = 0;
+        for (int y = 0; y < after.Height; y += 2)
+            for (int x = 0; x < after.Width; x += 2)
+                if (Math.Abs(Frame.Brightness(before[x, y]) - Frame.Brightness(after[x, y])) > 8) changed++;
+        return changed / (after.Width * after.Height / 4f);
     }
 
     static void AddGround(GameLoop loop)

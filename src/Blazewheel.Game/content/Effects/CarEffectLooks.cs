@@ -155,8 +155,8 @@ public static class CarEffectLooks
         bolt.GameObject.AddComponent(new Blinker { OnSeconds = 0.08f, OffSeconds = 0.06f });
         var halo = Nodes.Mesh(model, "Halo", kit.Mesh("StrikeHalo", () =>
         {
-            var b = new MeshBuilder { Color = new Color(0.25f, 0.3f, 0.6f) };
-            b.AddSphere(Vector3.Zero, 1.8f, 6, 12);
+            var b = new MeshBuilder { Color = new Color(0.08f, 0.1f, 0.25f) };
+            b.AddSphere(Vector3.Zero, 1.5f, 6, 12);
             return b.ToMesh();
         }), kit.Glow, new Vector3(0, 0.9f, 0));
         halo.GameObject.AddComponent(new Pulse { FromScale = 0.7f, ToScale = 1.1f, Period = 0.14f });

@@ -24,7 +24,7 @@ public static class ParticleRecipes
         p.Blend = ParticleBlend.Additive;
         p.Shape = ParticleShape.Point;
         p.StartSpeed = 0f;
-        p.StartLifetime = 0.18f;
+        p.StartLifetime = 0.25f;
         p.StartSize = size;
         p.SizeOverLifetime = new LifeCurve(0.6f, 1.3f);
         p.StartColor = color;
@@ -34,8 +34,8 @@ public static class ParticleRecipes
 
     public static ParticleSystem Fireball(Transform parent, Vector3 at, float scale, Color hot, Color cool, int count = 22)
     {
+        // drawn over, not added: cartoon fire keeps its colour instead of burning out to white
         var p = OneShot(count);
-        p.Blend = ParticleBlend.Additive;
         p.Shape = ParticleShape.Sphere;
         p.ShapeRadius = 0.5f * scale;
         p.StartSpeed = new FloatRange(1.5f * scale, 4f * scale);
@@ -43,7 +43,7 @@ public static class ParticleRecipes
         p.StartSize = new FloatRange(1.1f * scale, 1.8f * scale);
         p.SizeOverLifetime = new LifeCurve(0.7f, 1.6f);
         p.StartColor = new ColorRange(hot, cool);
-        p.ColorOverLifetime = Emitters.FadeOut(Color.FromBytes(200, 40, 10));
+        p.ColorOverLifetime = Emitters.FadeOut(Color.FromBytes(255, 120, 50));
         p.GravityModifier = -0.15f;
         return Emitters.Add(parent, "Fireball", at, Vector3.UnitY, p);
     }

@@ -8,7 +8,7 @@ namespace Blazewheel.Game.Content.Effects;
 /// <summary>Effects that belong to a place: contact bursts, explosions, the coin sparkle. Each is over well within the two seconds it is out.</summary>
 public static class SceneEffectLooks
 {
-    static readonly Color Smoke = new(0.3f, 0.3f, 0.32f, 0.75f);
+    static readonly Color Smoke = new(0.42f, 0.42f, 0.45f, 0.55f);
 
     /// <summary>A car contact, a shell hit, a punch: a quick fireball with smoke and sparks.</summary>
     public static void Explosion(ModelKit kit, GameObject root)
@@ -37,7 +37,7 @@ public static class SceneEffectLooks
         var model = OneShotModel(root);
         ParticleRecipes.Flash(model, Vector3.Zero, 9f, new Color(1f, 0.9f, 0.7f));
         ParticleRecipes.Fireball(model, Vector3.Zero, 2f, Palette.PaleGold, Palette.Orange, 34);
-        ParticleRecipes.Smoke(model, new Vector3(0, 1f, 0), 1.8f, new Color(0.22f, 0.2f, 0.22f, 0.8f), 22);
+        ParticleRecipes.Smoke(model, new Vector3(0, 1f, 0), 1.8f, new Color(0.3f, 0.28f, 0.3f, 0.6f), 22);
         ParticleRecipes.Sparks(model, Vector3.Zero, 18f, Palette.PaleGold, Palette.Orange, 50);
         ParticleRecipes.GroundRing(model, new Vector3(0, -1.2f, 0), 14f, 2f, new Color(0.7f, 0.62f, 0.5f, 0.65f), 44);
     }
@@ -56,6 +56,9 @@ public static class SceneEffectLooks
     static Transform OneShotModel(GameObject root)
     {
         root.AddComponent(new TimedDespawn { PoolName = EffectModels.SceneParticlePool });
-        return Nodes.Model(root);
+        // a little above the point asked for, so the road does not swallow the lower half
+        var model = Nodes.Model(root);
+        model.LocalPosition = new Vector3(0, 0.6f, 0);
+        return model;
     }
 }

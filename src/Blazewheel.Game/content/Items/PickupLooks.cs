@@ -30,18 +30,18 @@ public static class PickupLooks
     }
 
     static Material GoldMaterial(ModelKit kit) =>
-        kit.Material("Gold", () => new Material { Emissive = new Color(0.32f, 0.22f, 0.04f) });
+        kit.Material("Gold", () => new Material { Emissive = new Color(0.22f, 0.15f, 0.02f) });
 
     // standing on edge, faces along ±z: a dark rim, a raised pale face and a star on both sides
     static Mesh CoinMesh(float radius, bool gems)
     {
-        var b = new MeshBuilder { Color = Palette.DeepGold };
+        var b = new MeshBuilder { Color = Palette.PaleGold };
         float half = radius * 0.13f;
-        b.AddCylinder(new Vector3(0, 0, -half), new Vector3(0, 0, half), radius, 24);
+        b.AddCylinder(new Vector3(0, 0, -half * 1.35f), new Vector3(0, 0, half * 1.35f), radius, 24);
         b.Color = Palette.Gold;
-        b.AddCylinder(new Vector3(0, 0, -half * 1.35f), new Vector3(0, 0, half * 1.35f), radius * 0.8f, 24);
-        b.Color = Palette.PaleGold;
-        Shapes.Star(b, Vector3.Zero, radius * 0.5f, radius * 0.22f, half * 3.4f);
+        b.AddCylinder(new Vector3(0, 0, -half * 1.6f), new Vector3(0, 0, half * 1.6f), radius * 0.78f, 24);
+        b.Color = Palette.DeepGold;
+        Shapes.Star(b, Vector3.Zero, radius * 0.55f, radius * 0.24f, half * 3.8f);
         if (gems)
         {
             for (int k = 0; k < 8; k++)
@@ -61,7 +61,7 @@ public static class PickupLooks
 
     /// <summary>The random box: a glowing see-through cube with a "?" on every side, floating and turning.</summary>
     public static void RandomBox(ModelKit kit, GameObject root) =>
-        PropBox(kit, root, "RandomBox", new Color(0.35f, 0.8f, 1f, 0.42f), Palette.White, Palette.Gold, question: true);
+        PropBox(kit, root, "RandomBox", new Color(0.2f, 0.5f, 1f, 0.5f), Palette.Gold, Palette.White, question: true);
 
     /// <summary>A box that always gives the same prop: warm colours and a star instead of the "?".</summary>
     public static void FixedBox(ModelKit kit, GameObject root) =>
@@ -118,7 +118,7 @@ public static class PickupLooks
         {
             var turn = side < 4 ? Matrix4x4.CreateRotationY(side * MathF.PI / 2) : Matrix4x4.CreateRotationX(-MathF.PI / 2);
             b.Transform = Matrix4x4.CreateTranslation(0, 0, h) * turn;
-            if (question) Shapes.QuestionMark(b, Vector3.Zero, size * 0.62f, size * 0.05f);
+            if (question) Shapes.QuestionMark(b, Vector3.Zero, size * 0.8f, size * 0.06f);
             else Shapes.Star(b, Vector3.Zero, size * 0.34f, size * 0.15f, size * 0.05f);
         }
         return b.ToMesh();
@@ -214,7 +214,7 @@ public static class PickupLooks
             }
             return b.ToMesh();
         }), kit.Glow);
-        arrows.GameObject.AddComponent(new Blinker { OnSeconds = 0.45f, OffSeconds = 0.2f });
+        arrows.GameObject.AddComponent(new Blinker { OnSeconds = 0.6f, OffSeconds = 0.25f });
         Nodes.PickupTrigger(root, new BoxCollider { Center = new Vector3(0, 2f, 0), Size = new Vector3(36f, 4f, 3f) });
     }
 }

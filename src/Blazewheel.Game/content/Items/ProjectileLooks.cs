@@ -185,10 +185,10 @@ public static class ProjectileLooks
                 float a = MathF.Tau * k / 4 + 0.4f;
                 var turn = Matrix4x4.CreateRotationY(-a);
                 b.Color = Palette.Banana;
-                b.Transform = Matrix4x4.CreateScale(0.55f, 0.08f, 0.2f) * Matrix4x4.CreateRotationZ(-0.25f) * Matrix4x4.CreateTranslation(0.42f, 0.1f, 0) * turn;
+                b.Transform = Matrix4x4.CreateScale(0.55f, 0.1f, 0.26f) * Matrix4x4.CreateRotationZ(-0.25f) * Matrix4x4.CreateTranslation(0.42f, 0.1f, 0) * turn;
                 b.AddSphere(Vector3.Zero, 1f, 4, 10);
                 b.Color = Palette.Cream;
-                b.Transform = Matrix4x4.CreateScale(0.45f, 0.06f, 0.14f) * Matrix4x4.CreateRotationZ(-0.25f) * Matrix4x4.CreateTranslation(0.42f, 0.13f, 0) * turn;
+                b.Transform = Matrix4x4.CreateScale(0.45f, 0.08f, 0.18f) * Matrix4x4.CreateRotationZ(-0.25f) * Matrix4x4.CreateTranslation(0.42f, 0.15f, 0) * turn;
                 b.AddSphere(Vector3.Zero, 1f, 4, 10);
                 b.Color = Color.FromBytes(120, 80, 30);
                 b.Transform = Matrix4x4.CreateTranslation(0.95f, 0.02f, 0) * turn;
@@ -211,12 +211,13 @@ public static class ProjectileLooks
         model.LocalPosition = CarCentre;
         var ball = kit.Mesh("FireBall", () =>
         {
-            var b = new MeshBuilder { Color = Palette.PaleGold };
-            b.AddSphere(Vector3.Zero, 0.32f, 6, 10);
-            b.Color = new Color(1f, 0.45f, 0.1f);
-            b.AddSphere(Vector3.Zero, 0.55f, 6, 10);
-            b.Color = new Color(0.5f, 0.12f, 0.02f);
-            b.AddSphere(Vector3.Zero, 0.8f, 6, 10);
+            // additive and seen through both faces: each shell adds twice, so keep them dim
+            var b = new MeshBuilder { Color = new Color(0.55f, 0.42f, 0.15f) };
+            b.AddSphere(Vector3.Zero, 0.3f, 6, 10);
+            b.Color = new Color(0.35f, 0.13f, 0.02f);
+            b.AddSphere(Vector3.Zero, 0.5f, 6, 10);
+            b.Color = new Color(0.16f, 0.04f, 0.01f);
+            b.AddSphere(Vector3.Zero, 0.75f, 6, 10);
             return b.ToMesh();
         });
         for (int k = 0; k < 3; k++)
