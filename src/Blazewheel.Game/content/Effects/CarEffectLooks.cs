@@ -17,7 +17,7 @@ public static class CarEffectLooks
     /// <summary>Twin exhaust flames and speed lines streaming past.</summary>
     public static void SpeedUp(ModelKit kit, GameObject root)
     {
-        var model = Nodes.Model(root);
+        var model = EffectRoot.Model(root, keptOn: true);
         var flame = kit.Mesh("ExhaustFlame", () =>
         {
             var b = new MeshBuilder { Color = new Color(1f, 0.45f, 0.1f) };
@@ -66,7 +66,7 @@ public static class CarEffectLooks
     /// <summary>A see-through bubble with a spinning band and glints on its skin.</summary>
     public static void Shield(ModelKit kit, GameObject root)
     {
-        var model = Nodes.Model(root);
+        var model = EffectRoot.Model(root, keptOn: true);
         model.LocalPosition = CarMiddle;
         var bubble = kit.Material("ShieldBubble", () => new Material
         {
@@ -109,7 +109,7 @@ public static class CarEffectLooks
     /// <summary>Red and blue rings closing in on the car, with motes pulled towards it.</summary>
     public static void Magnet(ModelKit kit, GameObject root)
     {
-        var model = Nodes.Model(root);
+        var model = EffectRoot.Model(root, keptOn: true);
         model.LocalPosition = CarCentre + new Vector3(0, 0.3f, 0);
         for (int i = 0; i < 3; i++)
         {
@@ -140,7 +140,7 @@ public static class CarEffectLooks
     /// <summary>Struck by lightning: a bolt from the sky, a flicker of light and crackling sparks.</summary>
     public static void LightningHit(ModelKit kit, GameObject root)
     {
-        var model = Nodes.Model(root);
+        var model = EffectRoot.Model(root, keptOn: true);
         model.LocalPosition = CarCentre;
         var bolt = Nodes.Mesh(model, "Bolt", kit.Mesh("StrikeBolt", () =>
         {
@@ -179,7 +179,7 @@ public static class CarEffectLooks
     /// <summary>Dizzy: yellow stars wheeling above the driver's head.</summary>
     public static void Vertigo(ModelKit kit, GameObject root)
     {
-        var model = Nodes.Model(root);
+        var model = EffectRoot.Model(root, keptOn: true);
         model.LocalPosition = CarCentre + new Vector3(0, 2.1f, 0);
         var wheel = Nodes.Mesh(model, "Stars", kit.Mesh("DizzyStars", () =>
         {
@@ -212,7 +212,7 @@ public static class CarEffectLooks
     /// <summary>Growing big: a burst of red-and-white sparkles and a ring rolling out.</summary>
     public static void MushroomGrowth(ModelKit kit, GameObject root)
     {
-        var model = Nodes.Model(root);
+        var model = EffectRoot.Model(root, keptOn: false);
         model.LocalPosition = CarCentre;
         ParticleRecipes.Flash(model, new Vector3(0, 1f, 0), 4f, new Color(1f, 0.6f, 0.7f));
         ParticleRecipes.GroundRing(model, new Vector3(0, 0.2f, 0), 7f, 0.8f, new Color(1f, 0.35f, 0.45f), 40, ParticleBlend.Additive);
@@ -224,7 +224,7 @@ public static class CarEffectLooks
     /// <summary>The mecha's thrusters: blue jets and a rising aura while it stays transformed.</summary>
     public static void MechaSpeedUp(ModelKit kit, GameObject root)
     {
-        var model = Nodes.Model(root);
+        var model = EffectRoot.Model(root, keptOn: true);
         var jet = kit.Mesh("MechaJet", () =>
         {
             var b = new MeshBuilder { Color = new Color(0.3f, 0.55f, 1f) };
@@ -260,7 +260,7 @@ public static class CarEffectLooks
     /// <summary>A prop box taken: a pop of rainbow confetti.</summary>
     public static void PropPickup(ModelKit kit, GameObject root)
     {
-        var model = Nodes.Model(root);
+        var model = EffectRoot.Model(root, keptOn: false);
         model.LocalPosition = CarCentre;
         ParticleRecipes.Flash(model, new Vector3(0, 1.4f, 0), 3.5f, new Color(0.7f, 0.9f, 1f));
         ParticleRecipes.Confetti(model, new Vector3(0, 1f, 0), new Color(1f, 0.3f, 0.4f), new Color(0.3f, 0.8f, 1f), 30);
@@ -277,7 +277,7 @@ public static class CarEffectLooks
 
     static void Shockwave(GameObject root, Color energy, Color spark)
     {
-        var model = Nodes.Model(root);
+        var model = EffectRoot.Model(root, keptOn: true);
         model.LocalPosition = CarCentre;
         var ring = ParticleRecipes.GroundRing(model, new Vector3(0, 0.3f, 0), 12f, 1f, energy, 40, ParticleBlend.Additive);
         Repeat(ring, 0.75f);
@@ -296,7 +296,7 @@ public static class CarEffectLooks
     /// <summary>The burst of a transformation starting or ending: white and blue smoke around a flash.</summary>
     public static void TransformBurst(ModelKit kit, GameObject root)
     {
-        var model = Nodes.Model(root);
+        var model = EffectRoot.Model(root, keptOn: false);
         model.LocalPosition = CarCentre;
         ParticleRecipes.Flash(model, new Vector3(0, 1.2f, 0), 7f, new Color(0.8f, 0.9f, 1f));
         ParticleRecipes.Smoke(model, new Vector3(0, 1f, 0), 1.5f, new Color(0.92f, 0.95f, 1f, 0.8f), 20, 0f);
@@ -307,7 +307,7 @@ public static class CarEffectLooks
     /// <summary>Drift smoke trailing from a wheel; shown and hidden by the car while it drifts.</summary>
     public static void TyreTrace(ModelKit kit, GameObject root)
     {
-        var model = Nodes.Model(root);
+        var model = EffectRoot.Model(root, keptOn: true);
         Emitters.Add(model, "Smoke", new Vector3(0, 0.15f, 0), new Vector3(0, 0.5f, -1f), new ParticleSystem
         {
             SimulationSpace = ParticleSpace.World,
@@ -327,7 +327,7 @@ public static class CarEffectLooks
     /// <summary>Drift sparks thrown back and up from a wheel.</summary>
     public static void DriftSparks(ModelKit kit, GameObject root)
     {
-        var model = Nodes.Model(root);
+        var model = EffectRoot.Model(root, keptOn: true);
         Emitters.Add(model, "Sparks", new Vector3(0, 0.1f, 0), new Vector3(0, 0.8f, -1f), new ParticleSystem
         {
             SimulationSpace = ParticleSpace.World,

@@ -57,7 +57,7 @@ public static class SceneEffectLooks
     {
         root.AddComponent(new TimedDespawn { PoolName = EffectModels.SceneParticlePool });
         // a little above the point asked for, so the road does not swallow the lower half
-        var model = Nodes.Model(root);
+        var model = EffectRoot.Model(root, keptOn: false);
         model.LocalPosition = new Vector3(0, 0.6f, 0);
         return model;
     }
