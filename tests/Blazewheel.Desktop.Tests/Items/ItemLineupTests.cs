@@ -65,6 +65,58 @@ public sealed class ItemLineupTests(ITestOutputHelper output)
         Assert.True(ChangedShare(empty, frame) > 0.01f, "the line-up drew next to nothing");
     }
 
+    /// <summary>A drifting, boosting kart chasing a missile down a line of coins: the trails only show in motion.</summary>
+    [Fact]
+    public void TrailsDrawInMotion()
+    {
+        using var h = RenderHarness.TryOpen(output, 1280, 720);
+        if (h == null) return;
+        var loop = h.Loop;
+        ItemModels.Register(loop);
+        EffectModels.Register(loop);
+        var sun = h.AddSun(new Vector3(0.4f, -0.8f, 0.45f));
+        sun.AmbientColor = new EngineColor(0.42f, 0.47f, 0.6f);
+        AddGround(loop);
+        for (int i = 0; i < 12; i++) loop.Resources.Instantiate(i % 6 == 5 ? "RandomProp" : "CoinProp").Transform.Position = new Vector3(i % 6 == 5 ? 4f : -4f, 0, 30 + i * 6);
+
+        var kart = new GameObject("Car", loop).Transform;
+        AddStandInKart(loop, Vector3.Zero).Transform.SetParent(kart, false);
+        Attach(loop, "FX_wudijiasu01_hg", kart, new Vector3(0, 0, -1.8f));
+        foreach (var (x, z) in new[] { (-1f, 1.1f), (1f, 1.1f), (-1f, -1.1f), (1f, -1.1f) })
+        {
+            Attach(loop, "FX_taihen01", kart, new Vector3(x, 0, z));
+            Attach(loop, "FX_huohua02", kart, new Vector3(x, 0, z));
+        }
+        var missile = loop.Resources.Instantiate("MissileBehaviour").Transform;
+        var camera = h.AddCamera(new Vector3(0, 4f, -9f), new Vector3(0, 1f, 6f));
+        camera.FieldOfView = 60f;
+        camera.SkyTop = EngineColor.FromBytes(70, 140, 235);
+        camera.SkyBottom = EngineColor.FromBytes(200, 228, 255);
+        var empty = h.Render();
+
+        for (int i = 0; i < 40; i++)
+        {
+            float z = i * 0.02f * 25f;
+            kart.Position = new Vector3(0, 0, z);
+            kart.EulerAngles = new Vector3(0, -12, 0);
+            missile.Position = new Vector3(-1.5f, 0, 8f + z * 1.6f);
+            camera.Transform.Position = new Vector3(2.5f, 3.2f, z - 8f);
+            camera.Transform.LookAt(new Vector3(0, 1f, z + 6f));
+            loop.Tick(0.02f);
+        }
+        var path = Path.Combine(Path.GetTempPath(), "bw-items-in-motion.png");
+        var frame = h.Render(path);
+        output.WriteLine($"saved {path}");
+        Assert.True(ChangedShare(empty, frame) > 0.01f);
+    }
+
+    static void Attach(GameLoop loop, string name, Transform car, Vector3 localPosition)
+    {
+        var effect = loop.Resources.Instantiate(name).Transform;
+        effect.SetParent(car, false);
+        effect.LocalPosition = localPosition;
+    }
+
     static float ChangedShare(Frame before, Frame after)
     {
         int changed = 0;
@@ -86,7 +138,7 @@ public sealed class ItemLineupTests(ITestOutputHelper output)
     }
 
     // a plain kart-sized block so car effects can be judged against the car they surround
-    static void AddStandInKart(GameLoop loop, Vector3 at)
+    static GameObject AddStandInKart(GameLoop loop, Vector3 at)
     {
         var b = new MeshBuilder { Color = EngineColor.FromBytes(255, 120, 30) };
         b.AddRoundedBox(new Vector3(0, 0.6f, 0), new Vector3(2.1f, 0.7f, 3.4f), 0.25f);
@@ -95,5 +147,6 @@ public sealed class ItemLineupTests(ITestOutputHelper output)
         var go = new GameObject("Kart", loop);
         go.Transform.Position = at;
         go.AddComponent(new MeshRenderer(b.ToMesh("Kart"), new Material("Kart")));
+        return go;
     }
 }

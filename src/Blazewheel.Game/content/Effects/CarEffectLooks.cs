@@ -20,9 +20,10 @@ public static class CarEffectLooks
         var model = EffectRoot.Model(root, keptOn: true);
         var flame = kit.Mesh("ExhaustFlame", () =>
         {
-            var b = new MeshBuilder { Color = new Color(1f, 0.45f, 0.1f) };
+            // added onto the car and each other through both faces: keep the layers dim
+            var b = new MeshBuilder { Color = new Color(0.7f, 0.28f, 0.04f) };
             b.AddCone(Vector3.Zero, new Vector3(0, 0, -1.6f), 0.3f, 10);
-            b.Color = new Color(0.45f, 0.7f, 1f);
+            b.Color = new Color(0.25f, 0.4f, 0.8f);
             b.AddCone(Vector3.Zero, new Vector3(0, 0, -0.9f), 0.18f, 10);
             return b.ToMesh();
         });
@@ -113,13 +114,13 @@ public static class CarEffectLooks
         model.LocalPosition = CarCentre + new Vector3(0, 0.3f, 0);
         for (int i = 0; i < 3; i++)
         {
-            var color = i % 2 == 0 ? new Color(1f, 0.3f, 0.3f) : new Color(0.35f, 0.55f, 1f);
+            var color = i % 2 == 0 ? Palette.Red : Palette.Blue;
             var ring = Nodes.Mesh(model, "Ring" + (i + 1), kit.Mesh("MagnetRing" + (i % 2), () =>
             {
                 var b = new MeshBuilder { Color = color };
                 Shapes.Ring(b, Vector3.Zero, 3f, 0.22f, 36);
                 return b.ToMesh();
-            }), kit.Glow, new Vector3(0, 0.3f * i, 0));
+            }), kit.Tint, new Vector3(0, 0.3f * i, 0));
             ring.GameObject.AddComponent(new Pulse { FromScale = 1.6f, ToScale = 0.35f, Period = 1.2f, Phase = i / 3f });
         }
         Emitters.Add(model, "Motes", new Vector3(0, 0.6f, 0), Vector3.UnitY, new ParticleSystem
@@ -152,7 +153,7 @@ public static class CarEffectLooks
             Shapes.Bolt(b, new Vector3(-1.4f, 0.4f, -1f), new Vector3(1.3f, 1.6f, 1.2f), 0.25f, 0.35f, 5, 3);
             return b.ToMesh();
         }), kit.Glow);
-        bolt.GameObject.AddComponent(new Blinker { OnSeconds = 0.08f, OffSeconds = 0.06f });
+        bolt.GameObject.AddComponent(new Blinker { OnSeconds = 0.1f, OffSeconds = 0.04f });
         var halo = Nodes.Mesh(model, "Halo", kit.Mesh("StrikeHalo", () =>
         {
             var b = new MeshBuilder { Color = new Color(0.08f, 0.1f, 0.25f) };

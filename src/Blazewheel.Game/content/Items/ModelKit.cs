@@ -42,6 +42,9 @@ public sealed class ModelKit
     /// <summary>Unlit and added onto what lies behind: flames, beams, halos.</summary>
     public Material Glow => Material("Glow", () => new Material { Unlit = true, Additive = true, DoubleSided = true });
 
+    /// <summary>Unlit and see-through, keeping its true colour where a glow would wash out (coloured rings).</summary>
+    public Material Tint => Material("Tint", () => new Material { Unlit = true, Transparent = true, DoubleSided = true, Color = new(1f, 1f, 1f, 0.85f) });
+
     /// <summary>Unlit vertex colours at full strength (decals on the road, glyphs).</summary>
     public Material Flat => Material("Flat", () => new Material { Unlit = true });
 }

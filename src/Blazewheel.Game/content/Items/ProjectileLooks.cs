@@ -212,11 +212,11 @@ public static class ProjectileLooks
         var ball = kit.Mesh("FireBall", () =>
         {
             // additive and seen through both faces: each shell adds twice, so keep them dim
-            var b = new MeshBuilder { Color = new Color(0.55f, 0.42f, 0.15f) };
+            var b = new MeshBuilder { Color = new Color(0.5f, 0.3f, 0.06f) };
             b.AddSphere(Vector3.Zero, 0.3f, 6, 10);
-            b.Color = new Color(0.35f, 0.13f, 0.02f);
+            b.Color = new Color(0.4f, 0.12f, 0f);
             b.AddSphere(Vector3.Zero, 0.5f, 6, 10);
-            b.Color = new Color(0.16f, 0.04f, 0.01f);
+            b.Color = new Color(0.14f, 0.03f, 0f);
             b.AddSphere(Vector3.Zero, 0.75f, 6, 10);
             return b.ToMesh();
         });
@@ -255,10 +255,10 @@ public static class ProjectileLooks
     // the thumb points towards the car
     static Mesh GloveMesh(float thumbSide)
     {
-        var b = new MeshBuilder { Color = Palette.Red };
-        b.Transform = Matrix4x4.CreateScale(0.5f, 0.46f, 0.56f);
+        var b = new MeshBuilder { Color = Palette.Red, Transform = Matrix4x4.CreateScale(1.3f) };
+        b.Transform = Matrix4x4.CreateScale(0.5f, 0.46f, 0.56f) * Matrix4x4.CreateScale(1.3f);
         b.AddSphere(Vector3.Zero, 1f, 7, 12);
-        b.Transform = Matrix4x4.Identity;
+        b.Transform = Matrix4x4.CreateScale(1.3f);
         b.AddSphere(new Vector3(0.36f * thumbSide, -0.08f, 0.12f), 0.2f, 5, 8);
         b.Color = Palette.White;
         b.AddCylinder(new Vector3(0, 0, -0.62f), new Vector3(0, 0, -0.38f), 0.36f, 12);
