@@ -11,7 +11,7 @@ namespace Blazewheel.Game.Content.Effects;
 /// </summary>
 public static class CarEffectLooks
 {
-    static readonly Vector3 CarCentre = new(0, 0, 1.8f);
+    static readonly Vector3 CarCentre = Nodes.CarCentre;
     static readonly Vector3 CarMiddle = CarCentre + new Vector3(0, 0.9f, 0);
 
     /// <summary>Twin exhaust flames and speed lines streaming past.</summary>

@@ -13,6 +13,9 @@ public static class Nodes
 
     public const string TriggerName = "Trigger";
 
+    /// <summary>Where a car's centre lies from the point its riders and effects are parented at, 1.8 m behind it.</summary>
+    public static readonly Vector3 CarCentre = new(0, 0, 1.8f);
+
     public static Transform Child(Transform parent, string name, Vector3 localPosition = default)
     {
         var go = new GameObject(name, parent.GameObject.Loop);
@@ -37,7 +40,6 @@ public static class Nodes
     /// </summary>
     public static T PickupTrigger<T>(GameObject root, T collider) where T : Collider
     {
-        ItemLayers.Register();
         collider.IsTrigger = true;
         Child(root.Transform, TriggerName).GameObject.AddComponent(collider);
         TagTree(root.Transform, "Item");

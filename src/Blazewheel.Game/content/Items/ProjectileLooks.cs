@@ -12,8 +12,7 @@ namespace Blazewheel.Game.Content.Items;
 /// </summary>
 public static class ProjectileLooks
 {
-    // the riders sit this far behind the car's centre, where the launcher parents them
-    static readonly Vector3 CarCentre = new(0, 0, 1.8f);
+    static readonly Vector3 CarCentre = Nodes.CarCentre;
 
     public static void Missile(ModelKit kit, GameObject root)
     {
