@@ -21,7 +21,7 @@ public sealed class GameLoop
     readonly List<ISceneAware> sceneAware = new();
     readonly List<GameObject> destroyQueue = new();
     readonly List<Component> componentDestroyQueue = new();
-    float accumulator;
+    double accumulator;
 
     public GameLoop(LoopOptions? options = null)
     {
@@ -34,6 +34,7 @@ public sealed class GameLoop
         Input = new InputState();
         Resources = new ResourceStore(options.AssetsRoot ?? ResourceStore.DefaultAssetsRoot(), options.DataRoot ?? ResourceStore.DefaultDataRoot());
         Scenes = new SceneManager(this);
+        Launch = options.Launch ?? new LaunchOptions();
         Scenes.SceneUnloaded += scene =>
         {
             for (int i = 0; i < sceneAware.Count; i++) sceneAware[i].OnSceneUnloaded(scene);
@@ -48,6 +49,9 @@ public sealed class GameLoop
     public GameTime Time { get; }
     public RoutineRunner Routines { get; }
     public GameRandom Random { get; }
+
+    /// <summary>The command-line options the program started with.</summary>
+    public LaunchOptions Launch { get; }
     public IClock Clock { get; set; }
     public InputState Input { get; }
     public ResourceStore Resources { get; }
@@ -100,14 +104,12 @@ public sealed class GameLoop
     }
 
     /// <summary>Advances the world by one frame of <paramref name="frameSeconds"/> real seconds.</summary>
-    public void Tick(float frameSeconds)
+    public void Tick(double frameSeconds)
     {
         current = this;
         Scenes.RunPendingLoad();
         Input.BeginFrame();
-        Time.BeginFrame(frameSeconds);
-
-        accumulator += Time.DeltaTime;
+        accumulator += Time.BeginFrame(frameSeconds);
         float step = Time.FixedDeltaTime;
         while (accumulator >= step - 1e-6f)
         {
@@ -248,6 +250,7 @@ public sealed class LoopOptions
     public IClock? Clock { get; init; }
     public string? AssetsRoot { get; init; }
     public string? DataRoot { get; init; }
+    public LaunchOptions? Launch { get; init; }
 }
 
 /// <summary>An update list that tolerates adds and removes while it is being walked, without allocating.</summary>
