@@ -17,7 +17,7 @@ public sealed class ItemLineupTests(ITestOutputHelper output)
     [InlineData("pickups", new[] { "CoinProp", "BigCoinProp", "RandomProp", "CommonProp", "SpeedUpProp", "ColorEggProp", "LiBaoProp", "GuideItem" }, 0.5f)]
     [InlineData("projectiles", new[] { "MissileBehaviour", "GreenTurtleShellBehaviour", "RedTurtleShellBehaviour", "FlyBombBehaviour", "MineBehaviour", "BananaPeelBehaviour" }, 0.5f)]
     [InlineData("riders", new[] { "FireBallBehaviour", "GlovesBehaviour", "MushroomBehaviour", "LightingBehaviour" }, 0.3f)]
-    [InlineData("car-effects-1", new[] { "FX_wudijiasu01_hg", "FX_hudun02", "FX_citie01_hg", "FX_shandian01_hg" }, 0.4f)]
+    [InlineData("car-effects-1", new[] { "FX_wudijiasu01_hg", "FX_hudun02", "FX_citie01_hg", "FX_shandian01_hg" }, 0.45f)]
     [InlineData("car-effects-2", new[] { "FX_xuanyun01_hg", "FX_bianda01_hg", EffectModels.MechaSpeedUp, "FX_chidaoju01_hg" }, 0.25f)]
     [InlineData("car-effects-3", new[] { EffectModels.MechaAttack, "FX_bobibianshen01", "FX_baozha01_hg", "FX_taihen01", "FX_huohua02" }, 0.2f)]
     [InlineData("scene-effects", new[] { "explosion", "FX_daodan02_hg", "FX_baozha02_hg", "FX_jinbi01_hg" }, 0.3f)]

@@ -24,7 +24,7 @@ public static class ParticleRecipes
         p.Blend = ParticleBlend.Additive;
         p.Shape = ParticleShape.Point;
         p.StartSpeed = 0f;
-        p.StartLifetime = 0.25f;
+        p.StartLifetime = 0.35f;
         p.StartSize = size;
         p.SizeOverLifetime = new LifeCurve(0.6f, 1.3f);
         p.StartColor = color;
@@ -39,7 +39,7 @@ public static class ParticleRecipes
         p.Shape = ParticleShape.Sphere;
         p.ShapeRadius = 0.5f * scale;
         p.StartSpeed = new FloatRange(1.5f * scale, 4f * scale);
-        p.StartLifetime = new FloatRange(0.35f, 0.7f);
+        p.StartLifetime = new FloatRange(0.45f, 0.85f);
         p.StartSize = new FloatRange(1.1f * scale, 1.8f * scale);
         p.SizeOverLifetime = new LifeCurve(0.7f, 1.6f);
         p.StartColor = new ColorRange(hot, cool);
@@ -48,7 +48,7 @@ public static class ParticleRecipes
         return Emitters.Add(parent, "Fireball", at, Vector3.UnitY, p);
     }
 
-    public static ParticleSystem Smoke(Transform parent, Vector3 at, float scale, Color color, int count = 14, float delay = 0.08f)
+    public static ParticleSystem Smoke(Transform parent, Vector3 at, float scale, Color color, int count = 14, float delay = 0.15f)
     {
         var p = OneShot(count, delay);
         p.Shape = ParticleShape.Sphere;

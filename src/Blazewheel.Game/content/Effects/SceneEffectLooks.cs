@@ -8,7 +8,8 @@ namespace Blazewheel.Game.Content.Effects;
 /// <summary>Effects that belong to a place: contact bursts, explosions, the coin sparkle. Each is over well within the two seconds it is out.</summary>
 public static class SceneEffectLooks
 {
-    static readonly Color Smoke = new(0.42f, 0.42f, 0.45f, 0.55f);
+    static readonly Color Smoke = new(0.55f, 0.55f, 0.58f, 0.45f);
+    static readonly Color Soot = Color.FromBytes(60, 50, 46);
 
     /// <summary>A car contact, a shell hit, a punch: a quick fireball with smoke and sparks.</summary>
     public static void Explosion(ModelKit kit, GameObject root)
@@ -29,6 +30,7 @@ public static class SceneEffectLooks
         ParticleRecipes.Smoke(model, new Vector3(0, 0.5f, 0), 1.3f, Smoke, 18);
         ParticleRecipes.Sparks(model, Vector3.Zero, 14f, Palette.PaleGold, Palette.Red, 40);
         ParticleRecipes.GroundRing(model, new Vector3(0, -0.2f, 0), 9f, 1.4f, new Color(0.75f, 0.7f, 0.62f, 0.6f));
+        ParticleRecipes.Confetti(model, Vector3.Zero, Soot, Palette.Orange, 16, "Debris");
     }
 
     /// <summary>A mine or a fly bomb landing: the biggest blast, with a tall smoke column.</summary>
@@ -37,7 +39,8 @@ public static class SceneEffectLooks
         var model = OneShotModel(root);
         ParticleRecipes.Flash(model, Vector3.Zero, 9f, new Color(1f, 0.9f, 0.7f));
         ParticleRecipes.Fireball(model, Vector3.Zero, 2f, Palette.PaleGold, Palette.Orange, 34);
-        ParticleRecipes.Smoke(model, new Vector3(0, 1f, 0), 1.8f, new Color(0.3f, 0.28f, 0.3f, 0.6f), 22);
+        ParticleRecipes.Smoke(model, new Vector3(0, 1f, 0), 1.8f, new Color(0.42f, 0.4f, 0.42f, 0.5f), 22);
+        ParticleRecipes.Confetti(model, Vector3.Zero, Soot, Palette.Orange, 24, "Debris");
         ParticleRecipes.Sparks(model, Vector3.Zero, 18f, Palette.PaleGold, Palette.Orange, 50);
         ParticleRecipes.GroundRing(model, new Vector3(0, -1.2f, 0), 14f, 2f, new Color(0.7f, 0.62f, 0.5f, 0.65f), 44);
     }
