@@ -15,6 +15,7 @@ public sealed class ItemLineupTests(ITestOutputHelper output)
 {
     [Theory]
     [InlineData("pickups", new[] { "CoinProp", "BigCoinProp", "RandomProp", "CommonProp", "SpeedUpProp", "ColorEggProp", "LiBaoProp", "GuideItem" }, 0.5f)]
+    [InlineData("face-on", new[] { "CoinProp", "BigCoinProp", "ColorEggProp", "LiBaoProp" }, 0f)]
     [InlineData("projectiles", new[] { "MissileBehaviour", "GreenTurtleShellBehaviour", "RedTurtleShellBehaviour", "FlyBombBehaviour", "MineBehaviour", "BananaPeelBehaviour" }, 0.5f)]
     [InlineData("riders", new[] { "FireBallBehaviour", "GlovesBehaviour", "MushroomBehaviour", "LightingBehaviour" }, 0.3f)]
     [InlineData("car-effects-1", new[] { "FX_wudijiasu01_hg", "FX_hudun02", "FX_citie01_hg", "FX_shandian01_hg" }, 0.45f)]

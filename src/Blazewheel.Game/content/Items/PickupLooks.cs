@@ -49,8 +49,8 @@ public static class PickupLooks
                 float a = MathF.Tau * k / 8 + MathF.PI / 8;
                 var at = new Vector3(MathF.Cos(a), MathF.Sin(a), 0) * radius * 0.9f;
                 b.Color = k % 2 == 0 ? Palette.Sky : Palette.Pink;
-                b.AddSphere(at + new Vector3(0, 0, half), radius * 0.09f, 2, 4);
-                b.AddSphere(at - new Vector3(0, 0, half), radius * 0.09f, 2, 4);
+                b.AddSphere(at + new Vector3(0, 0, half * 1.3f), radius * 0.12f, 2, 4);
+                b.AddSphere(at - new Vector3(0, 0, half * 1.3f), radius * 0.12f, 2, 4);
             }
             b.Color = Palette.Red;
             b.AddSphere(new Vector3(0, 0, half * 1.8f), radius * 0.16f, 2, 6);

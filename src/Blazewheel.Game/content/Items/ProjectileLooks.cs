@@ -1,4 +1,5 @@
 using System.Numerics;
+using Blazewheel.Engine.Animation;
 using Blazewheel.Engine.Core;
 using Blazewheel.Engine.Physics;
 using Blazewheel.Engine.Rendering;
@@ -208,26 +209,30 @@ public static class ProjectileLooks
     {
         var model = Nodes.Model(root);
         model.LocalPosition = CarCentre;
-        var ball = kit.Mesh("FireBall", () =>
+        var core = kit.Mesh("FireBallCore", () =>
         {
-            // additive and seen through both faces: each shell adds twice, so keep them dim
-            var b = new MeshBuilder { Color = new Color(0.5f, 0.3f, 0.06f) };
-            b.AddSphere(Vector3.Zero, 0.3f, 6, 10);
-            b.Color = new Color(0.4f, 0.12f, 0f);
-            b.AddSphere(Vector3.Zero, 0.5f, 6, 10);
-            b.Color = new Color(0.14f, 0.03f, 0f);
+            var b = new MeshBuilder { Color = Palette.Gold };
+            b.AddSphere(Vector3.Zero, 0.42f, 6, 10);
+            b.Color = Palette.Orange;
+            b.AddSphere(new Vector3(0, 0.12f, -0.14f), 0.36f, 5, 8);
+            return b.ToMesh(normals: NormalMode.Flat);
+        });
+        // additive and seen through both faces, so the halo stays dim
+        var halo = kit.Mesh("FireBallHalo", () =>
+        {
+            var b = new MeshBuilder { Color = new Color(0.35f, 0.12f, 0f) };
             b.AddSphere(Vector3.Zero, 0.75f, 6, 10);
             return b.ToMesh();
         });
         for (int k = 0; k < 3; k++)
         {
             float a = MathF.Tau * k / 3;
-            var node = Nodes.Mesh(model, "FireBall" + (k + 1), ball, kit.Glow, new Vector3(MathF.Cos(a) * 2.8f, 0.9f, MathF.Sin(a) * 2.8f)).Transform;
+            var node = Nodes.Mesh(model, "FireBall" + (k + 1), core, kit.Flat, new Vector3(MathF.Cos(a) * 2.8f, 0.9f, MathF.Sin(a) * 2.8f)).Transform;
+            Nodes.Mesh(node, "Halo", halo, kit.Glow).GameObject.AddComponent(new Pulse { FromScale = 0.85f, ToScale = 1.15f, Period = 0.12f, Phase = k / 3f });
             Emitters.Add(node, "Flames", Vector3.Zero, Vector3.UnitY, new ParticleSystem
             {
                 SimulationSpace = ParticleSpace.World,
-                Blend = ParticleBlend.Additive,
-                RateOverTime = 30f,
+                RateOverTime = 35f,
                 StartLifetime = new FloatRange(0.25f, 0.45f),
                 StartSpeed = new FloatRange(0.5f, 1.5f),
                 StartSize = new FloatRange(0.5f, 0.8f),
@@ -246,9 +251,23 @@ public static class ProjectileLooks
     {
         var model = Nodes.Model(root);
         model.LocalPosition = CarCentre;
-        Nodes.Mesh(model, "LeftGlove", kit.Mesh("LeftGlove", () => GloveMesh(1f)), kit.Shiny, new Vector3(-1.9f, 0.9f, 0.8f));
-        Nodes.Mesh(model, "RightGlove", kit.Mesh("RightGlove", () => GloveMesh(-1f)), kit.Shiny, new Vector3(1.9f, 0.9f, 0.8f));
+        Glove(model, "LeftGlove", kit.Mesh("LeftGlove", () => GloveMesh(1f)), kit.Shiny, -1f, 0f);
+        Glove(model, "RightGlove", kit.Mesh("RightGlove", () => GloveMesh(-1f)), kit.Shiny, 1f, 0.5f);
         Nodes.RootTrigger(root, new BoxCollider { Center = CarCentre + new Vector3(0, 1f, 0.5f), Size = new Vector3(5.5f, 2.5f, 4.5f) });
+    }
+
+    /// <summary>A glove with its "Punch" animation: a jab out and forward, once a second, the two gloves taking turns.</summary>
+    static void Glove(Transform model, string name, Mesh mesh, Material material, float side, float offset)
+    {
+        var rest = new Vector3(side * 1.9f, 0.9f, 0.8f);
+        var glove = Nodes.Mesh(model, name, mesh, material, rest);
+        var jab = rest + new Vector3(side * 0.6f, 0.1f, 1.4f);
+        var controller = new AnimatorController(name);
+        var punch = controller.AddState("Punch", 1f, loop: true);
+        punch.Clip = new ProceduralClip().Add("", ClipProperty.Position, ClipInterpolation.Smooth,
+            new Keyframe(0f, rest), new Keyframe(offset, rest), new Keyframe(offset + 0.15f, jab), new Keyframe(offset + 0.4f, rest), new Keyframe(1f, rest));
+        controller.DefaultState = punch;
+        glove.GameObject.AddComponent(new Animator { Controller = controller });
     }
 
     // the thumb points towards the car
