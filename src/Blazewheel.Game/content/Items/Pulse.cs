@@ -3,7 +3,7 @@ using Blazewheel.Engine.Core;
 
 namespace Blazewheel.Game.Content.Items;
 
-/// <summary>Grows its node from one scale to another over a period, easing out; repeats, or holds at the end.</summary>
+/// <summary>Grows its node from one scale to another over a period, easing out, then starts again (flicker, waves).</summary>
 public sealed class Pulse : Component
 {
     float clock;
@@ -11,7 +11,6 @@ public sealed class Pulse : Component
     public float FromScale { get; set; } = 0.5f;
     public float ToScale { get; set; } = 1.5f;
     public float Period { get; set; } = 1f;
-    public bool Repeat { get; set; } = true;
 
     /// <summary>Where in the period a fresh node starts, 0..1 (staggered rings).</summary>
     public float Phase { get; set; }
@@ -25,9 +24,7 @@ public sealed class Pulse : Component
     protected override void Update()
     {
         if (Period <= 0f) return;
-        clock += Loop.Time.DeltaTime;
-        if (Repeat) clock %= Period;
-        else clock = MathF.Min(clock, Period);
+        clock = (clock + Loop.Time.DeltaTime) % Period;
         Apply();
     }
 

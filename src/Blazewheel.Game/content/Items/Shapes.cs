@@ -8,13 +8,13 @@ namespace Blazewheel.Game.Content.Items;
 public static class Shapes
 {
     /// <summary>A triangle that faces <paramref name="outward"/>, whatever order the corners come in.</summary>
-    public static void Facing(MeshBuilder b, Vector3 outward, Vector3 p0, Vector3 p1, Vector3 p2)
+    static void Facing(MeshBuilder b, Vector3 outward, Vector3 p0, Vector3 p1, Vector3 p2)
     {
         if (Vector3.Dot(Vector3.Cross(p1 - p0, p2 - p0), outward) >= 0) b.AddTriangle(p0, p1, p2);
         else b.AddTriangle(p0, p2, p1);
     }
 
-    public static void Facing(MeshBuilder b, Vector3 outward, Vector3 p0, Vector3 p1, Vector3 p2, Vector3 p3)
+    static void Facing(MeshBuilder b, Vector3 outward, Vector3 p0, Vector3 p1, Vector3 p2, Vector3 p3)
     {
         if (Vector3.Dot(Vector3.Cross(p1 - p0, p2 - p0), outward) >= 0) b.AddQuad(p0, p1, p2, p3);
         else b.AddQuad(p0, p3, p2, p1);

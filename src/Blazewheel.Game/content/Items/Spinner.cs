@@ -18,16 +18,13 @@ public sealed class Spinner : Component
     public float BobHeight { get; set; }
     public float BobPeriod { get; set; } = 1.6f;
 
-    /// <summary>Where in the float a fresh model starts, 0..1, so neighbours do not bob in step.</summary>
-    public float BobPhase { get; set; }
-
     protected override void Awake()
     {
         restRotation = Transform.LocalRotation;
         restPosition = Transform.LocalPosition;
     }
 
-    protected override void OnEnable() => bobClock = BobPhase * BobPeriod;
+    protected override void OnEnable() => bobClock = 0f;
 
     protected override void Update()
     {
