@@ -54,7 +54,9 @@ public sealed class ItemLineupTests(ITestOutputHelper output)
             // the back row stands in the gaps of the front one
             if (row > 0) x += spacing / 2;
             var item = loop.Resources.Instantiate(names[i]);
-            item.Transform.Position = new Vector3(x, 0, z + (onCars ? -1.8f : 3f));
+            // the lightning ball is shown part-way up its climb, as its behaviour would lift it
+            float y = names[i] == "LightingBehaviour" ? 6f : 0f;
+            item.Transform.Position = new Vector3(x, y, z + (onCars ? -1.8f : 3f));
             if (onCars) AddStandInKart(loop, new Vector3(x, 0, z));
         }
 

@@ -96,7 +96,9 @@ public static class ProjectileLooks
 
     public static void FlyBomb(ModelKit kit, GameObject root)
     {
+        // the root follows the flight line down to the road point it hits: rest the bomb on it
         var model = Nodes.Model(root);
+        model.LocalPosition = new Vector3(0, 0.48f, 0);
         Nodes.Mesh(model, "Bomb", kit.Mesh("FlyBomb", () =>
         {
             var b = new MeshBuilder { Color = Palette.Ink };
@@ -134,7 +136,7 @@ public static class ProjectileLooks
             ShapeRadius = 0.02f,
             MaxParticles = 30,
         });
-        Nodes.RootTrigger(root, new SphereCollider { Radius = 0.7f });
+        Nodes.RootTrigger(root, new SphereCollider { Center = new Vector3(0, 0.48f, 0), Radius = 0.7f });
     }
 
     public static void Mine(ModelKit kit, GameObject root)
@@ -317,21 +319,33 @@ public static class ProjectileLooks
         Nodes.RootTrigger(root, new SphereCollider { Center = new Vector3(0, 1f, 0), Radius = 2.6f });
     }
 
-    /// <summary>A flickering bolt shooting up from the car; its behaviour lifts it into the sky.</summary>
+    /// <summary>
+    /// A ball of lightning trailing a bolt down to the car. Its behaviour lifts it 15 m, so the bolt
+    /// starts hidden under the road and is drawn out of the car as the ball climbs.
+    /// </summary>
     public static void LightningBolt(ModelKit kit, GameObject root)
     {
         var model = Nodes.Model(root);
-        model.LocalPosition = CarCentre;
+        model.LocalPosition = CarCentre + new Vector3(0, 1f, 0);
         var bolt = Nodes.Mesh(model, "Bolt", kit.Mesh("LightningBolt", () =>
         {
-            var b = new MeshBuilder { Color = new Color(0.55f, 0.6f, 1f) };
-            Shapes.Bolt(b, new Vector3(0, 0.5f, 0), new Vector3(0, 12f, 0), 0.9f, 0.7f, 8, 5);
+            var b = new MeshBuilder { Color = new Color(0.35f, 0.4f, 0.9f) };
+            Shapes.Bolt(b, Vector3.Zero, new Vector3(0, -15f, 0), 0.6f, 0.8f, 10, 5);
             b.Color = Palette.White;
-            Shapes.Bolt(b, new Vector3(0, 0.5f, 0), new Vector3(0, 12f, 0), 0.3f, 0.7f, 8, 5);
+            Shapes.Bolt(b, Vector3.Zero, new Vector3(0, -15f, 0), 0.2f, 0.8f, 10, 5);
             return b.ToMesh();
         }), kit.Glow);
         bolt.GameObject.AddComponent(new Blinker { OnSeconds = 0.07f, OffSeconds = 0.03f });
-        Emitters.Add(model, "Sparks", new Vector3(0, 0.5f, 0), Vector3.UnitY, new ParticleSystem
+        var orb = Nodes.Mesh(model, "Orb", kit.Mesh("LightningOrb", () =>
+        {
+            var b = new MeshBuilder { Color = new Color(0.6f, 0.65f, 0.9f) };
+            b.AddSphere(Vector3.Zero, 0.45f, 6, 10);
+            b.Color = new Color(0.12f, 0.15f, 0.4f);
+            b.AddSphere(Vector3.Zero, 1.1f, 6, 10);
+            return b.ToMesh();
+        }), kit.Glow);
+        orb.GameObject.AddComponent(new Pulse { FromScale = 0.8f, ToScale = 1.2f, Period = 0.1f });
+        Emitters.Add(model, "Sparks", Vector3.Zero, Vector3.UnitY, new ParticleSystem
         {
             Texture = ParticleTexture.Spark,
             Blend = ParticleBlend.Additive,
