@@ -1,0 +1,99 @@
+using System.Numerics;
+using Blazewheel.Game.Race;
+
+namespace Blazewheel.Game.Tests.Race;
+
+public class PathSamplerTests
+{
+    // a 400 m × 200 m rounded rectangle with a hill on the far side
+    static readonly Vector3[] Loop =
+    {
+        new(0, 0, 0), new(0, 0, 200), new(100, 5, 300), new(200, 10, 200), new(200, 5, 0), new(100, 0, -100),
+    };
+
+    static (List<Vector3> samples, List<float> lengths, float total) Build(params Vector3[] points)
+    {
+        var controls = new List<Vector3>(points) { points[0] };
+        var samples = new List<Vector3>();
+        CatmullRomPath.Sample(controls, samples);
+        var lengths = new List<float>();
+        PathSampler.ComputeLengths(samples, lengths, out float total);
+        return (samples, lengths, total);
+    }
+
+    static void Near(Vector3 expected, Vector3 actual, float eps = 1e-3f) =>
+        Assert.True(Vector3.Distance(expected, actual) < eps, $"expected {expected}, got {actual}");
+
+    [Fact]
+    public void Three_control_points_give_401_samples_and_a_closed_line()
+    {
+        var (samples, lengths, total) = Build(new(0, 0, 0), new(0, 0, 100), new(100, 0, 50));
+        Assert.Equal(401, samples.Count);
+        Assert.Equal(401, lengths.Count);
+        Assert.Equal(0f, lengths[0]);
+        Assert.Equal(total, lengths[^1]);
+        Near(samples[0], samples[^1]);
+    }
+
+    [Fact]
+    public void Start_and_full_length_both_return_the_first_control_point()
+    {
+        var (samples, lengths, total) = Build(Loop);
+        Near(Loop[0], PathSampler.PointAt(samples, lengths, total, 0, 0), 1e-4f);
+        Near(Loop[0], PathSampler.PointAt(samples, lengths, total, total, 0));
+    }
+
+    [Theory]
+    [InlineData(1f, 1)]
+    [InlineData(123.4f, 1)]
+    [InlineData(500f, 2)]
+    [InlineData(0.5f, 3)]
+    public void Lengths_past_the_end_wrap_by_whole_laps(float x, int laps)
+    {
+        var (samples, lengths, total) = Build(Loop);
+        var expected = PathSampler.PointAt(samples, lengths, total, x, 1.5f);
+        Near(expected, PathSampler.PointAt(samples, lengths, total, laps * total + x, 1.5f), 0.01f);
+    }
+
+    [Fact]
+    public void A_negative_length_clamps_to_the_first_sample_with_its_offset()
+    {
+        var (samples, lengths, total) = Build(Loop);
+        Near(PathSampler.PointAt(samples, lengths, total, 0, 2f), PathSampler.PointAt(samples, lengths, total, -50f, 2f));
+    }
+
+    [Fact]
+    public void Positive_offsets_lie_left_of_the_direction_of_travel()
+    {
+        // the first leg runs along +z; the driver's left is -x in a left-handed frame
+        var (samples, lengths, total) = Build(Loop);
+        var centre = PathSampler.PointAt(samples, lengths, total, 50f, 0f);
+        var left = PathSampler.PointAt(samples, lengths, total, 50f, 2f);
+        Assert.True(left.X < centre.X);
+        Assert.Equal(2f, Vector3.Distance(centre, left), 3);
+        Assert.Equal(centre.Y, left.Y, 4);
+    }
+
+    [Fact]
+    public void Fewer_than_two_controls_give_no_path_and_keep_old_lengths()
+    {
+        var samples = new List<Vector3>();
+        CatmullRomPath.Sample(new[] { Vector3.Zero }, samples);
+        Assert.Empty(samples);
+        var lengths = new List<float> { 0f, 7f };
+        Assert.False(PathSampler.ComputeLengths(samples, lengths, out _));
+        Assert.Equal(new[] { 0f, 7f }, lengths);
+    }
+
+    [Fact]
+    public void Point_queries_allocate_nothing()
+    {
+        var (samples, lengths, total) = Build(Loop);
+        PathSampler.PointAt(samples, lengths, total, 10f, 1f);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        float sum = 0;
+        for (int i = 0; i < 10_000; i++) sum += PathSampler.PointAt(samples, lengths, total, i * 0.37f, 0.5f).X;
+        Assert.Equal(before, GC.GetAllocatedBytesForCurrentThread());
+        Assert.NotEqual(0f, sum);
+    }
+}
