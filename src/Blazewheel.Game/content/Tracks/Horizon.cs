@@ -14,7 +14,12 @@ internal static class Horizon
 
     public static void Build(MeshBatches batches, SceneryModel.Extent extent, TrackTheme theme, GameRandom random)
     {
-        var material = new Material(theme.Key + " Horizon") { IgnoreFog = true };
+        // lifted shadows keep far faces from turning into black cut-outs
+        var material = new Material(theme.Key + " Horizon")
+        {
+            IgnoreFog = true,
+            Emissive = theme.Atmosphere.FogColor * new Color(0.3f, 0.3f, 0.3f),
+        };
         var b = batches.Get(0, material);
         var atmosphere = theme.Atmosphere;
         float ring = extent.Radius + 260f;

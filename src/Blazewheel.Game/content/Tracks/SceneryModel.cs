@@ -136,7 +136,8 @@ public static class SceneryModel
         var color = Color.Lerp(theme.GroundLow, theme.GroundHigh, rise);
         color = Color.Lerp(color, theme.Rock, TrackGround.SmoothStep(0.93f, 0.75f, slope));
         if (theme.Style == SceneryStyle.Snow && slope > 0.9f) color = Color.Lerp(color, theme.GroundLow, 0.7f);
-        float jitter = 1f + (((cell * 2654435761u) >> 24) / 255f - 0.5f) * 0.08f;
+        if (theme.SeaLevel is float sea) color = Color.Lerp(color, theme.Shoulder, TrackGround.SmoothStep(sea + 5f, sea + 2f, y));
+        float jitter = 1f + ((((uint)cell * 2654435761u) >> 24) / 255f - 0.5f) * 0.08f;
         return new Color(Math.Clamp(color.R * jitter, 0, 1), Math.Clamp(color.G * jitter, 0, 1), Math.Clamp(color.B * jitter, 0, 1));
     }
 
