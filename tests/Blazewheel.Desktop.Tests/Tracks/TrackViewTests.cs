@@ -33,7 +33,7 @@ public sealed class TrackViewTests(ITestOutputHelper output)
         camera.FieldOfView = 60f;
         TrackAtmosphere.Instance!.ApplyTo(camera);
 
-        float[] stops = [0.02f, 0.3f, 0.41f, 0.55f, 0.8f, 0.91f];
+        float[] stops = [0.985f, 0.02f, 0.3f, 0.41f, 0.55f, 0.8f, 0.91f];
         for (int i = 0; i < stops.Length; i++)
         {
             float len = stops[i] * line.Length;
@@ -41,6 +41,8 @@ public sealed class TrackViewTests(ITestOutputHelper output)
             Aim(camera, eye, line.PointAt(len + 20f, 0f) + new Vector3(0, 1f, 0));
             Save(h, $"{road}-chase{i}");
         }
+
+        BridgeViews(h, camera, line, road);
 
         var (min, max) = line.Bounds;
         var middle = new Vector3((min.X + max.X) / 2, 0, (min.Y + max.Y) / 2);
@@ -51,6 +53,35 @@ public sealed class TrackViewTests(ITestOutputHelper output)
         Save(h, $"{road}-above");
         Aim(camera, middle + new Vector3(-span * 0.55f, span * 0.28f, -span * 0.6f), middle);
         Save(h, $"{road}-aerial");
+    }
+
+    // where the road passes over itself: on the bridge, under it, and from the side
+    void BridgeViews(RenderHarness h, Camera camera, TrackLine line, string road)
+    {
+        var ground = new TrackGround(line, TrackThemes.For(road, out _));
+        float start = -1, end = -1;
+        for (float len = 0; len < line.Length; len += 5f)
+            if (ground.IsBridgeAt(len))
+            {
+                if (start < 0) start = len;
+                end = len;
+            }
+        if (start < 0) return;
+        var middle = line.PointAt((start + end) / 2, 0f);
+        float under = 0, best = float.MaxValue;
+        for (float len = 0; len < line.Length; len += 2f)
+        {
+            var p = line.PointAt(len, 0f);
+            float d = new Vector2(p.X - middle.X, p.Z - middle.Z).Length();
+            if (middle.Y - p.Y > 10f && d < best) { best = d; under = len; }
+        }
+        Aim(camera, line.PointAt(start + 40f, 0f) + new Vector3(0, 3f, 0), line.PointAt(start + 66f, 0f) + new Vector3(0, 1f, 0));
+        Save(h, $"{road}-onbridge");
+        Aim(camera, line.PointAt(under - 60f, 0f) + new Vector3(0, 3f, 0), line.PointAt(under - 34f, 0f) + new Vector3(0, 1f, 0));
+        Save(h, $"{road}-underbridge");
+        var right = line.RightAt((start + end) / 2);
+        Aim(camera, middle + right * 110f + new Vector3(0, -8f, 0), middle + new Vector3(0, -12f, 0));
+        Save(h, $"{road}-bridgeside");
     }
 
     static void Aim(Camera camera, Vector3 eye, Vector3 target)

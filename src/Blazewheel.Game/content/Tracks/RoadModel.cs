@@ -24,7 +24,7 @@ public static class RoadModel
     const float MarkLift = 0.025f;
     const float MarkWidth = 0.36f;
     const float DeckDepth = 1.6f;
-    const float RailHeight = 1.05f;
+    const float RailHeight = 1.3f;
     const float PierSpacing = 18f;
     const float PierRadius = 1.3f;
     const float GantryOffset = 23f;
@@ -143,7 +143,7 @@ public static class RoadModel
         var railTop = new Vector2(railIn.X, RailHeight);
         var outerTop = new Vector2(KerbOuter.X, RailHeight);
         var bottom = new Vector2(KerbOuter.X, -DeckDepth);
-        Both(b, from, to, railIn, railTop, theme.KerbB);
+        Both(b, from, to, railIn, railTop, theme.Deck);
         Both(b, from, to, railTop, outerTop, theme.KerbA);
         Both(b, from, to, outerTop, bottom, theme.Deck);
         Strip(b, from, to, bottom, new Vector2(-bottom.X, bottom.Y), theme.Deck);
@@ -182,7 +182,8 @@ public static class RoadModel
         int columns = (int)(2 * HalfWidth / square);
         var dark = Color.FromBytes(24, 24, 28);
         var light = Color.FromBytes(246, 246, 240);
-        for (int row = 0; row < 2; row++)
+        // four rows of squares centred on length 0
+        for (int row = -2; row < 2; row++)
         {
             var from = Ring.At(line, ground, line.Wrap(row * square));
             var to = Ring.At(line, ground, line.Wrap((row + 1) * square));
