@@ -222,10 +222,12 @@ internal static class PropKit
     {
         // the arm reaches towards -x, where the placement turns it towards the road
         b.Color = Color.FromBytes(70, 72, 90);
-        b.AddCylinder(Vector3.Zero, new Vector3(0, 9f, 0), 0.22f, 6);
-        b.AddBox(new Vector3(-1.6f, 9f, 0), new Vector3(3.4f, 0.25f, 0.3f));
+        b.AddCylinder(Vector3.Zero, new Vector3(0, 10f, 0), 0.25f, 6);
+        b.AddBox(new Vector3(-2f, 10f, 0), new Vector3(4.2f, 0.3f, 0.35f));
+        glow.Color = theme.KerbA;
+        glow.AddBox(new Vector3(0.2f, 5f, 0), new Vector3(0.12f, 8f, 0.12f));
         glow.Color = theme.GlowingTrim ? theme.LaneMark : Color.FromBytes(255, 230, 170);
-        glow.AddBox(new Vector3(-3f, 8.8f, 0), new Vector3(1.4f, 0.3f, 0.6f));
+        glow.AddBox(new Vector3(-3.6f, 9.75f, 0), new Vector3(2.4f, 0.35f, 0.9f));
     }
 
     static void Billboard(MeshBuilder b, MeshBuilder glow, GameRandom random)

@@ -155,7 +155,7 @@ public static class SceneryModel
                 layout.Scatter(PropKind.Rock, 70, band: (4f, 420f), scale: (0.8f, 2.5f));
                 layout.Scatter(PropKind.BeachHut, 14, band: (12f, 160f), scale: (0.9f, 1.2f));
                 layout.Scatter(PropKind.Umbrella, 36, band: (6f, 90f), scale: (1f, 1.2f));
-                layout.Lighthouse();
+                layout.Lighthouse(theme.SeaLevel ?? theme.GroundBase);
                 break;
             case SceneryStyle.City:
                 layout.Roadside(PropKind.StreetLight, spacing: 36f, chance: 1f, gap: (0.3f, 0.6f), scale: (1f, 1f), faceRoad: true);
@@ -247,11 +247,15 @@ public static class SceneryModel
         }
 
         /// <summary>One lighthouse on the shore, level with the middle of the track.</summary>
-        public void Lighthouse()
+        public void Lighthouse(float seaLevel)
         {
             float z = (line.Bounds.Min.Y + line.Bounds.Max.Y) * 0.5f;
-            for (float x = line.Bounds.Min.X - 60f; x > line.Bounds.Min.X - 200f; x -= 10f)
-                if (TryAdd(PropKind.Lighthouse, new Vector2(x, z), 0f, 1f)) return;
+            for (float x = line.Bounds.Min.X - 60f; x > extent.Min.X; x -= 8f)
+            {
+                if (ground.HeightAt(x, z) > seaLevel + 2.5f) continue;
+                TryAdd(PropKind.Lighthouse, new Vector2(x + 10f, z), 0f, 1f);
+                return;
+            }
         }
     }
 }
