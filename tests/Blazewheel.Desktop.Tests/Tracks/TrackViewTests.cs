@@ -26,8 +26,10 @@ public sealed class TrackViewTests(ITestOutputHelper output)
         using var h = RenderHarness.TryOpen(output, 1280, 720);
         if (h == null) return;
         TrackModels.Register(h.Loop);
-        h.Loop.Resources.Instantiate(TrackCatalog.RoadPrefix + road);
-        h.Loop.Resources.Instantiate(TrackCatalog.SceneryPrefix + scenery);
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        var roadObject = h.Loop.Resources.Instantiate(TrackCatalog.RoadPrefix + road);
+        var sceneryObject = h.Loop.Resources.Instantiate(TrackCatalog.SceneryPrefix + scenery);
+        output.WriteLine($"built in {clock.ElapsedMilliseconds} ms: road {Vertices(roadObject)} vertices, scenery {Vertices(sceneryObject)} vertices");
         var line = TrackLine.FromRoadTable(pathId);
         var camera = h.AddCamera(Vector3.Zero, Vector3.UnitZ);
         camera.FieldOfView = 60f;
@@ -82,6 +84,15 @@ public sealed class TrackViewTests(ITestOutputHelper output)
         var right = line.RightAt((start + end) / 2);
         Aim(camera, middle + right * 110f + new Vector3(0, -8f, 0), middle + new Vector3(0, -12f, 0));
         Save(h, $"{road}-bridgeside");
+    }
+
+    static int Vertices(GameObject root)
+    {
+        var renderers = new List<MeshRenderer>();
+        root.GetComponentsInChildren(renderers);
+        int count = 0;
+        foreach (var r in renderers) count += r.Mesh?.VertexCount ?? 0;
+        return count;
     }
 
     static void Aim(Camera camera, Vector3 eye, Vector3 target)

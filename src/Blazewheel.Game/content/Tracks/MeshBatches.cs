@@ -21,8 +21,11 @@ internal sealed class MeshBatches
         return builder;
     }
 
-    /// <summary>One child object with a renderer per non-empty batch; lit batches get faceted normals.</summary>
-    public void Emit(GameObject root)
+    /// <summary>
+    /// One child object with a renderer per non-empty batch. Faceted lit batches get a normal per
+    /// triangle (three times the vertices); flat-built geometry like the road needs none.
+    /// </summary>
+    public void Emit(GameObject root, bool faceted)
     {
         foreach (var (piece, material, builder) in batches)
         {
@@ -30,7 +33,7 @@ internal sealed class MeshBatches
             var name = $"{root.Name} {material.Name} {piece}";
             var child = new GameObject(name, root.Loop);
             child.Transform.SetParent(root.Transform, false);
-            child.AddComponent(new MeshRenderer(builder.ToMesh(name, material.Unlit ? NormalMode.AsBuilt : NormalMode.Flat), material));
+            child.AddComponent(new MeshRenderer(builder.ToMesh(name, faceted && !material.Unlit ? NormalMode.Flat : NormalMode.AsBuilt), material));
         }
     }
 

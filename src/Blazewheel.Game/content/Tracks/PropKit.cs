@@ -189,8 +189,7 @@ internal static class PropKit
         for (float y = 4f; y < h - 2f; y += 4f)
         {
             if (random.Value < 0.25f) continue;
-            glow.AddBox(new Vector3(0, y, 0), new Vector3(w + 0.1f, 1.2f, d * 0.8f));
-            glow.AddBox(new Vector3(0, y, 0), new Vector3(w * 0.8f, 1.2f, d + 0.1f));
+            Band(glow, y, w * 0.5f + 0.05f, d * 0.5f + 0.05f, 0.6f);
         }
         glow.Color = NeonColors[random.Range(0, NeonColors.Length)];
         glow.AddBox(new Vector3(0, h + 0.2f, 0), new Vector3(w + 0.3f, 0.4f, d + 0.3f));
@@ -201,6 +200,16 @@ internal static class PropKit
             glow.Color = Color.FromBytes(255, 40, 60);
             glow.AddSphere(new Vector3(0, h + 7f, 0), 0.6f, 3, 6);
         }
+    }
+
+    // a lit floor: the four walls of a thin ring just proud of the building's faces
+    static void Band(MeshBuilder b, float y, float hx, float hz, float half)
+    {
+        Vector3 P(float x, float dy, float z) => new(x, y + dy, z);
+        b.AddQuad(P(-hx, -half, -hz), P(-hx, half, -hz), P(hx, half, -hz), P(hx, -half, -hz));
+        b.AddQuad(P(hx, -half, hz), P(hx, half, hz), P(-hx, half, hz), P(-hx, -half, hz));
+        b.AddQuad(P(-hx, -half, hz), P(-hx, half, hz), P(-hx, half, -hz), P(-hx, -half, -hz));
+        b.AddQuad(P(hx, -half, -hz), P(hx, half, -hz), P(hx, half, hz), P(hx, -half, hz));
     }
 
     static void NeonTower(MeshBuilder b, MeshBuilder glow, GameRandom random)
@@ -286,7 +295,7 @@ internal static class PropKit
     {
         float h = random.Range(7f, 12f);
         b.Color = Color.FromBytes(96, 70, 56);
-        b.AddCylinder(new Vector3(0, -0.5f, 0), new Vector3(0, h * 0.25f, 0), 0.4f, 5);
+        b.AddFrustum(new Vector3(0, -0.5f, 0), new Vector3(0, h * 0.25f, 0), 0.4f, 0.4f, 5, caps: false);
         for (int i = 0; i < 3; i++)
         {
             float y0 = h * (0.18f + 0.24f * i), y1 = y0 + h * 0.42f;
@@ -294,7 +303,7 @@ internal static class PropKit
             b.Color = Vary(Color.FromBytes(40, 92, 78), random, 0.1f);
             b.AddCone(new Vector3(0, y0, 0), new Vector3(0, y1, 0), r, 7);
             b.Color = Color.FromBytes(240, 246, 255);
-            b.AddCone(new Vector3(0, y1 - h * 0.13f, 0), new Vector3(0, y1 + 0.05f, 0), r * 0.33f, 7);
+            b.AddFrustum(new Vector3(0, y1 - h * 0.13f, 0), new Vector3(0, y1 + 0.05f, 0), r * 0.33f, 0f, 7, caps: false);
         }
     }
 

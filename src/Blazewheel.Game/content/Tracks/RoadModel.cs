@@ -67,7 +67,7 @@ public static class RoadModel
         }
         Piers(batches.Get(0, lit), line, ground, theme);
         StartLine(batches.Get(0, lit), batches.Get(0, glow), line, ground, theme);
-        batches.Emit(root);
+        batches.Emit(root, faceted: false);
     }
 
     /// <summary>A cross-section: a point on the centre line, the level right vector and whether the road stands free of the ground.</summary>

@@ -18,7 +18,7 @@ public static class SceneryModel
 {
     /// <summary>Land reaches this far beyond the track; silhouettes stand further out still.</summary>
     const float GroundMargin = 520f;
-    const float GroundCell = 16f;
+    const float GroundCell = 20f;
     const int PieceGrid = 3;
 
     /// <summary>Props keep at least this far from the edge of the road's corridor.</summary>
@@ -46,7 +46,7 @@ public static class SceneryModel
             PropKit.Build(p.Kind, batches.Get(piece, props), batches.Get(piece, glow), place, random, theme);
         }
         Horizon.Build(batches, extent, theme, random);
-        batches.Emit(root);
+        batches.Emit(root, faceted: true);
     }
 
     static void AddSun(GameObject root, Atmosphere atmosphere)
@@ -170,8 +170,8 @@ public static class SceneryModel
                 layout.Scatter(PropKind.Cactus, 140, band: (2f, 220f), scale: (0.8f, 1.4f));
                 break;
             case SceneryStyle.Snow:
-                layout.Roadside(PropKind.Pine, spacing: 14f, chance: 0.65f, gap: (1f, 24f), scale: (0.8f, 1.4f));
-                layout.Scatter(PropKind.Pine, 520, band: (6f, 480f), scale: (0.7f, 1.6f));
+                layout.Roadside(PropKind.Pine, spacing: 18f, chance: 0.65f, gap: (1f, 24f), scale: (0.8f, 1.4f));
+                layout.Scatter(PropKind.Pine, 300, band: (6f, 420f), scale: (0.8f, 1.7f));
                 layout.Scatter(PropKind.Rock, 70, band: (4f, 420f), scale: (0.8f, 2.4f));
                 layout.Scatter(PropKind.Cabin, 12, band: (16f, 200f), scale: (0.9f, 1.2f));
                 break;
@@ -187,7 +187,7 @@ public static class SceneryModel
         bool TryAdd(PropKind kind, Vector2 xz, float yaw, float scale)
         {
             float radius = PropKit.Footprint(kind) * scale;
-            if (line.Nearest(xz).Distance < RoadModel.Corridor + Clearance + radius) return false;
+            if (line.DistanceFrom(xz) < RoadModel.Corridor + Clearance + radius) return false;
             float y = ground.HeightAt(xz.X, xz.Y) - 0.3f;
             plan.Add(new Placement(kind, new Vector3(xz.X, y, xz.Y), yaw, scale));
             return true;
@@ -226,7 +226,7 @@ public static class SceneryModel
                 var xz = new Vector2(random.Range(extent.Min.X, extent.Max.X), random.Range(extent.Min.Y, extent.Max.Y));
                 float s = random.Range(scale.Min, scale.Max);
                 float yaw = random.Range(0f, MathF.Tau);
-                float distance = line.Nearest(xz).Distance - RoadModel.Corridor - PropKit.Footprint(kind) * s;
+                float distance = line.DistanceFrom(xz) - RoadModel.Corridor - PropKit.Footprint(kind) * s;
                 if (distance < band.Min || distance > band.Max) continue;
                 if (TryAdd(kind, xz, yaw, s)) placed++;
             }
@@ -240,7 +240,7 @@ public static class SceneryModel
                 {
                     var xz = new Vector2(x + random.Range(-3f, 3f), z + random.Range(-3f, 3f));
                     float s = random.Range(0.75f, 1.05f);
-                    float distance = line.Nearest(xz).Distance;
+                    float distance = line.DistanceFrom(xz);
                     if (distance > reach || random.Value < 0.15f + 0.6f * distance / reach) continue;
                     TryAdd(kind, xz, random.Value < 0.5f ? 0f : MathF.PI / 2, s);
                 }

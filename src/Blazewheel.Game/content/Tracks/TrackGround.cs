@@ -32,9 +32,7 @@ public sealed class TrackGround
         seaEdge = line.Bounds.Min.X - 90f;
     }
 
-    /// <summary>Whether the coarse centre-line point <paramref name="index"/> runs over another part of the road.</summary>
-    public bool IsBridge(int index) => raised[index];
-
+    /// <summary>Whether the road at this length runs over another part of itself.</summary>
     public bool IsBridgeAt(float len)
     {
         var lengths = line.CoarseLengths;

@@ -69,23 +69,17 @@ public sealed class TrackLine
         return len < 0 ? len + Length : len;
     }
 
-    /// <summary>The nearest point of the line seen from above: its horizontal distance, height and length along the path.</summary>
-    public (float Distance, float Height, float Len) Nearest(Vector2 xz)
+    /// <summary>Horizontal distance from a place to the nearest part of the line.</summary>
+    public float DistanceFrom(Vector2 xz)
     {
-        float best = float.MaxValue, height = 0, len = 0;
+        float best = float.MaxValue;
         int n = coarse.Length;
         for (int i = 0; i < n; i++)
         {
-            var a = coarse[i];
-            var b = coarse[(i + 1) % n];
-            float t = ProjectXZ(xz, a, b, out float d2);
-            if (d2 >= best) continue;
-            best = d2;
-            height = a.Y + (b.Y - a.Y) * t;
-            float segment = (i + 1 < n ? coarseLengths[i + 1] : Length) - coarseLengths[i];
-            len = coarseLengths[i] + segment * t;
+            ProjectXZ(xz, coarse[i], coarse[(i + 1) % n], out float d2);
+            best = MathF.Min(best, d2);
         }
-        return (MathF.Sqrt(best), height, len);
+        return MathF.Sqrt(best);
     }
 
     /// <summary>Horizontal distance to the line, counting only parts more than <paramref name="skip"/> metres of path away from <paramref name="len"/>.</summary>
@@ -107,14 +101,13 @@ public sealed class TrackLine
     public ReadOnlySpan<Vector3> CoarsePoints => coarse;
     public ReadOnlySpan<float> CoarseLengths => coarseLengths;
 
-    static float ProjectXZ(Vector2 p, Vector3 a, Vector3 b, out float distanceSquared)
+    static void ProjectXZ(Vector2 p, Vector3 a, Vector3 b, out float distanceSquared)
     {
         var a2 = new Vector2(a.X, a.Z);
         var ab = new Vector2(b.X, b.Z) - a2;
         float l2 = ab.LengthSquared();
         float t = l2 > 1e-8f ? Math.Clamp(Vector2.Dot(p - a2, ab) / l2, 0f, 1f) : 0f;
         distanceSquared = Vector2.DistanceSquared(p, a2 + ab * t);
-        return t;
     }
 
     (Vector2, Vector2) ComputeBounds()

@@ -170,6 +170,16 @@ public sealed class TrackModelTests : IDisposable
         Assert.Contains(log.Lines, l => l.Level == LogLevel.Warning && l.Message.Contains("no centre line"));
     }
 
+    [Fact]
+    public void UnknownModelNameStillBuildsInTheDefaultLookAndSaysSo()
+    {
+        using var log = new MemoryLogSink();
+        var road = new GameObject("Road");
+        TrackModels.BuildRoad(road, "MysteryRoad", 1);
+        Assert.NotEmpty(Renderers(road));
+        Assert.Contains(log.Lines, l => l.Level == LogLevel.Warning && l.Message.Contains("MysteryRoad"));
+    }
+
     static List<MeshRenderer> Renderers(GameObject root)
     {
         var list = new List<MeshRenderer>();
