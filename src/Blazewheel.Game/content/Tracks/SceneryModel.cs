@@ -32,18 +32,18 @@ public static class SceneryModel
         if (line.IsEmpty) return;
 
         var extent = new Extent(line, GroundMargin);
-        var land = new Material(theme.Key + " Land");
-        var props = new Material(theme.Key + " Props");
+        // land and props share a material, so each piece of the scenery is one lit draw
+        var solid = new Material(theme.Key + " Scenery");
         var glow = new Material(theme.Key + " Lights") { Unlit = true };
         var batches = new MeshBatches();
 
-        Land(batches, land, extent, ground, theme);
+        Land(batches, solid, extent, ground, theme);
         var random = new GameRandom(theme.Seed);
         foreach (var p in Plan(line, theme, ground))
         {
             int piece = extent.PieceOf(p.Position);
             var place = Matrix4x4.CreateScale(p.Scale) * Matrix4x4.CreateRotationY(p.Yaw) * Matrix4x4.CreateTranslation(p.Position);
-            PropKit.Build(p.Kind, batches.Get(piece, props), batches.Get(piece, glow), place, random, theme);
+            PropKit.Build(p.Kind, batches.Get(piece, solid), batches.Get(piece, glow), place, random, theme);
         }
         Horizon.Build(batches, extent, theme, random);
         batches.Emit(root, faceted: true);
