@@ -1,10 +1,53 @@
+using Blazewheel.Desktop.Shell;
+using Blazewheel.Engine.Core;
+using Raylib_cs;
+
 namespace Blazewheel.Desktop;
 
 public static class Program
 {
-    public static int Main(string[] args)
+    public static int Main(string[] args) => Run(args);
+
+    /// <summary>Parses the command line, builds the game and runs it; returns the process exit code.</summary>
+    public static int Run(IReadOnlyList<string> args)
     {
-        Console.WriteLine("Blazewheel Rally");
-        return 0;
+        var parsed = CommandLine.Parse(args);
+        if (!parsed.IsValid)
+        {
+            Console.Error.WriteLine($"Blazewheel.Desktop: {parsed.Error}. Run with --help to see the options.");
+            return 2;
+        }
+        if (parsed.HelpRequested)
+        {
+            Console.Out.Write(CommandLine.Usage());
+            return 0;
+        }
+
+        var settings = ShellSettings.From(parsed.Options);
+        var sink = new ConsoleLogSink();
+        var previousLevel = Log.MinimumLevel;
+        Log.MinimumLevel = settings.Verbose ? LogLevel.Info : LogLevel.Warning;
+        Log.AddSink(sink);
+        Raylib.SetTraceLogLevel(settings.Verbose ? TraceLogLevel.Info : TraceLogLevel.Warning);
+        try
+        {
+            Log.Info($"Seed {settings.Seed}, data in {settings.DataRoot}");
+            GameLoop loop;
+            try
+            {
+                loop = GameStartup.CreateLoop(settings, parsed.Options);
+            }
+            catch (Exception e)
+            {
+                Log.Error($"The game failed to start: {e}");
+                return 1;
+            }
+            return settings.Headless ? HeadlessRunner.Run(loop, settings.Frames) : WindowRunner.Run(loop, settings);
+        }
+        finally
+        {
+            Log.RemoveSink(sink);
+            Log.MinimumLevel = previousLevel;
+        }
     }
 }

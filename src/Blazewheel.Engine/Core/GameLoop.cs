@@ -11,7 +11,8 @@ namespace Blazewheel.Engine.Core;
 /// </summary>
 public sealed class GameLoop
 {
-    [ThreadStatic] static GameLoop? current;
+    // the game runs on one thread; the newest loop (or the one ticking) is the one game code sees
+    static GameLoop? current;
 
     readonly ComponentList updates = new(), fixedUpdates = new(), lateUpdates = new(), appListeners = new();
     readonly List<Component> pendingStarts = new();
@@ -21,7 +22,7 @@ public sealed class GameLoop
     readonly List<ISceneAware> sceneAware = new();
     readonly List<GameObject> destroyQueue = new();
     readonly List<Component> componentDestroyQueue = new();
-    float accumulator;
+    double accumulator;
 
     public GameLoop(LoopOptions? options = null)
     {
@@ -34,13 +35,14 @@ public sealed class GameLoop
         Input = new InputState();
         Resources = new ResourceStore(options.AssetsRoot ?? ResourceStore.DefaultAssetsRoot(), options.DataRoot ?? ResourceStore.DefaultDataRoot());
         Scenes = new SceneManager(this);
+        Launch = options.Launch ?? new LaunchOptions();
         Scenes.SceneUnloaded += scene =>
         {
             for (int i = 0; i < sceneAware.Count; i++) sceneAware[i].OnSceneUnloaded(scene);
         };
     }
 
-    /// <summary>The loop that game code on this thread talks to; the newest one created.</summary>
+    /// <summary>The loop that game code talks to: the newest one created, or the one last ticked.</summary>
     public static GameLoop Current => current ?? throw new InvalidOperationException("No GameLoop exists on this thread.");
 
     public static bool HasCurrent => current != null;
@@ -48,6 +50,9 @@ public sealed class GameLoop
     public GameTime Time { get; }
     public RoutineRunner Routines { get; }
     public GameRandom Random { get; }
+
+    /// <summary>The command-line options the program started with.</summary>
+    public LaunchOptions Launch { get; }
     public IClock Clock { get; set; }
     public InputState Input { get; }
     public ResourceStore Resources { get; }
@@ -100,14 +105,12 @@ public sealed class GameLoop
     }
 
     /// <summary>Advances the world by one frame of <paramref name="frameSeconds"/> real seconds.</summary>
-    public void Tick(float frameSeconds)
+    public void Tick(double frameSeconds)
     {
         current = this;
         Scenes.RunPendingLoad();
         Input.BeginFrame();
-        Time.BeginFrame(frameSeconds);
-
-        accumulator += Time.DeltaTime;
+        accumulator += Time.BeginFrame(frameSeconds);
         float step = Time.FixedDeltaTime;
         while (accumulator >= step - 1e-6f)
         {
@@ -159,23 +162,26 @@ public sealed class GameLoop
     {
         list.BeginPass();
         var items = list.Items;
-        for (int i = 0; i < items.Count; i++)
+        int i = 0;
+        // the guard sits outside the loop so the common case pays nothing for it; a throw skips one component
+        while (i < items.Count)
         {
-            var c = items[i];
-            if (c == null || !c.started) continue;
             try
             {
-                switch (kind)
+                for (; i < items.Count; i++)
                 {
-                    case ListKind.Update: c.RunUpdate(); break;
-                    case ListKind.Fixed: c.RunFixedUpdate(); break;
-                    default: c.RunLateUpdate(); break;
+                    var c = items[i];
+                    if (c == null || !c.started) continue;
+                    if (kind == ListKind.Update) c.RunUpdate();
+                    else if (kind == ListKind.Fixed) c.RunFixedUpdate();
+                    else c.RunLateUpdate();
                 }
             }
             catch (Exception e)
             {
                 // one faulty component must not stop the whole frame
-                Log.Error($"{kind} of {c} failed: {e}");
+                Log.Error($"{kind} of {items[i]} failed: {e}");
+                i++;
             }
         }
         list.EndPass();
@@ -248,6 +254,7 @@ public sealed class LoopOptions
     public IClock? Clock { get; init; }
     public string? AssetsRoot { get; init; }
     public string? DataRoot { get; init; }
+    public LaunchOptions? Launch { get; init; }
 }
 
 /// <summary>An update list that tolerates adds and removes while it is being walked, without allocating.</summary>

@@ -5,6 +5,8 @@ public sealed class GameTime
 {
     public const float DefaultFixedDeltaTime = 0.02f;
 
+    // sums stay in double so long runs keep exact, reproducible clocks
+    double frameTime, fixedTime, unscaledTime;
     float deltaTime;
     float timeScale = 1f;
 
@@ -17,9 +19,9 @@ public sealed class GameTime
     /// <summary>Scaled seconds since start; inside a fixed step, the time of that step.</summary>
     public float Time => InFixedStep ? FixedTime : FrameTime;
 
-    public float FrameTime { get; private set; }
-    public float FixedTime { get; private set; }
-    public float UnscaledTime { get; private set; }
+    public float FrameTime => (float)frameTime;
+    public float FixedTime => (float)fixedTime;
+    public float UnscaledTime => (float)unscaledTime;
     public int FrameCount { get; private set; }
     public int FixedStepCount { get; private set; }
     public bool InFixedStep { get; internal set; }
@@ -33,18 +35,21 @@ public sealed class GameTime
         set => timeScale = value < 0 ? 0 : value;
     }
 
-    internal void BeginFrame(float frameSeconds)
+    /// <summary>Starts a frame; returns the scaled seconds it simulates.</summary>
+    internal double BeginFrame(double frameSeconds)
     {
-        float clamped = Math.Clamp(frameSeconds, 0f, MaximumDeltaTime);
-        UnscaledDeltaTime = clamped;
-        UnscaledTime += clamped;
-        deltaTime = clamped * timeScale;
-        FrameTime += deltaTime;
+        double clamped = Math.Clamp(frameSeconds, 0.0, MaximumDeltaTime);
+        double scaled = clamped * timeScale;
+        UnscaledDeltaTime = (float)clamped;
+        unscaledTime += clamped;
+        deltaTime = (float)scaled;
+        frameTime += scaled;
+        return scaled;
     }
 
     internal void AdvanceFixed()
     {
-        FixedTime += FixedDeltaTime;
+        fixedTime += FixedDeltaTime;
         FixedStepCount++;
     }
 

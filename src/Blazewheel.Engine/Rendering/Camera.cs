@@ -160,7 +160,7 @@ public sealed class Camera : Component
     public Vector2 ScreenToDesignPoint(Vector3 screen)
     {
         var (sw, sh) = Screen;
-        return DesignSpace.FromScreen(new Vector2(screen.X, screen.Y), sw, sh);
+        return UI.DesignSpace.ScreenToDesign(new Vector2(screen.X, sh - screen.Y), new Vector2(sw, sh));
     }
 
     /// <summary>Where a world point shows in the UI's design space (markers over cars).</summary>

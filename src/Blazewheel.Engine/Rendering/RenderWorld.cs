@@ -24,8 +24,8 @@ public sealed class RenderWorld : ILoopSystem
     public IReadOnlyList<ScreenOverlay> Overlays => overlays;
 
     /// <summary>Width and height of the window in pixels; the front end sets it every frame.</summary>
-    public int ScreenWidth { get; set; } = DesignSpace.Width;
-    public int ScreenHeight { get; set; } = DesignSpace.Height;
+    public int ScreenWidth { get; set; } = (int)UI.DesignSpace.Width;
+    public int ScreenHeight { get; set; } = (int)UI.DesignSpace.Height;
 
     /// <summary>The first light is the sun; the others are ignored.</summary>
     public DirectionalLight? Sun => lights.Count > 0 ? lights[0] : null;

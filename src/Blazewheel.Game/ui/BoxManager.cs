@@ -114,8 +114,20 @@ public abstract class BoxManager : Component
     }
 }
 
+/// <summary>A box manager reachable through a class-wide <c>Instance</c> while its scene lives.</summary>
+public abstract class BoxManager<TSelf> : BoxManager where TSelf : BoxManager<TSelf>
+{
+    public static TSelf? Instance { get; private set; }
+
+    protected override void Awake()
+    {
+        base.Awake();
+        Instance = (TSelf)this;
+    }
+}
+
 /// <summary>The menu scene's box manager.</summary>
-public sealed class UIManager : BoxManager
+public sealed class UIManager : BoxManager<UIManager>
 {
     static readonly UISceneModuleType[] Order =
     {
@@ -123,18 +135,10 @@ public sealed class UIManager : BoxManager
         UISceneModuleType.PropertyDisplay, UISceneModuleType.SignIn, UISceneModuleType.LevelInfo,
     };
 
-    public static UIManager? Instance { get; private set; }
-
     protected override SceneType OwnScene => SceneType.UIScene;
     protected override UISceneModuleType BaseBox => UISceneModuleType.MainInterface;
     protected override UISceneModuleType[] CreationOrder => Order;
     protected override int ReadyAfter => 6;
-
-    protected override void Awake()
-    {
-        base.Awake();
-        Instance = this;
-    }
 
     protected override void Start() => StartManager();
 
@@ -153,40 +157,20 @@ public sealed class UIManager : BoxManager
             ShowModule(requested == UISceneModuleType.LevelInfo ? UISceneModuleType.LevelSelect : requested);
         if (requested == UISceneModuleType.LevelInfo) ShowModule(UISceneModuleType.LevelInfo);
     }
-
-    protected override void OnDestroy()
-    {
-        base.OnDestroy();
-        if (Instance == this) Instance = null;
-    }
 }
 
 /// <summary>The race scene's box manager; the race controller starts it.</summary>
-public sealed class GameUIManager : BoxManager
+public sealed class GameUIManager : BoxManager<GameUIManager>
 {
     static readonly UISceneModuleType[] Order = { UISceneModuleType.GamePlayerUI, UISceneModuleType.GameSkill };
-
-    public static GameUIManager? Instance { get; private set; }
 
     protected override SceneType OwnScene => SceneType.GameScene;
     protected override UISceneModuleType BaseBox => UISceneModuleType.GamePlayerUI;
     protected override UISceneModuleType[] CreationOrder => Order;
     protected override int ReadyAfter => 2;
 
-    protected override void Awake()
-    {
-        base.Awake();
-        Instance = this;
-    }
-
     /// <summary>Called by the race controller once its own start-up is under way.</summary>
     public void StartFromRace() => StartManager();
 
     protected override void OnFirstBoxesReady() => GlobalConst.IsUIReady = true;
-
-    protected override void OnDestroy()
-    {
-        base.OnDestroy();
-        if (Instance == this) Instance = null;
-    }
 }

@@ -71,27 +71,6 @@ public class CameraTests
         Assert.Equal(90f, camera.EffectiveFieldOfView);
     }
 
-    [Theory]
-    [InlineData(1280, 720, 640, 360, 0, 0)]
-    [InlineData(1280, 720, 1280, 720, 640, 360)]
-    [InlineData(1280, 720, 0, 0, -640, -360)]
-    // twice the size: twice the pixels per unit
-    [InlineData(2560, 1440, 2560, 1440, 640, 360)]
-    // wider than 16:9: the height decides the scale and the sides get extra room
-    [InlineData(1920, 720, 0, 360, -960, 0)]
-    public void ScreenPointsMapIntoTheDesignSpace(int width, int height, float sx, float sy, float dx, float dy)
-    {
-        var design = DesignSpace.FromScreen(new Vector2(sx, sy), width, height);
-        Assert.Equal(new Vector2(dx, dy), design);
-        Assert.Equal(new Vector2(sx, sy), DesignSpace.ToScreen(design, width, height));
-    }
-
-    [Fact]
-    public void WindowPixelsCountFromTheTop()
-    {
-        Assert.Equal(new Vector2(-640, 360), DesignSpace.FromWindowPixel(Vector2.Zero, 1280, 720));
-    }
-
     [Fact]
     public void CameraProjectsIntoTheDesignSpaceForMarkers()
     {

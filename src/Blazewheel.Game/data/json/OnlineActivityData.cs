@@ -6,7 +6,7 @@ namespace Blazewheel.Game.Data;
 /// Addresses of the activity server, one per <see cref="UrlType"/>. Always read from the shipped
 /// document: they are deployment settings, not player state.
 /// </summary>
-public sealed class OnlineActivityData : SingletonBase<OnlineActivityData>, IJsonData
+public sealed class OnlineActivityData : ShippedJsonDocument<OnlineActivityData>
 {
     public enum UrlType
     {
@@ -17,17 +17,7 @@ public sealed class OnlineActivityData : SingletonBase<OnlineActivityData>, IJso
         PostUserInfoUrl = 4,
     }
 
-    public OnlineActivityData() => InitData("OnlineActivity");
-
-    public string DataFileName { get; private set; } = "";
-    public Dictionary<string, object?> miniJsonData { get; private set; } = new(StringComparer.Ordinal);
-    public Dictionary<string, object?> miniOriginalFileJsonData => miniJsonData;
-
-    public void InitData(string fileName)
-    {
-        DataFileName = fileName;
-        miniJsonData = SavedDocument.ReadShipped("Data/" + fileName);
-    }
+    public OnlineActivityData() : base("OnlineActivity") { }
 
     /// <summary>The address for one kind of request; empty when the document has none.</summary>
     public string GetUrl(UrlType type) => JsonValue.ToText(this.GetProperty(type.ToString()));

@@ -3,19 +3,9 @@ using Blazewheel.Game.Foundation;
 namespace Blazewheel.Game.Data;
 
 /// <summary>The lucky wheel's read-only settings: sector weights, waits between spins and spins per day.</summary>
-public sealed class TurnplateJsonData : SingletonBase<TurnplateJsonData>, IJsonData
+public sealed class TurnplateJsonData : ShippedJsonDocument<TurnplateJsonData>
 {
-    public TurnplateJsonData() => InitData("TurnplateJsonData");
-
-    public string DataFileName { get; private set; } = "";
-    public Dictionary<string, object?> miniJsonData { get; private set; } = new(StringComparer.Ordinal);
-    public Dictionary<string, object?> miniOriginalFileJsonData => miniJsonData;
-
-    public void InitData(string fileName)
-    {
-        DataFileName = fileName;
-        miniJsonData = SavedDocument.ReadShipped("Data/" + fileName);
-    }
+    public TurnplateJsonData() : base("TurnplateJsonData") { }
 
     /// <summary>Local weight per sector, in sector order.</summary>
     public int[] GetNoMoneyProbability() => ReadIntArray("NoMoneyProbability");

@@ -1,0 +1,72 @@
+using System.Runtime.InteropServices;
+
+namespace Blazewheel.Desktop.Shell;
+
+/// <summary>
+/// Asks the X server, before raylib does, whether a GL window can be made and with 4x multisampling.
+/// Raylib's window set-up crashes the process instead of failing when the display or GLX is missing,
+/// so the checks have to come first for the window to fall back or give a clear message.
+/// </summary>
+internal static partial class DisplayProbe
+{
+    const int GlxRenderType = 0x8011, GlxDrawableType = 0x8010, GlxRgbaBit = 1, GlxWindowBit = 1;
+    const int GlxDoubleBuffer = 5, GlxSampleBuffers = 100000, GlxSamples = 100001;
+
+    public enum Result { Ready, ReadyWithoutMsaa, NoDisplay, NoOpenGL }
+
+    /// <summary>Checks the named X display, or the one DISPLAY names.</summary>
+    public static Result Check(string? displayName = null)
+    {
+        // raylib here is GLFW over X11; other systems open their windows their own way
+        if (!OperatingSystem.IsLinux()) return Result.Ready;
+        try
+        {
+            nint display = XOpenDisplay(displayName);
+            if (display == 0) return Result.NoDisplay;
+            try
+            {
+                if (!glXQueryExtension(display, out _, out _)) return Result.NoOpenGL;
+                return HasConfig(display, msaa: true) ? Result.Ready
+                    : HasConfig(display, msaa: false) ? Result.ReadyWithoutMsaa
+                    : Result.NoOpenGL;
+            }
+            finally
+            {
+                XCloseDisplay(display);
+            }
+        }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
+        {
+            return Result.NoOpenGL;
+        }
+    }
+
+    static bool HasConfig(nint display, bool msaa)
+    {
+        ReadOnlySpan<int> attributes = msaa
+            ? [GlxRenderType, GlxRgbaBit, GlxDrawableType, GlxWindowBit, GlxDoubleBuffer, 1, GlxSampleBuffers, 1, GlxSamples, 4, 0]
+            : [GlxRenderType, GlxRgbaBit, GlxDrawableType, GlxWindowBit, GlxDoubleBuffer, 1, 0];
+        nint configs = glXChooseFBConfig(display, XDefaultScreen(display), attributes, out int count);
+        if (configs != 0) XFree(configs);
+        return count > 0;
+    }
+
+    [LibraryImport("libX11.so.6", StringMarshalling = StringMarshalling.Utf8)]
+    private static partial nint XOpenDisplay(string? name);
+
+    [LibraryImport("libX11.so.6")]
+    private static partial int XCloseDisplay(nint display);
+
+    [LibraryImport("libX11.so.6")]
+    private static partial int XDefaultScreen(nint display);
+
+    [LibraryImport("libX11.so.6")]
+    private static partial int XFree(nint data);
+
+    [LibraryImport("libGL.so.1")]
+    [return: MarshalAs(UnmanagedType.Bool)]
+    private static partial bool glXQueryExtension(nint display, out int errorBase, out int eventBase);
+
+    [LibraryImport("libGL.so.1")]
+    private static partial nint glXChooseFBConfig(nint display, int screen, ReadOnlySpan<int> attributes, out int count);
+}

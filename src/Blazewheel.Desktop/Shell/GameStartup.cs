@@ -1,0 +1,34 @@
+using Blazewheel.Engine.Core;
+using Blazewheel.Game;
+using Blazewheel.Game.Content.Demo;
+using Blazewheel.Game.Foundation;
+
+namespace Blazewheel.Desktop.Shell;
+
+/// <summary>Builds the world the program runs and hands it to the game (or to the layer demo).</summary>
+public static class GameStartup
+{
+#if DEBUG
+    const bool IsDebugBuild = true;
+#else
+    const bool IsDebugBuild = false;
+#endif
+
+    public static GameLoop CreateLoop(ShellSettings settings, LaunchOptions options)
+    {
+        var loop = new GameLoop(new LoopOptions { Seed = settings.Seed, DataRoot = settings.DataRoot, Launch = options });
+        if (options.Has("demo"))
+        {
+            DemoScene.Register(loop);
+        }
+        else
+        {
+            zNovaMain.IsDevelopmentBuild = settings.Verbose || IsDebugBuild;
+            BlazewheelGame.Register(loop);
+            var first = Enum.Parse<SceneType>(options.GetText("scene") ?? nameof(SceneType.UIScene));
+            // a window start into the menu first asks for consent, once; runs without a window never stop at a box
+            BlazewheelGame.Boot(loop, first, askConsent: !settings.Headless && first == SceneType.UIScene);
+        }
+        return loop;
+    }
+}

@@ -1,0 +1,36 @@
+using Blazewheel.Engine.Core;
+using Blazewheel.Engine.Resources;
+
+namespace Blazewheel.Desktop.Shell;
+
+/// <summary>What the desktop shell itself takes from the launch options.</summary>
+public sealed record ShellSettings
+{
+    /// <summary>Frames to run before exiting; null runs until the window closes or the game quits.</summary>
+    public int? Frames { get; init; }
+    public string? ScreenshotPath { get; init; }
+    public bool Headless { get; init; }
+    public bool Uncapped { get; init; }
+    public bool Msaa { get; init; } = true;
+    public bool Verbose { get; init; }
+    public string DataRoot { get; init; } = ResourceStore.DefaultDataRoot();
+    public int Seed { get; init; }
+
+    public static ShellSettings From(LaunchOptions options)
+    {
+        int? frames = options.Has("frames") ? options.GetInt("frames", 1) : null;
+        string? screenshot = options.GetText("screenshot");
+        return new ShellSettings
+        {
+            // a screenshot alone is of the first frame
+            Frames = frames ?? (screenshot != null ? 1 : null),
+            ScreenshotPath = screenshot == null ? null : Path.GetFullPath(screenshot),
+            Headless = options.Has("headless"),
+            Uncapped = options.Has("uncapped"),
+            Msaa = !options.Has("no-msaa"),
+            Verbose = options.Has("verbose"),
+            DataRoot = Path.GetFullPath(options.GetText("data-dir") ?? ResourceStore.DefaultDataRoot()),
+            Seed = options.GetInt("seed", Random.Shared.Next()),
+        };
+    }
+}

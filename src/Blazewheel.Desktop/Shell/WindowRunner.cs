@@ -1,0 +1,145 @@
+using Blazewheel.Desktop.Audio;
+using Blazewheel.Desktop.Rendering3D;
+using Blazewheel.Desktop.UiRendering;
+using Blazewheel.Engine.Audio;
+using Blazewheel.Engine.Core;
+using Raylib_cs;
+
+namespace Blazewheel.Desktop.Shell;
+
+/// <summary>Runs the world in a window with sound: input in, one tick of real frame time, the 3D pass, then the UI.</summary>
+public static class WindowRunner
+{
+    public const int Width = 1280, Height = 720;
+    public const string Title = "Blazewheel Rally";
+
+    public static int Run(GameLoop loop, ShellSettings settings)
+    {
+        if (!OpenWindow(settings.Msaa))
+        {
+            loop.Shutdown();
+            return 1;
+        }
+
+        loop.Device = DescribeDevice();
+        var audio = AudioToolkit.Of(loop);
+        audio.UseBackend(new RaylibAudioBackend());
+        var scene = new SceneRenderer();
+        var ui = new UiRenderer();
+        var input = new RaylibInput();
+        bool focused = Raylib.IsWindowFocused();
+        bool fullScreen = false;
+        int frameCap = -1;
+        int exitCode = 0;
+        try
+        {
+            for (int frame = 1; !Raylib.WindowShouldClose() && !loop.QuitRequested; frame++)
+            {
+                int cap = settings.Uncapped ? 0 : Math.Max(0, loop.TargetFrameRate);
+                if (cap != frameCap) Raylib.SetTargetFPS(frameCap = cap);
+                if (FullScreenKeyPressed()) loop.Screen.FullScreen = !loop.Screen.FullScreen;
+                if (loop.Screen.FullScreen != fullScreen)
+                {
+                    Raylib.ToggleBorderlessWindowed();
+                    fullScreen = !fullScreen;
+                }
+
+                // only real changes count: a window that never had focus (as under Xvfb) is not paused
+                bool nowFocused = Raylib.IsWindowFocused();
+                if (nowFocused != focused) loop.SetApplicationPause(!(focused = nowFocused));
+
+                int w = Raylib.GetScreenWidth(), h = Raylib.GetScreenHeight();
+                input.Feed(loop.Input, w, h);
+                loop.Tick(Raylib.GetFrameTime());
+
+                Raylib.BeginDrawing();
+                Raylib.ClearBackground(Raylib_cs.Color.Black);
+                scene.Draw(loop, w, h);
+                ui.Draw(loop, w, h);
+                bool last = frame >= settings.Frames;
+                if (last && settings.ScreenshotPath != null && !SaveScreenshot(settings.ScreenshotPath)) exitCode = 1;
+                Raylib.EndDrawing();
+                if (last) break;
+            }
+        }
+        finally
+        {
+            loop.Shutdown();
+            audio.Dispose();
+            ui.Dispose();
+            scene.Dispose();
+            Raylib.CloseWindow();
+        }
+        return exitCode;
+    }
+
+    static bool OpenWindow(bool msaa)
+    {
+        switch (DisplayProbe.Check())
+        {
+            case DisplayProbe.Result.NoDisplay:
+                Log.Error("No display to open a window on (is DISPLAY set?); use --headless to run without one.");
+                return false;
+            case DisplayProbe.Result.NoOpenGL:
+                Log.Error("The display offers no OpenGL; use --headless to run without a window.");
+                return false;
+            case DisplayProbe.Result.ReadyWithoutMsaa when msaa:
+                Log.Warning("The display offers no 4x multisampling; opening the window without it.");
+                msaa = false;
+                break;
+        }
+        Raylib.SetConfigFlags(msaa ? ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint : ConfigFlags.ResizableWindow);
+        Raylib.InitWindow(Width, Height, Title);
+        if (!Raylib.IsWindowReady())
+        {
+            Log.Error(msaa ? "Could not open a window; try --no-msaa." : "Could not open a window.");
+            return false;
+        }
+        // Escape is the game's back key, not a way out
+        Raylib.SetExitKey(KeyboardKey.Null);
+        Raylib.SetWindowMinSize(320, 180);
+        return true;
+    }
+
+    static bool FullScreenKeyPressed()
+    {
+        bool alt = Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
+        return Raylib.IsKeyPressed(KeyboardKey.F11) || (alt && Raylib.IsKeyPressed(KeyboardKey.Enter));
+    }
+
+    /// <summary>The machine as the game's quality classification sees it. Raylib cannot ask the driver
+    /// for video memory, so that figure stays the desktop default.</summary>
+    static DeviceProfile DescribeDevice()
+    {
+        var (name, api) = Rlgl.GetVersion() switch
+        {
+            GlVersion.OpenGl11 => ("OpenGL 1.1", GraphicsApi.Unknown),
+            GlVersion.OpenGl21 => ("OpenGL 2.1", GraphicsApi.OpenGLCore),
+            GlVersion.OpenGl33 => ("OpenGL 3.3", GraphicsApi.OpenGLCore),
+            GlVersion.OpenGl43 => ("OpenGL 4.3", GraphicsApi.OpenGLCore),
+            GlVersion.OpenGlEs20 => ("OpenGL ES 2.0", GraphicsApi.OpenGLES2),
+            _ => ("OpenGL", GraphicsApi.Unknown),
+        };
+        long memory = GC.GetGCMemoryInfo().TotalAvailableMemoryBytes / (1024 * 1024);
+        return new DeviceProfile(name, api, DeviceProfile.Headless.GraphicsMemoryMB, (int)Math.Min(memory, int.MaxValue), Environment.ProcessorCount);
+    }
+
+    /// <summary>Saves what has been drawn so far this frame, before the buffers swap.</summary>
+    static bool SaveScreenshot(string path)
+    {
+        Rlgl.DrawRenderBatchActive();
+        var image = Raylib.LoadImageFromScreen();
+        try
+        {
+            var folder = Path.GetDirectoryName(path);
+            if (!string.IsNullOrEmpty(folder)) Directory.CreateDirectory(folder);
+            if (Raylib.ExportImage(image, path)) return true;
+            Log.Error($"Could not write the screenshot to {path}.");
+            return false;
+        }
+        finally
+        {
+            Raylib.UnloadImage(image);
+        }
+    }
+}

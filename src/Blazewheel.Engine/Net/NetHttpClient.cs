@@ -1,0 +1,80 @@
+using System.Net.Http.Headers;
+using System.Net.Sockets;
+using System.Text;
+
+namespace Blazewheel.Engine.Net;
+
+/// <summary><see cref="IHttpClient"/> over one shared <see cref="HttpClient"/>.</summary>
+public sealed class NetHttpClient : IHttpClient, IDisposable
+{
+    static readonly Lazy<NetHttpClient> shared = new(() => new NetHttpClient());
+    static readonly MediaTypeHeaderValue JsonType = new("application/json") { CharSet = "utf-8" };
+    readonly HttpClient client;
+
+    public NetHttpClient()
+    {
+        // each request brings its own time-out
+        client = new HttpClient { Timeout = Timeout.InfiniteTimeSpan };
+    }
+
+    /// <summary>The process-wide client; sockets are pooled, so one is enough.</summary>
+    public static NetHttpClient Shared => shared.Value;
+
+    public Task<HttpResult> GetAsync(string url, TimeSpan timeout, CancellationToken cancel = default) =>
+        SendAsync(HttpMethod.Get, url, null, timeout, cancel);
+
+    public Task<HttpResult> PostJsonAsync(string url, string json, TimeSpan timeout, CancellationToken cancel = default) =>
+        SendAsync(HttpMethod.Post, url, json, timeout, cancel);
+
+    async Task<HttpResult> SendAsync(HttpMethod method, string url, string? json, TimeSpan timeout, CancellationToken cancel)
+    {
+        if (!Uri.TryCreate(url, UriKind.Absolute, out var uri) || (uri.Scheme != Uri.UriSchemeHttp && uri.Scheme != Uri.UriSchemeHttps))
+            return HttpResult.Failed(HttpOutcome.NetworkError, $"Invalid URL '{url}'");
+
+        using var timer = CancellationTokenSource.CreateLinkedTokenSource(cancel);
+        timer.CancelAfter(timeout);
+        using var request = new HttpRequestMessage(method, uri);
+        if (json != null) request.Content = new StringContent(json, Encoding.UTF8, JsonType);
+        try
+        {
+            using var response = await client.SendAsync(request, HttpCompletionOption.ResponseContentRead, timer.Token).ConfigureAwait(false);
+            var body = await response.Content.ReadAsByteArrayAsync(timer.Token).ConfigureAwait(false);
+            return HttpResult.Answered((int)response.StatusCode, response.ReasonPhrase ?? "", body, EncodingOf(response));
+        }
+        catch (OperationCanceledException) when (!cancel.IsCancellationRequested)
+        {
+            return HttpResult.Failed(HttpOutcome.TimedOut, $"Timed out after {timeout.TotalSeconds:0.###} s");
+        }
+        catch (OperationCanceledException)
+        {
+            return HttpResult.Failed(HttpOutcome.NetworkError, "Cancelled");
+        }
+        catch (HttpRequestException e)
+        {
+            return HttpResult.Failed(HttpOutcome.NetworkError, Describe(e));
+        }
+    }
+
+    static string Describe(HttpRequestException e) => e.HttpRequestError switch
+    {
+        HttpRequestError.ConnectionError when e.InnerException is SocketException { SocketErrorCode: SocketError.ConnectionRefused } => "Connection refused",
+        HttpRequestError.NameResolutionError => "Host not found",
+        _ => e.Message,
+    };
+
+    static Encoding? EncodingOf(HttpResponseMessage response)
+    {
+        var charset = response.Content.Headers.ContentType?.CharSet;
+        if (string.IsNullOrEmpty(charset)) return null;
+        try
+        {
+            return Encoding.GetEncoding(charset.Trim('"'));
+        }
+        catch (ArgumentException)
+        {
+            return null;
+        }
+    }
+
+    public void Dispose() => client.Dispose();
+}

@@ -1,0 +1,22 @@
+using Blazewheel.Engine.Core;
+
+namespace Blazewheel.Game.Props;
+
+/// <summary>
+/// The prop state of one car. For now only the timed states the car's motion reads; picking up,
+/// using and receiving props come with the prop effects.
+/// </summary>
+public sealed class PropControl : Component
+{
+    public bool isSpeedUp;
+    public bool isSpeedAdd;
+    public bool isShield;
+    public bool isMushroom;
+    public bool isShapeShift;
+
+    /// <summary>The character model riding the car; the banana spin turns it.</summary>
+    public Transform? carTrans;
+
+    /// <summary>Readies the state for a race; the prop effects fill it in.</summary>
+    public void Init() { }
+}

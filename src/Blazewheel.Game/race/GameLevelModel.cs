@@ -1,0 +1,11 @@
+namespace Blazewheel.Game.Race;
+
+/// <summary>The rule set of a race, named in the level table.</summary>
+public enum GameLevelModel
+{
+    Rank = 0,
+    DualMeet = 1,
+    Weedout = 2,
+    LimitTime = 3,
+    WuJing = 4,
+}

@@ -1,0 +1,20 @@
+using Blazewheel.Desktop.Shell;
+
+namespace Blazewheel.Desktop.Tests.Shell;
+
+public class DisplayProbeTests
+{
+    [Fact]
+    public void A_display_that_is_not_there_is_reported_instead_of_opened()
+    {
+        if (!OperatingSystem.IsLinux()) return;
+
+        Assert.Equal(DisplayProbe.Result.NoDisplay, DisplayProbe.Check(":4242"));
+    }
+
+    [DisplayFact]
+    public void The_test_display_can_take_a_gl_window()
+    {
+        Assert.Contains(DisplayProbe.Check(), new[] { DisplayProbe.Result.Ready, DisplayProbe.Result.ReadyWithoutMsaa });
+    }
+}

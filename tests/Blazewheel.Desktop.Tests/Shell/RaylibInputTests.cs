@@ -1,0 +1,28 @@
+using Blazewheel.Desktop.Shell;
+using Blazewheel.Engine.Input;
+using Raylib_cs;
+
+namespace Blazewheel.Desktop.Tests.Shell;
+
+public class RaylibInputTests
+{
+    static readonly KeyCode[] NotOnTheKeyboard =
+        [KeyCode.None, KeyCode.Mouse0, KeyCode.Mouse1, KeyCode.JoystickButton0, KeyCode.JoystickButton1];
+
+    [Fact]
+    public void Every_keyboard_key_code_has_its_own_raylib_key()
+    {
+        var map = RaylibInput.KeyMap;
+        var seen = new HashSet<KeyboardKey>();
+
+        foreach (var code in Enum.GetValues<KeyCode>())
+        {
+            if (Array.IndexOf(NotOnTheKeyboard, code) >= 0) continue;
+            Assert.NotEqual(KeyboardKey.Null, map[(int)code]);
+            Assert.True(seen.Add(map[(int)code]), $"{code} shares its raylib key");
+        }
+        Assert.Equal(KeyboardKey.Zero + 7, map[(int)KeyCode.Alpha7]);
+        Assert.Equal(KeyboardKey.F12, map[(int)KeyCode.F12]);
+        Assert.Equal(KeyboardKey.Q, map[(int)KeyCode.Q]);
+    }
+}
