@@ -21,6 +21,7 @@ internal static class Horizon
             Emissive = theme.Atmosphere.FogColor * new Color(0.3f, 0.3f, 0.3f),
         };
         var b = batches.Get(0, material);
+        var lights = batches.Get(0, new Material(theme.Key + " Horizon Lights") { Unlit = true, IgnoreFog = true });
         var atmosphere = theme.Atmosphere;
         float ring = extent.Radius + 260f;
         var center = new Vector3(extent.Center.X, theme.GroundBase - 6f, extent.Center.Y);
@@ -36,7 +37,7 @@ internal static class Horizon
             var color = Color.Lerp(theme.Horizon, atmosphere.FogColor, haze);
             switch (theme.Style)
             {
-                case SceneryStyle.City: Skyline(b, at, dir, color, random); break;
+                case SceneryStyle.City: Skyline(b, lights, at, dir, color, atmosphere.FogColor, random); break;
                 case SceneryStyle.Canyon: Mesa(b, at, color, random); break;
                 case SceneryStyle.Snow: Peak(b, at, color, random, snowLine: true); break;
                 default: Peak(b, at, color, random, snowLine: false); break;
@@ -70,7 +71,7 @@ internal static class Horizon
         b.AddFrustum(at + new Vector3(0, height, 0), at + new Vector3(0, height + 8f, 0), width * 0.45f, width * 0.42f, 7);
     }
 
-    static void Skyline(MeshBuilder b, Vector3 at, Vector3 dir, Color color, GameRandom random)
+    static void Skyline(MeshBuilder b, MeshBuilder lights, Vector3 at, Vector3 dir, Color color, Color haze, GameRandom random)
     {
         var side = new Vector3(-dir.Z, 0, dir.X);
         int towers = random.Range(3, 7);
@@ -80,6 +81,12 @@ internal static class Horizon
             var p = at + side * random.Range(-90f, 90f) + dir * random.Range(-40f, 40f);
             b.Color = Color.Lerp(color, Color.Black, random.Range(0f, 0.3f));
             b.AddBox(p + new Vector3(0, h / 2, 0), new Vector3(w, h, w));
+            // a few lit floors, dimmed by the distance
+            lights.Color = Color.Lerp(Color.FromBytes(255, 210, 140), haze, 0.55f);
+            lights.Transform = Matrix4x4.CreateTranslation(p);
+            for (float y = 12f; y < h - 6f; y += 9f)
+                if (random.Value > 0.55f) PropKit.Band(lights, y, w / 2 + 0.3f, w / 2 + 0.3f, 1.1f);
+            lights.Transform = Matrix4x4.Identity;
         }
     }
 

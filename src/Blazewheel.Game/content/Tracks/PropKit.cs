@@ -203,7 +203,7 @@ internal static class PropKit
     }
 
     // a lit floor: the four walls of a thin ring just proud of the building's faces
-    static void Band(MeshBuilder b, float y, float hx, float hz, float half)
+    public static void Band(MeshBuilder b, float y, float hx, float hz, float half)
     {
         Vector3 P(float x, float dy, float z) => new(x, y + dy, z);
         b.AddQuad(P(-hx, -half, -hz), P(-hx, half, -hz), P(hx, half, -hz), P(hx, -half, -hz));
