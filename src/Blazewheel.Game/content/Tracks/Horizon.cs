@@ -100,7 +100,8 @@ internal static class Horizon
         if (moon) toSun = Vector3.Normalize(new Vector3(-toSun.X, 0.45f, -toSun.Z));
         var at = center + toSun * distance;
         var up = -toSun;
-        var right = Vector3.Normalize(Vector3.Cross(up, Vector3.UnitY));
+        var across = Vector3.Cross(up, Vector3.UnitY);
+        var right = across.LengthSquared() > 1e-4f ? Vector3.Normalize(across) : Vector3.UnitX;
         var forward = Vector3.Cross(right, up);
         var frame = MeshBatches.Frame(at, right, forward);
 

@@ -136,6 +136,9 @@ public static class SceneryModel
         var color = Color.Lerp(theme.GroundLow, theme.GroundHigh, rise);
         color = Color.Lerp(color, theme.Rock, TrackGround.SmoothStep(0.93f, 0.75f, slope));
         if (theme.Style == SceneryStyle.Snow && slope > 0.9f) color = Color.Lerp(color, theme.GroundLow, 0.7f);
+        // layered rock shows its strata in alternating shades
+        if (theme.Terrace > 0 && y > theme.GroundBase + 2f && (int)MathF.Floor(y / theme.Terrace) % 2 == 0)
+            color = Color.Lerp(color, theme.GroundLow, 0.35f);
         if (theme.SeaLevel is float sea) color = Color.Lerp(color, theme.Shoulder, TrackGround.SmoothStep(sea + 5f, sea + 2f, y));
         float jitter = 1f + ((((uint)cell * 2654435761u) >> 24) / 255f - 0.5f) * 0.08f;
         return new Color(Math.Clamp(color.R * jitter, 0, 1), Math.Clamp(color.G * jitter, 0, 1), Math.Clamp(color.B * jitter, 0, 1));
@@ -188,9 +191,20 @@ public static class SceneryModel
         {
             float radius = PropKit.Footprint(kind) * scale;
             if (line.DistanceFrom(xz) < RoadModel.Corridor + Clearance + radius) return false;
-            float y = ground.HeightAt(xz.X, xz.Y) - 0.3f;
-            plan.Add(new Placement(kind, new Vector3(xz.X, y, xz.Y), yaw, scale));
+            plan.Add(new Placement(kind, new Vector3(xz.X, BaseHeight(xz, radius) - 0.3f, xz.Y), yaw, scale));
             return true;
+        }
+
+        // big props stand on the lowest ground under their edge, so no side hangs in the air on a slope
+        float BaseHeight(Vector2 xz, float radius)
+        {
+            float y = ground.HeightAt(xz.X, xz.Y);
+            if (radius < 10f) return y;
+            float r = radius * 0.8f;
+            y = MathF.Min(y, ground.HeightAt(xz.X + r, xz.Y));
+            y = MathF.Min(y, ground.HeightAt(xz.X - r, xz.Y));
+            y = MathF.Min(y, ground.HeightAt(xz.X, xz.Y + r));
+            return MathF.Min(y, ground.HeightAt(xz.X, xz.Y - r));
         }
 
         /// <summary>Rows along both sides of the road, just beyond the corridor.</summary>
