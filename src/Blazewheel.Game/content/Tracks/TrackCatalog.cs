@@ -24,6 +24,7 @@ public static class TrackCatalog
         var levels = GameLevelData.Instance;
         foreach (int id in RowIds(levels, "RoadModelName"))
         {
+            // a level whose road point id is no number is reported by the race when it is played
             if (!int.TryParse(levels.GetRoadPointID(id), NumberStyles.Integer, CultureInfo.InvariantCulture, out int pathId)) continue;
             Add(result, road ? levels.GetRoadModelName(id) : levels.GetSceneType(id), pathId);
         }
