@@ -55,6 +55,7 @@ public sealed class GameWorld : IDisposable
         QualitySetting.deviceQualityLevel = DeviceQualityLevel.High;
         GameServices.Reset();
         TableCache.DropAll();
+        QualitySetting.deviceQualityLevel = DeviceQualityLevel.High;
         Log.Enabled = true;
     }
 

@@ -50,9 +50,9 @@ public static class MainInterfaceLayout
 
     static void BuildHeroCard(Transform t, MainInterfaceControllor box)
     {
-        var card = Panel(t, "HeroCard", BuiltInSprites.Panel, new Vector2(415, 118), new Vector2(400, 250), 4).Transform;
-        Text(card, "Caption", "YOUR RACER", new Vector2(0, 96), 24, Gold, 6);
-        box.HeroDesc = Text(card, "HeroDesc", "", new Vector2(0, 36), 22, Cream, 6);
+        var card = Panel(t, "HeroCard", BuiltInSprites.Panel, new Vector2(415, 45), new Vector2(400, 226), 4).Transform;
+        Text(card, "Caption", "YOUR RACER", new Vector2(0, 88), 24, Gold, 6);
+        box.HeroDesc = Text(card, "HeroDesc", "", new Vector2(0, 32), 22, Cream, 6);
         box.HeroDesc.WrapWidth = 350;
 
         var buy = Panel(card, "BuyPanel", MenuSprites.BarPanel, new Vector2(-80, -72), new Vector2(170, 56), 6).Transform;
@@ -65,9 +65,9 @@ public static class MainInterfaceLayout
 
     static void BuildStartButtons(Transform t, MainInterfaceControllor box)
     {
-        box.LevelGameButton = Button(t, "LevelGameButton", "START", new Vector2(415, -150), new Vector2(380, 128), MenuSprites.GreenButton, 66, 6);
-        box.ClassicGameButton = Button(t, "ClassicGameButton", "ENDLESS RUN", new Vector2(415, -272), new Vector2(300, 74), MenuSprites.BlueButton, 32, 6);
-        box.CharactersButton = IconButton(t, "CharactersButton", MenuSprites.HeroIcon(1), new Vector2(150, 230), 86, 6, "HEROES");
+        box.LevelGameButton = Button(t, "LevelGameButton", "START", new Vector2(415, -168), new Vector2(380, 124), MenuSprites.GreenButton, 66, 6);
+        box.ClassicGameButton = Button(t, "ClassicGameButton", "ENDLESS RUN", new Vector2(415, -290), new Vector2(300, 70), MenuSprites.BlueButton, 32, 6);
+        box.CharactersButton = IconButton(t, "CharactersButton", MenuSprites.HeroIcon(1), new Vector2(70, -222), 80, 6, "HEROES");
     }
 
     static void BuildEntries(Transform t, MainInterfaceControllor box)
@@ -82,17 +82,17 @@ public static class MainInterfaceLayout
         box.TurnplateBadge = Badge(wheel.Transform, new Vector2(26, 26), 8);
         Entry(t, box, "SettingButton", "changetorobot_icon", "Settings", new Vector2(-590, -300), UISceneModuleType.Setting);
 
-        Entry(t, box, "ActivityButton", "coloregg_icon", "Events", new Vector2(-80, 230), UISceneModuleType.Activity);
-        var egg = Entry(t, box, "SmashEggButton", "coloregg_icon", "Eggs", new Vector2(-180, 230), UISceneModuleType.SmashEgg);
+        Entry(t, box, "ActivityButton", "coloregg_icon", "Events", new Vector2(-130, 226), UISceneModuleType.Activity);
+        var egg = Entry(t, box, "SmashEggButton", "coloregg_icon", "Eggs", new Vector2(-230, 226), UISceneModuleType.SmashEgg);
         box.SmashEggBadge = Badge(egg.Transform, new Vector2(26, 26), 8);
-        var convert = Entry(t, box, "ConversionButton", "grape_icon", "Trade", new Vector2(-280, 230), UISceneModuleType.ConvertCenter);
+        var convert = Entry(t, box, "ConversionButton", "grape_icon", "Trade", new Vector2(-330, 226), UISceneModuleType.ConvertCenter);
         box.ConvertBadge = Badge(convert.Transform, new Vector2(26, 26), 8);
-        var exchange = Entry(t, box, "ExchangeActivityButton", "jewel_icon", "Swap", new Vector2(20, 230), UISceneModuleType.ExchangeActivity);
+        var exchange = Entry(t, box, "ExchangeActivityButton", "jewel_icon", "Swap", new Vector2(-30, 226), UISceneModuleType.ExchangeActivity);
         box.ExchangeActivityBadge = Badge(exchange.Transform, new Vector2(26, 26), 8);
-        Entry(t, box, "TitanFamilyButton", "TitanFuCard", "Titans", new Vector2(260, 230), UISceneModuleType.TitanFamily);
-        Entry(t, box, "DiscountGiftButton", "doublecoin_icon", "Deals", new Vector2(360, 230), UISceneModuleType.DiscountGift);
-        Entry(t, box, "MonthCardButton", "extrapower_icon", "Pass", new Vector2(460, 230), UISceneModuleType.MonthCardGift);
-        Entry(t, box, "ExchangeCodeButton", "addtime_icon", "Codes", new Vector2(560, 230), UISceneModuleType.ExchangeCode);
+        Entry(t, box, "TitanFamilyButton", "TitanFuCard", "Titans", new Vector2(70, 226), UISceneModuleType.TitanFamily);
+        Entry(t, box, "DiscountGiftButton", "doublecoin_icon", "Deals", new Vector2(170, 226), UISceneModuleType.DiscountGift);
+        Entry(t, box, "MonthCardButton", "extrapower_icon", "Pass", new Vector2(270, 226), UISceneModuleType.MonthCardGift);
+        Entry(t, box, "ExchangeCodeButton", "addtime_icon", "Codes", new Vector2(370, 226), UISceneModuleType.ExchangeCode);
     }
 
     static UIButton Entry(Transform t, MainInterfaceControllor box, string name, string icon, string caption, Vector2 position, UISceneModuleType opens)

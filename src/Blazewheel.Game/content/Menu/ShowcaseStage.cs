@@ -12,7 +12,7 @@ namespace Blazewheel.Game.Content.Menu;
 public static class ShowcaseStage
 {
     const int Layer = HeroShowcase.DisplayLayer;
-    static readonly Vector3 StagePosition = new(-1.55f, 0, 0);
+    static readonly Vector3 StagePosition = new(-2.1f, 0, 0);
     static Mesh? podium, ground;
 
     /// <summary>Builds camera and stage under <paramref name="parent"/>; returns the turntable.</summary>
@@ -27,8 +27,8 @@ public static class ShowcaseStage
 
         var eye = new GameObject("ShowcaseCamera") { Layer = Layer };
         eye.Transform.SetParent(root.Transform, false);
-        eye.Transform.LocalPosition = new Vector3(0, 1.7f, -6.2f);
-        eye.Transform.LookAt(root.Transform.Position + new Vector3(0, 0.75f, 0));
+        eye.Transform.LocalPosition = new Vector3(0, 2.3f, -8.6f);
+        eye.Transform.LookAt(root.Transform.Position + new Vector3(0, 0.55f, 0));
         var camera = eye.AddComponent<Camera>();
         camera.CullingMask = 1 << Layer;
         camera.Depth = -10;
@@ -61,17 +61,17 @@ public static class ShowcaseStage
     {
         var b = new MeshBuilder();
         b.Color = Color.FromBytes(60, 40, 110);
-        b.AddCylinder(new Vector3(0, 0, 0), new Vector3(0, 0.22f, 0), 2.1f, 32);
+        b.AddCylinder(new Vector3(0, 0, 0), new Vector3(0, 0.22f, 0), 1.55f, 32);
         b.Color = Color.FromBytes(255, 196, 60);
-        b.AddCylinder(new Vector3(0, 0.22f, 0), new Vector3(0, 0.3f, 0), 1.95f, 32);
+        b.AddCylinder(new Vector3(0, 0.22f, 0), new Vector3(0, 0.3f, 0), 1.45f, 32);
         b.Color = Color.FromBytes(90, 70, 170);
-        b.AddCylinder(new Vector3(0, 0.3f, 0), new Vector3(0, 0.42f, 0), 1.8f, 32);
+        b.AddCylinder(new Vector3(0, 0.3f, 0), new Vector3(0, 0.42f, 0), 1.32f, 32);
         // studs around the rim, like stage lights
         b.Color = Color.FromBytes(255, 246, 200);
         for (int i = 0; i < 16; i++)
         {
             float a = i * MathF.PI * 2 / 16;
-            b.AddSphere(new Vector3(MathF.Cos(a) * 2.02f, 0.11f, MathF.Sin(a) * 2.02f), 0.07f, 4, 6);
+            b.AddSphere(new Vector3(MathF.Cos(a) * 1.5f, 0.11f, MathF.Sin(a) * 1.5f), 0.07f, 4, 6);
         }
         return b.ToMesh("ShowcasePodium");
     }
@@ -79,20 +79,20 @@ public static class ShowcaseStage
     static Mesh GroundMesh()
     {
         var b = new MeshBuilder();
-        b.Color = Color.FromBytes(92, 184, 96);
+        b.Color = Color.FromBytes(70, 150, 84);
         b.AddPlane(new Vector3(0, -0.01f, 8), new Vector2(60, 40));
         b.Color = Color.FromBytes(70, 150, 80);
         for (int i = 0; i < 9; i++)
         {
-            float x = -12 + i * 3.1f;
-            float z = 10 + (i % 3) * 2.5f;
+            float x = -16 + i * 4f;
+            float z = 16 + (i % 3) * 3f;
             b.AddCone(new Vector3(x, 0, z), new Vector3(x, 2.6f + (i % 2), z), 0.9f, 8);
         }
         b.Color = Color.FromBytes(120, 86, 60);
         for (int i = 0; i < 9; i++)
         {
-            float x = -12 + i * 3.1f;
-            float z = 10 + (i % 3) * 2.5f;
+            float x = -16 + i * 4f;
+            float z = 16 + (i % 3) * 3f;
             b.AddCylinder(new Vector3(x, 0, z), new Vector3(x, 0.5f, z), 0.18f, 6);
         }
         return b.ToMesh("ShowcaseGround");

@@ -166,10 +166,8 @@ public sealed class MainInterfaceControllor : UIBoxBase
     public void UpgradeModel(int modelId)
     {
         slots.Put(modelId);
-        if (IsShowingBox) SetButtonData();
+        if (IsShowing) SetButtonData();
     }
-
-    bool IsShowingBox => GameObject.ActiveSelf;
 
     /// <summary>Shows a slot, as the hero screen hands back the hero it showed.</summary>
     public void SetModelIndex(int index)
