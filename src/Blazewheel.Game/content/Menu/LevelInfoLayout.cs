@@ -38,21 +38,21 @@ public static class LevelInfoLayout
 
         var right = Panel(t, "RightPanel", BuiltInSprites.Panel, new Vector2(210, 0), new Vector2(340, 520), 10).Transform;
         box.HeroName = Text(right, "HeroName", "", new Vector2(0, 222), 34, Gold, 12);
-        box.HeroPortrait = Icon(right, "HeroPortrait", MenuSprites.HeroRole(1), new Vector2(0, 60), 200, 12);
-        box.HeroPortrait.Size = new Vector2(200, 250);
-        box.LeftButton = IconButton(right, "LeftButton", MenuSprites.TurnArrow, new Vector2(-140, 60), 52, 13);
-        var next = IconButton(right, "RightButton", MenuSprites.TurnArrow, new Vector2(140, 60), 52, 13);
+        box.HeroPortrait = Icon(right, "HeroPortrait", MenuSprites.HeroRole(1), new Vector2(0, 75), 180, 12);
+        box.HeroPortrait.Size = new Vector2(180, 225);
+        box.LeftButton = IconButton(right, "LeftButton", MenuSprites.TurnArrow, new Vector2(-140, 75), 52, 13);
+        var next = IconButton(right, "RightButton", MenuSprites.TurnArrow, new Vector2(140, 75), 52, 13);
         next.GameObject.GetComponent<UISprite>()!.FlipX = true;
         box.RightButton = next;
-        var dots = UIBuild.Node(right, "PagePoint", new Vector2(0, -92));
+        var dots = UIBuild.Node(right, "PagePoint", new Vector2(0, -66));
         box.pageDots = dots.AddComponent<PageDots>();
         box.pageDots.dotSprite = MenuSprites.PageDot;
         box.pageDots.currentSprite = MenuSprites.PageDotOn;
 
         box.StartButton = Button(right, "StartButton", "GO!", new Vector2(0, -178), new Vector2(270, 104), MenuSprites.GreenButton, 54, 13);
-        var cost = Panel(box.StartButton.Transform, "Cost", MenuSprites.BarPanel, new Vector2(0, 70), new Vector2(120, 40), 14).Transform;
-        Icon(cost, "Icon", "strength_icon", new Vector2(-28, 0), 34, 15);
-        Text(cost, "Count", "-1", new Vector2(16, 0), 24, Color.White, 15);
+        var cost = Panel(box.StartButton.Transform, "Cost", MenuSprites.BarPanel, new Vector2(112, 50), new Vector2(110, 40), 15).Transform;
+        Icon(cost, "Icon", "strength_icon", new Vector2(-26, 0), 34, 16);
+        Text(cost, "Count", "-1", new Vector2(18, 0), 24, Color.White, 16);
 
         var buy = UIBuild.Node(right, "BuyPanel", new Vector2(0, -178)).Transform;
         var price = Panel(buy, "Price", MenuSprites.BarPanel, new Vector2(0, 66), new Vector2(160, 48), 14).Transform;

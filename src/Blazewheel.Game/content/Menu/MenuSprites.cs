@@ -128,7 +128,7 @@ public static class MenuSprites
             new CircleShape(72, 64, 9) { Fill = Hex("1A1A26") }, new CircleShape(72, 64, 4) { Fill = Hex("C8C8D0") }));
         // the mecha form: a broad-shouldered robot standing tall
         library.Register(new SpriteDefinition(HeroRole(heroType), 128, 160,
-            new CircleShape(64, 150, 40) { Fill = Hex("00000040") },
+            new RoundedRectShape(22, 146, 84, 12, 6) { Fill = Hex("00000050") },
             new RoundedRectShape(44, 14, 40, 30, 10) { Fill = Hex(main), FillBottom = Hex(dark), Stroke = Hex("1A1A26"), StrokeWidth = 3 },
             new RoundedRectShape(50, 24, 28, 8, 4) { Fill = Hex("3AF0FF") },
             new PolygonShape(P(24, 48), P(104, 48), P(96, 96), P(32, 96)) { Fill = Hex(main), FillBottom = Hex(dark), Stroke = Hex("1A1A26"), StrokeWidth = 3 },
@@ -177,9 +177,9 @@ public static class MenuSprites
             new PolygonShape(P(-2, 30), P(40, 14), P(90, 26), P(150, 8), P(210, 28), P(270, 12), P(330, 30), P(400, 10), P(470, 28), P(540, 14), P(642, 26), P(642, 92), P(-2, 92)) { Fill = Hex("5AB86A") },
             new RoundedRectShape(-2, 32, w + 4, 62, 0) { Fill = Hex("8EE07A"), FillBottom = Hex("4EB05A") },
             new PolygonShape(P(-2, 70), P(80, 62), P(160, 74), P(260, 60), P(360, 76), P(460, 62), P(560, 72), P(642, 64), P(642, 74), P(560, 82), P(460, 72), P(360, 86), P(260, 70), P(160, 84), P(80, 72), P(-2, 80)) { Fill = Hex("5AC8FF"), FillBottom = Hex("2A8AE0") },
-            new CircleShape(60, 44, 7) { Fill = Hex("2E8A4A") }, new CircleShape(190, 40, 8) { Fill = Hex("2E8A4A") },
-            new CircleShape(330, 46, 6) { Fill = Hex("2E8A4A") }, new CircleShape(480, 42, 8) { Fill = Hex("2E8A4A") },
-            new CircleShape(600, 46, 7) { Fill = Hex("2E8A4A") });
+            // flower meadows dotted over the grass
+            new RoundedRectShape(40, 40, 60, 10, 5) { Fill = Hex("A8F08A") }, new RoundedRectShape(210, 44, 70, 9, 4) { Fill = Hex("A8F08A") },
+            new RoundedRectShape(400, 38, 60, 10, 5) { Fill = Hex("A8F08A") }, new RoundedRectShape(520, 46, 70, 8, 4) { Fill = Hex("A8F08A") });
     }
 
     static void RegisterPanels(SpriteLibrary library)

@@ -43,6 +43,8 @@ public static class ShowcaseStage
         turntable.Transform.SetParent(stage, false);
         turntable.Transform.LocalPosition = new Vector3(0, 0.42f, 0);
         turntable.Transform.LocalEulerAngles = new Vector3(0, 150, 0);
+        // the karts are built to race scale; a little smaller they fit the podium
+        turntable.Transform.LocalScale = new Vector3(0.8f);
         return turntable.Transform;
     }
 
