@@ -15,6 +15,7 @@ public static class CharacterDetailLayout
         root.Layer = RenderLayers.SecondDialog;
         var t = root.Transform;
         var box = root.AddComponent<CharacterDetailControllor>();
+        PopTween(root);
 
         var left = Panel(t, "LeftPanel", BuiltInSprites.Panel, new Vector2(-300, -20), new Vector2(520, 560), 10).Transform;
         Panel(left, "TitleBack", MenuSprites.HeaderPanel, new Vector2(0, 270), new Vector2(360, 74), 11);

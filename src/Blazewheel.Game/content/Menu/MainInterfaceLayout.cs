@@ -82,7 +82,7 @@ public static class MainInterfaceLayout
         box.TurnplateBadge = Badge(wheel.Transform, new Vector2(26, 26), 8);
         Entry(t, box, "SettingButton", "changetorobot_icon", "Settings", new Vector2(-590, -300), UISceneModuleType.Setting);
 
-        Entry(t, box, "ActivityButton", "coloregg_icon", "Events", new Vector2(-130, 226), UISceneModuleType.Activity);
+        box.ActivityButton = Entry(t, box, "ActivityButton", "coloregg_icon", "Events", new Vector2(-130, 226), UISceneModuleType.Activity);
         var egg = Entry(t, box, "SmashEggButton", "coloregg_icon", "Eggs", new Vector2(-230, 226), UISceneModuleType.SmashEgg);
         box.SmashEggBadge = Badge(egg.Transform, new Vector2(26, 26), 8);
         var convert = Entry(t, box, "ConversionButton", "grape_icon", "Trade", new Vector2(-330, 226), UISceneModuleType.ConvertCenter);
@@ -92,7 +92,7 @@ public static class MainInterfaceLayout
         Entry(t, box, "TitanFamilyButton", "TitanFuCard", "Titans", new Vector2(70, 226), UISceneModuleType.TitanFamily);
         Entry(t, box, "DiscountGiftButton", "doublecoin_icon", "Deals", new Vector2(170, 226), UISceneModuleType.DiscountGift);
         Entry(t, box, "MonthCardButton", "extrapower_icon", "Pass", new Vector2(270, 226), UISceneModuleType.MonthCardGift);
-        Entry(t, box, "ExchangeCodeButton", "addtime_icon", "Codes", new Vector2(370, 226), UISceneModuleType.ExchangeCode);
+        box.ExchangeCodeButton = Entry(t, box, "ExchangeCodeButton", "addtime_icon", "Codes", new Vector2(370, 226), UISceneModuleType.ExchangeCode);
     }
 
     static UIButton Entry(Transform t, MainInterfaceControllor box, string name, string icon, string caption, Vector2 position, UISceneModuleType opens)

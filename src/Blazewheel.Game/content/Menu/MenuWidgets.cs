@@ -1,6 +1,7 @@
 using System.Numerics;
 using Blazewheel.Engine.Core;
 using Blazewheel.Engine.UI;
+using Blazewheel.Game.UI;
 
 namespace Blazewheel.Game.Content.Menu;
 
@@ -49,10 +50,12 @@ public static class MenuWidgets
         return label;
     }
 
-    public static string ButtonCaptionPath => "Label";
-
-    public static void SetCaption(UIButton button, string text)
+    /// <summary>Dialogs grow in from the middle and shrink away.</summary>
+    public static void PopTween(GameObject root)
     {
-        if (button.Transform.Find(ButtonCaptionPath)?.GameObject.GetComponent<UILabel>() is { } label) label.Text = text;
+        var tween = root.AddComponent<UIBoxTween>();
+        tween.ShowTweenMode = UIBoxTween._ShowTweenMode.Enlarge;
+        tween.HideTweenMode = UIBoxTween._HideTweenMode.Shrink;
+        tween.HideDuration = 0.2f;
     }
 }

@@ -36,6 +36,7 @@ public static class SmallBoxLayouts
         root.Layer = RenderLayers.FirstDialog;
         var t = root.Transform;
         var box = root.AddComponent<LockTipControllor>();
+        PopTween(root);
         Panel(t, "Panel", BuiltInSprites.Panel, Vector2.Zero, new Vector2(560, 300), 10);
         Icon(t, "Lock", MenuSprites.LockIcon, new Vector2(0, 110), 100, 11);
         box.tipText = Text(t, "Tip", "", new Vector2(0, -10), 32, Cream, 11);
@@ -47,6 +48,7 @@ public static class SmallBoxLayouts
         root.Layer = RenderLayers.ThirdDialog;
         var t = root.Transform;
         var box = root.AddComponent<TitanZhaohuanControllor>();
+        PopTween(root);
         Panel(t, "Panel", BuiltInSprites.Panel, Vector2.Zero, new Vector2(600, 500), 10);
         Panel(t, "TitleBack", MenuSprites.HeaderPanel, new Vector2(0, 240), new Vector2(380, 76), 11);
         box.TitleText = Text(t, "Title", "", new Vector2(0, 242), 40, Color.White, 12);
@@ -66,6 +68,7 @@ public static class SmallBoxLayouts
         root.Layer = RenderLayers.ThirdDialog;
         var t = root.Transform;
         var box = root.AddComponent<StrengthControllor>();
+        PopTween(root);
         Panel(t, "Panel", BuiltInSprites.Panel, Vector2.Zero, new Vector2(620, 480), 10);
         Panel(t, "TitleBack", MenuSprites.HeaderPanel, new Vector2(0, 220), new Vector2(340, 74), 11);
         Text(t, "Title", "STAMINA", new Vector2(0, 222), 40, Color.White, 12);

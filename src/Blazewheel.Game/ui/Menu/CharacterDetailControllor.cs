@@ -88,6 +88,7 @@ public sealed class CharacterDetailControllor : UIBoxBase
             MainInterfaceControllor.Instance?.SetModelIndex(slots.modelIndex);
             PropertyDisplayControllor.Instance?.ChangeLayer();
         }
+        else BoxManager.Current?.HideModule(UISceneModuleType.PropertyDisplay);
     }
 
     /// <summary>The profile stored a hero: show it and make it the selected one.</summary>

@@ -61,6 +61,9 @@ public sealed class LevelInfoControllor : UIBoxBase
         slots.Load();
         pageDots?.Init(slots.modelCount, 0);
         EventMask?.SetActive(false);
+        // a menu opened for the level information shows the challenge level with the selected hero
+        modelIndex = IDTool.GetModelType(Player.GetSelectedModel()) - 1;
+        InitData(Math.Max(1, Player.GetCurrentChallengeLevel()));
     }
 
     static void Click(UIButton? button, Action action)

@@ -33,6 +33,8 @@ public sealed class LockTipControllor : UIBoxBase
     {
         base.Init();
         if (CloseButton != null) CloseButton.Clicked += _ => Back();
+        // a menu opened for the lock tip comes straight from the race that opened the endless run
+        if (Foundation.GlobalConst.ShowModuleType == UISceneModuleType.LockTip) InitData(LockTipType.UnlockTip);
     }
 
     public void InitData(LockTipType type)

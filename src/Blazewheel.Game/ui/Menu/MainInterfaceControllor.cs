@@ -1,4 +1,5 @@
 using Blazewheel.Engine.Core;
+using Blazewheel.Engine.Tweening;
 using Blazewheel.Engine.UI;
 using Blazewheel.Game.Data;
 using Blazewheel.Game.Foundation;
@@ -27,6 +28,8 @@ public sealed class MainInterfaceControllor : UIBoxBase
     public UIButton? goZaohuanButton, goMaxLevelButton, CharactersButton, LeftButton, RightButton, LevelGameButton, ClassicGameButton;
     public PageDots? pageDots;
     public SwipeArea? swipeArea;
+    /// <summary>Entries that need the online activities: hidden in the offline editions, else following the host's switch.</summary>
+    public UIButton? ActivityButton, ExchangeCodeButton;
     public UILabel? UpgradeBadge, AchievementBadge, TaskBadge, ConvertBadge, TurnplateBadge, ExchangeActivityBadge, SmashEggBadge;
 
     /// <summary>Entry buttons and the box each opens.</summary>
@@ -105,6 +108,24 @@ public sealed class MainInterfaceControllor : UIBoxBase
         pageDots?.SetPage(slots.modelIndex);
         SetButtonData();
         showcase?.ShowBeforeAnim();
+        ShowOnlineButtons();
+    }
+
+    const string ShakeId = "shakeExActivity";
+
+    void ShowOnlineButtons()
+    {
+        bool offline = GameServices.Platform.PayVersionType is 2 or 3 or 6;
+        bool open = !offline && PlatformSetting.Instance?.isOpenActivity == true;
+        ActivityButton?.GameObject.SetActive(open);
+        ExchangeCodeButton?.GameObject.SetActive(open);
+        Tween.Kill(ShakeId);
+        if (!open || ActivityButton == null) return;
+        // every two seconds the activity button shakes four times to catch the eye
+        var shake = Tween.Sequence();
+        for (int i = 0; i < 4; i++)
+            shake.AppendInterval(2f).Append(Tween.ShakePosition(ActivityButton.Transform, 0.1f, new System.Numerics.Vector3(5, 5, 0)));
+        shake.SetLoops(-1).SetId(ShakeId);
     }
 
     public override void Hide()
