@@ -155,4 +155,28 @@ public class MenuFlowTests
         Assert.Equal(LevelInfoControllor.TestDriveModelId, menu.Player.GetSelectedModel());
         Assert.True(menu.Player.GetSelectModelIsTestDrive());
     }
+
+    [Theory]
+    [InlineData(LevelSelect)]
+    [InlineData(LevelInfo)]
+    public void Back_from_a_won_race_the_map_shows_the_new_stars_and_the_next_level_open(Blazewheel.Game.UI.UISceneModuleType asked)
+    {
+        using var menu = MenuWorld.Booted();
+        // what the race result leaves behind after winning level 1 with two stars
+        menu.Player.SetLevelStarState(1, 2);
+        menu.Player.SetCurrentChallengeLevel(2);
+        GlobalConst.ShowModuleType = asked;
+        GlobalConst.SceneName = SceneType.UIScene;
+        LoadingPage.Instance!.LoadScene();
+        menu.World.RunUntil(() => GlobalConst.IsUIReady && !LoadingPage.Instance.IsShowing);
+        menu.Frames(10);
+
+        // on the early levels the next level's information opens over the map either way
+        Assert.Equal(LevelInfo, menu.UI.curBoxType);
+        var map = LevelSelectControllor.Instance!;
+        Assert.True(map.IsShowing);
+        Assert.Equal(LevelSelectItem.BackgroundDone, map.items[0].Background!.SpriteName);
+        Assert.Equal(LevelSelectItem.BackgroundCurrent, map.items[1].Background!.SpriteName);
+        Assert.Equal(2, LevelInfoControllor.Instance!.levelId);
+    }
 }
