@@ -8,7 +8,7 @@ using Blazewheel.Game.Presentation;
 namespace Blazewheel.Game.UI.Menu;
 
 /// <summary>One hero at a time: its stats now and at the next level, its level skill, and summon or upgrade.</summary>
-public sealed class CharacterDetailControllor : UIBoxBase
+public sealed class CharacterDetailControllor : CurrencyBarBox
 {
     public static CharacterDetailControllor? Instance { get; private set; }
 
@@ -75,7 +75,6 @@ public sealed class CharacterDetailControllor : UIBoxBase
     public override void Show()
     {
         base.Show();
-        PropertyDisplayControllor.Instance?.ChangeLayer();
         pageDots?.SetPage(slots.modelIndex);
         SetButtonData();
     }
@@ -83,11 +82,7 @@ public sealed class CharacterDetailControllor : UIBoxBase
     public override void Hide()
     {
         base.Hide();
-        if (GlobalConst.SceneName == SceneType.UIScene)
-        {
-            MainInterfaceControllor.Instance?.SetModelIndex(slots.modelIndex);
-            PropertyDisplayControllor.Instance?.ChangeLayer();
-        }
+        if (GlobalConst.SceneName == SceneType.UIScene) MainInterfaceControllor.Instance?.SetModelIndex(slots.modelIndex);
         else BoxManager.Current?.HideModule(UISceneModuleType.PropertyDisplay);
     }
 

@@ -9,7 +9,7 @@ using Blazewheel.Game.Presentation;
 namespace Blazewheel.Game.UI.Menu;
 
 /// <summary>One level's missions and drops, the hero to race with, and the start of the race.</summary>
-public sealed class LevelInfoControllor : UIBoxBase
+public sealed class LevelInfoControllor : CurrencyBarBox
 {
     public const int StrengthPerRace = 1;
     /// <summary>The hero lent for a test drive on a level that keeps beating the player.</summary>
@@ -115,7 +115,6 @@ public sealed class LevelInfoControllor : UIBoxBase
         IsStarting = false;
         EventMask?.SetActive(false);
         base.Show();
-        PropertyDisplayControllor.Instance?.ChangeLayer();
         SlidePanels();
         slots.SetModelIndex(modelIndex);
         pageDots?.SetPage(slots.modelIndex);

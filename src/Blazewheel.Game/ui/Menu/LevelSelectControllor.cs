@@ -10,7 +10,7 @@ using Blazewheel.Game.Presentation;
 namespace Blazewheel.Game.UI.Menu;
 
 /// <summary>The scrolling level map: one button per level with its stars, the path between them, and the level gifts.</summary>
-public sealed class LevelSelectControllor : UIBoxBase
+public sealed class LevelSelectControllor : CurrencyBarBox
 {
     public const string ItemPoolName = "UIItemsPool";
     public const float ContentLength = 7900f;
@@ -149,7 +149,6 @@ public sealed class LevelSelectControllor : UIBoxBase
         Refresh();
         base.Show();
         MainInterfaceControllor.Instance?.HideBehind();
-        PropertyDisplayControllor.Instance?.ChangeLayer();
         SetCenterPosition(null);
         if (GameServices.Platform.PayVersionType != 6) NewPlayerGiftButton?.GameObject.SetActive(!Player.GetHuiKuiMiniGiftState());
         StartCoroutine(nameof(DelayShowLevelInfo), DelayShowLevelInfo());

@@ -12,7 +12,7 @@ namespace Blazewheel.Game.UI.Menu;
 /// The menu's base box: the heroes on their stage with buy and upgrade, the way into the level map and the
 /// endless run, the entries to every other box, and their badges.
 /// </summary>
-public sealed class MainInterfaceControllor : UIBoxBase
+public sealed class MainInterfaceControllor : CurrencyBarBox
 {
     public static MainInterfaceControllor? Instance { get; private set; }
 
@@ -102,7 +102,6 @@ public sealed class MainInterfaceControllor : UIBoxBase
 
     public override void Show()
     {
-        PropertyDisplayControllor.Instance?.ChangeLayer();
         base.Show();
         InitAnim();
         pageDots?.SetPage(slots.modelIndex);

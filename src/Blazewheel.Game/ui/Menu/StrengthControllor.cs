@@ -9,7 +9,7 @@ using Blazewheel.Game.Presentation;
 namespace Blazewheel.Game.UI.Menu;
 
 /// <summary>Buying stamina with coins or jewels: three offers from the stamina table.</summary>
-public sealed class StrengthControllor : UIBoxBase
+public sealed class StrengthControllor : CurrencyBarBox
 {
     public const int RowCount = 3;
 

@@ -5,7 +5,7 @@ using Blazewheel.Game.Presentation;
 namespace Blazewheel.Game.UI.Menu;
 
 /// <summary>The summon offer: call one hero for its summon price.</summary>
-public sealed class TitanZhaohuanControllor : UIBoxBase
+public sealed class TitanZhaohuanControllor : CurrencyBarBox
 {
     public static TitanZhaohuanControllor? Instance { get; private set; }
 

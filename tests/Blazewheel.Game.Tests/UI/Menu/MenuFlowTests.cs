@@ -179,4 +179,23 @@ public class MenuFlowTests
         Assert.Equal(LevelSelectItem.BackgroundCurrent, map.items[1].Background!.SpriteName);
         Assert.Equal(2, LevelInfoControllor.Instance!.levelId);
     }
+
+    [Fact]
+    public void The_currency_bar_rides_on_the_layer_of_the_current_box_so_it_stays_touchable()
+    {
+        using var menu = MenuWorld.Booted();
+        var bar = PropertyDisplayControllor.Instance!;
+        var plus = bar.AddStrengthButton!.GameObject;
+        Assert.Equal(RenderLayers.UI, plus.Layer);
+
+        menu.UI.ShowModule(CharacterDetail);
+        Assert.Equal(RenderLayers.SecondDialog, plus.Layer);
+        menu.UI.ShowModule(Strength);
+        Assert.Equal(RenderLayers.ThirdDialog, plus.Layer);
+
+        menu.UI.GetBox(Strength)!.Hide();
+        Assert.Equal(RenderLayers.SecondDialog, plus.Layer);
+        menu.UI.GetBox(CharacterDetail)!.Hide();
+        Assert.Equal(RenderLayers.UI, plus.Layer);
+    }
 }
