@@ -47,19 +47,14 @@ public sealed class CharacterDetailControllor : CurrencyBarBox
     public override void Init()
     {
         base.Init();
-        Click(ZaohuanButton, ZaohuanOnClick);
-        Click(OneKeyButton, OneKeyToFullOnClick);
-        Click(CloseButton, BackOnClick);
-        Click(LeftButton, TurnToLeft);
-        Click(RightButton, TurnToRight);
+        MenuButtons.OnClick(ZaohuanButton, ZaohuanOnClick);
+        MenuButtons.OnClick(OneKeyButton, OneKeyToFullOnClick);
+        MenuButtons.OnClick(CloseButton, BackOnClick);
+        MenuButtons.OnClick(LeftButton, TurnToLeft);
+        MenuButtons.OnClick(RightButton, TurnToRight);
         if (swipeArea != null) swipeArea.Swiped += SlideOnUp;
         slots.Load();
         pageDots?.Init(slots.modelCount, 0);
-    }
-
-    static void Click(UIButton? button, Action action)
-    {
-        if (button != null) button.Clicked += _ => action();
     }
 
     protected override void OnEnable() => Player.UpdateModelChangeEvent += UpgradeModel;
@@ -118,7 +113,7 @@ public sealed class CharacterDetailControllor : CurrencyBarBox
         upgradeCount = next.Cost;
         if (PriceIcon != null) PriceIcon.SpriteName = upgradeType.ToLowerInvariant() + "_icon";
         if (PriceText != null) PriceText.Text = upgradeCount.ToString();
-        ButtonCaption.Set(ZaohuanButton, modelLevel == 0 ? "Refit" : "Buy");
+        MenuButtons.SetCaption(ZaohuanButton, modelLevel == 0 ? "Refit" : "Buy");
     }
 
     public void SetUpgradeCount() => Badges.Set(UpgradeBadge, ToolController.GetTipCounnt(slots.CurrentId));

@@ -59,13 +59,4 @@ public sealed class HeroSlots
         float travel = upX - downX;
         return travel > SwipeThreshold ? -1 : travel < -SwipeThreshold ? 1 : 0;
     }
-
-    /// <summary>Turns by a swipe; true when it turned.</summary>
-    public bool Swipe(float downX, float upX)
-    {
-        int direction = SwipeDirection(downX, upX);
-        if (direction < 0) TurnToLeft();
-        else if (direction > 0) TurnToRight();
-        return direction != 0;
-    }
 }

@@ -53,22 +53,17 @@ public sealed class LevelInfoControllor : CurrencyBarBox
     public override void Init()
     {
         base.Init();
-        Click(StartButton, StartOnClick);
-        Click(ZaohuanButton, ZaohuanOnClick);
-        Click(BackButton, BackOnClick);
-        Click(LeftButton, TurnToLeft);
-        Click(RightButton, TurnToRight);
+        MenuButtons.OnClick(StartButton, StartOnClick);
+        MenuButtons.OnClick(ZaohuanButton, ZaohuanOnClick);
+        MenuButtons.OnClick(BackButton, BackOnClick);
+        MenuButtons.OnClick(LeftButton, TurnToLeft);
+        MenuButtons.OnClick(RightButton, TurnToRight);
         slots.Load();
         pageDots?.Init(slots.modelCount, 0);
         EventMask?.SetActive(false);
         // a menu opened for the level information shows the challenge level with the selected hero
         modelIndex = IDTool.GetModelType(Player.GetSelectedModel()) - 1;
         InitData(Math.Max(1, Player.GetCurrentChallengeLevel()));
-    }
-
-    static void Click(UIButton? button, Action action)
-    {
-        if (button != null) button.Clicked += _ => action();
     }
 
     protected override void OnEnable() => Player.UpdateModelChangeEvent += UpgradeModel;

@@ -53,25 +53,16 @@ public sealed class MainInterfaceControllor : CurrencyBarBox
     public override void Init()
     {
         base.Init();
-        Click(goZaohuanButton, ZaohuanOnClick);
-        Click(goMaxLevelButton, MaxLevelOnClick);
-        Click(CharactersButton, MaxLevelOnClick);
-        Click(LeftButton, LeftOnClick);
-        Click(RightButton, RightOnClick);
-        Click(LevelGameButton, LevelGameOnClick);
-        Click(ClassicGameButton, ClassicGameOnClick);
-        foreach (var (button, box) in EntryButtons)
-        {
-            var target = box;
-            button.Clicked += _ => EntryOnClick(target);
-        }
+        MenuButtons.OnClick(goZaohuanButton, ZaohuanOnClick);
+        MenuButtons.OnClick(goMaxLevelButton, MaxLevelOnClick);
+        MenuButtons.OnClick(CharactersButton, MaxLevelOnClick);
+        MenuButtons.OnClick(LeftButton, LeftOnClick);
+        MenuButtons.OnClick(RightButton, RightOnClick);
+        MenuButtons.OnClick(LevelGameButton, LevelGameOnClick);
+        MenuButtons.OnClick(ClassicGameButton, ClassicGameOnClick);
+        foreach (var (button, box) in EntryButtons) button.Clicked += _ => EntryOnClick(box);
         if (swipeArea != null) swipeArea.Swiped += SlideOnUp;
         InitData();
-    }
-
-    static void Click(UIButton? button, Action action)
-    {
-        if (button != null) button.Clicked += _ => action();
     }
 
     void InitData()
@@ -168,7 +159,7 @@ public sealed class MainInterfaceControllor : CurrencyBarBox
             upgradeCount = next.Cost;
             if (PriceIcon != null) PriceIcon.SpriteName = upgradeType.ToLowerInvariant() + "_icon";
             if (PriceText != null) PriceText.Text = upgradeCount.ToString();
-            if (goZaohuanButton != null) ButtonCaption.Set(goZaohuanButton, modelLevel == 0 ? "Buy" : "Up");
+            if (goZaohuanButton != null) MenuButtons.SetCaption(goZaohuanButton, modelLevel == 0 ? "Buy" : "Up");
         }
         SetUpgradeCount();
     }

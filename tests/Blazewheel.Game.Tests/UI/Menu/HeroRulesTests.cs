@@ -18,16 +18,21 @@ public class HeroRulesTests
     }
 
     [Theory]
-    [InlineData(0, 40f, 4)]
-    [InlineData(4, -40f, 0)]
-    [InlineData(2, 31f, 1)]
-    [InlineData(2, 30f, 2)]
-    [InlineData(2, -30f, 2)]
-    public void Swipes_turn_the_showcase_with_wrap_around(int start, float travel, int expected)
+    [InlineData(31f, -1)]
+    [InlineData(-31f, 1)]
+    [InlineData(30f, 0)]
+    [InlineData(-30f, 0)]
+    public void A_swipe_must_travel_more_than_30_to_turn(float travel, int expected) =>
+        Assert.Equal(expected, HeroSlots.SwipeDirection(100, 100 + travel));
+
+    [Fact]
+    public void Turning_wraps_around_both_ends()
     {
-        var slots = new HeroSlots { modelCount = 5, modelAllStateIds = new int[5], modelIndex = start };
-        slots.Swipe(100, 100 + travel);
-        Assert.Equal(expected, slots.modelIndex);
+        var slots = new HeroSlots { modelCount = 5, modelAllStateIds = new int[5] };
+        slots.TurnToLeft();
+        Assert.Equal(4, slots.modelIndex);
+        slots.TurnToRight();
+        Assert.Equal(0, slots.modelIndex);
     }
 
     [Fact]
