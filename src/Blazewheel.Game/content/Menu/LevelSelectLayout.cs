@@ -28,9 +28,11 @@ public static class LevelSelectLayout
 
         // the content's origin is the map's left edge
         var content = UIBuild.Node(view.Transform, "LevelContainer", new Vector2(-DesignSpace.Width * 0.5f, 0)).Transform;
-        float tile = DesignSpace.Height * 640f / 90f;
-        for (float x = 0; x < MapWidth + tile; x += tile)
-            UIBuild.Sprite(content, "Map", MenuSprites.MapBackdrop, new Vector2(x + tile * 0.5f, 0), new Vector2(tile + 2, DesignSpace.Height), SpriteDrawMode.Simple, 0);
+        // one painted screen after another, every second one mirrored so the repeat is less plain
+        const float tile = DesignSpace.Width;
+        for (int i = 0; i * tile < MapWidth; i++)
+            UIBuild.Sprite(content, "Map", MenuSprites.MapBackdrop, new Vector2((i + 0.5f) * tile, 0), new Vector2(tile + 2, DesignSpace.Height), SpriteDrawMode.Simple, 0)
+                .FlipX = i % 2 == 1;
         box.pathContainer = UIBuild.Node(content, "Path", Vector2.Zero).Transform;
         box.pathDotSprite = MenuSprites.PathDot;
         box.levelContainer = content;

@@ -168,18 +168,26 @@ public static class MenuSprites
         new CircleShape(64, 64, 44, 3) { Fill = Hex("FFFFFF55") },
         new RoundedRectShape(34, 20, 60, 22, 11) { Fill = Hex("FFFFFF50") });
 
-    // meadows, a river and hills painted across the scrolling map
+    // one screen of the scrolling map: sky, hills, meadow, a winding river and a few groves
     static SpriteDefinition MapBackdropSprite()
     {
-        const int w = 640, h = 90;
-        return new SpriteDefinition(MapBackdrop, w, h,
-            new RoundedRectShape(-2, -2, w + 4, h + 4, 0) { Fill = Hex("7ED0FF"), FillBottom = Hex("BFEFFF") },
-            new PolygonShape(P(-2, 30), P(40, 14), P(90, 26), P(150, 8), P(210, 28), P(270, 12), P(330, 30), P(400, 10), P(470, 28), P(540, 14), P(642, 26), P(642, 92), P(-2, 92)) { Fill = Hex("5AB86A") },
-            new RoundedRectShape(-2, 32, w + 4, 62, 0) { Fill = Hex("8EE07A"), FillBottom = Hex("4EB05A") },
-            new PolygonShape(P(-2, 70), P(80, 62), P(160, 74), P(260, 60), P(360, 76), P(460, 62), P(560, 72), P(642, 64), P(642, 74), P(560, 82), P(460, 72), P(360, 86), P(260, 70), P(160, 84), P(80, 72), P(-2, 80)) { Fill = Hex("5AC8FF"), FillBottom = Hex("2A8AE0") },
-            // flower meadows dotted over the grass
-            new RoundedRectShape(40, 40, 60, 10, 5) { Fill = Hex("A8F08A") }, new RoundedRectShape(210, 44, 70, 9, 4) { Fill = Hex("A8F08A") },
-            new RoundedRectShape(400, 38, 60, 10, 5) { Fill = Hex("A8F08A") }, new RoundedRectShape(520, 46, 70, 8, 4) { Fill = Hex("A8F08A") });
+        const int w = 320, h = 180;
+        var shapes = new List<SpriteShape>
+        {
+            new RoundedRectShape(-2, -2, w + 4, h + 4, 0) { Fill = Hex("7ED0FF"), FillBottom = Hex("CFF4FF") },
+            new PolygonShape(P(-2, 52), P(40, 30), P(90, 46), P(150, 22), P(210, 44), P(262, 28), P(322, 50), P(322, 70), P(-2, 70)) { Fill = Hex("5AA8C8") },
+            new PolygonShape(P(-2, 62), P(60, 44), P(120, 58), P(180, 40), P(250, 60), P(322, 48), P(322, 80), P(-2, 80)) { Fill = Hex("4EA860") },
+            new RoundedRectShape(-2, 70, w + 4, 112, 0) { Fill = Hex("8EE07A"), FillBottom = Hex("5CC062") },
+            new PolygonShape(P(-2, 132), P(60, 124), P(130, 140), P(200, 126), P(260, 142), P(322, 130), P(322, 142), P(260, 154), P(200, 138), P(130, 152), P(60, 136), P(-2, 144)) { Fill = Hex("5AC8FF"), FillBottom = Hex("2A8AE0") },
+        };
+        foreach (var (x, y) in new[] { (24f, 92f), (36f, 98f), (140f, 86f), (296f, 96f), (284f, 104f), (210f, 166f), (96f, 170f) })
+        {
+            shapes.Add(new RoundedRectShape(x - 1.5f, y, 3, 6, 1) { Fill = Hex("7A5030") });
+            shapes.Add(new CircleShape(x, y - 2, 6) { Fill = Hex("3E9A4E"), FillBottom = Hex("2C7A3C") });
+        }
+        foreach (var (x, y) in new[] { (70f, 108f), (180f, 112f), (250f, 96f), (150f, 166f) })
+            shapes.Add(new CircleShape(x, y, 1.6f) { Fill = Hex("FFE45C") });
+        return new SpriteDefinition(MapBackdrop, w, h, shapes.ToArray());
     }
 
     static void RegisterPanels(SpriteLibrary library)
