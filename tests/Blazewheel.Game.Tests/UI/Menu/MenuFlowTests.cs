@@ -198,4 +198,18 @@ public class MenuFlowTests
         menu.UI.GetBox(CharacterDetail)!.Hide();
         Assert.Equal(RenderLayers.UI, plus.Layer);
     }
+
+    [Fact]
+    public void The_stage_holds_one_hero_model_per_slot_and_shows_only_the_current_one()
+    {
+        using var menu = MenuWorld.Booted(p => p.SetSelectedModel(101));
+        var main = MainInterfaceControllor.Instance!;
+        var models = main.showcase!.modelTranArr;
+        Assert.Equal(main.modelCount, models.Length);
+        Assert.All(models, m => Assert.Equal(HeroShowcase.DisplayLayer, m!.GameObject.Layer));
+        Assert.Equal(new[] { true, false, false, false, false }, models.Select(m => m!.GameObject.ActiveSelf));
+
+        main.TurnToLeft();
+        Assert.Equal(new[] { false, false, false, false, true }, models.Select(m => m!.GameObject.ActiveSelf));
+    }
 }
