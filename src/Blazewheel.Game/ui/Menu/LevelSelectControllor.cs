@@ -20,9 +20,6 @@ public sealed class LevelSelectControllor : CurrencyBarBox
     /// <summary>Whether the map was entered from the main interface.</summary>
     public static bool bMainInterfaceEnter;
 
-    /// <summary>How often the map was entered from the main interface in this process (automatic offers count it).</summary>
-    public static int EnterLevelSelectTimes { get; set; }
-
     public int CurChallengeLevel;
     public UIScrollView? scrollView;
     public Transform? levelContainer;
@@ -158,7 +155,7 @@ public sealed class LevelSelectControllor : CurrencyBarBox
     {
         yield return new WaitForSeconds(0.1f);
         bool giftCheck = (GlobalConst.ShowModuleType == UISceneModuleType.LevelInfo || CurChallengeLevel > 3) && bMainInterfaceEnter;
-        if (giftCheck) EnterLevelSelectTimes++;
+        if (giftCheck) MenuSeams.EnteredLevelSelect?.Invoke();
         else
         {
             LevelInfoControllor.Instance?.InitData(CurChallengeLevel);

@@ -85,11 +85,8 @@ public sealed class MainInterfaceControllor : CurrencyBarBox
     System.Collections.IEnumerator CheckAutoGiftIE()
     {
         yield return new WaitForSeconds(0.2f);
-        if (GlobalConst.IsSignIn) EnterMainInterfaceTimes++;
+        if (GlobalConst.IsSignIn) MenuSeams.EnteredMainInterface?.Invoke();
     }
-
-    /// <summary>How often the player came back to the main interface in this process, signed in.</summary>
-    public static int EnterMainInterfaceTimes { get; set; }
 
     public override void Show()
     {
@@ -134,8 +131,17 @@ public sealed class MainInterfaceControllor : CurrencyBarBox
     void InitAnim()
     {
         if (GlobalConst.LeftRoleGuideEnabled) slots.SetModelIndex(0);
-        else slots.SetModelIndex(IDTool.GetModelType(Player.GetSelectedModel()) - 1);
+        else SetRandomModel();
         showcase?.ShowOnly(slots.modelIndex);
+    }
+
+    // the selected hero, or now and then a hero still to win when the offers ask for it
+    void SetRandomModel()
+    {
+        slots.SetModelIndex(IDTool.GetModelType(Player.GetSelectedModel()) - 1);
+        var notOwned = slots.DisableModelIndexList;
+        if (notOwned.Count > 0 && MenuSeams.WantsRandomModel?.Invoke() == true)
+            slots.SetModelIndex(notOwned[Loop.Random.Range(0, notOwned.Count)]);
     }
 
     /// <summary>The buttons, name and price of the shown slot.</summary>

@@ -18,6 +18,15 @@ public static class MenuSeams
     /// <summary>Readies the one-key-to-full-level offer for a hero id.</summary>
     public static Action<int>? PrepareOneKeyToFullLevel;
 
+    /// <summary>Whether the automatic offers want the showcase to open on a hero the player does not own.</summary>
+    public static Func<bool>? WantsRandomModel;
+
+    /// <summary>The player came back to the main interface, signed in (the automatic offers count it).</summary>
+    public static Action? EnteredMainInterface;
+
+    /// <summary>The player entered the level map from the main interface past the first levels (the automatic offers count it and may open an offer).</summary>
+    public static Action? EnteredLevelSelect;
+
     /// <summary>Shows a box of the current scene, or the "coming soon" note when no one has made it yet.</summary>
     public static void Open(UISceneModuleType type)
     {
@@ -50,5 +59,8 @@ public static class MenuSeams
         PrepareShopSecondSure = null;
         PrepareGiftPackage = null;
         PrepareOneKeyToFullLevel = null;
+        WantsRandomModel = null;
+        EnteredMainInterface = null;
+        EnteredLevelSelect = null;
     }
 }

@@ -212,4 +212,22 @@ public class MenuFlowTests
         main.TurnToLeft();
         Assert.Equal(new[] { false, false, false, false, true }, models.Select(m => m!.GameObject.ActiveSelf));
     }
+
+    [Fact]
+    public void When_the_offers_ask_the_showcase_opens_on_a_hero_still_to_win()
+    {
+        using var menu = MenuWorld.Booted(p => p.SetModelState(new[] { 101, 201, 301, 401 }));
+        MenuSeams.WantsRandomModel = () => true;
+        int entries = 0;
+        MenuSeams.EnteredLevelSelect = () => entries++;
+        menu.Player.SetCurrentChallengeLevel(5);
+
+        var main = MainInterfaceControllor.Instance!;
+        main.LevelGameOnClick();
+        menu.Frames(5);
+        Assert.Equal(1, entries);
+        LevelSelectControllor.Instance!.Back();
+
+        Assert.Equal(500, main.slots.CurrentId);
+    }
 }
