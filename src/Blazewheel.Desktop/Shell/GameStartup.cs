@@ -2,6 +2,7 @@ using Blazewheel.Engine.Core;
 using Blazewheel.Game;
 using Blazewheel.Game.Content.Demo;
 using Blazewheel.Game.Foundation;
+using Blazewheel.Game.Race;
 
 namespace Blazewheel.Desktop.Shell;
 
@@ -18,7 +19,7 @@ public static class GameStartup
         else
         {
             BlazewheelGame.Register(loop);
-            BlazewheelGame.Boot(loop, SceneType.UIScene);
+            BlazewheelGame.Boot(loop, RaceLaunch.FirstScene(options));
         }
         return loop;
     }

@@ -1,7 +1,10 @@
+using System.Numerics;
 using Blazewheel.Engine.Core;
+using Blazewheel.Engine.Rendering;
 using Blazewheel.Engine.UI;
 using Blazewheel.Game.Foundation;
 using Blazewheel.Game.Race;
+using Blazewheel.Game.Race.Autoplay;
 using Blazewheel.Game.UI;
 using Blazewheel.Game.UI.Menu;
 using Blazewheel.Game.UI.Race;
@@ -14,7 +17,8 @@ public static class GameScenes
     public static void Register(GameLoop loop)
     {
         loop.Scenes.Register(SceneType.UIScene.ToString(), _ => BuildMenu());
-        loop.Scenes.Register(SceneType.GameScene.ToString(), _ => BuildRace());
+        loop.Scenes.Register(SceneType.GameScene.ToString(), _ => BuildRace(loop.Launch));
+        RaceLaunch.ApplySelection(loop.Launch);
         loop.Resources.RegisterPrefab("UIModules/" + UISceneModuleType.MainInterface, MainInterfaceControllor.Build);
         loop.Resources.RegisterPrefab("UIModules/" + UISceneModuleType.GamePlayerUI, GamePlayerUIControllor.Build);
     }
@@ -26,19 +30,100 @@ public static class GameScenes
         new GameObject("UIManager").AddComponent<UIManager>();
     }
 
-    static void BuildRace()
+    static void BuildRace(LaunchOptions launch)
     {
         new GameObject("zNovaMain").AddComponent<zNovaMain>();
-        UiCamera("UI Root");
+        var ui = UiCamera("UI Root");
         new GameObject("GameUIManager").AddComponent<GameUIManager>();
-        new GameObject("GameController").AddComponent<GameController>();
+        new GameObject("GameData").AddComponent<GameData>();
+
+        var managers = new GameObject("Manager");
+        AddTrackPath(managers.Transform);
+        var race = new GameObject("CarManager");
+        race.Transform.SetParent(managers.Transform, false);
+        race.SetActive(false);
+        var carManager = race.AddComponent<CarManager>();
+        var cars = new GameObject("Car");
+        carManager.playerCarTrans = CarNode(cars.Transform, "PlayerCar", CarMove.CarType.PlayerCar, PlayerStart, 0f);
+        for (int slot = 0; slot < CarManager.SlotOffsets.Length; slot++)
+            carManager.opponentCarTrans.Add(CarNode(cars.Transform, "OpponentCar" + slot, CarMove.CarType.OpponentCar,
+                OpponentStarts[slot], CarManager.SlotOffsets[slot]));
+        race.SetActive(true);
+
+        var controller = new GameObject("GameController").AddComponent<GameController>();
+        AddMissionBoard(ui.Transform);
+        AddView();
+
+        if (launch.Has(RaceLaunch.Autoplay))
+        {
+            new GameObject("Autoplay").AddComponent<AutoplayDriver>();
+            // the bot races on after each result instead of going back to the menu
+            controller.StandIn.RestartAfterResult = true;
+        }
+        if (launch.Has(RaceLaunch.ExitAfterRace)) new GameObject("RaceReport").AddComponent<RaceReport>();
     }
 
-    static void UiCamera(string name)
+    // the grid: the player in the middle of the road, the opponents a little ahead in their slots
+    const float PlayerStart = 4f;
+    static readonly float[] OpponentStarts = { 10f, 14f, 14f, 10f };
+
+    static void AddTrackPath(Transform parent)
+    {
+        var node = new GameObject("RoadPathManager");
+        node.Transform.SetParent(parent, false);
+        node.SetActive(false);
+        node.AddComponent<RoadPathManager>().isTest = false;
+        node.SetActive(true);
+    }
+
+    static Transform CarNode(Transform parent, string name, CarMove.CarType type, float startLen, float xOffset)
+    {
+        var node = new GameObject(name);
+        node.Transform.SetParent(parent, false);
+        var car = RaceCar.Assemble(node, type);
+        car.startPosLen = startLen;
+        car.xOffset = xOffset;
+        return node.Transform;
+    }
+
+    // three rows at the top left, each a description, a count and a badge that pops in when done
+    static void AddMissionBoard(Transform ui)
+    {
+        var root = UIBuild.Node(ui, "MissionBoard", new Vector2(-470, 200));
+        var board = root.AddComponent<MissionBoard>();
+        for (int i = 0; i < 3; i++)
+        {
+            var row = UIBuild.Node(root.Transform, "Mission" + i, new Vector2(0, -56 * i)).Transform;
+            UIBuild.Sprite(row, "Back", BuiltInSprites.Panel, Vector2.Zero, new Vector2(320, 48), SpriteDrawMode.Sliced).Alpha = 0.7f;
+            UIBuild.Label(row, "Desc", "", new Vector2(-50, 0), 24, Color.White, 1);
+            UIBuild.Label(row, "Count", "", new Vector2(105, 0), 24, Color.FromBytes(255, 214, 74), 1);
+            UIBuild.Label(row, "Complete", "OK", new Vector2(180, 0), 26, Color.FromBytes(120, 230, 120), 2).GameObject.SetActive(false);
+            board.tranMissionList.Add(row);
+        }
+    }
+
+    static void AddView()
+    {
+        var camera = new GameObject("Main Camera") { Tag = Camera.MainCameraTag };
+        var lens = camera.AddComponent<Camera>();
+        lens.FogEnabled = true;
+        lens.FogColor = lens.SkyBottom;
+        lens.FogStart = 120f;
+        lens.FogEnd = 700f;
+        camera.AddComponent<CarCameraFollow>();
+        camera.AddComponent<TrailingCamera>();
+
+        var sun = new GameObject("Sun");
+        sun.Transform.EulerAngles = new Vector3(50f, -30f, 0f);
+        sun.AddComponent<DirectionalLight>();
+    }
+
+    static GameObject UiCamera(string name)
     {
         var root = new GameObject(name) { Layer = RenderLayers.UI };
         var camera = root.AddComponent<UICamera>();
         camera.CullingMask = RenderLayers.SceneMask;
         camera.EventMask = UICamera.LayerBit(RenderLayers.UI);
+        return root;
     }
 }
