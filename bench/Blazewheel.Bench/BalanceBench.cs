@@ -27,33 +27,32 @@ public static class BalanceBench
 
         Log.Enabled = false;
         var dataRoot = Path.Combine(Path.GetTempPath(), "bw-balance-" + Guid.NewGuid().ToString("N"));
-        var meter = new StepAllocationMeter();
-        double simulated = 0, wall = 0;
         try
         {
-            int levels = CountLevels(dataRoot);
-            Console.WriteLine($"{"level",5}  {"model",-9}  {"hero",4}  {"wins",7}  {"rank",5}  {"time s",7}");
+            var session = new Session(dataRoot);
+            int levels = GameLevelData.Instance.GetDataRow() - 1;
+            Console.WriteLine($"{"level",7}  {"model",-9}  {"hero",4}  {"wins",7}  {"rank",5}  {"time s",7}");
             for (int level = 0; level <= levels; level++)
             {
                 int wins = 0, rankSum = 0;
                 double timeSum = 0;
                 string model = "";
-                int hero = 0;
+                int hero = HeroFor(level);
                 for (int race = 0; race < races; race++)
                 {
-                    var result = RunRace(dataRoot, level, hero = HeroFor(dataRoot, level), seed: 1000 * level + race, meter);
+                    var result = session.Race(level, hero);
                     model = result.Model;
                     if (result.IsWin) wins++;
                     rankSum += result.Rank;
                     timeSum += result.RaceSeconds;
-                    simulated += result.RaceSeconds;
-                    wall += result.WallSeconds;
                 }
                 string name = level == 0 ? "endless" : level.ToString(CultureInfo.InvariantCulture);
                 Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
                     $"{name,7}  {model,-9}  {hero,4}  {wins,3}/{races,-3}  {(double)rankSum / races,5:0.0}  {timeSum / races,7:0.0}"));
             }
-            Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"speed={simulated / wall:0} alloc_per_step={meter.BytesPerStep:0.0}"));
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+                $"speed={session.SimulatedSeconds / session.WallSeconds:0} alloc_per_step={session.Meter.BytesPerStep:0.###}"));
+            session.Dispose();
             return 0;
         }
         finally
@@ -62,86 +61,100 @@ public static class BalanceBench
         }
     }
 
-    readonly record struct RaceResult(string Model, bool IsWin, int Rank, double RaceSeconds, double WallSeconds);
+    readonly record struct RaceResult(string Model, bool IsWin, int Rank, double RaceSeconds);
 
-    static RaceResult RunRace(string dataRoot, int level, int hero, int seed, StepAllocationMeter meter)
+    /// <summary>
+    /// One game process for every race, as a player would have it: after each result the stand-in boxes
+    /// restart the race scene, which reads the level and hero written into the profile in the meantime.
+    /// </summary>
+    sealed class Session : IDisposable
     {
-        // tables and the profile stay loaded across races; the selection below is written each time
-        ResetProcessState();
+        readonly GameLoop loop;
+        GameController? watched;
+        bool? outcome;
+        bool first = true;
 
-        var launch = new LaunchOptions();
-        launch.Add(RaceLaunch.Autoplay, "");
-        launch.Add(RaceLaunch.Hero, hero.ToString(CultureInfo.InvariantCulture));
-        if (level == 0) launch.Add(RaceLaunch.Mode, nameof(PlayerData.GameMode.WuJin));
-        else launch.Add(RaceLaunch.Level, level.ToString(CultureInfo.InvariantCulture));
-
-        var loop = new GameLoop(new LoopOptions { Seed = seed, DataRoot = dataRoot, Launch = launch });
-        BlazewheelGame.Register(loop);
-        BlazewheelGame.Boot(loop, RaceLaunch.FirstScene(launch));
-        loop.AddSystem(meter);
-
-        bool? outcome = null;
-        GameController? watched = null;
-        var clock = Stopwatch.StartNew();
-        while (outcome == null)
+        public Session(string dataRoot)
         {
-            loop.Tick(FrameSeconds);
-            var controller = GameController.Instance;
-            if (controller != null && controller != watched)
-            {
-                watched = controller;
-                controller.RaceDecided += isWin => outcome = isWin;
-            }
-            meter.Counting = controller?.Phase == RacePhase.Racing;
-            if ((CarManager.Instance?.playerUseTime ?? 0f) > RaceLimitSeconds) outcome = false;
+            var launch = new LaunchOptions();
+            launch.Add(RaceLaunch.Autoplay, "");
+            loop = new GameLoop(new LoopOptions { Seed = 2026, DataRoot = dataRoot, Launch = launch });
+            BlazewheelGame.Register(loop);
+            loop.AddSystem(Meter);
         }
-        clock.Stop();
-        meter.Counting = false;
 
-        var race = CarManager.Instance!;
-        var result = new RaceResult(race.gameLevelModel.ToString(), outcome.Value, GameData.Instance?.rank ?? 0,
-            race.playerUseTime, clock.Elapsed.TotalSeconds);
-        loop.Shutdown();
-        return result;
-    }
+        public StepAllocationMeter Meter { get; } = new();
+        public double SimulatedSeconds { get; private set; }
+        public double WallSeconds { get; private set; }
 
-    static int CountLevels(string dataRoot)
-    {
-        var loop = new GameLoop(new LoopOptions { DataRoot = dataRoot });
-        int levels = GameLevelData.Instance.GetDataRow() - 1;
-        loop.Shutdown();
-        return levels;
+        public RaceResult Race(int level, int hero)
+        {
+            Select(level, hero);
+            if (first) BlazewheelGame.Boot(loop, SceneType.GameScene);
+
+            outcome = null;
+            var clock = Stopwatch.StartNew();
+            while (outcome == null)
+            {
+                loop.Tick(FrameSeconds);
+                var controller = GameController.Instance;
+                if (controller != null && controller != watched)
+                {
+                    watched = controller;
+                    controller.RaceDecided += isWin => outcome = isWin;
+                }
+                if ((CarManager.Instance?.playerUseTime ?? 0f) > RaceLimitSeconds) outcome = false;
+            }
+            clock.Stop();
+
+            var race = CarManager.Instance!;
+            // the first race warms the engine's lists up; the figures count from the second on
+            if (!first)
+            {
+                SimulatedSeconds += race.playerUseTime;
+                WallSeconds += clock.Elapsed.TotalSeconds;
+            }
+            Meter.Enabled = true;
+            first = false;
+            return new RaceResult(race.gameLevelModel.ToString(), outcome.Value, GameData.Instance?.rank ?? 0, race.playerUseTime);
+        }
+
+        // written while the last result shows; the restarted scene reads it
+        static void Select(int level, int hero)
+        {
+            var profile = PlayerData.Instance;
+            profile.SetSelectedModel(hero);
+            profile.SetGameMode(level == 0 ? PlayerData.GameMode.WuJin : PlayerData.GameMode.Level);
+            if (level > 0) profile.SetSelectedLevel(level);
+        }
+
+        public void Dispose() => loop.Shutdown();
     }
 
     /// <summary>A player who keeps a hero of type 1 at the level of the strongest opponent on the grid.</summary>
-    static int HeroFor(string dataRoot, int level)
+    static int HeroFor(int level)
     {
         if (level == 0) return 101;
-        var loop = new GameLoop(new LoopOptions { DataRoot = dataRoot });
         int heroLevel = 1;
         foreach (int id in GameLevelData.Instance.GetOpponentList(level) ?? new List<int>())
             heroLevel = Math.Max(heroLevel, ModelData.GetHeroLevel(id));
-        loop.Shutdown();
         return 100 + heroLevel;
     }
 
-    static void ResetProcessState()
-    {
-        GlobalConst.FirstIn = true;
-        GlobalConst.IsReady = false;
-        GlobalConst.IsUIReady = false;
-        GlobalConst.SceneName = SceneType.UIScene;
-    }
-
-    /// <summary>Bytes allocated between two fixed steps of the same frame, so frame work is not counted.</summary>
+    /// <summary>
+    /// Bytes allocated between two fixed steps of the same frame while the race runs, so neither frame work
+    /// nor the step that decides the race is counted.
+    /// </summary>
     sealed class StepAllocationMeter : IFixedStepSystem
     {
         long lastBytes;
         int lastFrame = -1;
+        bool lastRacing;
         long bytes;
         long steps;
 
-        public bool Counting { get; set; }
+        /// <summary>Off during the first race, while the engine's lists grow to size.</summary>
+        public bool Enabled { get; set; }
 
         public double BytesPerStep => steps == 0 ? 0 : (double)bytes / steps;
 
@@ -149,12 +162,14 @@ public static class BalanceBench
         {
             long now = GC.GetAllocatedBytesForCurrentThread();
             int frame = GameLoop.Current.Time.FrameCount;
-            if (Counting && frame == lastFrame)
+            bool racing = GameController.Instance?.Phase == RacePhase.Racing;
+            if (Enabled && racing && lastRacing && frame == lastFrame)
             {
                 bytes += now - lastBytes;
                 steps++;
             }
             lastFrame = frame;
+            lastRacing = racing;
             // read again so the meter's own work stays out of the next interval
             lastBytes = GC.GetAllocatedBytesForCurrentThread();
         }

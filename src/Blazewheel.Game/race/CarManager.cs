@@ -92,7 +92,10 @@ public sealed class CarManager : Component
 
     public int changeSpeedCal;
 
-    int wujinPathRow;
+    // the endless row's budget, read once: table reads build their keys
+    float wujinInitTime;
+    float wujinReduceTime;
+    float wujinMinTime;
 
     protected override void Awake() => Instance = this;
 
@@ -250,8 +253,12 @@ public sealed class CarManager : Component
                 totalPathLen = circleCount * pathLen;
                 break;
             case GameLevelModel.WuJing:
-                wujinPathRow = RoadPathManager.Instance?.wujinPathId ?? 1;
-                totalUseTime = WuJingScenepathData.Instance.GetInitTime(wujinPathRow);
+                int row = RoadPathManager.Instance?.wujinPathId ?? 1;
+                var paths = WuJingScenepathData.Instance;
+                wujinInitTime = paths.GetInitTime(row);
+                wujinReduceTime = paths.GetReduceTime(row);
+                wujinMinTime = paths.GetMinTime(row);
+                totalUseTime = wujinInitTime;
                 totalPathLen = pathLen;
                 wujinCircleCount = 1;
                 break;
@@ -353,10 +360,7 @@ public sealed class CarManager : Component
         }
         // a lap done: the next one gets a smaller budget, and time left over does not carry on
         totalPathLen += RoadPathManager.Instance?.pathLen ?? 0f;
-        var paths = WuJingScenepathData.Instance;
-        float budget = MathF.Max(paths.GetInitTime(wujinPathRow) - wujinCircleCount * paths.GetReduceTime(wujinPathRow),
-            paths.GetMinTime(wujinPathRow));
-        totalUseTime = budget + playerUseTime;
+        totalUseTime = MathF.Max(wujinInitTime - wujinCircleCount * wujinReduceTime, wujinMinTime) + playerUseTime;
         wujinCircleCount++;
     }
 

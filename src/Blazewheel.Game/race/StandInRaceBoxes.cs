@@ -45,7 +45,7 @@ public sealed class StandInRaceBoxes : IRaceBoxes
 
     public void HideOpponentTips() { }
 
-    public void ShowWeedOut(int carId) => Log.Info($"Car {carId} is out.");
+    public void ShowWeedOut(int carId) { }
 
     public void PlayRebornHighlight() { }
 
