@@ -266,7 +266,10 @@ public sealed class CarManager : Component
         isStart = true;
     }
 
-    protected override void FixedUpdate()
+    protected override void FixedUpdate() => UpdateRules();
+
+    /// <summary>One fixed step of the rules: the clock, the model's check, the tip and the rubber band.</summary>
+    public void UpdateRules()
     {
         if (GameData.IsRacePaused || !isStart || isFinish) return;
         playerUseTime += Loop.Time.FixedDeltaTime;

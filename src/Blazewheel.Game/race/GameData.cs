@@ -160,17 +160,17 @@ public sealed class GameData : Component
         selectedModelLevel = ModelData.GetHeroLevel(selectedModelId);
         selectedModelType = ModelData.GetHeroType(selectedModelId);
         curMulti = 1 + profile.GetForeverDoubleCoin();
-        RollFruitDrops(profile.GetSelectedLevel());
+        var levels = LevelData.Instance;
+        int level = profile.GetSelectedLevel();
+        RollFruitDrops(levels.GetDropItemRewardIdList(level), levels.GetDropItemRewardIdListCount(level));
         ReadPropDurations();
     }
 
-    void RollFruitDrops(int level)
+    /// <summary>Every fruit at 0, then each listed reward's fruit at a random 1 to count − 1.</summary>
+    internal void RollFruitDrops(int[]? ids, int[]? counts)
     {
         RewardDic.Clear();
         foreach (var fruit in Fruits) RewardDic[fruit] = 0;
-        var levels = LevelData.Instance;
-        var ids = levels.GetDropItemRewardIdList(level);
-        var counts = levels.GetDropItemRewardIdListCount(level);
         if (ids == null || counts == null) return;
 
         var rewards = RewardData.Instance;
