@@ -1,5 +1,6 @@
 using Blazewheel.Desktop.Shell;
 using Blazewheel.Engine.Core;
+using Blazewheel.Game.Content.Audio;
 using Raylib_cs;
 
 namespace Blazewheel.Desktop;
@@ -22,6 +23,7 @@ public static class Program
             Console.Out.Write(CommandLine.Usage());
             return 0;
         }
+        if (parsed.Options.GetText("dump-sounds") is { } soundFolder) return DumpSounds(soundFolder);
 
         var settings = ShellSettings.From(parsed.Options);
         var sink = new ConsoleLogSink();
@@ -48,6 +50,20 @@ public static class Program
         {
             Log.RemoveSink(sink);
             Log.MinimumLevel = previousLevel;
+        }
+    }
+
+    static int DumpSounds(string folder)
+    {
+        try
+        {
+            Console.Out.WriteLine($"Wrote {SoundDump.WriteAll(folder)} sound files to {folder}");
+            return 0;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Console.Error.WriteLine($"Blazewheel.Desktop: cannot write the sounds to '{folder}': {e.Message}");
+            return 1;
         }
     }
 }

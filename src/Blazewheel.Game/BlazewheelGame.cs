@@ -1,10 +1,14 @@
 using Blazewheel.Engine.Core;
 using Blazewheel.Engine.UI;
+using Blazewheel.Game.Content.Audio;
 using Blazewheel.Game.Content.Boot;
 using Blazewheel.Game.Content.Scenes;
 using Blazewheel.Game.Content.Sprites;
 using Blazewheel.Game.Data;
 using Blazewheel.Game.Foundation;
+using Blazewheel.Game.Platform;
+using Blazewheel.Game.Presentation;
+using Blazewheel.Game.UI.Consent;
 
 namespace Blazewheel.Game;
 
@@ -15,13 +19,20 @@ public static class BlazewheelGame
     {
         GameServices.Profile = new PlayerProfileService();
         SceneryBackdrops.Register(SpriteLibrary.Of(loop));
+        PlatformPrefabs.Register(loop.Resources);
         BootPrefabs.Register(loop.Resources);
+        AudioContainer.Register(loop.Resources);
+        GameServices.Audio = new AudioService();
+        ConsentScene.Register(loop, SceneType.UIScene.ToString());
         GameScenes.Register(loop);
     }
 
-    /// <summary>Loads the first scene; its box manager performs the one-time boot.</summary>
-    public static void Boot(GameLoop loop, SceneType firstScene)
+    /// <summary>
+    /// Loads the first scene; its box manager performs the one-time boot. With <paramref name="askConsent"/>
+    /// the consent box comes first (it passes straight on once the player has answered).
+    /// </summary>
+    public static void Boot(GameLoop loop, SceneType firstScene, bool askConsent = false)
     {
-        loop.Scenes.LoadScene(firstScene.ToString());
+        loop.Scenes.LoadScene(askConsent ? ConsentScene.Name : firstScene.ToString());
     }
 }

@@ -52,8 +52,10 @@ public sealed class GameWorld : IDisposable
     static void ResetProcessState()
     {
         GlobalConst.Reset();
+        QualitySetting.deviceQualityLevel = DeviceQualityLevel.High;
         GameServices.Reset();
         TableCache.DropAll();
+        QualitySetting.deviceQualityLevel = DeviceQualityLevel.High;
         Log.Enabled = true;
     }
 

@@ -18,7 +18,10 @@ public static class CommandLine
         OptionSpec.Flag("uncapped", "no frame cap"),
         OptionSpec.Text("data-dir", "DIR", "the writable folder for saves and preferences"),
         OptionSpec.Int("seed", "N", "seed of the game's random numbers (default: a fresh one each run)"),
+        OptionSpec.Text("host-message", "NAME=VALUE", "a setting as the host would push it, e.g. SetPayVersionType=2 (repeatable)", repeatable: true),
+        OptionSpec.Choice("scene", "SCENE", "the scene to boot first: UIScene (the menu, default) or GameScene (straight into a race)", "UIScene", "GameScene"),
         OptionSpec.Flag("demo", "show the scene that tries out the engine layers instead of the game"),
+        OptionSpec.Text("dump-sounds", "DIR", "write every synthesised sound and music track into DIR as <clip id>.wav, then exit"),
         OptionSpec.Flag("no-msaa", "open the window without 4x multisampling"),
         OptionSpec.Flag("verbose", "also print info lines of the log"),
         OptionSpec.Int("level", "N", "start straight in the race of level N", min: 1),
@@ -131,6 +134,9 @@ public sealed class OptionSpec
             !int.TryParse(v, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out int n) ? "must be a whole number"
             : n < min ? $"must be at least {min}"
             : null);
+
+    public static OptionSpec Choice(string name, string valueName, string help, params string[] allowed) =>
+        new(name, valueName, help, false, v => Array.IndexOf(allowed, v) >= 0 ? null : "must be one of " + string.Join(", ", allowed));
 }
 
 public sealed record CommandLineResult(LaunchOptions Options, string? Error)

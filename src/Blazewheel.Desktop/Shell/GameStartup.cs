@@ -9,6 +9,12 @@ namespace Blazewheel.Desktop.Shell;
 /// <summary>Builds the world the program runs and hands it to the game (or to the layer demo).</summary>
 public static class GameStartup
 {
+#if DEBUG
+    const bool IsDebugBuild = true;
+#else
+    const bool IsDebugBuild = false;
+#endif
+
     public static GameLoop CreateLoop(ShellSettings settings, LaunchOptions options)
     {
         var loop = new GameLoop(new LoopOptions { Seed = settings.Seed, DataRoot = settings.DataRoot, Launch = options });
@@ -18,8 +24,11 @@ public static class GameStartup
         }
         else
         {
+            zNovaMain.IsDevelopmentBuild = settings.Verbose || IsDebugBuild;
             BlazewheelGame.Register(loop);
-            BlazewheelGame.Boot(loop, RaceLaunch.FirstScene(options));
+            var first = RaceLaunch.FirstScene(options, Enum.Parse<SceneType>(options.GetText("scene") ?? nameof(SceneType.UIScene)));
+            // a window start into the menu first asks for consent, once; runs without a window never stop at a box
+            BlazewheelGame.Boot(loop, first, askConsent: !settings.Headless && first == SceneType.UIScene);
         }
         return loop;
     }

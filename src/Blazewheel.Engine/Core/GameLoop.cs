@@ -11,7 +11,8 @@ namespace Blazewheel.Engine.Core;
 /// </summary>
 public sealed class GameLoop
 {
-    [ThreadStatic] static GameLoop? current;
+    // the game runs on one thread; the newest loop (or the one ticking) is the one game code sees
+    static GameLoop? current;
 
     readonly ComponentList updates = new(), fixedUpdates = new(), lateUpdates = new(), appListeners = new();
     readonly List<Component> pendingStarts = new();
@@ -41,7 +42,7 @@ public sealed class GameLoop
         };
     }
 
-    /// <summary>The loop that game code on this thread talks to; the newest one created.</summary>
+    /// <summary>The loop that game code talks to: the newest one created, or the one last ticked.</summary>
     public static GameLoop Current => current ?? throw new InvalidOperationException("No GameLoop exists on this thread.");
 
     public static bool HasCurrent => current != null;
@@ -161,23 +162,26 @@ public sealed class GameLoop
     {
         list.BeginPass();
         var items = list.Items;
-        for (int i = 0; i < items.Count; i++)
+        int i = 0;
+        // the guard sits outside the loop so the common case pays nothing for it; a throw skips one component
+        while (i < items.Count)
         {
-            var c = items[i];
-            if (c == null || !c.started) continue;
             try
             {
-                switch (kind)
+                for (; i < items.Count; i++)
                 {
-                    case ListKind.Update: c.RunUpdate(); break;
-                    case ListKind.Fixed: c.RunFixedUpdate(); break;
-                    default: c.RunLateUpdate(); break;
+                    var c = items[i];
+                    if (c == null || !c.started) continue;
+                    if (kind == ListKind.Update) c.RunUpdate();
+                    else if (kind == ListKind.Fixed) c.RunFixedUpdate();
+                    else c.RunLateUpdate();
                 }
             }
             catch (Exception e)
             {
                 // one faulty component must not stop the whole frame
-                Log.Error($"{kind} of {c} failed: {e}");
+                Log.Error($"{kind} of {items[i]} failed: {e}");
+                i++;
             }
         }
         list.EndPass();

@@ -11,7 +11,6 @@ public static class GameServices
     public static IExchangeActivityService ExchangeActivity { get; set; } = new NoExchangeActivity();
     public static IAdService Ads { get; set; } = new NoAds();
     public static IRaceStatus Race { get; set; } = new NoRace();
-    public static IKeyFocusService KeyFocus { get; set; } = new NoKeyFocus();
     public static IAudioService Audio { get; set; } = new NoAudio();
 
     internal static void Reset()
@@ -21,7 +20,6 @@ public static class GameServices
         ExchangeActivity = new NoExchangeActivity();
         Ads = new NoAds();
         Race = new NoRace();
-        KeyFocus = new NoKeyFocus();
         Audio = new NoAudio();
     }
 
@@ -58,12 +56,6 @@ public static class GameServices
         public bool IsPaused => false;
         public bool IsWin => false;
         public void StartFromLoading() { }
-    }
-
-    sealed class NoKeyFocus : IKeyFocusService
-    {
-        public void KeyBoardHandle(KeyOrder key) { }
-        public void ChangeScene() { }
     }
 
     sealed class NoAudio : IAudioService
@@ -108,13 +100,6 @@ public interface IRaceStatus
     bool IsPaused { get; }
     bool IsWin { get; }
     void StartFromLoading();
-}
-
-/// <summary>Direction and confirm keys: race controls during a race, focus navigation elsewhere.</summary>
-public interface IKeyFocusService
-{
-    void KeyBoardHandle(KeyOrder key);
-    void ChangeScene();
 }
 
 public interface IAudioService

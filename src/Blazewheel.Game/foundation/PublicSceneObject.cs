@@ -4,18 +4,15 @@ using Blazewheel.Engine.Input;
 namespace Blazewheel.Game.Foundation;
 
 /// <summary>
-/// The service object that lives for the whole process: back key, key polling, pause handling and
-/// saving at pause and quit.
+/// The service object that lives for the whole process: back key, key polling, pause handling,
+/// saving at pause and quit, and the key-focus navigation.
 /// </summary>
-public sealed class PublicSceneObject : MonoSingletonBase<PublicSceneObject>
+public sealed partial class PublicSceneObject : MonoSingletonBase<PublicSceneObject>
 {
     public const int PlayingFrameRate = 30;
 
     public bool isReceiveAndroidBackKeyEvent = true;
     Action? androidBackKeyEvent;
-
-    /// <summary>The focus marker made from "UIScene/AndroidTVPoint"; survives scene loads, starts hidden.</summary>
-    public Transform? FocusMarker { get; private set; }
 
     public bool IsReceiveAndroidBackKeyEvent
     {
@@ -67,17 +64,12 @@ public sealed class PublicSceneObject : MonoSingletonBase<PublicSceneObject>
         var marker = Loop.Resources.Instantiate("UIScene/AndroidTVPoint");
         GameObject.DontDestroyOnLoad(marker);
         marker.SetActive(false);
-        FocusMarker = marker.Transform;
+        focusPoint.focusPointTrans = marker.Transform;
     }
 
     /// <summary>True while a race is running: race scene, not paused, not yet won.</summary>
     public bool IsPlayingGame() =>
         GlobalConst.SceneName == SceneType.GameScene && !GameServices.Race.IsPaused && !GameServices.Race.IsWin;
-
-    public void KeyBoardHandle(KeyOrder key) => GameServices.KeyFocus.KeyBoardHandle(key);
-
-    /// <summary>Forgets the focusable buttons of the scene being left.</summary>
-    public void ChangeScene() => GameServices.KeyFocus.ChangeScene();
 
     protected override void Update()
     {

@@ -48,11 +48,10 @@ public sealed class GameController : Component
 
     static GameData? Data => GameData.Instance;
 
-    protected override void Awake()
-    {
-        Instance = this;
-        GameServices.Race = RaceStatus.Shared;
-    }
+    /// <summary>What start-up and the service object ask of whichever race is loaded; installed as <see cref="GameServices.Race"/>.</summary>
+    public static IRaceStatus Status { get; } = new RaceStatus();
+
+    protected override void Awake() => Instance = this;
 
     protected override void Start()
     {
@@ -226,11 +225,8 @@ public sealed class GameController : Component
         RaceDecided?.Invoke(isWin);
     }
 
-    /// <summary>What start-up and the service object ask of the race, read from whichever race is loaded.</summary>
     sealed class RaceStatus : IRaceStatus
     {
-        public static readonly RaceStatus Shared = new();
-
         public bool IsPaused => GameData.IsRacePaused;
         public bool IsWin => GameData.Instance?.IsWin ?? false;
         public void StartFromLoading() => Instance?.StartFromLoading();

@@ -20,7 +20,9 @@ public static class RaceLaunch
     /// <summary>True when the options choose a race, which then starts straight away.</summary>
     public static bool ChoosesRace(LaunchOptions options) => options.Has(Level) || options.Has(Mode);
 
-    public static SceneType FirstScene(LaunchOptions options) => ChoosesRace(options) ? SceneType.GameScene : SceneType.UIScene;
+    /// <summary>The race scene when the options choose a race, else the scene asked for.</summary>
+    public static SceneType FirstScene(LaunchOptions options, SceneType requested = SceneType.UIScene) =>
+        ChoosesRace(options) ? SceneType.GameScene : requested;
 
     /// <summary>Writes the chosen level, hero and mode into the profile.</summary>
     public static void ApplySelection(LaunchOptions options)

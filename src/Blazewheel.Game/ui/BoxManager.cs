@@ -1,31 +1,57 @@
 using System.Collections;
 using Blazewheel.Engine.Core;
+using Blazewheel.Engine.Pooling;
+using Blazewheel.Engine.UI;
 using Blazewheel.Game.Foundation;
 
 namespace Blazewheel.Game.UI;
 
 /// <summary>
-/// What the menu and race box managers share: the first boot of the process, creating the scene's
-/// boxes one per frame, and showing one box at a time with the chain of boxes it returned to.
+/// What the menu and race box managers share: the first boot of the process, creating the scene's boxes
+/// one per frame, and showing one box at a time with the chain of boxes each returned to, the input layer
+/// and the mask of the current box.
 /// </summary>
 public abstract class BoxManager : Component
 {
-    readonly Dictionary<UISceneModuleType, UIBoxBase> boxes = new();
+    public const string PoolName = "UIModulesPool";
+    public const string TemplatePrefix = "UIModules/";
+    public const float MaskFadeTime = 0.3f;
 
+    readonly Dictionary<UISceneModuleType, UIBoxBase> boxes = new();
+    EventLayerController? eventLayers;
+
+    /// <summary>The parents boxes are placed under, from back to front.</summary>
+    public Transform? UICanvas, FirstCanvas, SecondCanvas, ThirdCanvas;
+
+    public TranslucentUIMaskManager? tranUIMask;
+    public SpawnPool? spUIModules;
     public UISceneModuleType curBoxType;
 
     /// <summary>The manager of the scene that is loaded now.</summary>
     public static BoxManager? Current { get; private set; }
 
-    protected abstract SceneType OwnScene { get; }
-    protected abstract UISceneModuleType BaseBox { get; }
+    public abstract SceneType OwnScene { get; }
+    public abstract UISceneModuleType BaseBox { get; }
 
     /// <summary>The boxes in creation order; the scene is usable once the first <see cref="ReadyAfter"/> exist.</summary>
     protected abstract UISceneModuleType[] CreationOrder { get; }
     protected abstract int ReadyAfter { get; }
     protected abstract void OnFirstBoxesReady();
 
-    protected override void Awake() => Current = this;
+    /// <summary>A box that hides without handing the current box back (the menu's main interface).</summary>
+    protected virtual bool KeepsCurrentOnHide(UISceneModuleType type) => false;
+
+    protected override void Awake()
+    {
+        Current = this;
+        UICanvas = Canvas("UICanvas");
+        FirstCanvas = Canvas("FirstCanvas");
+        SecondCanvas = Canvas("SecondCanvas");
+        ThirdCanvas = Canvas("ThirdCanvas");
+        eventLayers = GameObject.AddComponent<EventLayerController>();
+    }
+
+    Transform Canvas(string name) => UIBuild.Node(Transform, name, default).Transform;
 
     protected override void OnEnable()
     {
@@ -49,7 +75,11 @@ public abstract class BoxManager : Component
     protected void StartManager()
     {
         if (GlobalConst.FirstIn) FirstBoot();
+        // the last scene's controls are gone; this scene's boxes register theirs as they are made
+        PublicSceneObject.Instance.ChangeScene();
+        spUIModules = PoolManager.Pools[PoolName];
         StartCoroutine(nameof(UIBoxInit), UIBoxInit());
+        eventLayers!.Init();
     }
 
     void FirstBoot()
@@ -65,6 +95,7 @@ public abstract class BoxManager : Component
     IEnumerator UIBoxInit()
     {
         curBoxType = BaseBox;
+        CreateMask();
         var order = CreationOrder;
         for (int i = 0; i < order.Length; i++)
         {
@@ -75,41 +106,100 @@ public abstract class BoxManager : Component
         if (order.Length < ReadyAfter) OnFirstBoxesReady();
     }
 
+    void CreateMask()
+    {
+        if (!Loop.Resources.HasPrefab(TranslucentUIMaskManager.Template)) return;
+        tranUIMask = CreateUIBox(TranslucentUIMaskManager.Template, Transform).GetComponent<TranslucentUIMaskManager>();
+        tranUIMask?.Init();
+    }
+
+    /// <summary>An instance of a box template from the box pool, placed under <paramref name="parent"/> and inactive.</summary>
+    public GameObject CreateUIBox(string name, Transform parent)
+    {
+        var box = spUIModules!.Spawn(name, parent).GameObject;
+        box.SetActive(false);
+        return box;
+    }
+
     void CreateBox(UISceneModuleType type)
     {
-        string name = "UIModules/" + type;
-        if (!Loop.Resources.HasPrefab(name)) return;
-        var box = Loop.Resources.Instantiate(name, Transform);
-        box.SetActive(false);
-        var component = box.GetComponent<UIBoxBase>();
-        if (component == null) return;
-        boxes[type] = component;
-        component.Init();
+        var row = UISceneModules.Get(type);
+        var parent = CanvasOf(row.CanvasIn(OwnScene));
+        string name = TemplatePrefix + type;
+        // boxes of later work plug in by registering their template; until then the type is simply absent
+        if (parent == null || !Loop.Resources.HasPrefab(name)) return;
+        var obj = CreateUIBox(name, parent);
+        var box = obj.GetComponent<UIBoxBase>();
+        if (box == null)
+        {
+            Log.Warning($"Box template '{name}' has no box component; left out.");
+            return;
+        }
+        if (row.Input is { } input && EventLayers.RenderLayer(input) is var layer and >= 0 && obj.Layer != layer)
+            Log.Warning($"Box '{type}' sits on layer {obj.Layer} but takes input on layer {layer}; its controls will not react.");
+        box.preBoxType = BaseBox;
+        box.Manager = this;
+        boxes[type] = box;
+        box.Init();
     }
+
+    Transform? CanvasOf(BoxCanvas canvas) => canvas switch
+    {
+        BoxCanvas.UICanvas => UICanvas,
+        BoxCanvas.FirstCanvas => FirstCanvas,
+        BoxCanvas.SecondCanvas => SecondCanvas,
+        BoxCanvas.ThirdCanvas => ThirdCanvas,
+        _ => null,
+    };
 
     public bool HasBox(UISceneModuleType type) => boxes.ContainsKey(type);
 
-    public T? GetBox<T>(UISceneModuleType type) where T : UIBoxBase => boxes.TryGetValue(type, out var b) ? b as T : null;
+    public UIBoxBase? GetBox(UISceneModuleType type) => boxes.GetValueOrDefault(type);
 
+    public T? GetBox<T>(UISceneModuleType type) where T : UIBoxBase => GetBox(type) as T;
+
+    /// <summary>
+    /// Opens a box over the current one. A type with no box in this scene changes nothing (a box that
+    /// never shows must not take input or dim the screen), and showing the current box again keeps the
+    /// box it returns to.
+    /// </summary>
     public void ShowModule(UISceneModuleType boxType)
     {
-        boxes.TryGetValue(boxType, out var box);
+        if (!boxes.TryGetValue(boxType, out var box)) return;
+        // the currency bar is an overlay, never the current box
         if (boxType != UISceneModuleType.PropertyDisplay)
         {
-            if (box != null) box.preBoxType = curBoxType;
+            if (boxType != curBoxType) box.preBoxType = curBoxType;
             curBoxType = boxType;
+            SelectLayerAndMask(boxType);
         }
-        box?.Show();
+        box.Show();
     }
 
+    /// <summary>Called by a box that hid itself: the box it returned to gets input and mask back.</summary>
     public void HideModule(UISceneModuleType boxType)
     {
-        if (boxType == UISceneModuleType.PropertyDisplay) return;
-        if (boxes.TryGetValue(boxType, out var box)) curBoxType = box.preBoxType;
+        if (!UISceneModules.IsKnown(boxType)) return;
+        boxes.TryGetValue(boxType, out var box);
+        if (boxType == UISceneModuleType.PropertyDisplay)
+        {
+            box?.Hide();
+            return;
+        }
+        if (box != null && !KeepsCurrentOnHide(boxType)) curBoxType = box.preBoxType;
+        SelectLayerAndMask(curBoxType);
     }
 
+    void SelectLayerAndMask(UISceneModuleType type)
+    {
+        eventLayers?.SetEventLayer(type);
+        tranUIMask?.Show(type, MaskFadeTime);
+    }
+
+    /// <summary>The back key goes to the current box where the table says this scene handles it.</summary>
     public void AndroidBackOnClick()
     {
+        if (!UISceneModules.Get(curBoxType).HandlesBackKeyIn(OwnScene)) return;
         if (boxes.TryGetValue(curBoxType, out var box)) box.Back();
     }
 }
@@ -124,53 +214,10 @@ public abstract class BoxManager<TSelf> : BoxManager where TSelf : BoxManager<TS
         base.Awake();
         Instance = (TSelf)this;
     }
-}
 
-/// <summary>The menu scene's box manager.</summary>
-public sealed class UIManager : BoxManager<UIManager>
-{
-    static readonly UISceneModuleType[] Order =
+    protected override void OnDestroy()
     {
-        UISceneModuleType.MainInterface, UISceneModuleType.LevelSelect, UISceneModuleType.UIGuide,
-        UISceneModuleType.PropertyDisplay, UISceneModuleType.SignIn, UISceneModuleType.LevelInfo,
-    };
-
-    protected override SceneType OwnScene => SceneType.UIScene;
-    protected override UISceneModuleType BaseBox => UISceneModuleType.MainInterface;
-    protected override UISceneModuleType[] CreationOrder => Order;
-    protected override int ReadyAfter => 6;
-
-    protected override void Start() => StartManager();
-
-    protected override void OnFirstBoxesReady()
-    {
-        GlobalConst.IsReady = true;
-        GlobalConst.IsUIReady = true;
+        base.OnDestroy();
+        if (Instance == this) Instance = null;
     }
-
-    /// <summary>After loading, opens the box the scene change asked for.</summary>
-    public void OpenRequestedBox(UISceneModuleType requested)
-    {
-        if (requested == UISceneModuleType.MainInterface && !GlobalConst.IsSignIn && GameServices.Profile.CurrentChallengeLevel >= 2)
-            ShowModule(UISceneModuleType.SignIn);
-        else if (requested is UISceneModuleType.LevelSelect or UISceneModuleType.LevelInfo or UISceneModuleType.LockTip)
-            ShowModule(requested == UISceneModuleType.LevelInfo ? UISceneModuleType.LevelSelect : requested);
-        if (requested == UISceneModuleType.LevelInfo) ShowModule(UISceneModuleType.LevelInfo);
-    }
-}
-
-/// <summary>The race scene's box manager; the race controller starts it.</summary>
-public sealed class GameUIManager : BoxManager<GameUIManager>
-{
-    static readonly UISceneModuleType[] Order = { UISceneModuleType.GamePlayerUI, UISceneModuleType.GameSkill };
-
-    protected override SceneType OwnScene => SceneType.GameScene;
-    protected override UISceneModuleType BaseBox => UISceneModuleType.GamePlayerUI;
-    protected override UISceneModuleType[] CreationOrder => Order;
-    protected override int ReadyAfter => 2;
-
-    /// <summary>Called by the race controller once its own start-up is under way.</summary>
-    public void StartFromRace() => StartManager();
-
-    protected override void OnFirstBoxesReady() => GlobalConst.IsUIReady = true;
 }

@@ -22,6 +22,12 @@ public class CommandLineTests
         Assert.Equal(uncapped, settings.Uncapped);
     }
 
+    [Theory]
+    [InlineData("UIScene")]
+    [InlineData("GameScene")]
+    public void The_first_scene_is_one_of_the_two_scenes(string scene) =>
+        Assert.Equal(scene, CommandLine.Parse(["--scene", scene]).Options.GetText("scene"));
+
     [Fact]
     public void Seed_data_folder_and_msaa_come_from_their_options()
     {
@@ -49,6 +55,7 @@ public class CommandLineTests
     [InlineData(new[] { "frames" }, "unexpected argument 'frames'")]
     [InlineData(new[] { "--" }, "unexpected argument '--'")]
     [InlineData(new[] { "--headless", "--screenshot", "a.png" }, "cannot be combined with --headless")]
+    [InlineData(new[] { "--scene", "Garage" }, "must be one of UIScene, GameScene")]
     public void Bad_arguments_are_refused_with_a_clear_message(string[] args, string message)
     {
         var result = CommandLine.Parse(args);

@@ -3,6 +3,7 @@ using Blazewheel.Game.Foundation;
 using Blazewheel.Game.UI;
 using Blazewheel.Game.UI.Menu;
 using Blazewheel.Game.UI.Race;
+using Blazewheel.Game.Tests.UI;
 
 namespace Blazewheel.Game.Tests.Foundation;
 
@@ -102,10 +103,10 @@ public class BootTests
     public void A_back_key_during_loading_is_ignored_with_the_arrows_of_that_frame()
     {
         using var world = new GameWorld();
-        var keys = new RecordingKeys();
-        GameServices.KeyFocus = keys;
-        world.Boot(SceneType.UIScene);
+        TestBox.Register<RecordingHud>(world.Loop, UISceneModuleType.GamePlayerUI);
+        world.Boot(SceneType.GameScene);
         world.Frames(2);
+        var hud = GameUIManager.Instance!.GetBox<RecordingHud>(UISceneModuleType.GamePlayerUI)!;
         bool backSeen = false;
         PublicSceneObject.Instance.AndroidBackKeyEvent += () => backSeen = true;
 
@@ -113,23 +114,18 @@ public class BootTests
         world.Loop.Input.Tap(KeyCode.LeftArrow);
         world.Frames(1);
         Assert.False(backSeen);
-        Assert.DoesNotContain(KeyOrder.LeftDown, keys.Keys);
+        Assert.DoesNotContain("left down", hud.Calls);
 
         world.RunUntilLoaded();
-        keys.Keys.Clear();
+        // the arrows steer once the countdown has started the race
+        world.RunUntil(() => !GameServices.Race.IsPaused);
+        hud.Calls.Clear();
         PublicSceneObject.Instance.AndroidBackKeyEvent += () => backSeen = true;
         world.Loop.Input.Tap(KeyCode.Escape);
         world.Loop.Input.Tap(KeyCode.LeftArrow);
         world.Frames(2);
         Assert.True(backSeen);
-        Assert.Equal(new[] { KeyOrder.LeftDown, KeyOrder.LeftUp }, keys.Keys);
-    }
-
-    sealed class RecordingKeys : IKeyFocusService
-    {
-        public readonly List<KeyOrder> Keys = new();
-        public void KeyBoardHandle(KeyOrder key) => Keys.Add(key);
-        public void ChangeScene() { }
+        Assert.Equal(new[] { "left down", "left up" }, hud.Calls);
     }
 
     [Fact]

@@ -2,6 +2,7 @@ using System.Numerics;
 using Blazewheel.Engine.Core;
 using Blazewheel.Engine.Rendering;
 using Blazewheel.Engine.UI;
+using Blazewheel.Game.Content.Sprites;
 using Blazewheel.Game.Foundation;
 using Blazewheel.Game.Race;
 using Blazewheel.Game.Race.Autoplay;
@@ -19,6 +20,10 @@ public static class GameScenes
         loop.Scenes.Register(SceneType.UIScene.ToString(), _ => BuildMenu());
         loop.Scenes.Register(SceneType.GameScene.ToString(), _ => BuildRace(loop.Launch));
         RaceLaunch.ApplySelection(loop.Launch);
+        GameServices.Race = GameController.Status;
+        BoxSprites.Register(SpriteLibrary.Of(loop));
+        loop.Resources.RegisterPrefab(TranslucentUIMaskManager.Template, TranslucentUIMaskManager.Build);
+        loop.Resources.RegisterPrefab(DialogBox.Template, DialogBox.Build);
         loop.Resources.RegisterPrefab("UIModules/" + UISceneModuleType.MainInterface, MainInterfaceControllor.Build);
         loop.Resources.RegisterPrefab("UIModules/" + UISceneModuleType.GamePlayerUI, GamePlayerUIControllor.Build);
     }
@@ -26,14 +31,14 @@ public static class GameScenes
     static void BuildMenu()
     {
         new GameObject("zNovaMain").AddComponent<zNovaMain>();
-        UiCamera("UI Root");
+        UiCameras();
         new GameObject("UIManager").AddComponent<UIManager>();
     }
 
     static void BuildRace(LaunchOptions launch)
     {
         new GameObject("zNovaMain").AddComponent<zNovaMain>();
-        var ui = UiCamera("UI Root");
+        var ui = UiCameras();
         new GameObject("GameUIManager").AddComponent<GameUIManager>();
         new GameObject("GameData").AddComponent<GameData>();
 
@@ -118,11 +123,28 @@ public static class GameScenes
         sun.AddComponent<DirectionalLight>();
     }
 
-    static GameObject UiCamera(string name)
+    // one camera per dialog level, each drawing after the one below, so a level's mask dims every
+    // level under it and none above; the base camera draws the UI layer and whatever else the scene shows
+    static readonly int[] DialogLayers =
+        { RenderLayers.FirstDialog, RenderLayers.SecondDialog, RenderLayers.ThirdDialog, RenderLayers.FourthDialog, RenderLayers.Guide };
+
+    /// <summary>The UI cameras; returns the base one, under which the scene's own UI hangs.</summary>
+    static GameObject UiCameras()
     {
-        var root = new GameObject(name) { Layer = RenderLayers.UI };
+        int dialogs = 0;
+        foreach (int layer in DialogLayers) dialogs |= UICamera.LayerBit(layer);
+        var root = UiCamera("UI Root", RenderLayers.UI, RenderLayers.SceneMask & ~dialogs, 0);
+        for (int i = 0; i < DialogLayers.Length; i++)
+            UiCamera("DialogCamera" + (i + 1), DialogLayers[i], UICamera.LayerBit(DialogLayers[i]), i + 1);
+        return root;
+    }
+
+    static GameObject UiCamera(string name, int layer, int cullingMask, float depth)
+    {
+        var root = new GameObject(name) { Layer = layer };
         var camera = root.AddComponent<UICamera>();
-        camera.CullingMask = RenderLayers.SceneMask;
+        camera.CullingMask = cullingMask;
+        camera.Depth = depth;
         camera.EventMask = UICamera.LayerBit(RenderLayers.UI);
         return root;
     }

@@ -1,0 +1,38 @@
+using Blazewheel.Engine.Core;
+using Blazewheel.Game.Foundation;
+
+namespace Blazewheel.Game.Platform.Desktop;
+
+/// <summary>
+/// The desktop shell standing in for the Android activity. It knows no device identifiers and never
+/// reads any: the phone information is always the fixed placeholder.
+/// </summary>
+public sealed class DesktopHost : IPlatformHost
+{
+    public const string MoreGamesTitle = "More Games";
+    public const string AboutTitle = "About";
+
+    /// <summary>Saves first: closing the window must not lose the race just won.</summary>
+    public void OnExitGame()
+    {
+        GameServices.Profile.SaveData();
+        GameLoop.Current.RequestQuit();
+    }
+
+    public void OnMoreGame() => HostInfoPanel.Show(MoreGamesTitle,
+        "Blazewheel Rally is the whole garage on the desktop for now.\n" +
+        "New tracks, heroes and mechas arrive with game updates, so check back after the next one!");
+
+    public void OnAboutInfo()
+    {
+        var bridge = PlatformSetting.Instance;
+        var version = typeof(DesktopHost).Assembly.GetName().Version?.ToString(3) ?? "1.0.0";
+        var text = $"{bridge?.AppName ?? PlatformSetting.DefaultAppName}, version {version}\n\n" +
+            "Race karts that turn into fighting mechas, fire props at your rivals and earn three stars on every track.";
+        // "-" is what the bridge holds until the host names a service line
+        if (bridge is { TelephoneNumber: var phone } && phone != "-" && phone.Length > 0) text += "\n\nPlayer service line: " + phone;
+        HostInfoPanel.Show(AboutTitle, text);
+    }
+
+    public string GetPhoneInfoJsonData() => PlatformSetting.FallbackPhoneInfo;
+}

@@ -1,0 +1,15 @@
+namespace Blazewheel.Game.Platform;
+
+/// <summary>
+/// The host around the game (the Android activity on phones, the desktop shell here). Members carry the
+/// host's method names. Any call may throw when the host is missing or fails.
+/// </summary>
+public interface IPlatformHost
+{
+    void OnExitGame();
+    void OnMoreGame();
+    void OnAboutInfo();
+
+    /// <summary>Device identifiers as a JSON object with "IMEI", "IMSI", "MAC", "versionCode" and "channelid".</summary>
+    string? GetPhoneInfoJsonData();
+}

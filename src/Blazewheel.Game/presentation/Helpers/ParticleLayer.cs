@@ -1,0 +1,5 @@
+using Blazewheel.Engine.Core;
+
+namespace Blazewheel.Game.Presentation;
+
+
