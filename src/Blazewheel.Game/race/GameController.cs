@@ -65,6 +65,9 @@ public sealed class GameController : Component
         if (Instance == this) Instance = null;
     }
 
+    // the box that opens next chooses which layer takes touches again
+    static void BlockTouches() => EventLayerController.Instance?.SetEventLayer(EventLayer.Nothing);
+
     IRaceBoxes ResolveBoxes() => GameObject.FindObjectOfType<IRaceBoxes>(includeInactive: true) ?? StandIn;
 
     /// <summary>The loading page is gone: the camera flies round the start, touches wait.</summary>
@@ -73,7 +76,7 @@ public sealed class GameController : Component
         // the box framework has built its boxes by now
         boxes = ResolveBoxes();
         Phase = RacePhase.FlyAround;
-        Boxes.SetInputEnabled(false);
+        BlockTouches();
         var camera = GameObject.FindObjectOfType<IRaceStartCamera>(includeInactive: true);
         if (camera != null) camera.ShowStartAnim();
         else FlyAroundFinished();
@@ -84,7 +87,6 @@ public sealed class GameController : Component
     {
         if (Phase != RacePhase.FlyAround) return;
         Phase = RacePhase.Countdown;
-        Boxes.SetInputEnabled(true);
         Boxes.ShowCountdown();
     }
 
@@ -115,14 +117,13 @@ public sealed class GameController : Component
         data.IsPause = true;
         Phase = RacePhase.TimedOut;
         Tween.PauseAll();
-        Boxes.SetInputEnabled(false);
+        BlockTouches();
         RestartCoroutine(nameof(DelayShowGameReborn), DelayShowGameReborn());
     }
 
     IEnumerator DelayShowGameReborn()
     {
         yield return RevivalDelay;
-        Boxes.SetInputEnabled(true);
         Boxes.ShowRevival();
     }
 
