@@ -2,12 +2,17 @@ using Blazewheel.Engine.Core;
 using Blazewheel.Engine.UI;
 using Blazewheel.Game.Content.Audio;
 using Blazewheel.Game.Content.Boot;
+using Blazewheel.Game.Content.Characters;
+using Blazewheel.Game.Content.Effects;
+using Blazewheel.Game.Content.Items;
 using Blazewheel.Game.Content.Scenes;
 using Blazewheel.Game.Content.Sprites;
+using Blazewheel.Game.Content.Tracks;
 using Blazewheel.Game.Data;
 using Blazewheel.Game.Foundation;
 using Blazewheel.Game.Platform;
 using Blazewheel.Game.Presentation;
+using Blazewheel.Game.Race;
 using Blazewheel.Game.UI.Consent;
 
 namespace Blazewheel.Game;
@@ -25,7 +30,20 @@ public static class BlazewheelGame
         GameServices.Audio = new AudioService();
         ConsentScene.Register(loop, SceneType.UIScene.ToString());
         GameScenes.Register(loop);
+        CharacterModels.Register(loop, RaceModelHooks);
+        ItemModels.Register(loop);
+        EffectModels.Register(loop);
+        TrackModels.Register(loop);
     }
+
+    // the race layer's parts on every hero model: state callbacks and the animation drivers
+    static readonly ModelHooks RaceModelHooks = new()
+    {
+        KartState = state => state.AddBehaviour<AnimatorStateCallBack>(),
+        MechaState = state => state.AddBehaviour<MechaAnimStateCallBack>(),
+        KartBuilt = model => model.AddComponent<AnimatorManager>(),
+        MechaBuilt = model => model.AddComponent<MechaAnimatorManager>(),
+    };
 
     /// <summary>
     /// Loads the first scene; its box manager performs the one-time boot. With <paramref name="askConsent"/>
