@@ -21,9 +21,8 @@ public static class BalanceBench
 
     public static int Run(string[] args)
     {
-        int races = 10;
-        for (int i = 0; i + 1 < args.Length; i++)
-            if (args[i] == "--races" && int.TryParse(args[i + 1], NumberStyles.Integer, CultureInfo.InvariantCulture, out int n)) races = Math.Max(1, n);
+        int races = Math.Max(1, IntOption(args, "--races", 10));
+        int fixedHero = IntOption(args, "--hero", 0);
 
         Log.Enabled = false;
         var dataRoot = Path.Combine(Path.GetTempPath(), "bw-balance-" + Guid.NewGuid().ToString("N"));
@@ -37,7 +36,7 @@ public static class BalanceBench
                 int wins = 0, rankSum = 0;
                 double timeSum = 0;
                 string model = "";
-                int hero = HeroFor(level);
+                int hero = fixedHero > 0 ? fixedHero : HeroFor(level);
                 for (int race = 0; race < races; race++)
                 {
                     var result = session.Race(level, hero);
@@ -59,6 +58,13 @@ public static class BalanceBench
         {
             if (Directory.Exists(dataRoot)) Directory.Delete(dataRoot, true);
         }
+    }
+
+    static int IntOption(string[] args, string name, int fallback)
+    {
+        for (int i = 0; i + 1 < args.Length; i++)
+            if (args[i] == name && int.TryParse(args[i + 1], NumberStyles.Integer, CultureInfo.InvariantCulture, out int n)) return n;
+        return fallback;
     }
 
     readonly record struct RaceResult(string Model, bool IsWin, int Rank, double RaceSeconds);

@@ -196,6 +196,8 @@ public sealed class CarManager : Component
         var mecha = Attach(models.GetMechaPrefabName(modelId), node, Vector3.One);
         car.carTransform = character;
         car.animManager = character?.GetComponentInChildren<AnimatorManager>();
+        car.animManager?.Init();
+        car.animManager?.Setting();
         car.mechaAnimManager = mecha?.GetComponentInChildren<MechaAnimatorManager>();
         mecha?.GameObject.SetActive(false);
 

@@ -160,7 +160,16 @@ public sealed class GameController : Component
         CarManager.Instance?.SetFinalRank();
         if (Data != null) Data.IsWin = isWin;
         Phase = RacePhase.Finished;
-        if (isWin) MissionBoard.Instance?.CheckMission();
+        var rider = CarManager.Instance?.playerCarMove?.animManager;
+        if (isWin)
+        {
+            MissionBoard.Instance?.CheckMission();
+            rider?.Win();
+        }
+        else
+        {
+            rider?.Fail();
+        }
         ReportOutcome(isWin);
         Boxes.ShowHint(isWin ? 2 : 3);
     }
