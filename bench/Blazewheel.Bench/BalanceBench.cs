@@ -99,10 +99,15 @@ public static class BalanceBench
             if (first) BlazewheelGame.Boot(loop, SceneType.GameScene);
 
             outcome = null;
-            var clock = Stopwatch.StartNew();
+            double racingWall = 0;
             while (outcome == null)
             {
+                // only frames of a running race count towards the speed, not loading the scene
+                bool racing = GameController.Instance?.Phase == RacePhase.Racing;
+                long start = Stopwatch.GetTimestamp();
                 loop.Tick(FrameSeconds);
+                if (racing) racingWall += Stopwatch.GetElapsedTime(start).TotalSeconds;
+
                 var controller = GameController.Instance;
                 if (controller != null && controller != watched)
                 {
@@ -111,14 +116,13 @@ public static class BalanceBench
                 }
                 if ((CarManager.Instance?.playerUseTime ?? 0f) > RaceLimitSeconds) outcome = false;
             }
-            clock.Stop();
 
             var race = CarManager.Instance!;
             // the first race warms the engine's lists up; the figures count from the second on
             if (!first)
             {
                 SimulatedSeconds += race.playerUseTime;
-                WallSeconds += clock.Elapsed.TotalSeconds;
+                WallSeconds += racingWall;
             }
             Meter.Enabled = true;
             first = false;
