@@ -3,6 +3,7 @@ using Blazewheel.Engine.Core;
 using Blazewheel.Engine.Tweening;
 using Blazewheel.Game.Data;
 using Blazewheel.Game.Foundation;
+using Blazewheel.Game.Presentation;
 using Blazewheel.Game.UI;
 
 namespace Blazewheel.Game.Race;
@@ -101,12 +102,16 @@ public sealed class GameController : Component
     {
         if (Phase == RacePhase.Racing) Phase = RacePhase.Paused;
         if (Data != null) Data.IsPause = true;
+        AudioManger.Instance.PauseMusic();
+        AudioManger.Instance.PauseSound();
     }
 
     public void ResumeGame()
     {
         if (Phase == RacePhase.Paused) Phase = RacePhase.Racing;
         if (Data != null) Data.IsPause = false;
+        AudioManger.Instance.UnPauseMusic();
+        AudioManger.Instance.UnPauseSound();
     }
 
     /// <summary>Time ran out: freeze and offer a revival. Ignored while the race is already paused.</summary>
@@ -119,6 +124,7 @@ public sealed class GameController : Component
         Tween.PauseAll();
         BlockTouches();
         RestartCoroutine(nameof(DelayShowGameReborn), DelayShowGameReborn());
+        AudioManger.Instance.PlaySound(SoundName.TitanDeath);
     }
 
     IEnumerator DelayShowGameReborn()
