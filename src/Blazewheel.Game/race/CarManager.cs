@@ -379,7 +379,8 @@ public sealed class CarManager : Component
         float gap = float.MaxValue;
         foreach (var car in carMoveList)
         {
-            if (car == player || car.moveLen >= player.moveLen) continue;
+            // an eliminated car stays in the field but is off the road
+            if (car == player || car.moveLen >= player.moveLen || !car.GameObject.ActiveSelf) continue;
             float d = player.moveLen - car.moveLen;
             if (d < gap)
             {

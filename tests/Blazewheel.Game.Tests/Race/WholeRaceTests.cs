@@ -98,4 +98,52 @@ public class WholeRaceTests
         Assert.Equal(9f, run.StartOffsets[1]);
         Assert.Same(race.opponentCarTrans[2], race.carMoveList[1].Transform);
     }
+
+    [Fact]
+    public void Racing_fixed_steps_of_the_whole_scene_allocate_nothing()
+    {
+        using var world = new GameWorld();
+        var profile = PlayerData.Instance;
+        profile.SetSelectedLevel(1);
+        profile.SetSelectedModel(101);
+        world.Boot(SceneType.GameScene);
+        world.RunUntil(() => GameController.Instance != null, 5);
+        new GameObject("Autoplay").AddComponent<AutoplayDriver>();
+        world.RunUntil(() => GameController.Instance!.Phase == RacePhase.Racing, 30 * 20);
+        var meter = new StepAllocations();
+        world.Loop.AddSystem(meter);
+
+        // well into the race, then twenty seconds in frames of five steps
+        for (int i = 0; i < 150; i++) world.Loop.Tick(0.1);
+        meter.Counting = true;
+        for (int i = 0; i < 200; i++) world.Loop.Tick(0.1);
+
+        Assert.Equal(RacePhase.Racing, GameController.Instance!.Phase);
+        Assert.True(meter.Steps >= 700, $"{meter.Steps} steps measured");
+        Assert.Equal(0, meter.Bytes);
+    }
+
+    // bytes between two fixed steps of the same frame: the steps alone, without the frame's work
+    sealed class StepAllocations : IFixedStepSystem
+    {
+        long last;
+        int lastFrame = -1;
+
+        public bool Counting;
+        public long Bytes;
+        public int Steps;
+
+        public void FixedStep(float deltaTime)
+        {
+            long now = GC.GetAllocatedBytesForCurrentThread();
+            int frame = GameLoop.Current.Time.FrameCount;
+            if (Counting && frame == lastFrame)
+            {
+                Bytes += now - last;
+                Steps++;
+            }
+            lastFrame = frame;
+            last = GC.GetAllocatedBytesForCurrentThread();
+        }
+    }
 }
