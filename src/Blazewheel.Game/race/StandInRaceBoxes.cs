@@ -38,12 +38,6 @@ public sealed class StandInRaceBoxes : IRaceBoxes
 
     public void ShowRevival() => After(Moment, static () => Controller?.GiveUp());
 
-    public void ShowPause()
-    {
-        Controller?.PauseGame();
-        After(Countdown, static () => Controller?.ResumeGame());
-    }
-
     public void ShowOpponentTips(int carId, float xPercent, float distance) { }
 
     public void HideOpponentTips() { }
