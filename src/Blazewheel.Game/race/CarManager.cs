@@ -408,6 +408,9 @@ public sealed class CarManager : Component
         return rank;
     }
 
+    /// <summary>The rank a finish fixed, or after a time-out the place the car is in.</summary>
+    public int ResultRank => finalRank > 0 ? finalRank : GetPlayerRank();
+
     public void SetFinalRank()
     {
         finalRank = GetPlayerRank();

@@ -30,10 +30,8 @@ public sealed class RaceReport : Component
         var data = GameData.Instance;
         int level = PlayerData.Instance.IsWuJinGameMode() ? 0 : PlayerData.Instance.GetSelectedLevel();
         var invariant = CultureInfo.InvariantCulture;
-        // a finish fixes the rank; a time-out leaves the place the car was in
-        int rank = race == null ? 0 : race.finalRank > 0 ? race.finalRank : race.GetPlayerRank();
         return string.Create(invariant,
-            $"race level={level} model={race?.gameLevelModel} result={(isWin ? "win" : "lose")} rank={rank} " +
+            $"race level={level} model={race?.gameLevelModel} result={(isWin ? "win" : "lose")} rank={race?.ResultRank ?? 0} " +
             $"time={race?.playerUseTime ?? 0f:0.00} coins={data?.curCoin ?? 0} distance={race?.playerCarMove?.moveLen ?? 0f:0.0}");
     }
 }
