@@ -59,7 +59,8 @@ public sealed partial class PropControl
     {
         if (flashId == null)
         {
-            flashId = ModelData.Instance.GetPrefabName(carMove?.carId ?? 0) + "ChangeColorId";
+            // the character model carries its prefab's name
+            flashId = (carTrans?.GameObject.Name ?? Name) + "ChangeColorId";
             carTrans?.GameObject.GetComponentsInChildren(flashRenderers, includeInactive: true);
         }
         colorA = 1f;
