@@ -66,9 +66,10 @@ public sealed class MineBehaviour : BehaviourBase
         if (y <= roadHeight) Explode();
     }
 
+    // hidden by scale rather than deactivation: switching the model's parts off and on mid-flight would cost garbage
     void ShowModel(bool show)
     {
-        if (model != null && model.GameObject.ActiveSelf != show) model.GameObject.SetActive(show);
+        if (model != null) model.LocalScale = show ? Vector3.One : Vector3.Zero;
     }
 
     void Explode()
