@@ -76,7 +76,7 @@ public sealed partial class PropControl
             missile.Launch(carMove.moveLen + LaunchAhead, carMove.xOffset, targets[i], carMove.xOffset);
             PlayerSound(SoundName.Shooting);
             float wait = VolleyPause;
-            while (Tick(ref wait)) yield return null;
+            while (CountDown(ref wait)) yield return null;
         }
     }
 
@@ -101,7 +101,7 @@ public sealed partial class PropControl
                 Audio.PlaySound(SoundName.Shooting);
             }
             float wait = VolleyPause;
-            while (Tick(ref wait)) yield return null;
+            while (CountDown(ref wait)) yield return null;
         }
     }
 

@@ -63,7 +63,7 @@ public sealed partial class PropControl
         isSpeedUp = true;
         if (isPlayer) PropRace.Screen?.SetPropLock(true);
         BoostOn(playEffect: !effectShowing);
-        while (Tick(ref speedUpTime)) yield return null;
+        while (CountDown(ref speedUpTime)) yield return null;
         isSpeedUp = false;
         if (isPlayer) PropRace.Screen?.SetPropLock(false);
         BoostOff();
@@ -82,7 +82,7 @@ public sealed partial class PropControl
     {
         isSpeedAdd = true;
         BoostOn(playEffect: true);
-        while (Tick(ref speedAddTime)) yield return null;
+        while (CountDown(ref speedAddTime)) yield return null;
         isSpeedAdd = false;
         BoostOff();
     }
@@ -119,7 +119,7 @@ public sealed partial class PropControl
         isShield = true;
         carParticleControl?.PlayParticle(CarParticleType.Shield, false, 0f);
         PlayerSound(SoundName.Shield);
-        while (Tick(ref shieldTime)) yield return null;
+        while (CountDown(ref shieldTime)) yield return null;
         isShield = false;
         carParticleControl?.StopParticle(CarParticleType.Shield);
         PlayerSound(SoundName.ShieldBroken);
@@ -148,7 +148,7 @@ public sealed partial class PropControl
         isMagnet = true;
         magnetCheckGO?.SetActive(true);
         carParticleControl?.PlayParticle(CarParticleType.Magnet, false, 0f);
-        while (Tick(ref magnetTime)) yield return null;
+        while (CountDown(ref magnetTime)) yield return null;
         isMagnet = false;
         magnetCheckGO?.SetActive(false);
         carParticleControl?.StopParticle(CarParticleType.Magnet);
@@ -179,7 +179,7 @@ public sealed partial class PropControl
             carMove.speed = carMove.origMaxSpeed;
             carMove.SetMaxSpeed();
         }
-        while (Tick(ref mushroomTime)) yield return null;
+        while (CountDown(ref mushroomTime)) yield return null;
         isMushroom = false;
         Camera?.SetChangeBig(false);
         carMove?.SetMaxSpeed();
@@ -200,7 +200,7 @@ public sealed partial class PropControl
     {
         PropRace.Screen?.ShowInk(true);
         cuttleFishTime = GameData.Instance?.CuttleFishTime ?? 0f;
-        while (Tick(ref cuttleFishTime)) yield return null;
+        while (CountDown(ref cuttleFishTime)) yield return null;
         PropRace.Screen?.ShowInk(false);
     }
 }

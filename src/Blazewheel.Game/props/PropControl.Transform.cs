@@ -50,7 +50,7 @@ public sealed partial class PropControl
         isInvincible = true;
         yield return new WaitForSeconds(InvincibleDelay);
         StartFlash();
-        while (Tick(ref invincibleTime)) yield return null;
+        while (CountDown(ref invincibleTime)) yield return null;
         isInvincible = false;
     }
 
@@ -121,7 +121,7 @@ public sealed partial class PropControl
 
     IEnumerator IEShapeShiftCountdown()
     {
-        while (Tick(ref shapeShftTime)) yield return null;
+        while (CountDown(ref shapeShftTime)) yield return null;
         ChangeToCar();
     }
 

@@ -108,7 +108,7 @@ public sealed partial class PropControl : Component
     }
 
     // counts a timed state down on unpaused frames; the starter may reset the time while it runs
-    bool Tick(ref float remaining)
+    bool CountDown(ref float remaining)
     {
         if (!GameData.IsRacePaused) remaining -= Loop.Time.DeltaTime;
         return remaining > 0f;

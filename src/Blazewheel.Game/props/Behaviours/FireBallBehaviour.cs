@@ -1,8 +1,8 @@
+using System.Numerics;
 using Blazewheel.Engine.Core;
 using Blazewheel.Engine.Physics;
 using Blazewheel.Game.Presentation;
 using Blazewheel.Game.Race;
-using System.Numerics;
 
 namespace Blazewheel.Game.Props;
 
