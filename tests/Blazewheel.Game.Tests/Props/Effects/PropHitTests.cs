@@ -1,3 +1,5 @@
+using Blazewheel.Engine.Core;
+using Blazewheel.Engine.Rendering;
 using Blazewheel.Game.Props;
 
 namespace Blazewheel.Game.Tests.Props.Effects;
@@ -146,6 +148,31 @@ public class PropHitTests
         Assert.True(player.isInvincible);
         props.Seconds(0.2f);
         Assert.False(player.isInvincible);
+    }
+
+    [Fact]
+    public void The_invincible_car_blinks_in_six_half_flashes_and_ends_shown()
+    {
+        using var props = new PropFixture();
+        var player = props.Player();
+        var character = new GameObject("Character");
+        character.Transform.SetParent(player.Transform, false);
+        var body = character.AddComponent(new MeshRenderer());
+        player.carTrans = character.Transform;
+
+        player.StartInvincible();
+        int changes = 0;
+        bool shown = true;
+        for (int frame = 0; frame < 150; frame++)
+        {
+            props.Race.Steps(1);
+            if (body.Enabled == shown) continue;
+            shown = body.Enabled;
+            changes++;
+        }
+
+        Assert.Equal(6, changes);
+        Assert.True(body.Enabled);
     }
 
     [Fact]
