@@ -132,6 +132,7 @@ public class PropUseTests
         Assert.False(player.isGlove);
         Assert.True(player.shapeShiftTrans.GameObject.ActiveSelf);
         Assert.False(player.carTrans.GameObject.ActiveSelf);
+        Assert.True(props.Screen.Locked);
         player.StartMushroom(2f);
         Assert.False(player.isMushroom);
 
@@ -140,6 +141,7 @@ public class PropUseTests
         Assert.False(player.isShapeShift);
         Assert.True(player.carTrans.GameObject.ActiveSelf);
         Assert.False(player.shapeShiftTrans.GameObject.ActiveSelf);
+        Assert.False(props.Screen.Locked);
     }
 
     [Fact]
