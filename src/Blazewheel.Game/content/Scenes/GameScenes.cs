@@ -114,11 +114,6 @@ public static class GameScenes
         lens.FogStart = 120f;
         lens.FogEnd = 700f;
         camera.AddComponent<CarCameraFollow>();
-        camera.AddComponent<TrailingCamera>();
-
-        var sun = new GameObject("Sun");
-        sun.Transform.EulerAngles = new Vector3(50f, -30f, 0f);
-        sun.AddComponent<DirectionalLight>();
     }
 
     // one camera per dialog level, each drawing after the one below, so a level's mask dims every
