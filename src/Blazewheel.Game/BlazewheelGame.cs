@@ -38,13 +38,14 @@ public static class BlazewheelGame
         MenuBoxes.Register(loop);
     }
 
-    // the race layer's parts on every hero model: state callbacks and the animation drivers
+    // the race layer's parts on every hero model: state callbacks, the animation drivers and the wheel spinners
     static readonly ModelHooks RaceModelHooks = new()
     {
         KartState = state => state.AddBehaviour<AnimatorStateCallBack>(),
         MechaState = state => state.AddBehaviour<MechaAnimStateCallBack>(),
         KartBuilt = model => model.AddComponent<AnimatorManager>(),
         MechaBuilt = model => model.AddComponent<MechaAnimatorManager>(),
+        WheelBuilt = (wheel, steers) => PlayerWheelsRotation.Attach(wheel, steers),
     };
 
     /// <summary>

@@ -207,6 +207,7 @@ public sealed class CarManager : Component
         if (props != null)
         {
             props.carTrans = character;
+            props.shapeShiftTrans = mecha;
             propConList.Add(props);
         }
         car.propCon = props;
