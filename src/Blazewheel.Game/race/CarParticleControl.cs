@@ -69,6 +69,7 @@ public sealed class CarParticleControl : Component
     public void Init()
     {
         carParticlePool = Loop.GetSystem<PoolManager>().Get(EffectModels.CarParticlePool);
+        carMove = GetComponent<CarMove>();
         for (int i = 0; i < particleTable.Length; i++) StopParticle((CarParticleType)i);
         pendingStops.Clear();
     }
@@ -76,7 +77,7 @@ public sealed class CarParticleControl : Component
     protected override void Start()
     {
         carParticlePool ??= Loop.GetSystem<PoolManager>().Get(EffectModels.CarParticlePool);
-        carMove = GetComponent<CarMove>();
+        carMove ??= GetComponent<CarMove>();
         effectOfsetVec[0] = new Vector3(0f, -0.56f, -0.28f);
         effectOfsetVec[1] = new Vector3(0f, -0.45f, -0.20f);
         effectOfsetVec[2] = new Vector3(0f, -0.80f, -0.40f);
