@@ -22,19 +22,26 @@ public sealed class CarEffectsFixture : IDisposable
         EffectModels.Register(Loop);
         Car = RaceCar.Assemble(new GameObject("Car"), CarMove.CarType.PlayerCar);
         Car.carId = heroId;
-        Model = new GameObject("Hero1Car").Transform;
-        Model.SetParent(Car.Transform, false);
-        Model.LocalPosition = new Vector3(0f, 0f, -1.8f);
-        Car.carTransform = Model;
+        Model = Dress(Car, wheelCount);
+        Effects = Car.GetComponent<CarParticleControl>()!;
+        Effects.Init();
+    }
+
+    /// <summary>Gives <paramref name="car"/> a bare model riding behind its centre with that many wheels, front pair first.</summary>
+    public static Transform Dress(CarMove car, int wheelCount)
+    {
+        var model = new GameObject("Hero1Car").Transform;
+        model.SetParent(car.Transform, false);
+        model.LocalPosition = new Vector3(0f, 0f, -1.8f);
+        car.carTransform = model;
         for (int i = 0; i < wheelCount; i++)
         {
             var wheel = new GameObject("lun" + i);
-            wheel.Transform.SetParent(Model, false);
+            wheel.Transform.SetParent(model, false);
             wheel.Transform.LocalPosition = new Vector3(i % 2 == 0 ? -0.8f : 0.8f, 0.3f, i < 2 ? 1.2f : -1.0f);
             PlayerWheelsRotation.Attach(wheel, i < 2);
         }
-        Effects = Car.GetComponent<CarParticleControl>()!;
-        Effects.Init();
+        return model;
     }
 
     public GameLoop Loop => tables.Loop;
