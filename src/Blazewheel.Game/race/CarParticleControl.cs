@@ -163,7 +163,7 @@ public sealed class CarParticleControl : Component
 
     Vector3 BackOffset(CarParticleType type)
     {
-        var offset = DefaultBackOffset;
+        var offset = CarManager.Instance?.carBackOffset ?? DefaultBackOffset;
         int heroType = (carMove?.carId ?? carId) / 100;
         if (type == CarParticleType.ShapeSpeedUp && (heroType == 2 || heroType == 5)) offset += TallMechaLift;
         return offset;

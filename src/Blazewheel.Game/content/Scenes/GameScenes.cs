@@ -117,6 +117,7 @@ public static class GameScenes
         lens.FogEnd = 700f;
         camera.AddComponent<CarCameraFollow>();
         camera.AddComponent<TrailingCamera>();
+        Presentation.RaceEffects.AddTo(camera);
 
         var sun = new GameObject("Sun");
         sun.Transform.EulerAngles = new Vector3(50f, -30f, 0f);
