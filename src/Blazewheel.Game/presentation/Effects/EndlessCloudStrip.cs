@@ -12,13 +12,13 @@ public static class EndlessCloudStrip
 {
     public const int TileCount = 5;
     public const float TileWidth = 300f;
-    public const float TileHeight = 90f;
+    public const float TileHeight = 100f;
 
     /// <summary>Units per second; slow enough to read as wind rather than speed.</summary>
     public const float DriftSpeed = 6f;
 
     // where the band sits in front of the camera: inside the far clip, beyond the fog's reach
-    static readonly Vector3 BandPlace = new(0f, 130f, 640f);
+    static readonly Vector3 BandPlace = new(0f, 230f, 640f);
 
     static readonly Lazy<Mesh> TileMesh = new(BuildTile);
     static readonly Lazy<Texture> CloudTexture = new(PaintClouds);
