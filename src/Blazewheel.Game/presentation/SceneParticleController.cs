@@ -33,7 +33,15 @@ public sealed class SceneParticleController : Component
 
     protected override void Awake() => Instance = this;
 
-    protected override void Start() => particelPool ??= Pool();
+    /// <summary>Instances of each scene effect made while the race loads (a low-end device's worth), so bursts reuse them.</summary>
+    public const int PreloadEach = LowDeviceCap;
+
+    protected override void Start()
+    {
+        particelPool ??= Pool();
+        var templates = EffectModels.SceneParticlePoolTemplates;
+        for (int i = 0; i < templates.Count; i++) particelPool.Preload(templates[i].Name, PreloadEach);
+    }
 
     protected override void OnDestroy()
     {

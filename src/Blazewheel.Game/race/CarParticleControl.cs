@@ -90,6 +90,14 @@ public sealed class CarParticleControl : Component
     {
         yield return new WaitForSeconds(DriftBuildDelay);
         LoadCarRunParticle();
+        PreloadEffects();
+    }
+
+    // enough of every effect for each racing car to show one at once, so the race itself never builds one
+    void PreloadEffects()
+    {
+        int cars = Math.Max(1, CarManager.Instance?.carMoveList.Count ?? 1);
+        for (int i = 0; i < Templates.Length; i++) carParticlePool!.Preload(Templates[i], cars);
     }
 
     /// <summary>Puts a hidden tyre trace and spark at each of the car's four wheels, under its model.</summary>
