@@ -68,6 +68,13 @@ public sealed class SceneParticleControllerTests : IDisposable
     }
 
     [Fact]
+    public void Every_scene_effect_waits_in_the_pool_from_the_start()
+    {
+        foreach (var template in EffectModels.SceneParticlePoolTemplates)
+            Assert.Equal(SceneParticleController.PreloadEach, Pool.ParkedCount(template.Name));
+    }
+
+    [Fact]
     public void A_delayed_effect_waits_its_delay_before_playing_and_twice_that_more_before_going_back()
     {
         service.PlayParticle(Sparkle, Vector3.Zero, null, 0.5f);

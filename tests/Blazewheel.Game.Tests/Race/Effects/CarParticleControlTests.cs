@@ -136,6 +136,20 @@ public class CarParticleControlTests
     }
 
     [Fact]
+    public void Every_effect_is_built_while_the_race_loads_and_reused_when_it_plays()
+    {
+        using var car = new CarEffectsFixture();
+        car.Seconds(0.2f);
+        var types = Enum.GetValues<CarParticleType>();
+        foreach (var type in types) Assert.Equal(1, car.Pool.ParkedCount(CarParticleControl.TemplateOf(type)!));
+
+        foreach (var type in types) car.Effects.PlayParticle(type, false, 0f);
+
+        foreach (var type in types) Assert.Equal(0, car.Pool.ParkedCount(CarParticleControl.TemplateOf(type)!));
+        Assert.Equal(types.Length + 8, car.Pool.SpawnedCount);
+    }
+
+    [Fact]
     public void An_unknown_type_is_logged_and_ignored()
     {
         using var car = new CarEffectsFixture();
