@@ -50,8 +50,10 @@ public sealed class CarParticleControl : Component
     /// <summary>Drift-effect offset in world axes, by hero type − 1.</summary>
     public readonly Vector3[] effectOfsetVec = new Vector3[5];
 
-    // the showing effect of each type; a pending stop fires even if its effect was stopped and replayed meanwhile
+    // the showing effect of each type
     readonly Transform?[] particleTable = new Transform?[Templates.Length];
+
+    // a pending stop fires even if its effect was stopped and replayed meanwhile
     readonly List<PendingStop> pendingStops = new(Templates.Length);
     readonly List<PlayerWheelsRotation> wheels = new(4);
 
