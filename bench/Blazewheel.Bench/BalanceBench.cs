@@ -30,11 +30,11 @@ public static class BalanceBench
         {
             var session = new Session(dataRoot);
             int levels = GameLevelData.Instance.GetDataRow() - 1;
-            Console.WriteLine($"{"level",7}  {"model",-9}  {"hero",4}  {"wins",7}  {"rank",5}  {"time s",7}");
+            Console.WriteLine($"{"level",7}  {"model",-9}  {"hero",4}  {"wins",7}  {"rank",5}  {"time s",7}  {"laps",5}");
             for (int level = 0; level <= levels; level++)
             {
                 int wins = 0, rankSum = 0;
-                double timeSum = 0;
+                double timeSum = 0, lapSum = 0;
                 string model = "";
                 int hero = fixedHero > 0 ? fixedHero : HeroFor(level);
                 for (int race = 0; race < races; race++)
@@ -44,10 +44,11 @@ public static class BalanceBench
                     if (result.IsWin) wins++;
                     rankSum += result.Rank;
                     timeSum += result.RaceSeconds;
+                    lapSum += result.Laps;
                 }
                 string name = level == 0 ? "endless" : level.ToString(CultureInfo.InvariantCulture);
                 Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-                    $"{name,7}  {model,-9}  {hero,4}  {wins,3}/{races,-3}  {(double)rankSum / races,5:0.0}  {timeSum / races,7:0.0}"));
+                    $"{name,7}  {model,-9}  {hero,4}  {wins,3}/{races,-3}  {(double)rankSum / races,5:0.0}  {timeSum / races,7:0.0}  {lapSum / races,5:0.0}"));
             }
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
                 $"speed={session.SimulatedSeconds / session.WallSeconds:0} alloc_per_step={session.Meter.BytesPerStep:0.###}"));
@@ -67,7 +68,7 @@ public static class BalanceBench
         return fallback;
     }
 
-    readonly record struct RaceResult(string Model, bool IsWin, int Rank, double RaceSeconds);
+    readonly record struct RaceResult(string Model, bool IsWin, int Rank, double RaceSeconds, int Laps);
 
     /// <summary>
     /// One game process for every race, as a player would have it: after each result the stand-in boxes
@@ -126,7 +127,8 @@ public static class BalanceBench
             }
             Meter.Enabled = true;
             first = false;
-            return new RaceResult(race.gameLevelModel.ToString(), outcome.Value, GameData.Instance?.rank ?? 0, race.playerUseTime);
+            int laps = (race.playerCarMove?.circleCount ?? 1) - 1;
+            return new RaceResult(race.gameLevelModel.ToString(), outcome.Value, race.ResultRank, race.playerUseTime, laps);
         }
 
         // written while the last result shows; the restarted scene reads it

@@ -12,7 +12,8 @@ public class WholeRaceTests
     sealed record Run(List<RacePhase> Phases, bool? Outcome, float[] StartOffsets);
 
     /// <summary>Boots straight into the race of a level, with the bot at the wheel, and records each phase.</summary>
-    static Run RunRace(GameWorld world, int level, int hero, PlayerData.GameMode mode, bool withStartCamera = false)
+    static Run RunRace(GameWorld world, int level, int hero, PlayerData.GameMode mode, bool withStartCamera = false,
+        bool restartAfterResult = false)
     {
         var profile = PlayerData.Instance;
         profile.SetSelectedLevel(level);
@@ -24,6 +25,7 @@ public class WholeRaceTests
         bool? decided = null;
         world.RunUntil(() => GameController.Instance != null, 5);
         GameController.Instance!.RaceDecided += isWin => decided = isWin;
+        GameController.Instance.StandIn.RestartAfterResult = restartAfterResult;
         new GameObject("Autoplay").AddComponent<AutoplayDriver>();
         if (withStartCamera) new GameObject("StartCamera").AddComponent<SlowStartCamera>();
 
@@ -97,6 +99,21 @@ public class WholeRaceTests
         Assert.Equal(2, race.carMoveList.Count);
         Assert.Equal(9f, run.StartOffsets[1]);
         Assert.Same(race.opponentCarTrans[2], race.carMoveList[1].Transform);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void After_the_result_the_game_goes_back_to_the_menu_or_races_again(bool restart)
+    {
+        using var world = new GameWorld();
+        RunRace(world, 3, 101, PlayerData.GameMode.Level, restartAfterResult: restart);
+        var first = GameController.Instance;
+
+        world.RunUntil(() => GameController.Instance != first && LoadingPage.Instance?.IsShowing == false, 30 * 20);
+        Assert.Equal(restart ? SceneType.GameScene : SceneType.UIScene, GlobalConst.SceneName);
+        Assert.Equal(restart, GameController.Instance != null);
+        if (restart) world.RunUntil(() => GameController.Instance!.Phase == RacePhase.Racing, 30 * 20);
     }
 
     [Fact]
