@@ -33,7 +33,25 @@ public sealed class SceneParticleController : Component
 
     protected override void Awake() => Instance = this;
 
-    protected override void Start() => particelPool ??= Pool();
+    /// <summary>Instances of each scene effect made while the race loads (a low-end device's worth), so bursts reuse them.</summary>
+    public const int PreloadEach = LowDeviceCap;
+
+    protected override void Start()
+    {
+        particelPool ??= Pool();
+        WarmUp(particelPool);
+    }
+
+    // each effect goes out and straight back once while the race loads, so the pool and every list an
+    // effect joins when it wakes are already sized when the bursts come thick and fast
+    void WarmUp(SpawnPool pool)
+    {
+        var templates = EffectModels.SceneParticlePoolTemplates;
+        var effects = new List<Transform>(templates.Count * PreloadEach);
+        for (int i = 0; i < templates.Count; i++)
+            for (int k = 0; k < PreloadEach; k++) effects.Add(pool.Spawn(templates[i].Name, Transform));
+        for (int i = 0; i < effects.Count; i++) pool.Despawn(effects[i]);
+    }
 
     protected override void OnDestroy()
     {

@@ -50,8 +50,10 @@ public sealed class CarParticleControl : Component
     /// <summary>Drift-effect offset in world axes, by hero type − 1.</summary>
     public readonly Vector3[] effectOfsetVec = new Vector3[5];
 
-    // the showing effect of each type; a pending stop fires even if its effect was stopped and replayed meanwhile
+    // the showing effect of each type
     readonly Transform?[] particleTable = new Transform?[Templates.Length];
+
+    // a pending stop fires even if its effect was stopped and replayed meanwhile
     readonly List<PendingStop> pendingStops = new(Templates.Length);
     readonly List<PlayerWheelsRotation> wheels = new(4);
 
@@ -69,6 +71,7 @@ public sealed class CarParticleControl : Component
     public void Init()
     {
         carParticlePool = Loop.GetSystem<PoolManager>().Get(EffectModels.CarParticlePool);
+        carMove = GetComponent<CarMove>();
         for (int i = 0; i < particleTable.Length; i++) StopParticle((CarParticleType)i);
         pendingStops.Clear();
     }
@@ -76,7 +79,7 @@ public sealed class CarParticleControl : Component
     protected override void Start()
     {
         carParticlePool ??= Loop.GetSystem<PoolManager>().Get(EffectModels.CarParticlePool);
-        carMove = GetComponent<CarMove>();
+        carMove ??= GetComponent<CarMove>();
         effectOfsetVec[0] = new Vector3(0f, -0.56f, -0.28f);
         effectOfsetVec[1] = new Vector3(0f, -0.45f, -0.20f);
         effectOfsetVec[2] = new Vector3(0f, -0.80f, -0.40f);
@@ -89,6 +92,14 @@ public sealed class CarParticleControl : Component
     {
         yield return new WaitForSeconds(DriftBuildDelay);
         LoadCarRunParticle();
+        PreloadEffects();
+    }
+
+    // enough of every effect for each racing car to show one at once, so the race itself never builds one
+    void PreloadEffects()
+    {
+        int cars = Math.Max(1, CarManager.Instance?.carMoveList.Count ?? 1);
+        for (int i = 0; i < Templates.Length; i++) carParticlePool!.Preload(Templates[i], cars);
     }
 
     /// <summary>Puts a hidden tyre trace and spark at each of the car's four wheels, under its model.</summary>
@@ -162,7 +173,7 @@ public sealed class CarParticleControl : Component
 
     Vector3 BackOffset(CarParticleType type)
     {
-        var offset = DefaultBackOffset;
+        var offset = CarManager.Instance?.carBackOffset ?? DefaultBackOffset;
         int heroType = (carMove?.carId ?? carId) / 100;
         if (type == CarParticleType.ShapeSpeedUp && (heroType == 2 || heroType == 5)) offset += TallMechaLift;
         return offset;

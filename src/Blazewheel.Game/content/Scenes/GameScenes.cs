@@ -113,6 +113,7 @@ public static class GameScenes
         lens.FogStart = 120f;
         lens.FogEnd = 700f;
         camera.AddComponent<CarCameraFollow>();
+        Presentation.RaceEffects.AddTo(camera);
     }
 
     // one camera per dialog level, each drawing after the one below, so a level's mask dims every
