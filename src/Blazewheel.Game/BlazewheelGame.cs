@@ -12,6 +12,7 @@ using Blazewheel.Game.Data;
 using Blazewheel.Game.Foundation;
 using Blazewheel.Game.Platform;
 using Blazewheel.Game.Presentation;
+using Blazewheel.Game.Props;
 using Blazewheel.Game.Race;
 using Blazewheel.Game.UI.Consent;
 
@@ -32,6 +33,7 @@ public static class BlazewheelGame
         GameScenes.Register(loop);
         CharacterModels.Register(loop, RaceModelHooks);
         ItemModels.Register(loop);
+        PickupPrefabs.Register(loop);
         EffectModels.Register(loop);
         TrackModels.Register(loop);
     }
@@ -43,6 +45,7 @@ public static class BlazewheelGame
         MechaState = state => state.AddBehaviour<MechaAnimStateCallBack>(),
         KartBuilt = model => model.AddComponent<AnimatorManager>(),
         MechaBuilt = model => model.AddComponent<MechaAnimatorManager>(),
+        TrafficBuilt = PickupPrefabs.AssembleTraffic,
     };
 
     /// <summary>

@@ -19,4 +19,13 @@ public sealed class PropControl : Component
 
     /// <summary>Readies the state for a race; the prop effects fill it in.</summary>
     public void Init() { }
+
+    /// <summary>The car now holds <paramref name="propId"/>; filled in with the prop effects.</summary>
+    public void GetProp(int propId) { }
+
+    /// <summary>A short boost of <paramref name="lastTime"/> seconds; filled in with the prop effects.</summary>
+    public void StartSpeedAdd(float lastTime) { }
+
+    /// <summary>A volley of flying bombs; filled in with the prop effects.</summary>
+    public void StartFlyBomb(int bombCount) { }
 }
