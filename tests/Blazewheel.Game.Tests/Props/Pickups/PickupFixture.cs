@@ -44,6 +44,7 @@ public sealed class PickupFixture : IDisposable
         });
         Race.Tables.WithLines("PropConfigData", rows.ToArray());
         PickupPrefabs.Register(Race.Loop);
+        Race.Loop.Resources.RegisterPrefab("NormalNPCCar1", PickupPrefabs.AssembleTraffic);
         PickupServices.Current = Pickups;
 
         Screen = new GameObject(DropItemManage.ScreenRootName).Transform;
