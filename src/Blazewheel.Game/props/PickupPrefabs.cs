@@ -16,6 +16,9 @@ public static class PickupPrefabs
     const int TrafficRow = 3;
     const int BigTrafficRow = 4;
 
+    /// <summary>Traffic cruises well below any kart, so the field overtakes it.</summary>
+    public const float TrafficSpeed = 14f;
+
     static readonly Dictionary<string, Action<GameObject>> Behaviours = new()
     {
         ["CoinProp"] = root => root.AddComponent(new CoinProp { id = SmallCoinRow, coinType = CoinProp.CoinType.Small }),
@@ -63,7 +66,8 @@ public static class PickupPrefabs
     /// <summary>A traffic model built for the item pool: the car body of its kind and its coin reward.</summary>
     public static void AssembleTraffic(GameObject model)
     {
-        RaceCar.Assemble(model, CarMove.CarType.NormalCar);
+        var motion = RaceCar.Assemble(model, CarMove.CarType.NormalCar);
+        motion.maxSpeed = motion.origMaxSpeed = TrafficSpeed;
         var item = model.AddComponent<NormalCarItem>();
         item.id = model.Name.StartsWith("NormalNPCCar", StringComparison.Ordinal) ? BigTrafficRow : TrafficRow;
     }

@@ -27,6 +27,8 @@ public sealed class NormalCarItem : ItemBase
         if (carMove == null) return;
         carMove.startPosLen = moveLen;
         carMove.xOffset = xOffset;
+        // already cruising when it comes into view, whatever it did on its last placement
+        carMove.speed = carMove.maxSpeed;
         carMove.StartRun();
         GameObject.SetActive(true);
     }
