@@ -26,8 +26,7 @@ public static class GameStartup
         {
             zNovaMain.IsDevelopmentBuild = settings.Verbose || IsDebugBuild;
             BlazewheelGame.Register(loop);
-            var scene = options.GetText("scene");
-            var first = scene != null ? Enum.Parse<SceneType>(scene) : RaceLaunch.FirstScene(options);
+            var first = RaceLaunch.FirstScene(options, Enum.Parse<SceneType>(options.GetText("scene") ?? nameof(SceneType.UIScene)));
             // a window start into the menu first asks for consent, once; runs without a window never stop at a box
             BlazewheelGame.Boot(loop, first, askConsent: !settings.Headless && first == SceneType.UIScene);
         }

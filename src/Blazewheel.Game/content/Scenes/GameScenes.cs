@@ -21,6 +21,7 @@ public static class GameScenes
         loop.Scenes.Register(SceneType.UIScene.ToString(), _ => BuildMenu());
         loop.Scenes.Register(SceneType.GameScene.ToString(), _ => BuildRace(loop.Launch));
         RaceLaunch.ApplySelection(loop.Launch);
+        GameServices.Race = GameController.Status;
         BoxSprites.Register(SpriteLibrary.Of(loop));
         loop.Resources.RegisterPrefab(TranslucentUIMaskManager.Template, TranslucentUIMaskManager.Build);
         loop.Resources.RegisterPrefab(DialogBox.Template, DialogBox.Build);
@@ -47,14 +48,12 @@ public static class GameScenes
         CreatePropManager.AddTo(managers.Transform);
         var race = new GameObject("CarManager");
         race.Transform.SetParent(managers.Transform, false);
-        race.SetActive(false);
         var carManager = race.AddComponent<CarManager>();
         var cars = new GameObject("Car");
         carManager.playerCarTrans = CarNode(cars.Transform, "PlayerCar", CarMove.CarType.PlayerCar, PlayerStart, 0f);
         for (int slot = 0; slot < CarManager.SlotOffsets.Length; slot++)
             carManager.opponentCarTrans.Add(CarNode(cars.Transform, "OpponentCar" + slot, CarMove.CarType.OpponentCar,
                 OpponentStarts[slot], CarManager.SlotOffsets[slot]));
-        race.SetActive(true);
 
         var controller = new GameObject("GameController").AddComponent<GameController>();
         AddMissionBoard(ui.Transform);
@@ -117,11 +116,6 @@ public static class GameScenes
         lens.FogStart = 120f;
         lens.FogEnd = 700f;
         camera.AddComponent<CarCameraFollow>();
-        camera.AddComponent<TrailingCamera>();
-
-        var sun = new GameObject("Sun");
-        sun.Transform.EulerAngles = new Vector3(50f, -30f, 0f);
-        sun.AddComponent<DirectionalLight>();
     }
 
     // one camera per dialog level, each drawing after the one below, so a level's mask dims every
@@ -129,6 +123,7 @@ public static class GameScenes
     static readonly int[] DialogLayers =
         { RenderLayers.FirstDialog, RenderLayers.SecondDialog, RenderLayers.ThirdDialog, RenderLayers.FourthDialog, RenderLayers.Guide };
 
+    /// <summary>The UI cameras; returns the base one, under which the scene's own UI hangs.</summary>
     static GameObject UiCameras()
     {
         int dialogs = 0;
