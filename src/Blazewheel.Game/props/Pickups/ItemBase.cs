@@ -1,5 +1,6 @@
 using Blazewheel.Engine.Core;
 using Blazewheel.Engine.Pooling;
+using Blazewheel.Game.Race;
 
 namespace Blazewheel.Game.Props;
 
@@ -29,5 +30,5 @@ public abstract class ItemBase : Component
     public virtual void UseAbsorbAnim(Transform target) { }
 
     /// <summary>True when the collecting car is the player's.</summary>
-    protected static bool IsPlayer(PropControl? propCon) => propCon != null && (propCon.GetComponent<Race.CarMove>()?.isPlayer ?? false);
+    protected static bool IsPlayer(PropControl? propCon) => propCon != null && (propCon.GetComponent<CarMove>()?.isPlayer ?? false);
 }

@@ -38,8 +38,6 @@ public abstract class PropsBase : ItemBase
         if (GameObject.ActiveSelf) GameObject.SetActive(false);
     }
 
-    public override void Reset() => base.Reset();
-
     /// <summary>Starts pulling the item towards <paramref name="target"/> after <paramref name="delay"/> seconds.</summary>
     public void UseAbsorbAnim(Transform target, float delay, float offsetZ)
     {

@@ -94,6 +94,8 @@ public sealed class CreatePropManager : Component
         if (control == null) return;
         playerCarMove = control.carMove ?? control.GetComponent<CarMove>();
         playerTrans = playerCarMove?.Transform;
+        // the player's car carries its magnet zone, switched off, before its prop state looks for it
+        if (playerTrans != null) MagnetCheck.For(playerTrans);
     }
 
     void LoadGroupList()
