@@ -13,6 +13,7 @@ using Blazewheel.Game.Data;
 using Blazewheel.Game.Foundation;
 using Blazewheel.Game.Platform;
 using Blazewheel.Game.Presentation;
+using Blazewheel.Game.Props;
 using Blazewheel.Game.Race;
 using Blazewheel.Game.UI.Consent;
 
@@ -33,6 +34,7 @@ public static class BlazewheelGame
         GameScenes.Register(loop);
         CharacterModels.Register(loop, RaceModelHooks);
         ItemModels.Register(loop);
+        PickupPrefabs.Register(loop);
         EffectModels.Register(loop);
         TrackModels.Register(loop);
         MenuBoxes.Register(loop);
@@ -46,6 +48,7 @@ public static class BlazewheelGame
         KartBuilt = model => model.AddComponent<AnimatorManager>(),
         MechaBuilt = model => model.AddComponent<MechaAnimatorManager>(),
         WheelBuilt = (wheel, steers) => PlayerWheelsRotation.Attach(wheel, steers),
+        TrafficBuilt = PickupPrefabs.AssembleTraffic,
     };
 
     /// <summary>

@@ -13,8 +13,16 @@ public sealed class AudioToolkit : IFrameSystem, IDisposable
     const double EndTolerance = 1e-4;
     const int CategoryCount = 2;
 
-    readonly List<Source> sources = new();
-    readonly Stack<int> freeSlots = new();
+    // enough voices for a busy race from the start, so playing never grows the lists mid-race
+    const int PreparedVoices = 32;
+    readonly List<Source> sources = new(PreparedVoices);
+    readonly Stack<int> freeSlots = new(PreparedVoices);
+
+    public AudioToolkit()
+    {
+        for (int i = 0; i < PreparedVoices; i++) sources.Add(new Source());
+        for (int i = PreparedVoices - 1; i >= 0; i--) freeSlots.Push(i);
+    }
     readonly float[] categoryVolume = { 1f, 1f };
     readonly bool[] categoryMuted = new bool[CategoryCount];
     IAudioBackend backend = new SilentAudioBackend();

@@ -3,8 +3,9 @@ namespace Blazewheel.Engine.Audio;
 /// <summary>Plays nothing but keeps track of its voices; used headless and when there is no sound device.</summary>
 public sealed class SilentAudioBackend : IAudioBackend
 {
-    readonly List<bool> playing = new();
-    readonly Stack<int> free = new();
+    // sized like the toolkit's prepared voices, so a busy race never grows them
+    readonly List<bool> playing = new(32);
+    readonly Stack<int> free = new(32);
 
     public bool IsAvailable => true;
 

@@ -24,6 +24,9 @@ public sealed class Transform : Component
     public int ChildCount => children.Count;
     public Transform GetChild(int index) => children[index];
 
+    /// <summary>Makes room for children up front, for nodes that take and drop many pooled children mid-game.</summary>
+    public void EnsureChildCapacity(int capacity) => children.EnsureCapacity(capacity);
+
     /// <summary>The first child, or null when there is none.</summary>
     public Transform? FirstChild => children.Count > 0 ? children[0] : null;
 

@@ -13,7 +13,8 @@ public sealed class SpawnPool
     readonly GameLoop loop;
     readonly Dictionary<Transform, Instance> instances = new(ReferenceEqualityComparer.Instance);
     readonly Dictionary<string, Template> templates = new(StringComparer.Ordinal);
-    readonly List<(Transform Item, float Left)> timedDespawns = new();
+    // pre-sized so effects that send themselves back do not grow the list mid-race
+    readonly List<(Transform Item, float Left)> timedDespawns = new(64);
 
     sealed class Instance(Template template)
     {
@@ -24,7 +25,7 @@ public sealed class SpawnPool
     sealed class Template(string name)
     {
         public readonly string Name = name;
-        public readonly Stack<Transform> Parked = new();
+        public readonly Stack<Transform> Parked = new(16);
         public string InstanceName = name;
         public Vector3 LocalPosition;
         public Quaternion LocalRotation = Quaternion.Identity;

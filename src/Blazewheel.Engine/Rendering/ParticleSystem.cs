@@ -279,6 +279,8 @@ public sealed class ParticleSystem : Component
 
     protected override void OnEnable()
     {
+        // the buffer is made here, not at the first emission, so a pooled effect that was enabled once plays for free
+        if (particles.Length != MaxParticles) Resize();
         var world = RenderWorld.Of(Loop);
         Loop.GetSystem<ParticleSimulation>().World ??= world;
         world.Add(this);

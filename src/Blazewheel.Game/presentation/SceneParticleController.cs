@@ -27,14 +27,16 @@ public sealed class SceneParticleController : Component
     public int particleCount;
 
     // the effects out, each with when it starts playing and when it goes back; scheduling them costs nothing
-    readonly List<Scheduled> playing = new(32);
+    // room for every preloaded effect at once, so a busy stretch never grows the list
+    readonly List<Scheduled> playing = new(128);
 
     record struct Scheduled(Transform Effect, float PlayAt, float ReturnAt, bool Started);
 
     protected override void Awake() => Instance = this;
 
     /// <summary>Instances of each scene effect made while the race loads (a low-end device's worth), so bursts reuse them.</summary>
-    public const int PreloadEach = LowDeviceCap;
+    // twice what a low-end device may show: a coin line taken at full speed needs that many sparkles at once
+    public const int PreloadEach = 2 * LowDeviceCap;
 
     protected override void Start()
     {

@@ -1,4 +1,3 @@
-using System.Collections;
 using Blazewheel.Engine.Core;
 using Blazewheel.Engine.Physics;
 using Blazewheel.Engine.Pooling;
@@ -55,7 +54,12 @@ public sealed partial class PropControl : Component
     {
         curHavePropId = propId;
         if (isPlayer) PropRace.Screen?.SetPropIcon(PropConfigData.Instance.GetIconName(propId));
-        else RestartCoroutine(nameof(IEAutoUseProp), IEAutoUseProp());
+        else
+        {
+            autoUsePending = true;
+            autoUseWaitDrawn = false;
+            StepAutoUse();
+        }
     }
 
     public void UseCurProp()
@@ -95,15 +99,30 @@ public sealed partial class PropControl : Component
     }
 
     // an opponent waits a random moment, never while paused or transformed, then uses what it holds
-    IEnumerator IEAutoUseProp()
+    // an opponent uses what it picked up after a short random wait once the race runs; counted frame by
+    // frame so picking up allocates nothing
+    bool autoUsePending, autoUseWaitDrawn;
+    float autoUseWait;
+
+    protected override void Update()
     {
-        while (GameData.IsRacePaused || isShapeShift) yield return null;
-        float wait = Loop.Random.Range(0.5f, 2.5f);
-        while (wait > 0f)
+        if (autoUsePending) StepAutoUse();
+    }
+
+    void StepAutoUse()
+    {
+        if (!autoUseWaitDrawn)
         {
-            wait -= Loop.Time.DeltaTime;
-            yield return null;
+            if (GameData.IsRacePaused || isShapeShift) return;
+            autoUseWait = Loop.Random.Range(0.5f, 2.5f);
+            autoUseWaitDrawn = true;
         }
+        if (autoUseWait > 0f)
+        {
+            autoUseWait -= Loop.Time.DeltaTime;
+            return;
+        }
+        autoUsePending = false;
         UseCurProp();
     }
 

@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Numerics;
 using Blazewheel.Engine.Core;
 using Blazewheel.Engine.Physics;
@@ -173,6 +172,12 @@ public sealed class CarMove : Component
 
     protected override void Update()
     {
+        float dt = Loop.Time.DeltaTime;
+        // the hit reactions advance frame by frame, paused race or not
+        if (checkingExplodeEnd) StepExplodeEnd(dt);
+        if (flipping) StepFlip(dt);
+        if (slipping) StepSlip(dt);
+        if (stunned) StepVertigo(dt);
         if (!applyStartPos || roadPath == null) return;
         PlaceAt(roadPath.GetPointByLen(startPosLen, xOffset), roadPath.GetPointByLen(startPosLen + 2f, xOffset));
         applyStartPos = false;
@@ -454,30 +459,40 @@ public sealed class CarMove : Component
             body.AddExplosionForce(30f, Transform.Position + forward, 2f, 3f, ForceMode.VelocityChange);
             body.AddForce(forward * 70f, ForceMode.VelocityChange);
         }
-        RestartCoroutine(nameof(IECheckExplodeCarEnd), IECheckExplodeCarEnd());
+        // a restart replaces a reaction already under way
+        explodeStartY = Transform.Position.Y;
+        explodeEndTimer = 2f;
+        checkingExplodeEnd = true;
+        StepExplodeEnd(Loop.Time.DeltaTime);
     }
 
-    IEnumerator IECheckExplodeCarEnd()
+    // each reaction runs one step when it starts and one per frame after, like a routine that yields
+    // every frame, without the allocation a routine costs on every hit
+    float explodeStartY, explodeEndTimer, flipTimer, slipTimer;
+    bool checkingExplodeEnd, flipping, slipping, stunned;
+    Transform? slipModel;
+
+    void StepExplodeEnd(float dt)
     {
-        float startY = Transform.Position.Y;
-        float timer = 2f;
-        while (timer > 0f)
+        if (explodeEndTimer <= 0f)
         {
-            float y = Transform.Position.Y;
-            if (y < startY || y > startY + 40f)
+            checkingExplodeEnd = false;
+            GameObject.SetActive(false);
+            if (rigidBody != null)
             {
-                GameObject.SetActive(false);
-                yield break;
+                rigidBody.UseGravity = false;
+                rigidBody.IsKinematic = true;
             }
-            timer -= Loop.Time.DeltaTime;
-            yield return null;
+            return;
         }
-        GameObject.SetActive(false);
-        if (rigidBody != null)
+        float y = Transform.Position.Y;
+        if (y < explodeStartY || y > explodeStartY + 40f)
         {
-            rigidBody.UseGravity = false;
-            rigidBody.IsKinematic = true;
+            checkingExplodeEnd = false;
+            GameObject.SetActive(false);
+            return;
         }
+        explodeEndTimer -= dt;
     }
 
     /// <summary>Explosion flip: the car is thrown up, spins and lands where it was, from speed 0.</summary>
@@ -489,21 +504,23 @@ public sealed class CarMove : Component
         origVec = Transform.Forward;
         isCarExplode = true;
         isRunning = false;
-        RestartCoroutine(nameof(IECarExplode), IECarExplode());
+        Transform.Position += new Vector3(0f, isPlayer ? 5f : 8f, 0f);
+        flipTimer = 0.4f;
+        flipping = true;
+        StepFlip(Loop.Time.DeltaTime);
         HideSparkAndTrace();
         if (isPlayer) CarCameraFollow.Instance?.ActiveShake(0.5f, 1f);
     }
 
-    IEnumerator IECarExplode()
+    void StepFlip(float dt)
     {
-        Transform.Position += new Vector3(0f, isPlayer ? 5f : 8f, 0f);
-        float timer = 0.4f;
-        while (timer > 0f)
+        if (flipTimer > 0f)
         {
             Transform.Rotate(new Vector3(15f, 0f, 0f));
-            timer -= Loop.Time.DeltaTime;
-            yield return null;
+            flipTimer -= dt;
+            return;
         }
+        flipping = false;
         Transform.Position = origPos;
         Transform.Forward = origVec;
         isRunning = true;
@@ -517,21 +534,23 @@ public sealed class CarMove : Component
         isSliping = true;
         speed = 0f;
         isRunning = false;
-        RestartCoroutine(nameof(IECarSlip), IECarSlip());
+        slipModel = propCon?.carTrans;
+        slipTimer = 0.2f;
+        slipping = true;
+        StepSlip(Loop.Time.DeltaTime);
         HideSparkAndTrace();
     }
 
-    IEnumerator IECarSlip()
+    void StepSlip(float dt)
     {
-        var model = propCon?.carTrans;
-        float timer = 0.2f;
-        while (timer > 0f)
+        if (slipTimer > 0f)
         {
-            model?.Rotate(new Vector3(0f, 30f, 0f));
-            timer -= Loop.Time.DeltaTime;
-            yield return null;
+            slipModel?.Rotate(new Vector3(0f, 30f, 0f));
+            slipTimer -= dt;
+            return;
         }
-        if (model != null) model.LocalRotation = Quaternion.Identity;
+        slipping = false;
+        if (slipModel != null) slipModel.LocalRotation = Quaternion.Identity;
         isRunning = true;
         isSliping = false;
     }
@@ -554,16 +573,18 @@ public sealed class CarMove : Component
         isRunning = false;
         isLighting = true;
         carParticleCon?.PlayParticle(CarParticleType.Vertigo, true, 1.5f);
-        RestartCoroutine(nameof(IECarVertigo), IECarVertigo());
+        stunned = true;
+        StepVertigo(Loop.Time.DeltaTime);
     }
 
-    IEnumerator IECarVertigo()
+    void StepVertigo(float dt)
     {
-        while (vertigoTime > 0f)
+        if (vertigoTime > 0f)
         {
-            vertigoTime -= Loop.Time.DeltaTime;
-            yield return null;
+            vertigoTime -= dt;
+            return;
         }
+        stunned = false;
         isRunning = true;
         isLighting = false;
     }

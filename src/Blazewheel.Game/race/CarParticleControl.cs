@@ -113,7 +113,8 @@ public sealed class CarParticleControl : Component
         GameObject.GetComponentsInChildren(wheels);
         if (wheels.Count != 4)
         {
-            Log.Warning($"Car {Name} has {wheels.Count} wheels instead of 4; it drifts without tyre traces and sparks.");
+            // a car with no model yet has nothing to trail; a model with the wrong wheels is a fault worth a line
+            if (wheels.Count > 0) Log.Warning($"Car {Name} has {wheels.Count} wheels instead of 4; it drifts without tyre traces and sparks.");
             return;
         }
 

@@ -28,6 +28,9 @@ public sealed class MissionBoard : Component
         public Transform? showTrans;
         public UILabel? countText;
         public UILabel? desText;
+
+        // counts change inside fixed steps; the label is rewritten on the next frame, off the step
+        public bool countDirty;
     }
 
     /// <summary>Rank a ranked race needs when the level sets none: any place among five cars.</summary>
@@ -61,6 +64,13 @@ public sealed class MissionBoard : Component
     protected override void Update()
     {
         if (isUpdateLimitTimeCheck && !GameData.IsRacePaused) UpdateLimitTimeCheck();
+        for (int i = 0; i < missionList.Count; i++)
+        {
+            var mission = missionList[i];
+            if (!mission.countDirty) continue;
+            mission.countDirty = false;
+            if (mission.countText != null) mission.countText.Text = CountText(mission);
+        }
     }
 
     public void InitMission()
@@ -177,7 +187,7 @@ public sealed class MissionBoard : Component
     public void SetMissionItemData(MissionStruct mission, bool isWithComplete)
     {
         mission.showTrans?.GameObject.SetActive(true);
-        if (mission.countText != null) mission.countText.Text = CountText(mission);
+        mission.countDirty = true;
 
         if (mission.curNum >= mission.maxNum && isWithComplete && !mission.isComplete)
         {

@@ -15,11 +15,15 @@ public static class RaceCar
     public static readonly Vector3 BoxSize = new(2f, 1.2f, 3.6f);
 
     /// <summary>Adds the car's components to <paramref name="car"/> and returns its motion.</summary>
+    const int CarChildCapacity = 64;
+
     public static CarMove Assemble(GameObject car, CarMove.CarType type)
     {
         RaceLayers.Register();
         car.Tag = CarMove.CarTag;
         car.Layer = RaceLayers.ItemCar;
+        // effects and pickup sparkles ride on the car as pooled children
+        car.Transform.EnsureChildCapacity(CarChildCapacity);
 
         var body = car.AddComponent<Rigidbody>();
         body.IsKinematic = true;

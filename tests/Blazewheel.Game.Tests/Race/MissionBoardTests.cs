@@ -44,7 +44,12 @@ public class MissionBoardTests
         public GameData Data { get; }
         public MissionBoard Missions { get; }
 
-        public string Count(int row) => Missions.tranMissionList[row].Find("Count")!.GetComponent<UILabel>()!.Text;
+        /// <summary>The row's count as shown, after the frame that writes it.</summary>
+        public string Count(int row)
+        {
+            tables.Loop.Tick(0.02);
+            return Missions.tranMissionList[row].Find("Count")!.GetComponent<UILabel>()!.Text;
+        }
         public Transform Badge(int row) => Missions.tranMissionList[row].Find("Complete")!;
 
         public void Dispose()

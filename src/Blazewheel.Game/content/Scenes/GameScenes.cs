@@ -4,6 +4,7 @@ using Blazewheel.Engine.Rendering;
 using Blazewheel.Engine.UI;
 using Blazewheel.Game.Content.Sprites;
 using Blazewheel.Game.Foundation;
+using Blazewheel.Game.Props;
 using Blazewheel.Game.Race;
 using Blazewheel.Game.Race.Autoplay;
 using Blazewheel.Game.UI;
@@ -43,6 +44,7 @@ public static class GameScenes
 
         var managers = new GameObject("Manager");
         AddTrackPath(managers.Transform);
+        CreatePropManager.AddTo(managers.Transform);
         var race = new GameObject("CarManager");
         race.Transform.SetParent(managers.Transform, false);
         var carManager = race.AddComponent<CarManager>();

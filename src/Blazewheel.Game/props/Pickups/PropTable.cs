@@ -1,0 +1,48 @@
+using System.Globalization;
+using Blazewheel.Game.Data;
+
+namespace Blazewheel.Game.Props;
+
+/// <summary>
+/// The prop table's coin values and box rates, read once per loaded table: pickups read them inside
+/// physics steps, where building the table's keys would allocate.
+/// </summary>
+internal static class PropTable
+{
+    public const int FirstRandomProp = 14;
+    public const int LastProp = 25;
+
+    static PropConfigData? source;
+    static readonly int[] addCoin = new int[LastProp + 1];
+    static readonly float[] playerRate = new float[LastProp + 1];
+    static readonly float[] npcRate = new float[LastProp + 1];
+
+    public static int AddCoin(int id)
+    {
+        Refresh();
+        return InRange(id) ? addCoin[id] : 0;
+    }
+
+    public static float PropRate(int id, bool isPlayer)
+    {
+        Refresh();
+        return InRange(id) ? (isPlayer ? playerRate : npcRate)[id] : 0f;
+    }
+
+    static bool InRange(int id) => id >= 0 && id <= LastProp;
+
+    static void Refresh()
+    {
+        var table = PropConfigData.Instance;
+        if (ReferenceEquals(table, source)) return;
+        source = table;
+        for (int id = 0; id <= LastProp; id++)
+        {
+            // only the rows the table has; a missing row would log its missing-key line
+            bool row = table.DataTable.ContainsKey("AddCoin_" + id.ToString(CultureInfo.InvariantCulture));
+            addCoin[id] = row ? table.GetAddCoin(id) : 0;
+            playerRate[id] = row ? table.GetPropRate(id) : 0f;
+            npcRate[id] = row ? table.GetNPCPropRate(id) : 0f;
+        }
+    }
+}

@@ -1,0 +1,46 @@
+using Blazewheel.Engine.Core;
+using Blazewheel.Engine.Pooling;
+using Blazewheel.Game.Data;
+using Blazewheel.Game.Foundation;
+using Blazewheel.Game.Props;
+using Blazewheel.Game.Race;
+using Blazewheel.Game.Race.Autoplay;
+
+namespace Blazewheel.Game.Tests.Props.Placement;
+
+public class RacePlacementTests
+{
+    [Theory]
+    [InlineData(PlayerData.GameMode.Level, 6)]
+    [InlineData(PlayerData.GameMode.WuJin, 1)]
+    public void A_race_keeps_working_items_within_reach_of_the_player(PlayerData.GameMode mode, int level)
+    {
+        using var world = new GameWorld();
+        var profile = PlayerData.Instance;
+        profile.SetSelectedLevel(level);
+        profile.SetGameMode(mode);
+        world.Boot(SceneType.GameScene);
+        world.RunUntil(() => GameController.Instance != null, 5);
+        new GameObject("Autoplay").AddComponent<AutoplayDriver>();
+        world.RunUntil(() => GameController.Instance!.Phase == RacePhase.Racing, 30 * 60);
+
+        var placement = CreatePropManager.Instance!;
+        var player = placement.playerCarMove!;
+        bool sawTraffic = false;
+        world.RunUntil(() =>
+        {
+            foreach (var entry in placement.usingItemContentList)
+            {
+                Assert.NotNull(entry.selfTrans!.GetComponent<ItemBase>());
+                sawTraffic |= entry.isCar && entry.selfTrans.GetComponent<CarMove>()!.isRunning;
+                if (!entry.isCar) Assert.InRange(entry.pathZ, player.moveLen - 210f, player.moveLen + 900f);
+            }
+            return player.moveLen > 2500f;
+        }, 30 * 200);
+
+        Assert.True(sawTraffic);
+        Assert.NotEmpty(placement.usingItemContentList);
+        Assert.InRange(placement.groupList.Count, 2, 12);
+        Assert.InRange(PoolManager.Pools[CreatePropManager.ItemPoolName].SpawnedCount, 1, 200);
+    }
+}
