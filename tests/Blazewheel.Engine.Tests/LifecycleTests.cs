@@ -187,4 +187,18 @@ public class StartQueueTests
         t.Frames(2);
         Assert.Equal(1, c.Starts);
     }
+
+    [Fact]
+    public void An_object_parked_before_its_first_frame_starts_when_it_comes_back()
+    {
+        using var t = new TestLoop();
+        var c = new GameObject("c").AddComponent<Counter>();
+        c.GameObject.SetActive(false);
+        t.Frames(3);
+        Assert.Equal(0, c.Starts);
+
+        c.GameObject.SetActive(true);
+        t.Frames(2);
+        Assert.Equal(1, c.Starts);
+    }
 }

@@ -150,7 +150,8 @@ public sealed class GameLoop
         for (int i = 0; i < pendingStarts.Count; i++)
         {
             var c = pendingStarts[i];
-            if (c.started || c.IsDestroyed) c.startQueued = false;
+            // a component disabled before its first frame leaves the queue; enabling it queues it again
+            if (c.started || c.IsDestroyed || !c.registered) c.startQueued = false;
             else pendingStarts[kept++] = c;
         }
         pendingStarts.RemoveRange(kept, pendingStarts.Count - kept);
