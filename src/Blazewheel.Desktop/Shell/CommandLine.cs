@@ -24,6 +24,11 @@ public static class CommandLine
         OptionSpec.Text("dump-sounds", "DIR", "write every synthesised sound and music track into DIR as <clip id>.wav, then exit"),
         OptionSpec.Flag("no-msaa", "open the window without 4x multisampling"),
         OptionSpec.Flag("verbose", "also print info lines of the log"),
+        OptionSpec.Int("level", "N", "start straight in the race of level N", min: 1),
+        OptionSpec.Int("hero", "ID", "race with hero model ID (hero type x 100 + level)", min: 101),
+        OptionSpec.Text("mode", "Level|WuJin", "start straight in a level race or the endless run"),
+        OptionSpec.Flag("autoplay", "a bot drives the player's car and taps through the race boxes"),
+        OptionSpec.Flag("exit-after-race", "print one line with the outcome once the race is decided, then exit"),
         OptionSpec.Flag("help", "print this help and exit"),
     ];
 

@@ -2,6 +2,7 @@ using Blazewheel.Engine.Core;
 using Blazewheel.Game;
 using Blazewheel.Game.Content.Demo;
 using Blazewheel.Game.Foundation;
+using Blazewheel.Game.Race;
 
 namespace Blazewheel.Desktop.Shell;
 
@@ -25,7 +26,7 @@ public static class GameStartup
         {
             zNovaMain.IsDevelopmentBuild = settings.Verbose || IsDebugBuild;
             BlazewheelGame.Register(loop);
-            var first = Enum.Parse<SceneType>(options.GetText("scene") ?? nameof(SceneType.UIScene));
+            var first = RaceLaunch.FirstScene(options, Enum.Parse<SceneType>(options.GetText("scene") ?? nameof(SceneType.UIScene)));
             // a window start into the menu first asks for consent, once; runs without a window never stop at a box
             BlazewheelGame.Boot(loop, first, askConsent: !settings.Headless && first == SceneType.UIScene);
         }

@@ -117,6 +117,8 @@ public class BootTests
         Assert.DoesNotContain("left down", hud.Calls);
 
         world.RunUntilLoaded();
+        // the arrows steer once the countdown has started the race
+        world.RunUntil(() => !GameServices.Race.IsPaused);
         hud.Calls.Clear();
         PublicSceneObject.Instance.AndroidBackKeyEvent += () => backSeen = true;
         world.Loop.Input.Tap(KeyCode.Escape);

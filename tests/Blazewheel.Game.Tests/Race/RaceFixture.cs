@@ -24,6 +24,8 @@ public sealed class RaceFixture : IDisposable
         Data.IsPause = false;
         Manager = new GameObject("Manager").AddComponent<CarManager>();
         Manager.totalPathLen = 1e6f;
+        // a bare holder of the field: no set-up from the tables, no rules
+        Manager.Enabled = false;
 
         var pathObject = new GameObject("RoadPath");
         pathObject.SetActive(false);

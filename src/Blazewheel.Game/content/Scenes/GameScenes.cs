@@ -1,8 +1,11 @@
+using System.Numerics;
 using Blazewheel.Engine.Core;
+using Blazewheel.Engine.Rendering;
 using Blazewheel.Engine.UI;
 using Blazewheel.Game.Content.Sprites;
 using Blazewheel.Game.Foundation;
 using Blazewheel.Game.Race;
+using Blazewheel.Game.Race.Autoplay;
 using Blazewheel.Game.UI;
 using Blazewheel.Game.UI.Menu;
 using Blazewheel.Game.UI.Race;
@@ -15,7 +18,9 @@ public static class GameScenes
     public static void Register(GameLoop loop)
     {
         loop.Scenes.Register(SceneType.UIScene.ToString(), _ => BuildMenu());
-        loop.Scenes.Register(SceneType.GameScene.ToString(), _ => BuildRace());
+        loop.Scenes.Register(SceneType.GameScene.ToString(), _ => BuildRace(loop.Launch));
+        RaceLaunch.ApplySelection(loop.Launch);
+        GameServices.Race = GameController.Status;
         BoxSprites.Register(SpriteLibrary.Of(loop));
         loop.Resources.RegisterPrefab(TranslucentUIMaskManager.Template, TranslucentUIMaskManager.Build);
         loop.Resources.RegisterPrefab(DialogBox.Template, DialogBox.Build);
@@ -30,12 +35,92 @@ public static class GameScenes
         new GameObject("UIManager").AddComponent<UIManager>();
     }
 
-    static void BuildRace()
+    static void BuildRace(LaunchOptions launch)
     {
         new GameObject("zNovaMain").AddComponent<zNovaMain>();
-        UiCameras();
+        var ui = UiCameras();
         new GameObject("GameUIManager").AddComponent<GameUIManager>();
-        new GameObject("GameController").AddComponent<GameController>();
+        new GameObject("GameData").AddComponent<GameData>();
+
+        var managers = new GameObject("Manager");
+        AddTrackPath(managers.Transform);
+        var race = new GameObject("CarManager");
+        race.Transform.SetParent(managers.Transform, false);
+        race.SetActive(false);
+        var carManager = race.AddComponent<CarManager>();
+        var cars = new GameObject("Car");
+        carManager.playerCarTrans = CarNode(cars.Transform, "PlayerCar", CarMove.CarType.PlayerCar, PlayerStart, 0f);
+        for (int slot = 0; slot < CarManager.SlotOffsets.Length; slot++)
+            carManager.opponentCarTrans.Add(CarNode(cars.Transform, "OpponentCar" + slot, CarMove.CarType.OpponentCar,
+                OpponentStarts[slot], CarManager.SlotOffsets[slot]));
+        race.SetActive(true);
+
+        var controller = new GameObject("GameController").AddComponent<GameController>();
+        AddMissionBoard(ui.Transform);
+        AddView();
+
+        if (launch.Has(RaceLaunch.Autoplay))
+        {
+            new GameObject("Autoplay").AddComponent<AutoplayDriver>();
+            // the bot races on after each result instead of going back to the menu
+            controller.StandIn.RestartAfterResult = true;
+        }
+        if (launch.Has(RaceLaunch.ExitAfterRace)) new GameObject("RaceReport").AddComponent<RaceReport>();
+    }
+
+    // the grid: the player in the middle of the road, the opponents a little ahead in their slots
+    const float PlayerStart = 4f;
+    static readonly float[] OpponentStarts = { 10f, 14f, 14f, 10f };
+
+    static void AddTrackPath(Transform parent)
+    {
+        var node = new GameObject("RoadPathManager");
+        node.Transform.SetParent(parent, false);
+        node.SetActive(false);
+        node.AddComponent<RoadPathManager>().isTest = false;
+        node.SetActive(true);
+    }
+
+    static Transform CarNode(Transform parent, string name, CarMove.CarType type, float startLen, float xOffset)
+    {
+        var node = new GameObject(name);
+        node.Transform.SetParent(parent, false);
+        var car = RaceCar.Assemble(node, type);
+        car.startPosLen = startLen;
+        car.xOffset = xOffset;
+        return node.Transform;
+    }
+
+    // three rows at the top left, each a description, a count and a badge that pops in when done
+    static void AddMissionBoard(Transform ui)
+    {
+        var root = UIBuild.Node(ui, "MissionBoard", new Vector2(-470, 200));
+        var board = root.AddComponent<MissionBoard>();
+        for (int i = 0; i < 3; i++)
+        {
+            var row = UIBuild.Node(root.Transform, "Mission" + i, new Vector2(0, -56 * i)).Transform;
+            UIBuild.Sprite(row, "Back", BuiltInSprites.Panel, Vector2.Zero, new Vector2(320, 48), SpriteDrawMode.Sliced).Alpha = 0.7f;
+            UIBuild.Label(row, "Desc", "", new Vector2(-50, 0), 24, Color.White, 1);
+            UIBuild.Label(row, "Count", "", new Vector2(105, 0), 24, Color.FromBytes(255, 214, 74), 1);
+            UIBuild.Label(row, "Complete", "OK", new Vector2(180, 0), 26, Color.FromBytes(120, 230, 120), 2).GameObject.SetActive(false);
+            board.tranMissionList.Add(row);
+        }
+    }
+
+    static void AddView()
+    {
+        var camera = new GameObject("Main Camera") { Tag = Camera.MainCameraTag };
+        var lens = camera.AddComponent<Camera>();
+        lens.FogEnabled = true;
+        lens.FogColor = lens.SkyBottom;
+        lens.FogStart = 120f;
+        lens.FogEnd = 700f;
+        camera.AddComponent<CarCameraFollow>();
+        camera.AddComponent<TrailingCamera>();
+
+        var sun = new GameObject("Sun");
+        sun.Transform.EulerAngles = new Vector3(50f, -30f, 0f);
+        sun.AddComponent<DirectionalLight>();
     }
 
     // one camera per dialog level, each drawing after the one below, so a level's mask dims every
@@ -43,21 +128,24 @@ public static class GameScenes
     static readonly int[] DialogLayers =
         { RenderLayers.FirstDialog, RenderLayers.SecondDialog, RenderLayers.ThirdDialog, RenderLayers.FourthDialog, RenderLayers.Guide };
 
-    static void UiCameras()
+    /// <summary>The UI cameras; returns the base one, under which the scene's own UI hangs.</summary>
+    static GameObject UiCameras()
     {
         int dialogs = 0;
         foreach (int layer in DialogLayers) dialogs |= UICamera.LayerBit(layer);
-        UiCamera("UI Root", RenderLayers.UI, RenderLayers.SceneMask & ~dialogs, 0);
+        var root = UiCamera("UI Root", RenderLayers.UI, RenderLayers.SceneMask & ~dialogs, 0);
         for (int i = 0; i < DialogLayers.Length; i++)
             UiCamera("DialogCamera" + (i + 1), DialogLayers[i], UICamera.LayerBit(DialogLayers[i]), i + 1);
+        return root;
     }
 
-    static void UiCamera(string name, int layer, int cullingMask, float depth)
+    static GameObject UiCamera(string name, int layer, int cullingMask, float depth)
     {
         var root = new GameObject(name) { Layer = layer };
         var camera = root.AddComponent<UICamera>();
         camera.CullingMask = cullingMask;
         camera.Depth = depth;
         camera.EventMask = UICamera.LayerBit(RenderLayers.UI);
+        return root;
     }
 }

@@ -1,0 +1,44 @@
+using Blazewheel.Engine.Core;
+using Blazewheel.Game.Data;
+using Blazewheel.Game.Foundation;
+
+namespace Blazewheel.Game.Race;
+
+/// <summary>
+/// The race the command line asks for: <c>--level N</c>, <c>--hero ID</c> and <c>--mode Level|WuJin</c> go
+/// into the profile's selection before boot; <c>--autoplay</c> lets the bot drive; <c>--exit-after-race</c>
+/// prints the outcome and quits once the race is decided.
+/// </summary>
+public static class RaceLaunch
+{
+    public const string Level = "level";
+    public const string Hero = "hero";
+    public const string Mode = "mode";
+    public const string Autoplay = "autoplay";
+    public const string ExitAfterRace = "exit-after-race";
+
+    /// <summary>True when the options choose a race, which then starts straight away.</summary>
+    public static bool ChoosesRace(LaunchOptions options) => options.Has(Level) || options.Has(Mode);
+
+    /// <summary>The race scene when the options choose a race, else the scene asked for.</summary>
+    public static SceneType FirstScene(LaunchOptions options, SceneType requested = SceneType.UIScene) =>
+        ChoosesRace(options) ? SceneType.GameScene : requested;
+
+    /// <summary>Writes the chosen level, hero and mode into the profile.</summary>
+    public static void ApplySelection(LaunchOptions options)
+    {
+        if (!options.Has(Level) && !options.Has(Hero) && !options.Has(Mode)) return;
+        var profile = PlayerData.Instance;
+        if (options.Has(Level)) profile.SetSelectedLevel(Math.Max(1, options.GetInt(Level, 1)));
+        if (options.Has(Hero)) profile.SetSelectedModel(options.GetInt(Hero, profile.GetSelectedModel()));
+        if (options.Has(Mode))
+        {
+            if (Enum.TryParse(options.GetText(Mode), ignoreCase: true, out PlayerData.GameMode mode)) profile.SetGameMode(mode);
+            else Log.Warning($"--mode '{options.GetText(Mode)}' is neither Level nor WuJin; the profile's mode stays.");
+        }
+        else if (options.Has(Level))
+        {
+            profile.SetGameMode(PlayerData.GameMode.Level);
+        }
+    }
+}

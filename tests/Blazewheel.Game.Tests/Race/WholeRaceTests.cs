@@ -1,0 +1,101 @@
+using System.Text.RegularExpressions;
+using Blazewheel.Engine.Core;
+using Blazewheel.Game.Data;
+using Blazewheel.Game.Foundation;
+using Blazewheel.Game.Race;
+using Blazewheel.Game.Race.Autoplay;
+
+namespace Blazewheel.Game.Tests.Race;
+
+public class WholeRaceTests
+{
+    sealed record Run(List<RacePhase> Phases, bool? Outcome, float[] StartOffsets);
+
+    /// <summary>Boots straight into the race of a level, with the bot at the wheel, and records each phase.</summary>
+    static Run RunRace(GameWorld world, int level, int hero, PlayerData.GameMode mode, bool withStartCamera = false)
+    {
+        var profile = PlayerData.Instance;
+        profile.SetSelectedLevel(level);
+        profile.SetSelectedModel(hero);
+        profile.SetGameMode(mode);
+        world.Boot(SceneType.GameScene);
+
+        var phases = new List<RacePhase>();
+        bool? decided = null;
+        world.RunUntil(() => GameController.Instance != null, 5);
+        GameController.Instance!.RaceDecided += isWin => decided = isWin;
+        new GameObject("Autoplay").AddComponent<AutoplayDriver>();
+        if (withStartCamera) new GameObject("StartCamera").AddComponent<SlowStartCamera>();
+
+        world.RunUntil(() => CarManager.Instance?.isStart == true, 5);
+        var offsets = CarManager.Instance!.carMoveList.Select(c => c.xOffset).ToArray();
+        world.RunUntil(() =>
+        {
+            var phase = GameController.Instance!.Phase;
+            if (phases.Count == 0 || phases[^1] != phase) phases.Add(phase);
+            return phase == RacePhase.Result;
+        }, limit: 30 * 900);
+        return new Run(phases, decided, offsets);
+    }
+
+    // a camera whose fly-around takes ten frames
+    sealed class SlowStartCamera : Component, IRaceStartCamera
+    {
+        int framesLeft = -1;
+
+        public void ShowStartAnim() => framesLeft = 10;
+
+        protected override void Update()
+        {
+            if (framesLeft < 0 || --framesLeft > 0) return;
+            framesLeft = -1;
+            GameController.Instance?.FlyAroundFinished();
+        }
+    }
+
+    [Fact]
+    public void A_ranked_race_runs_from_loading_to_the_result()
+    {
+        using var world = new GameWorld();
+        var run = RunRace(world, 1, 101, PlayerData.GameMode.Level, withStartCamera: true);
+
+        Assert.Equal(new[] { RacePhase.Loading, RacePhase.FlyAround, RacePhase.Countdown, RacePhase.Racing, RacePhase.Finished, RacePhase.Result }, run.Phases);
+        var race = CarManager.Instance!;
+        Assert.Equal(GameLevelModel.Rank, race.gameLevelModel);
+        Assert.Equal(5, race.carMoveList.Count);
+        Assert.Equal(run.Outcome, GameData.Instance!.IsWin);
+        Assert.True(race.playerCarMove!.moveLen >= race.totalPathLen);
+        Assert.Matches(new Regex(@"^race level=1 model=Rank result=(win|lose) rank=[1-5] time=\d+\.\d\d coins=\d+ distance=\d+\.\d$"),
+            RaceReport.Line(run.Outcome!.Value));
+
+        // the 3D world goes away behind the result
+        world.Frames(30);
+        Assert.Null(GameObject.Find("Car"));
+    }
+
+    [Fact]
+    public void The_endless_run_fields_every_other_hero_type_at_the_players_level_and_ends_in_a_time_out()
+    {
+        using var world = new GameWorld();
+        var run = RunRace(world, 1, 203, PlayerData.GameMode.WuJin);
+
+        var race = CarManager.Instance!;
+        Assert.Equal(GameLevelModel.WuJing, race.gameLevelModel);
+        Assert.Equal(new[] { 203, 103, 303, 403, 503 }, race.carMoveList.Select(c => c.carId));
+        Assert.Equal(new[] { -18f, -9f, 9f, 18f }, run.StartOffsets.Skip(1));
+        Assert.Contains(RacePhase.TimedOut, run.Phases);
+        Assert.False(run.Outcome);
+    }
+
+    [Fact]
+    public void A_duel_puts_its_one_opponent_in_slot_two()
+    {
+        using var world = new GameWorld();
+        var run = RunRace(world, 3, 101, PlayerData.GameMode.Level);
+
+        var race = CarManager.Instance!;
+        Assert.Equal(2, race.carMoveList.Count);
+        Assert.Equal(9f, run.StartOffsets[1]);
+        Assert.Same(race.opponentCarTrans[2], race.carMoveList[1].Transform);
+    }
+}
