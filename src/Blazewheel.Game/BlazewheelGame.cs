@@ -5,6 +5,7 @@ using Blazewheel.Game.Content.Boot;
 using Blazewheel.Game.Content.Characters;
 using Blazewheel.Game.Content.Effects;
 using Blazewheel.Game.Content.Items;
+using Blazewheel.Game.Content.RaceUi;
 using Blazewheel.Game.Content.Scenes;
 using Blazewheel.Game.Content.Sprites;
 using Blazewheel.Game.Content.Tracks;
@@ -34,6 +35,7 @@ public static class BlazewheelGame
         ItemModels.Register(loop);
         EffectModels.Register(loop);
         TrackModels.Register(loop);
+        RaceBoxes.Register(loop);
     }
 
     // the race layer's parts on every hero model: state callbacks and the animation drivers
