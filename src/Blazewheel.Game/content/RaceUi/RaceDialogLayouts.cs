@@ -55,11 +55,12 @@ static class RaceDialogLayouts
         Root(root, RenderLayers.FirstDialog);
         var box = root.AddComponent<GameRankControler>();
         var t = root.Transform;
-        Panel(t, "Panel", Vector2.Zero, new Vector2(760, 560));
-        Text(t, "Title", "RESULTS", new Vector2(0, 225), 64, Gold);
+        Panel(t, "Panel", Vector2.Zero, new Vector2(760, 620));
+        Text(t, "Title", "RESULTS", new Vector2(0, 250), 64, Gold);
+        box.continueBtn = Button(t, "Continue", "CONTINUE", new Vector2(0, -262), new Vector2(280, 80));
         for (int i = 0; i < 5; i++)
         {
-            var row = UIBuild.Node(t, "Row" + i, new Vector2(0, 135 - i * 88));
+            var row = UIBuild.Node(t, "Row" + i, new Vector2(0, 165 - i * 84));
             var rt = row.Transform;
             var item = row.AddComponent<GameRankItem>();
             item.particleGO = UIBuild.Sprite(rt, "Highlight", RaceUiSprites.RankPlate, Vector2.Zero, new Vector2(700, 80), SpriteDrawMode.Sliced, 11).GameObject;

@@ -17,10 +17,17 @@ public sealed class GameRankControler : UIBoxBase
     static readonly WaitForSeconds ShowTime = new(ShowSeconds);
 
     public readonly List<GameRankItem> itemList = new();
+    public UIButton? continueBtn;
     readonly List<CarMove> order = new();
     bool showing;
 
     public override UISceneModuleType BoxType => UISceneModuleType.GameRank;
+
+    public override void Init()
+    {
+        if (continueBtn != null) continueBtn.Clicked += _ => Back();
+        base.Init();
+    }
 
     public static int CompareList(CarMove x, CarMove y) => x.runningTime.CompareTo(y.runningTime);
 

@@ -25,6 +25,7 @@ public sealed class HintInGameControllor : UIBoxBase
     public GameObject? psHint, psWin, psLihua, failGO;
     public float modelDelayHideTime;
     public Action? HideHintTextEvent;
+    bool fireworks;
 
     public override UISceneModuleType BoxType => UISceneModuleType.HintInGame;
 
@@ -39,6 +40,7 @@ public sealed class HintInGameControllor : UIBoxBase
     {
         psLihua?.SetActive(false);
         failGO?.SetActive(false);
+        fireworks = false;
         switch (type)
         {
             case HintType.RoleRelay:
@@ -52,7 +54,7 @@ public sealed class HintInGameControllor : UIBoxBase
                 psHint?.SetActive(true);
                 psWin?.SetActive(true);
                 AudioManger.Instance.PlaySound(SoundName.CompleteLevel);
-                StartCoroutine(nameof(DelayPlayLihua), DelayPlayLihua());
+                fireworks = true;
                 break;
             case HintType.Fail:
                 psWin?.SetActive(false);
@@ -80,6 +82,7 @@ public sealed class HintInGameControllor : UIBoxBase
         base.Show();
         Transform.LocalPosition = GlobalConst.ShowPos;
         psHint?.SetActive(true);
+        if (fireworks) StartCoroutine(nameof(DelayPlayLihua), DelayPlayLihua());
         RestartCoroutine(nameof(HideHintIE), HideHintIE());
     }
 
