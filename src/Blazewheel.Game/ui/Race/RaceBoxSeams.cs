@@ -13,6 +13,14 @@ public static class RaceBoxSeams
     public static IRaceOffers Offers { get; set; } = new NoRaceOffers();
     public static IPlayerProps Props { get; set; } = new NoPlayerProps();
     public static IRaceAchievements Achievements { get; set; } = new NoRaceAchievements();
+
+    /// <summary>Back to the stand-ins (a new process, or a test that installed its own).</summary>
+    public static void UseStandIns()
+    {
+        Offers = new NoRaceOffers();
+        Props = new NoPlayerProps();
+        Achievements = new NoRaceAchievements();
+    }
 }
 
 public interface IRaceOffers
