@@ -31,7 +31,6 @@ public sealed class GameEndingScoreControllor : UIBoxBase
     public int iCurLevel, iOldChallengeLevel, iStarCount, iOldStarCount;
     public bool showLockTip;
     public bool isButtonEnable = true;
-    bool paid;
 
     public override UISceneModuleType BoxType => UISceneModuleType.GameEndingScore;
 
@@ -59,13 +58,8 @@ public sealed class GameEndingScoreControllor : UIBoxBase
         bool endless = PlayerData.Instance.IsWuJinGameMode();
         goClassicMode?.SetActive(endless);
         goLevelMode?.SetActive(!endless);
-        // the rewards are the race's: a second showing must not pay them again
-        if (!paid)
-        {
-            paid = true;
-            if (endless) InitClassicMode();
-            else InitLevelMode();
-        }
+        if (endless) InitClassicMode();
+        else InitLevelMode();
         RaceRuns.ResultShown(this);
         if (isButtonEnable) SetButtonEnable(true);
     }

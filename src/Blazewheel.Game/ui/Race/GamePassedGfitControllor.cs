@@ -1,3 +1,4 @@
+using System.Collections;
 using Blazewheel.Engine.Core;
 using Blazewheel.Engine.UI;
 using Blazewheel.Game.Data;
@@ -12,6 +13,7 @@ namespace Blazewheel.Game.UI.Race;
 public sealed class GamePassedGfitControllor : UIBoxBase
 {
     static readonly string[] Numbers = { "one", "two", "three" };
+    static readonly WaitForSeconds BotReads = new(1f);
 
     public UILabel? titleText, lineText;
     public UISprite? giftIcon;
@@ -57,8 +59,22 @@ public sealed class GamePassedGfitControllor : UIBoxBase
     public override void Show()
     {
         base.Show();
-        if (page > lastPage) Hide();
-        else ShowPage();
+        if (page > lastPage)
+        {
+            Hide();
+            return;
+        }
+        ShowPage();
+        if (RaceRuns.BotDriving) StartCoroutine(nameof(BotTakesRewards), BotTakesRewards());
+    }
+
+    IEnumerator BotTakesRewards()
+    {
+        while (IsShowing)
+        {
+            yield return BotReads;
+            GetOnClick();
+        }
     }
 
     void ShowPage()
