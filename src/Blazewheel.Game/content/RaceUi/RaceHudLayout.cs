@@ -49,6 +49,7 @@ static class RaceHudLayout
         ui.giftBagGO = IconButton(t, "GiftBag", "giftbox_pay", new Vector2(480, 300), 80);
 
         OpponentTip(t, ui);
+        PropTipPopups(root);
         ui.weedOutText = Text(t, "WeedOut", "", new Vector2(0, 200), 56, Color.FromBytes(255, 120, 90));
         ui.weedOutText.GameObject.SetActive(false);
         ui.inkSprite = UIBuild.Sprite(t, "Ink", BuiltInSprites.White, Vector2.Zero, new Vector2(1400, 800), order: -10);
@@ -123,6 +124,24 @@ static class RaceHudLayout
         var node = UIBuild.Node(button, name, new Vector2(-70, 0));
         Icon(node.Transform, "Icon", icon, new Vector2(0, 0), 34, 38);
         text = Text(node.Transform, "Cost", "0", new Vector2(0, -26), 24, Gold, 39);
+        node.SetActive(false);
+        return node;
+    }
+
+    static void PropTipPopups(GameObject root)
+    {
+        var tips = root.AddComponent<PropTips>();
+        tips.typeUseGO = PropTip(root.Transform, "TipUse", "Used", RaceUiKit.Gold, out tips.useIcon);
+        tips.typeHit = PropTip(root.Transform, "TipHit", "Hit!", Green, out tips.hitIcon);
+        tips.typeBeHit = PropTip(root.Transform, "TipBeHit", "Ouch!", Color.FromBytes(255, 110, 90), out tips.beHitIcon);
+    }
+
+    static GameObject PropTip(Transform t, string name, string caption, Color color, out UISprite icon)
+    {
+        var node = UIBuild.Node(t, name, new Vector2(0, 150));
+        UIBuild.Sprite(node.Transform, "Back", RaceUiSprites.RankPlate, Vector2.Zero, new Vector2(220, 80), SpriteDrawMode.Sliced, 40);
+        icon = Icon(node.Transform, "Icon", "missile_icon", new Vector2(-60, 0), 64, 41);
+        Text(node.Transform, "Caption", caption, new Vector2(35, 0), 36, color, 42);
         node.SetActive(false);
         return node;
     }

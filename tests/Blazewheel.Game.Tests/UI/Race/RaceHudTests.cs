@@ -166,4 +166,21 @@ public class RaceHudTests
         Assert.Equal(x, Hud.opponentTipGO!.Transform.LocalPosition.X, 3);
         Assert.Equal("42 m", Hud.opponentDistanceText!.Text);
     }
+
+    [Fact]
+    public void Prop_notice_during_a_showing_one_is_dropped()
+    {
+        using var race = new RaceBoxWorld();
+        var tips = PropTips.Instance!;
+        tips.ShowHit(15);
+        tips.ShowBeHit(16);
+        Assert.True(tips.typeHit!.ActiveSelf);
+        Assert.False(tips.typeBeHit!.ActiveSelf);
+        Assert.Equal("missile_icon", tips.hitIcon!.SpriteName);
+        race.Seconds(1.6f);
+        Assert.False(tips.isShowing);
+        Assert.False(tips.typeHit.ActiveSelf);
+        tips.ShowBeHit(16);
+        Assert.True(tips.typeBeHit.ActiveSelf);
+    }
 }
