@@ -21,9 +21,8 @@ public static class BalanceBench
 
     public static int Run(string[] args)
     {
-        int races = 10;
-        for (int i = 0; i + 1 < args.Length; i++)
-            if (args[i] == "--races" && int.TryParse(args[i + 1], NumberStyles.Integer, CultureInfo.InvariantCulture, out int n)) races = Math.Max(1, n);
+        int races = Math.Max(1, IntOption(args, "--races", 10));
+        int fixedHero = IntOption(args, "--hero", 0);
 
         Log.Enabled = false;
         var dataRoot = Path.Combine(Path.GetTempPath(), "bw-balance-" + Guid.NewGuid().ToString("N"));
@@ -31,13 +30,13 @@ public static class BalanceBench
         {
             var session = new Session(dataRoot);
             int levels = GameLevelData.Instance.GetDataRow() - 1;
-            Console.WriteLine($"{"level",7}  {"model",-9}  {"hero",4}  {"wins",7}  {"rank",5}  {"time s",7}");
+            Console.WriteLine($"{"level",7}  {"model",-9}  {"hero",4}  {"wins",7}  {"rank",5}  {"time s",7}  {"laps",5}");
             for (int level = 0; level <= levels; level++)
             {
                 int wins = 0, rankSum = 0;
-                double timeSum = 0;
+                double timeSum = 0, lapSum = 0;
                 string model = "";
-                int hero = HeroFor(level);
+                int hero = fixedHero > 0 ? fixedHero : HeroFor(level);
                 for (int race = 0; race < races; race++)
                 {
                     var result = session.Race(level, hero);
@@ -45,10 +44,11 @@ public static class BalanceBench
                     if (result.IsWin) wins++;
                     rankSum += result.Rank;
                     timeSum += result.RaceSeconds;
+                    lapSum += result.Laps;
                 }
                 string name = level == 0 ? "endless" : level.ToString(CultureInfo.InvariantCulture);
                 Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-                    $"{name,7}  {model,-9}  {hero,4}  {wins,3}/{races,-3}  {(double)rankSum / races,5:0.0}  {timeSum / races,7:0.0}"));
+                    $"{name,7}  {model,-9}  {hero,4}  {wins,3}/{races,-3}  {(double)rankSum / races,5:0.0}  {timeSum / races,7:0.0}  {lapSum / races,5:0.0}"));
             }
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
                 $"speed={session.SimulatedSeconds / session.WallSeconds:0} alloc_per_step={session.Meter.BytesPerStep:0.###}"));
@@ -61,7 +61,14 @@ public static class BalanceBench
         }
     }
 
-    readonly record struct RaceResult(string Model, bool IsWin, int Rank, double RaceSeconds);
+    static int IntOption(string[] args, string name, int fallback)
+    {
+        for (int i = 0; i + 1 < args.Length; i++)
+            if (args[i] == name && int.TryParse(args[i + 1], NumberStyles.Integer, CultureInfo.InvariantCulture, out int n)) return n;
+        return fallback;
+    }
+
+    readonly record struct RaceResult(string Model, bool IsWin, int Rank, double RaceSeconds, int Laps);
 
     /// <summary>
     /// One game process for every race, as a player would have it: after each result the stand-in boxes
@@ -93,10 +100,15 @@ public static class BalanceBench
             if (first) BlazewheelGame.Boot(loop, SceneType.GameScene);
 
             outcome = null;
-            var clock = Stopwatch.StartNew();
+            double racingWall = 0;
             while (outcome == null)
             {
+                // only frames of a running race count towards the speed, not loading the scene
+                bool racing = GameController.Instance?.Phase == RacePhase.Racing;
+                long start = Stopwatch.GetTimestamp();
                 loop.Tick(FrameSeconds);
+                if (racing) racingWall += Stopwatch.GetElapsedTime(start).TotalSeconds;
+
                 var controller = GameController.Instance;
                 if (controller != null && controller != watched)
                 {
@@ -105,18 +117,18 @@ public static class BalanceBench
                 }
                 if ((CarManager.Instance?.playerUseTime ?? 0f) > RaceLimitSeconds) outcome = false;
             }
-            clock.Stop();
 
             var race = CarManager.Instance!;
             // the first race warms the engine's lists up; the figures count from the second on
             if (!first)
             {
                 SimulatedSeconds += race.playerUseTime;
-                WallSeconds += clock.Elapsed.TotalSeconds;
+                WallSeconds += racingWall;
             }
             Meter.Enabled = true;
             first = false;
-            return new RaceResult(race.gameLevelModel.ToString(), outcome.Value, GameData.Instance?.rank ?? 0, race.playerUseTime);
+            int laps = (race.playerCarMove?.circleCount ?? 1) - 1;
+            return new RaceResult(race.gameLevelModel.ToString(), outcome.Value, race.ResultRank, race.playerUseTime, laps);
         }
 
         // written while the last result shows; the restarted scene reads it

@@ -7,7 +7,7 @@ public static class Program
     [
         new("engine", "[seconds] fixed steps per second and bytes per step of a busy scene", EngineBench.Run),
         new("race", "cost of one car's fixed step and of a path query, with bytes per call", _ => RaceBench.Run()),
-        new("balance", "[--races N] the autoplay bot over every level: win rate, rank, time; speed and bytes per step", BalanceBench.Run),
+        new("balance", "[--races N] [--hero ID] the autoplay bot over every level: win rate, rank, time; speed, bytes per step", BalanceBench.Run),
     ];
 
     public static int Main(string[] args)

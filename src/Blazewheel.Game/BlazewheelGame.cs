@@ -5,6 +5,7 @@ using Blazewheel.Game.Content.Boot;
 using Blazewheel.Game.Content.Characters;
 using Blazewheel.Game.Content.Effects;
 using Blazewheel.Game.Content.Items;
+using Blazewheel.Game.Content.Menu;
 using Blazewheel.Game.Content.RaceUi;
 using Blazewheel.Game.Content.Scenes;
 using Blazewheel.Game.Content.Sprites;
@@ -35,16 +36,18 @@ public static class BlazewheelGame
         ItemModels.Register(loop);
         EffectModels.Register(loop);
         TrackModels.Register(loop);
+        MenuBoxes.Register(loop);
         RaceBoxes.Register(loop);
     }
 
-    // the race layer's parts on every hero model: state callbacks and the animation drivers
+    // the race layer's parts on every hero model: state callbacks, the animation drivers and the wheel spinners
     static readonly ModelHooks RaceModelHooks = new()
     {
         KartState = state => state.AddBehaviour<AnimatorStateCallBack>(),
         MechaState = state => state.AddBehaviour<MechaAnimStateCallBack>(),
         KartBuilt = model => model.AddComponent<AnimatorManager>(),
         MechaBuilt = model => model.AddComponent<MechaAnimatorManager>(),
+        WheelBuilt = (wheel, steers) => PlayerWheelsRotation.Attach(wheel, steers),
     };
 
     /// <summary>

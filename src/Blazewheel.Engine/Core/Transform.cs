@@ -14,6 +14,9 @@ public sealed class Transform : Component
     Quaternion localRotation = Quaternion.Identity;
     Vector3 localScale = Vector3.One;
     Matrix4x4 localToWorld = Matrix4x4.Identity;
+    // rotation and scale of the local matrix, kept apart because most moves only change the position
+    Matrix4x4 localLinear = Matrix4x4.Identity;
+    bool linearDirty;
     Quaternion worldRotation = Quaternion.Identity;
     bool worldDirty = true;
 
@@ -43,13 +46,13 @@ public sealed class Transform : Component
     public Quaternion LocalRotation
     {
         get => localRotation;
-        set { localRotation = Quaternion.Normalize(value); MarkDirty(); }
+        set { localRotation = Quaternion.Normalize(value); linearDirty = true; MarkDirty(); }
     }
 
     public Vector3 LocalScale
     {
         get => localScale;
-        set { localScale = value; MarkDirty(); }
+        set { localScale = value; linearDirty = true; MarkDirty(); }
     }
 
     public Vector3 LocalEulerAngles
@@ -153,6 +156,7 @@ public sealed class Transform : Component
             localScale = new Vector3(
                 SafeDivide(scale.X, parentScale.X), SafeDivide(scale.Y, parentScale.Y), SafeDivide(scale.Z, parentScale.Z));
             localRotation = parent == null ? rotation : Quaternion.Normalize(Quaternion.Inverse(parent.Rotation) * rotation);
+            linearDirty = true;
             localPosition = parent == null ? position : parent.InverseTransformPoint(position);
         }
         MarkDirty();
@@ -239,11 +243,16 @@ public sealed class Transform : Component
     void Refresh()
     {
         if (!worldDirty) return;
-        // scale, then rotate, then translate, written out: the rows of the rotation scaled, the position below
-        var local = Matrix4x4.CreateFromQuaternion(localRotation);
-        local.M11 *= localScale.X; local.M12 *= localScale.X; local.M13 *= localScale.X;
-        local.M21 *= localScale.Y; local.M22 *= localScale.Y; local.M23 *= localScale.Y;
-        local.M31 *= localScale.Z; local.M32 *= localScale.Z; local.M33 *= localScale.Z;
+        if (linearDirty)
+        {
+            // scale, then rotate: the rows of the rotation scaled
+            localLinear = Matrix4x4.CreateFromQuaternion(localRotation);
+            localLinear.M11 *= localScale.X; localLinear.M12 *= localScale.X; localLinear.M13 *= localScale.X;
+            localLinear.M21 *= localScale.Y; localLinear.M22 *= localScale.Y; localLinear.M23 *= localScale.Y;
+            localLinear.M31 *= localScale.Z; localLinear.M32 *= localScale.Z; localLinear.M33 *= localScale.Z;
+            linearDirty = false;
+        }
+        var local = localLinear;
         local.M41 = localPosition.X; local.M42 = localPosition.Y; local.M43 = localPosition.Z;
         if (Parent == null)
         {

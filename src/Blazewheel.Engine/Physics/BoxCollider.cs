@@ -20,5 +20,7 @@ public sealed class BoxCollider : Collider
         set { size = value; MarkShapeChanged(); }
     }
 
+    private protected override Vector3 LocalCenter => center;
+
     private protected override void BuildShape(in Matrix4x4 localToWorld, ref WorldShape shape) => shape.SetBox(localToWorld, center, size);
 }

@@ -43,10 +43,21 @@ public abstract class Collider : Component
     {
         var localToWorld = Transform.LocalToWorldMatrix;
         if (!shapeChanged && localToWorld == builtFrom) return;
+        bool onlyMoved = !shapeChanged && SameRotationAndScale(localToWorld, builtFrom);
         builtFrom = localToWorld;
         shapeChanged = false;
-        BuildShape(localToWorld, ref shape);
+        // a car sliding along the road keeps its axes and extents; only its centre moves
+        if (onlyMoved) shape.MoveTo(Vector3.Transform(LocalCenter, localToWorld));
+        else BuildShape(localToWorld, ref shape);
     }
+
+    static bool SameRotationAndScale(in Matrix4x4 a, in Matrix4x4 b) =>
+        a.M11 == b.M11 && a.M12 == b.M12 && a.M13 == b.M13 &&
+        a.M21 == b.M21 && a.M22 == b.M22 && a.M23 == b.M23 &&
+        a.M31 == b.M31 && a.M32 == b.M32 && a.M33 == b.M33;
+
+    /// <summary>The shape's centre in the object's local space.</summary>
+    private protected abstract Vector3 LocalCenter { get; }
 
     /// <summary>Subclasses call this when a shape property changes.</summary>
     private protected void MarkShapeChanged() => shapeChanged = true;

@@ -20,5 +20,7 @@ public sealed class SphereCollider : Collider
         set { radius = value; MarkShapeChanged(); }
     }
 
+    private protected override Vector3 LocalCenter => center;
+
     private protected override void BuildShape(in Matrix4x4 localToWorld, ref WorldShape shape) => shape.SetSphere(localToWorld, center, radius);
 }

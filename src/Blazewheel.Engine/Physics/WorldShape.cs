@@ -14,6 +14,9 @@ internal struct WorldShape
     public Vector3 Extents;
     public Vector3 Min, Max;
 
+    // half the size of the axis-aligned bounds, for moving the shape without rebuilding it
+    Vector3 reach;
+
     public readonly float Radius => Extents.X;
 
     /// <summary>Places a local box through the object's matrix; the matrix rows carry rotation and scale.</summary>
@@ -26,7 +29,7 @@ internal struct WorldShape
         AxisY = UnitRow(new Vector3(localToWorld.M21, localToWorld.M22, localToWorld.M23), Vector3.UnitY, out float sy);
         AxisZ = UnitRow(new Vector3(localToWorld.M31, localToWorld.M32, localToWorld.M33), Vector3.UnitZ, out float sz);
         Extents = new Vector3(half.X * sx, half.Y * sy, half.Z * sz);
-        var reach = Vector3.Abs(AxisX) * Extents.X + Vector3.Abs(AxisY) * Extents.Y + Vector3.Abs(AxisZ) * Extents.Z;
+        reach = Vector3.Abs(AxisX) * Extents.X + Vector3.Abs(AxisY) * Extents.Y + Vector3.Abs(AxisZ) * Extents.Z;
         Min = Center - reach;
         Max = Center + reach;
     }
@@ -44,8 +47,17 @@ internal struct WorldShape
         AxisY = Vector3.UnitY;
         AxisZ = Vector3.UnitZ;
         Extents = new Vector3(MathF.Abs(radius) * MathF.Sqrt(scale));
+        reach = Extents;
         Min = Center - Extents;
         Max = Center + Extents;
+    }
+
+    /// <summary>Places the same shape around a new centre.</summary>
+    public void MoveTo(Vector3 center)
+    {
+        Center = center;
+        Min = center - reach;
+        Max = center + reach;
     }
 
     static Vector3 UnitRow(Vector3 row, Vector3 fallback, out float length)

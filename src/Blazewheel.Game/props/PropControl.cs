@@ -1,22 +1,116 @@
+using System.Collections;
 using Blazewheel.Engine.Core;
+using Blazewheel.Engine.Physics;
+using Blazewheel.Engine.Pooling;
+using Blazewheel.Game.Data;
+using Blazewheel.Game.Race;
 
 namespace Blazewheel.Game.Props;
 
 /// <summary>
-/// The prop state of one car. For now only the timed states the car's motion reads; picking up,
-/// using and receiving props come with the prop effects.
+/// The prop state of one racing car: the prop it holds, the timed states its props give it (boosts,
+/// shield, mushroom, transformation, invincibility), the props it launches and the hits it takes from
+/// other cars' props. Opponents use what they pick up on their own after a short random wait.
 /// </summary>
-public sealed class PropControl : Component
+public sealed partial class PropControl : Component
 {
-    public bool isSpeedUp;
-    public bool isSpeedAdd;
-    public bool isShield;
-    public bool isMushroom;
-    public bool isShapeShift;
+    public const string ItemTag = "Item";
 
-    /// <summary>The character model riding the car; the banana spin turns it.</summary>
-    public Transform? carTrans;
+    public bool isPlayer;
+    public CarMove? carMove;
+    public CarParticleControl? carParticleControl;
 
-    /// <summary>Readies the state for a race; the prop effects fill it in.</summary>
-    public void Init() { }
+    /// <summary>The player's magnet zone, "MagnetCheck"; switched on by the magnet.</summary>
+    public GameObject? magnetCheckGO;
+
+    public SpawnPool? itemPool;
+
+    /// <summary>The last pickup touched.</summary>
+    public IPickup? item;
+
+    /// <summary>The prop held; 0 is none.</summary>
+    public int curHavePropId;
+
+    protected override void OnDestroy() => ReleaseFlash();
+
+    /// <summary>Readies the controller for a race; the car's creator calls it once the car is set up.</summary>
+    public void Init()
+    {
+        itemPool = PoolManager.Pools[BehaviourBase.ItemPoolName];
+        carMove = GetComponent<CarMove>();
+        carParticleControl = GetComponent<CarParticleControl>();
+        if (carMove != null) isPlayer = carMove.isPlayer;
+        if (isPlayer) magnetCheckGO = Transform.Find("MagnetCheck")?.GameObject;
+    }
+
+    protected override void OnTriggerEnter(Collider other)
+    {
+        if (!other.GameObject.CompareTag(ItemTag)) return;
+        item = other.Transform.Parent?.GetComponent<IPickup>();
+        item?.GetItem(this);
+    }
+
+    /// <summary>Holds <paramref name="propId"/> in place of any prop not yet used.</summary>
+    public void GetProp(int propId)
+    {
+        curHavePropId = propId;
+        if (isPlayer) PropRace.Screen?.SetPropIcon(PropConfigData.Instance.GetIconName(propId));
+        else RestartCoroutine(nameof(IEAutoUseProp), IEAutoUseProp());
+    }
+
+    public void UseCurProp()
+    {
+        if (curHavePropId == 0) return;
+        int held = curHavePropId;
+        curHavePropId = 0;
+        if (isPlayer) PropRace.Screen?.SetPropIcon("");
+        UsePropByType(held);
+    }
+
+    /// <summary>Starts the effect of a prop; also used by the race screen's buttons, the gift pack and the revival.</summary>
+    public void UsePropByType(int type)
+    {
+        var data = GameData.Instance;
+        switch ((PropType)type)
+        {
+            case PropType.SpeedUp: StartSpeedUp(data?.SpeedUpTime ?? 0f); break;
+            case PropType.FlyBmob: StartFlyBomb(3); break;
+            case PropType.Shield: StartShield(data?.ShieldTime ?? 0f); break;
+            case PropType.ShapeShift: StartShapeShift(data?.ShapeTime ?? 0f); break;
+            case PropType.Missile: StartMissile(1); break;
+            case PropType.BananaPeel: StartBananaPeel(); break;
+            case PropType.Mushroom: StartMushroom(data?.MushroomTime ?? 0f); break;
+            case PropType.FireBall: StartFireBall(data?.FireBallTime ?? 0f); break;
+            case PropType.Mine: StartMine(); break;
+            case PropType.Gloves: StartGloves(); break;
+            case PropType.CuttleFish: StartCuttleFish(); break;
+            case PropType.GreenTurtleShell: StartGreenTurtleShell(); break;
+            case PropType.RedTurtleShell: StartRedTurtleShell(); break;
+            case PropType.Lighting: StartLighting(); break;
+            case PropType.SpeedAdd: StartSpeedAdd(data?.SpeedAddTime ?? 0f); break;
+        }
+        if (!isPlayer) return;
+        PropRace.ReportMission(0, 1);
+        if (data != null) data.itemUseCount++;
+    }
+
+    // an opponent waits a random moment, never while paused or transformed, then uses what it holds
+    IEnumerator IEAutoUseProp()
+    {
+        while (GameData.IsRacePaused || isShapeShift) yield return null;
+        float wait = Loop.Random.Range(0.5f, 2.5f);
+        while (wait > 0f)
+        {
+            wait -= Loop.Time.DeltaTime;
+            yield return null;
+        }
+        UseCurProp();
+    }
+
+    // counts a timed state down on unpaused frames; the starter may reset the time while it runs
+    bool CountDown(ref float remaining)
+    {
+        if (!GameData.IsRacePaused) remaining -= Loop.Time.DeltaTime;
+        return remaining > 0f;
+    }
 }

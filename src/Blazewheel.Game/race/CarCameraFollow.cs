@@ -13,7 +13,7 @@ namespace Blazewheel.Game.Race;
 /// does not swing the view. Props loosen the follow, pull it back for the mecha, shake it and switch the
 /// speed-lines and lightning overlays it carries as children.
 /// </summary>
-public sealed class CarCameraFollow : Component
+public sealed class CarCameraFollow : Component, IRaceStartCamera
 {
     // the fly-around's circle is laid out with this rounded pi, so its poses are the ones the race was tuned on
     const float FlyDegToRad = 3.14f / 180f;
@@ -249,6 +249,7 @@ public sealed class CarCameraFollow : Component
         isStartRun = true;
         isStartAnim = false;
         FlyAroundFinished?.Invoke();
+        GameController.Instance?.FlyAroundFinished();
     }
 
     // a car thrown, spun or stunned by a hit would drag the view around; the camera holds its pose instead

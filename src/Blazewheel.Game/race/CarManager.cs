@@ -129,11 +129,13 @@ public sealed class CarManager : Component
         curLevel = profile.GetSelectedLevel();
         var levels = GameLevelData.Instance;
         string model = levels.GetGameLevelModel(curLevel);
-        if (!Enum.TryParse(model, ignoreCase: false, out gameLevelModel) || !Enum.IsDefined(gameLevelModel))
+        // names only: a number in the column is as wrong as a misspelling
+        if (!Enum.IsDefined(typeof(GameLevelModel), model))
         {
             Log.Error($"Level {curLevel} names the game-level model '{model}', which does not exist; the race is not set up.");
             return false;
         }
+        gameLevelModel = Enum.Parse<GameLevelModel>(model);
         var opponents = levels.GetOpponentList(curLevel);
         if (opponents != null) opponnetCarIDList.AddRange(opponents);
         var tuning = LevelData.Instance;
@@ -196,6 +198,8 @@ public sealed class CarManager : Component
         var mecha = Attach(models.GetMechaPrefabName(modelId), node, Vector3.One);
         car.carTransform = character;
         car.animManager = character?.GetComponentInChildren<AnimatorManager>();
+        car.animManager?.Init();
+        car.animManager?.Setting();
         car.mechaAnimManager = mecha?.GetComponentInChildren<MechaAnimatorManager>();
         mecha?.GameObject.SetActive(false);
 
@@ -203,6 +207,7 @@ public sealed class CarManager : Component
         if (props != null)
         {
             props.carTrans = character;
+            props.shapeShiftTrans = mecha;
             propConList.Add(props);
         }
         car.propCon = props;
@@ -377,7 +382,8 @@ public sealed class CarManager : Component
         float gap = float.MaxValue;
         foreach (var car in carMoveList)
         {
-            if (car == player || car.moveLen >= player.moveLen) continue;
+            // an eliminated car stays in the field but is off the road
+            if (car == player || car.moveLen >= player.moveLen || !car.GameObject.ActiveSelf) continue;
             float d = player.moveLen - car.moveLen;
             if (d < gap)
             {
@@ -404,6 +410,9 @@ public sealed class CarManager : Component
             if (car != player && car.moveLen > player.moveLen) rank++;
         return rank;
     }
+
+    /// <summary>The rank a finish fixed, or after a time-out the place the car is in.</summary>
+    public int ResultRank => finalRank > 0 ? finalRank : GetPlayerRank();
 
     public void SetFinalRank()
     {

@@ -3,6 +3,7 @@ using Blazewheel.Engine.Core;
 using Blazewheel.Engine.Tweening;
 using Blazewheel.Game.Data;
 using Blazewheel.Game.Foundation;
+using Blazewheel.Game.Presentation;
 using Blazewheel.Game.UI;
 
 namespace Blazewheel.Game.Race;
@@ -65,6 +66,9 @@ public sealed class GameController : Component
         if (Instance == this) Instance = null;
     }
 
+    // the box that opens next chooses which layer takes touches again
+    static void BlockTouches() => EventLayerController.Instance?.SetEventLayer(EventLayer.Nothing);
+
     IRaceBoxes ResolveBoxes() => GameObject.FindObjectOfType<IRaceBoxes>(includeInactive: true) ?? StandIn;
 
     /// <summary>The loading page is gone: the camera flies round the start, touches wait.</summary>
@@ -73,7 +77,7 @@ public sealed class GameController : Component
         // the box framework has built its boxes by now
         boxes = ResolveBoxes();
         Phase = RacePhase.FlyAround;
-        Boxes.SetInputEnabled(false);
+        BlockTouches();
         var camera = GameObject.FindObjectOfType<IRaceStartCamera>(includeInactive: true);
         if (camera != null) camera.ShowStartAnim();
         else FlyAroundFinished();
@@ -84,7 +88,6 @@ public sealed class GameController : Component
     {
         if (Phase != RacePhase.FlyAround) return;
         Phase = RacePhase.Countdown;
-        Boxes.SetInputEnabled(true);
         Boxes.ShowCountdown();
     }
 
@@ -99,12 +102,16 @@ public sealed class GameController : Component
     {
         if (Phase == RacePhase.Racing) Phase = RacePhase.Paused;
         if (Data != null) Data.IsPause = true;
+        AudioManger.Instance.PauseMusic();
+        AudioManger.Instance.PauseSound();
     }
 
     public void ResumeGame()
     {
         if (Phase == RacePhase.Paused) Phase = RacePhase.Racing;
         if (Data != null) Data.IsPause = false;
+        AudioManger.Instance.UnPauseMusic();
+        AudioManger.Instance.UnPauseSound();
     }
 
     /// <summary>Time ran out: freeze and offer a revival. Ignored while the race is already paused.</summary>
@@ -115,14 +122,14 @@ public sealed class GameController : Component
         data.IsPause = true;
         Phase = RacePhase.TimedOut;
         Tween.PauseAll();
-        Boxes.SetInputEnabled(false);
+        BlockTouches();
         RestartCoroutine(nameof(DelayShowGameReborn), DelayShowGameReborn());
+        AudioManger.Instance.PlaySound(SoundName.TitanDeath);
     }
 
     IEnumerator DelayShowGameReborn()
     {
         yield return RevivalDelay;
-        Boxes.SetInputEnabled(true);
         Boxes.ShowRevival();
     }
 
@@ -159,7 +166,16 @@ public sealed class GameController : Component
         CarManager.Instance?.SetFinalRank();
         if (Data != null) Data.IsWin = isWin;
         Phase = RacePhase.Finished;
-        if (isWin) MissionBoard.Instance?.CheckMission();
+        var rider = CarManager.Instance?.playerCarMove?.animManager;
+        if (isWin)
+        {
+            MissionBoard.Instance?.CheckMission();
+            rider?.Win();
+        }
+        else
+        {
+            rider?.Fail();
+        }
         ReportOutcome(isWin);
         Boxes.ShowHint(isWin ? 2 : 3);
     }

@@ -164,6 +164,7 @@ public sealed class GameData : Component
         int level = profile.GetSelectedLevel();
         RollFruitDrops(levels.GetDropItemRewardIdList(level), levels.GetDropItemRewardIdListCount(level));
         ReadPropDurations();
+        Props.HeroSkillBonus.Apply(this);
     }
 
     /// <summary>Every fruit at 0, then each listed reward's fruit at a random 1 to count − 1.</summary>

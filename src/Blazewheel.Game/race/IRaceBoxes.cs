@@ -22,12 +22,6 @@ public interface IRaceBoxes
     /// <summary>Revival offer after a time-out: <see cref="GameController.Reborn"/>, or the result when declined.</summary>
     void ShowRevival();
 
-    /// <summary>Pause box; it pauses the race itself.</summary>
-    void ShowPause();
-
-    /// <summary>Lets touches reach the boxes, or stops them (during the fly-around and a time-out).</summary>
-    void SetInputEnabled(bool enabled);
-
     /// <summary>HUD marker of the nearest opponent behind: lateral place 0..1 across the road and gap in metres.</summary>
     void ShowOpponentTips(int carId, float xPercent, float distance);
 

@@ -13,6 +13,9 @@ namespace Blazewheel.Game.Race;
 /// </summary>
 public sealed class MissionBoard : Component
 {
+    // the count reads "value/target" at a glance mid-race
+    public const string CountSeparator = "/";
+
     /// <summary>One mission on the board.</summary>
     public sealed class MissionStruct
     {
@@ -92,7 +95,7 @@ public sealed class MissionBoard : Component
             missionList.Add(mission);
             row.GameObject.SetActive(true);
             row.Find("Complete")?.GameObject.SetActive(false);
-            if (mission.countText != null) mission.countText.Text = "0I" + targets[i].ToString(CultureInfo.InvariantCulture);
+            if (mission.countText != null) mission.countText.Text = "0" + CountSeparator + targets[i].ToString(CultureInfo.InvariantCulture);
             if (mission.desText != null) mission.desText.Text = missions.GetGameDes(ids[i]);
         }
 
@@ -194,7 +197,7 @@ public sealed class MissionBoard : Component
     static string CountText(MissionStruct mission)
     {
         if (mission.type != MissionType.LimitTime)
-            return ((int)mission.curNum).ToString(CultureInfo.InvariantCulture) + "I" + ((int)mission.maxNum).ToString(CultureInfo.InvariantCulture);
+            return ((int)mission.curNum).ToString(CultureInfo.InvariantCulture) + CountSeparator + ((int)mission.maxNum).ToString(CultureInfo.InvariantCulture);
         float seconds = MathF.Floor(mission.curNum);
         float hundredths = MathF.Floor((mission.curNum - seconds) * 100f);
         return seconds.ToString(CultureInfo.InvariantCulture) + ":" + hundredths.ToString("00", CultureInfo.InvariantCulture);

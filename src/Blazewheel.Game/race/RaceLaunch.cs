@@ -29,8 +29,8 @@ public static class RaceLaunch
     {
         if (!options.Has(Level) && !options.Has(Hero) && !options.Has(Mode)) return;
         var profile = PlayerData.Instance;
-        if (options.Has(Level)) profile.SetSelectedLevel(Math.Max(1, options.GetInt(Level, 1)));
-        if (options.Has(Hero)) profile.SetSelectedModel(options.GetInt(Hero, profile.GetSelectedModel()));
+        if (options.Has(Level)) profile.SetSelectedLevel(ChosenLevel(options.GetInt(Level, 1)));
+        if (options.Has(Hero)) SelectHero(profile, options.GetInt(Hero, 0));
         if (options.Has(Mode))
         {
             if (Enum.TryParse(options.GetText(Mode), ignoreCase: true, out PlayerData.GameMode mode)) profile.SetGameMode(mode);
@@ -40,5 +40,21 @@ public static class RaceLaunch
         {
             profile.SetGameMode(PlayerData.GameMode.Level);
         }
+    }
+
+    // row 0 of the level table is the endless run; the levels follow it
+    static int ChosenLevel(int level)
+    {
+        int last = Math.Max(1, GameLevelData.Instance.GetDataRow() - 1);
+        if (level >= 1 && level <= last) return level;
+        Log.Warning($"--level {level} is not a level (1 to {last}); racing level {Math.Clamp(level, 1, last)}.");
+        return Math.Clamp(level, 1, last);
+    }
+
+    static void SelectHero(PlayerData profile, int hero)
+    {
+        bool known = ModelData.Instance.DataTable.ContainsKey("Name_" + hero.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        if (known) profile.SetSelectedModel(hero);
+        else Log.Warning($"--hero {hero} is not a hero model; racing {profile.GetSelectedModel()}.");
     }
 }

@@ -31,7 +31,7 @@ public sealed class RaceReport : Component
         int level = PlayerData.Instance.IsWuJinGameMode() ? 0 : PlayerData.Instance.GetSelectedLevel();
         var invariant = CultureInfo.InvariantCulture;
         return string.Create(invariant,
-            $"race level={level} model={race?.gameLevelModel} result={(isWin ? "win" : "lose")} rank={data?.rank ?? 0} " +
+            $"race level={level} model={race?.gameLevelModel} result={(isWin ? "win" : "lose")} rank={race?.ResultRank ?? 0} " +
             $"time={race?.playerUseTime ?? 0f:0.00} coins={data?.curCoin ?? 0} distance={race?.playerCarMove?.moveLen ?? 0f:0.0}");
     }
 }

@@ -23,7 +23,12 @@ public sealed class StandInRaceBoxes : IRaceBoxes
 
     static GameController? Controller => GameController.Instance;
 
-    public void ShowCountdown() => After(Countdown, static () => Controller?.StartGo());
+    public void ShowCountdown() => After(Countdown, static () =>
+    {
+        // touches were stopped for the fly-around; the HUD takes them again at "go"
+        EventLayerController.Instance?.SetEventLayer(EventLayer.UI);
+        Controller?.StartGo();
+    });
 
     public void ShowHint(int kind) => After(Moment, static () => Controller?.AfterWinEffect());
 
@@ -32,14 +37,6 @@ public sealed class StandInRaceBoxes : IRaceBoxes
     public void ShowResult() => After(Moment, RestartAfterResult ? static () => Controller?.RestartGame() : BackToMenu);
 
     public void ShowRevival() => After(Moment, static () => Controller?.GiveUp());
-
-    public void ShowPause()
-    {
-        Controller?.PauseGame();
-        After(Countdown, static () => Controller?.ResumeGame());
-    }
-
-    public void SetInputEnabled(bool enabled) { }
 
     public void ShowOpponentTips(int carId, float xPercent, float distance) { }
 

@@ -58,7 +58,7 @@ public class MissionBoardTests
     public void A_live_mission_completes_once_at_its_target_and_keeps_counting()
     {
         using var board = new Board((MissionType.Coin, 50), (MissionType.Crash, 3));
-        Assert.Equal("0I50", board.Count(0));
+        Assert.Equal("0/50", board.Count(0));
         Assert.Equal("Coin text", board.Missions.tranMissionList[0].Find("Desc")!.GetComponent<UILabel>()!.Text);
         Assert.False(board.Missions.tranMissionList[2].GameObject.ActiveSelf);
 
@@ -71,7 +71,7 @@ public class MissionBoardTests
         Assert.Equal(new Vector3(2f), board.Badge(0).LocalScale);
 
         board.Data.curCoin = 51;
-        Assert.Equal("51I50", board.Count(0));
+        Assert.Equal("51/50", board.Count(0));
         Assert.Equal(1, board.Data.StarCount);
     }
 

@@ -213,8 +213,6 @@ public class StandingsTests
         public void ShowRanking() { }
         public void ShowResult() { }
         public void ShowRevival() { }
-        public void ShowPause() { }
-        public void SetInputEnabled(bool enabled) { }
         public void ShowWeedOut(int carId) { }
         public void PlayRebornHighlight() { }
         public bool IsOfferDueOnRestart() => false;

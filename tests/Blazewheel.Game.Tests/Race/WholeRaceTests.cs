@@ -12,7 +12,8 @@ public class WholeRaceTests
     sealed record Run(List<RacePhase> Phases, bool? Outcome, float[] StartOffsets);
 
     /// <summary>Boots straight into the race of a level, with the bot at the wheel, and records each phase.</summary>
-    static Run RunRace(GameWorld world, int level, int hero, PlayerData.GameMode mode, bool withStartCamera = false)
+    static Run RunRace(GameWorld world, int level, int hero, PlayerData.GameMode mode, bool withStartCamera = false,
+        bool restartAfterResult = false)
     {
         var profile = PlayerData.Instance;
         profile.SetSelectedLevel(level);
@@ -24,6 +25,7 @@ public class WholeRaceTests
         bool? decided = null;
         world.RunUntil(() => GameController.Instance != null, 5);
         GameController.Instance!.RaceDecided += isWin => decided = isWin;
+        GameController.Instance.StandIn.RestartAfterResult = restartAfterResult;
         new GameObject("Autoplay").AddComponent<AutoplayDriver>();
         if (withStartCamera) new GameObject("StartCamera").AddComponent<SlowStartCamera>();
 
@@ -97,5 +99,68 @@ public class WholeRaceTests
         Assert.Equal(2, race.carMoveList.Count);
         Assert.Equal(9f, run.StartOffsets[1]);
         Assert.Same(race.opponentCarTrans[2], race.carMoveList[1].Transform);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void After_the_result_the_game_goes_back_to_the_menu_or_races_again(bool restart)
+    {
+        using var world = new GameWorld();
+        RunRace(world, 3, 101, PlayerData.GameMode.Level, restartAfterResult: restart);
+        var first = GameController.Instance;
+
+        world.RunUntil(() => GameController.Instance != first && LoadingPage.Instance?.IsShowing == false, 30 * 20);
+        Assert.Equal(restart ? SceneType.GameScene : SceneType.UIScene, GlobalConst.SceneName);
+        Assert.Equal(restart, GameController.Instance != null);
+        if (restart) world.RunUntil(() => GameController.Instance!.Phase == RacePhase.Racing, 30 * 20);
+    }
+
+    [Fact]
+    public void Racing_fixed_steps_of_the_whole_scene_allocate_nothing()
+    {
+        using var world = new GameWorld();
+        var profile = PlayerData.Instance;
+        profile.SetSelectedLevel(1);
+        profile.SetSelectedModel(101);
+        world.Boot(SceneType.GameScene);
+        world.RunUntil(() => GameController.Instance != null, 5);
+        new GameObject("Autoplay").AddComponent<AutoplayDriver>();
+        world.RunUntil(() => GameController.Instance!.Phase == RacePhase.Racing, 30 * 20);
+        var meter = new StepAllocations();
+        world.Loop.AddSystem(meter);
+
+        // well into the race, then twenty seconds in frames of five steps
+        for (int i = 0; i < 150; i++) world.Loop.Tick(0.1);
+        meter.Counting = true;
+        for (int i = 0; i < 200; i++) world.Loop.Tick(0.1);
+
+        Assert.Equal(RacePhase.Racing, GameController.Instance!.Phase);
+        Assert.True(meter.Steps >= 700, $"{meter.Steps} steps measured");
+        Assert.Equal(0, meter.Bytes);
+    }
+
+    // bytes between two fixed steps of the same frame: the steps alone, without the frame's work
+    sealed class StepAllocations : IFixedStepSystem
+    {
+        long last;
+        int lastFrame = -1;
+
+        public bool Counting;
+        public long Bytes;
+        public int Steps;
+
+        public void FixedStep(float deltaTime)
+        {
+            long now = GC.GetAllocatedBytesForCurrentThread();
+            int frame = GameLoop.Current.Time.FrameCount;
+            if (Counting && frame == lastFrame)
+            {
+                Bytes += now - last;
+                Steps++;
+            }
+            lastFrame = frame;
+            last = GC.GetAllocatedBytesForCurrentThread();
+        }
     }
 }

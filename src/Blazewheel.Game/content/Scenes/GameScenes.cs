@@ -24,7 +24,6 @@ public static class GameScenes
         BoxSprites.Register(SpriteLibrary.Of(loop));
         loop.Resources.RegisterPrefab(TranslucentUIMaskManager.Template, TranslucentUIMaskManager.Build);
         loop.Resources.RegisterPrefab(DialogBox.Template, DialogBox.Build);
-        loop.Resources.RegisterPrefab("UIModules/" + UISceneModuleType.MainInterface, MainInterfaceControllor.Build);
     }
 
     static void BuildMenu()
@@ -45,14 +44,12 @@ public static class GameScenes
         AddTrackPath(managers.Transform);
         var race = new GameObject("CarManager");
         race.Transform.SetParent(managers.Transform, false);
-        race.SetActive(false);
         var carManager = race.AddComponent<CarManager>();
         var cars = new GameObject("Car");
         carManager.playerCarTrans = CarNode(cars.Transform, "PlayerCar", CarMove.CarType.PlayerCar, PlayerStart, 0f);
         for (int slot = 0; slot < CarManager.SlotOffsets.Length; slot++)
             carManager.opponentCarTrans.Add(CarNode(cars.Transform, "OpponentCar" + slot, CarMove.CarType.OpponentCar,
                 OpponentStarts[slot], CarManager.SlotOffsets[slot]));
-        race.SetActive(true);
 
         var controller = new GameObject("GameController").AddComponent<GameController>();
         AddMissionBoard(ui.Transform);
@@ -115,11 +112,7 @@ public static class GameScenes
         lens.FogStart = 120f;
         lens.FogEnd = 700f;
         camera.AddComponent<CarCameraFollow>();
-        camera.AddComponent<TrailingCamera>();
-
-        var sun = new GameObject("Sun");
-        sun.Transform.EulerAngles = new Vector3(50f, -30f, 0f);
-        sun.AddComponent<DirectionalLight>();
+        Presentation.RaceEffects.AddTo(camera);
     }
 
     // one camera per dialog level, each drawing after the one below, so a level's mask dims every

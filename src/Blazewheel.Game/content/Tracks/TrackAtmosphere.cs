@@ -28,6 +28,13 @@ public sealed class TrackAtmosphere : Component
     }
 
     protected override void Awake() => Instance = this;
+
+    // the race camera exists by the time the scene's first frame starts its objects
+    protected override void Start()
+    {
+        var camera = Camera.Main;
+        if (camera != null) ApplyTo(camera);
+    }
     protected override void OnEnable() => Instance = this;
 
     protected override void OnDestroy()

@@ -243,13 +243,19 @@ public sealed class GameEndingScoreControllor : UIBoxBase
         isButtonEnable = enable;
         foreach (var button in new[] { goLevelModeRestartBtn, goNextLevelBtn, goClassicModeCloseBtn, goClassicModeRestartBtn })
             if (button != null) button.IsEnabled = enable;
-        if (enable && RaceRuns.ShouldRaceAgain(this)) StartCoroutine(nameof(RaceAgain), RaceAgain());
+        if (enable && RaceRuns.BotDriving && !Loop.QuitRequested) StartCoroutine(nameof(BotMovesOn), BotMovesOn());
     }
 
-    IEnumerator RaceAgain()
+    // the bot races again when the session asks it to, else it goes back to the menu
+    IEnumerator BotMovesOn()
     {
         yield return AutoplayLook;
-        RestartCall();
+        if (GameController.Instance is { StandIn.RestartAfterResult: true })
+        {
+            RaceRuns.TopUpStrength();
+            RestartCall();
+        }
+        else ToMenu(UISceneModuleType.MainInterface);
     }
 
     public void CloseOnClick()

@@ -52,6 +52,8 @@ public sealed class GamePlayerUIControllor : UIBoxBase, IRaceKeyControls
     public bool isLeft, isRight;
 
     bool steering;
+    int coinTarget, coinTweenTo;
+    int tipCarId = -1, shownTipCar = -1, tipDistance, shownTipDistance = -1;
     int shownSpeed = -1, shownRank = -1, shownCountdown = -1;
     readonly Action<int> onCoins, onSpeedUps, onFlyBombs, onShields, writeCoins;
 
@@ -116,7 +118,7 @@ public sealed class GamePlayerUIControllor : UIBoxBase, IRaceKeyControls
 
     protected override void OnEnable()
     {
-        iCoinCount = 0;
+        iCoinCount = coinTarget = coinTweenTo = 0;
         if (coinText != null) coinText.Text = "0";
         timeDownText?.GameObject.SetActive(false);
         if (GameData.Instance is { } data) data.CoinChangeEvnet += onCoins;
@@ -162,6 +164,8 @@ public sealed class GamePlayerUIControllor : UIBoxBase, IRaceKeyControls
     protected override void Update()
     {
         Steer();
+        UpdateCoins();
+        UpdateOpponentTipTexts();
         UpdateSpeed();
         UpdateRank();
         if (Cars is { } cars && cars.gameLevelModel != GameLevelModel.Weedout) UpdateDistanceProcess(cars);
@@ -281,10 +285,15 @@ public sealed class GamePlayerUIControllor : UIBoxBase, IRaceKeyControls
         StopCoroutine(nameof(IETimeDown));
     }
 
-    public void CoinCountChange(int n)
+    /// <summary>Counts the coin text up to <paramref name="n"/>; coins arrive in the fixed step, the tween starts with the next frame.</summary>
+    public void CoinCountChange(int n) => coinTarget = n;
+
+    void UpdateCoins()
     {
+        if (coinTarget == coinTweenTo) return;
+        coinTweenTo = coinTarget;
         Tween.Kill(CoinTweenId);
-        Tween.Count(iCoinCount, n, 0.8f, writeCoins).SetId(CoinTweenId);
+        Tween.Count(iCoinCount, coinTarget, 0.8f, writeCoins).SetId(CoinTweenId);
     }
 
     public void SetPropIcon(string icon)
@@ -338,17 +347,33 @@ public sealed class GamePlayerUIControllor : UIBoxBase, IRaceKeyControls
         SetPropIcon("");
     }
 
+    /// <summary>The standings call this every fixed step; the tip only moves here, its texts change with the frame.</summary>
     public void ShowOpponentTips(int carId, float xPercent, float distance)
     {
         if (opponentTipGO == null) return;
-        opponentTipGO.SetActive(true);
-        if (opponentIcon != null) opponentIcon.SpriteName = ModelData.Instance.GetPlayerIcon(carId);
-        if (opponentDistanceText != null) opponentDistanceText.Text = (int)distance + " m";
+        if (!opponentTipGO.ActiveSelf) opponentTipGO.SetActive(true);
+        tipCarId = carId;
+        tipDistance = (int)distance;
         var at = opponentTipGO.Transform.LocalPosition;
         opponentTipGO.Transform.LocalPosition = new Vector3(240f * Math.Clamp(xPercent, 0f, 1f) - 120f, at.Y, at.Z);
     }
 
     public void HideOpponentTips() => opponentTipGO?.SetActive(false);
+
+    void UpdateOpponentTipTexts()
+    {
+        if (opponentTipGO is not { ActiveSelf: true }) return;
+        if (tipCarId != shownTipCar && opponentIcon != null)
+        {
+            shownTipCar = tipCarId;
+            opponentIcon.SpriteName = ModelData.Instance.GetPlayerIcon(tipCarId);
+        }
+        if (tipDistance != shownTipDistance && opponentDistanceText != null)
+        {
+            shownTipDistance = tipDistance;
+            opponentDistanceText.Text = tipDistance + " m";
+        }
+    }
 
     /// <summary>A banner naming the car just knocked out of an elimination race.</summary>
     public void ShowWeedOut(int carId)

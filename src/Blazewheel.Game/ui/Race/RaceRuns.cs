@@ -6,8 +6,9 @@ using Blazewheel.Game.Race.Autoplay;
 namespace Blazewheel.Game.UI.Race;
 
 /// <summary>
-/// Unattended runs: with <c>--autoplay</c> the result box races again by itself, printing each race's
-/// line, until <c>--races N</c> races are done.
+/// Unattended runs: while the bot drives, the result box moves on by itself (racing again when the
+/// session asks for it); with <c>--autoplay --races N</c> it prints each race's line and ends the run
+/// after N races.
 /// </summary>
 public static class RaceRuns
 {
@@ -33,12 +34,10 @@ public static class RaceRuns
         if (Finished >= box.Loop.Launch.GetInt(Races, 1)) box.Loop.RequestQuit();
     }
 
-    /// <summary>True when the result box should race again by itself; the bot is given the strength for it.</summary>
-    internal static bool ShouldRaceAgain(GameEndingScoreControllor box)
+    /// <summary>The bot always has the strength to race again.</summary>
+    internal static void TopUpStrength()
     {
-        if (!Unattended(box) || box.Loop.QuitRequested) return false;
         var profile = PlayerData.Instance;
         if (profile.GetItemNum(PlayerData.ItemType.Strength) < 1) profile.AddItemNum(PlayerData.ItemType.Strength, 1);
-        return true;
     }
 }

@@ -50,18 +50,6 @@ public sealed class RaceSessionBoxes : Component, IRaceBoxes
         if (!Open(UISceneModuleType.GameReborn)) StandIn?.ShowRevival();
     }
 
-    public void ShowPause()
-    {
-        if (!Open(UISceneModuleType.GamePause)) StandIn?.ShowPause();
-    }
-
-    public void SetInputEnabled(bool enabled)
-    {
-        if (EventLayerController.Instance is not { } layers) return;
-        if (!enabled) layers.SetEventLayer(EventLayer.Nothing);
-        else if (Boxes is { } boxes) layers.SetEventLayer(boxes.curBoxType);
-    }
-
     public void ShowOpponentTips(int carId, float xPercent, float distance) => Hud?.ShowOpponentTips(carId, xPercent, distance);
 
     public void HideOpponentTips() => Hud?.HideOpponentTips();

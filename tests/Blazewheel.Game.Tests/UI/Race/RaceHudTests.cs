@@ -32,7 +32,7 @@ public class RaceHudTests
     {
         using var race = new RaceBoxWorld();
         Hud.CoinCountChange(40);
-        race.Seconds(0.3f);
+        race.Seconds(0.4f);
         int midway = int.Parse(Hud.coinText!.Text);
         Assert.InRange(midway, 1, 39);
         race.Seconds(0.7f);
@@ -162,7 +162,10 @@ public class RaceHudTests
     public void Opponent_tip_slides_across_the_road(float xPercent, float x)
     {
         using var race = new RaceBoxWorld();
+        // paused, the standings leave the tip to the test
+        RaceData.IsPause = true;
         Hud.ShowOpponentTips(Cars.carMoveList[1].carId, xPercent, 42.7f);
+        race.Frames(1);
         Assert.Equal(x, Hud.opponentTipGO!.Transform.LocalPosition.X, 3);
         Assert.Equal("42 m", Hud.opponentDistanceText!.Text);
     }

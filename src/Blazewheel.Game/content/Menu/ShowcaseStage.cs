@@ -1,0 +1,102 @@
+using System.Numerics;
+using Blazewheel.Engine.Core;
+using Blazewheel.Engine.Rendering;
+using Blazewheel.Game.UI.Menu;
+
+namespace Blazewheel.Game.Content.Menu;
+
+/// <summary>
+/// The 3D corner of the main interface: a camera that draws only the showcase layer behind the menu's
+/// panels, a podium on a meadow, and the turntable the heroes stand on.
+/// </summary>
+public static class ShowcaseStage
+{
+    const int Layer = HeroShowcase.DisplayLayer;
+    static readonly Vector3 StagePosition = new(-2.1f, 0, 0);
+    static Mesh? podium, ground;
+
+    /// <summary>Builds camera and stage under <paramref name="parent"/>; returns the turntable.</summary>
+    public static Transform Build(Transform parent)
+    {
+        var root = new GameObject("Showcase") { Layer = Layer };
+        root.Transform.SetParent(parent, false);
+        var sun = new GameObject("ShowcaseSun") { Layer = Layer };
+        sun.Transform.SetParent(root.Transform, false);
+        sun.Transform.LocalEulerAngles = new Vector3(48, -35, 0);
+        sun.AddComponent<DirectionalLight>().AmbientColor = new Color(0.55f, 0.55f, 0.68f);
+
+        var eye = new GameObject("ShowcaseCamera") { Layer = Layer };
+        eye.Transform.SetParent(root.Transform, false);
+        eye.Transform.LocalPosition = new Vector3(0, 2.3f, -8.6f);
+        eye.Transform.LookAt(root.Transform.Position + new Vector3(0, 0.55f, 0));
+        var camera = eye.AddComponent<Camera>();
+        camera.CullingMask = 1 << Layer;
+        camera.Depth = -10;
+        camera.FieldOfView = 42;
+        camera.ClearKind = CameraClear.SkyGradient;
+        camera.SkyTop = Color.FromBytes(46, 110, 214);
+        camera.SkyBottom = Color.FromBytes(255, 206, 140);
+
+        Part(root.Transform, "Ground", ground ??= GroundMesh(), Vector3.Zero);
+        var stage = Part(root.Transform, "Podium", podium ??= PodiumMesh(), StagePosition);
+        var turntable = new GameObject("Turntable") { Layer = Layer };
+        turntable.Transform.SetParent(stage, false);
+        turntable.Transform.LocalPosition = new Vector3(0, 0.42f, 0);
+        turntable.Transform.LocalEulerAngles = new Vector3(0, 150, 0);
+        // the karts are built to race scale; a little smaller they fit the podium
+        turntable.Transform.LocalScale = new Vector3(0.8f);
+        return turntable.Transform;
+    }
+
+    static Transform Part(Transform parent, string name, Mesh mesh, Vector3 position)
+    {
+        var go = new GameObject(name) { Layer = Layer };
+        go.Transform.SetParent(parent, false);
+        go.Transform.LocalPosition = position;
+        var renderer = go.AddComponent<MeshRenderer>();
+        renderer.Mesh = mesh;
+        renderer.Material = new Material("Showcase", Color.White);
+        return go.Transform;
+    }
+
+    static Mesh PodiumMesh()
+    {
+        var b = new MeshBuilder();
+        b.Color = Color.FromBytes(60, 40, 110);
+        b.AddCylinder(new Vector3(0, 0, 0), new Vector3(0, 0.22f, 0), 1.55f, 32);
+        b.Color = Color.FromBytes(255, 196, 60);
+        b.AddCylinder(new Vector3(0, 0.22f, 0), new Vector3(0, 0.3f, 0), 1.45f, 32);
+        b.Color = Color.FromBytes(90, 70, 170);
+        b.AddCylinder(new Vector3(0, 0.3f, 0), new Vector3(0, 0.42f, 0), 1.32f, 32);
+        // studs around the rim, like stage lights
+        b.Color = Color.FromBytes(255, 246, 200);
+        for (int i = 0; i < 16; i++)
+        {
+            float a = i * MathF.PI * 2 / 16;
+            b.AddSphere(new Vector3(MathF.Cos(a) * 1.5f, 0.11f, MathF.Sin(a) * 1.5f), 0.07f, 4, 6);
+        }
+        return b.ToMesh("ShowcasePodium");
+    }
+
+    static Mesh GroundMesh()
+    {
+        var b = new MeshBuilder();
+        b.Color = Color.FromBytes(70, 150, 84);
+        b.AddPlane(new Vector3(0, -0.01f, 8), new Vector2(60, 40));
+        b.Color = Color.FromBytes(70, 150, 80);
+        for (int i = 0; i < 9; i++)
+        {
+            float x = -16 + i * 4f;
+            float z = 16 + (i % 3) * 3f;
+            b.AddCone(new Vector3(x, 0, z), new Vector3(x, 2.6f + (i % 2), z), 0.9f, 8);
+        }
+        b.Color = Color.FromBytes(120, 86, 60);
+        for (int i = 0; i < 9; i++)
+        {
+            float x = -16 + i * 4f;
+            float z = 16 + (i % 3) * 3f;
+            b.AddCylinder(new Vector3(x, 0, z), new Vector3(x, 0.5f, z), 0.18f, 6);
+        }
+        return b.ToMesh("ShowcaseGround");
+    }
+}

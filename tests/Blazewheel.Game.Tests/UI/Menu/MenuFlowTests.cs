@@ -1,0 +1,233 @@
+using Blazewheel.Game.Data;
+using Blazewheel.Game.Foundation;
+using Blazewheel.Game.UI.Menu;
+using static Blazewheel.Game.UI.UISceneModuleType;
+
+namespace Blazewheel.Game.Tests.UI.Menu;
+
+/// <summary>The menu's boxes opening one another, and a race started from the level information.</summary>
+public class MenuFlowTests
+{
+    [Fact]
+    public void The_start_button_opens_the_map_and_on_early_levels_the_level_information_at_once()
+    {
+        using var menu = MenuWorld.Booted();
+        var main = MainInterfaceControllor.Instance!;
+        Assert.True(main.IsShowing);
+
+        main.LevelGameOnClick();
+        Assert.Equal(LevelSelect, menu.UI.curBoxType);
+        Assert.False(main.IsShowing);
+        menu.Frames(5);
+        Assert.Equal(LevelInfo, menu.UI.curBoxType);
+        Assert.Equal(1, LevelInfoControllor.Instance!.levelId);
+        Assert.Equal("Race 1", LevelInfoControllor.Instance.TitleText!.Text);
+
+        LevelInfoControllor.Instance.Back();
+        Assert.Equal(LevelSelect, menu.UI.curBoxType);
+        LevelSelectControllor.Instance!.Back();
+        Assert.Equal(MainInterface, menu.UI.curBoxType);
+        Assert.True(main.IsShowing);
+    }
+
+    [Fact]
+    public void Past_level_3_the_map_waits_for_the_player_to_pick_a_level()
+    {
+        using var menu = MenuWorld.Booted(p => p.SetCurrentChallengeLevel(5));
+        MainInterfaceControllor.Instance!.LevelGameOnClick();
+        menu.Frames(10);
+        Assert.Equal(LevelSelect, menu.UI.curBoxType);
+
+        LevelSelectControllor.Instance!.items[2].LevelOnClick();
+        Assert.Equal(LevelInfo, menu.UI.curBoxType);
+        Assert.Equal(3, LevelInfoControllor.Instance!.levelId);
+    }
+
+    [Fact]
+    public void The_endless_run_below_its_level_opens_the_lock_tip()
+    {
+        using var menu = MenuWorld.Booted();
+        MainInterfaceControllor.Instance!.ClassicGameOnClick();
+
+        Assert.Equal(LockTip, menu.UI.curBoxType);
+        Assert.Equal(LockTipControllor.tipStr1, LockTipControllor.Instance!.tipText!.Text);
+    }
+
+    [Fact]
+    public void A_hero_not_owned_cannot_race_and_its_buttons_offer_the_purchase()
+    {
+        using var menu = MenuWorld.Booted();
+        var main = MainInterfaceControllor.Instance!;
+        main.TurnToRight();
+        Assert.Equal(200, main.slots.CurrentId);
+        Assert.Equal(("Coin", 3000), (main.upgradeType, main.upgradeCount));
+
+        main.LevelGameOnClick();
+        Assert.Equal(MainInterface, menu.UI.curBoxType);
+        Assert.Equal(new[] { HeroPurchase.ShortOfCoins }, menu.ShopSecondSureKinds);
+
+        main.TurnToLeft();
+        main.ZaohuanOnClick();
+        Assert.Equal(CharacterDetail, menu.UI.curBoxType);
+        Assert.Equal(101, CharacterDetailControllor.Instance!.iCurModelId);
+    }
+
+    [Fact]
+    public void Entries_of_boxes_still_to_come_say_so_and_change_nothing()
+    {
+        using var menu = MenuWorld.Booted();
+        var main = MainInterfaceControllor.Instance!;
+        var (settings, _) = main.EntryButtons.Find(e => e.Box == Setting);
+
+        settings.Click();
+
+        Assert.Equal(MainInterface, menu.UI.curBoxType);
+        Assert.Equal("Coming soon!", MenuToast.LastText);
+    }
+
+    [Fact]
+    public void Badges_hide_below_one_and_the_wheel_caps_at_99()
+    {
+        using var menu = MenuWorld.Booted();
+        var main = MainInterfaceControllor.Instance!;
+        main.SetTurnplateCount(100);
+        Assert.Equal("99+", main.TurnplateBadge!.Text);
+        Assert.True(main.TurnplateBadge.Transform.Parent!.GameObject.ActiveSelf);
+        main.SetTurnplateCount(0);
+        Assert.False(main.TurnplateBadge.Transform.Parent!.GameObject.ActiveSelf);
+    }
+
+    [Fact]
+    public void Starting_a_race_spends_one_stamina_stores_the_choice_and_loads_the_race()
+    {
+        using var menu = MenuWorld.Booted();
+        var info = LevelInfoControllor.Instance!;
+        info.InitData(2);
+        menu.UI.ShowModule(LevelInfo);
+
+        info.StartOnClick();
+
+        Assert.Equal(9, menu.Player.GetItemNum(PlayerData.ItemType.Strength));
+        Assert.Equal(2, menu.Player.GetSelectedLevel());
+        Assert.Equal(nameof(PlayerData.GameMode.Level), menu.Player.GetGameMode());
+        Assert.Equal(101, menu.Player.GetSelectedModel());
+        Assert.False(menu.Player.GetSelectModelIsTestDrive());
+        Assert.True(info.EventMask!.ActiveSelf);
+        menu.World.RunUntil(() => GlobalConst.SceneName == SceneType.GameScene, 90);
+    }
+
+    [Fact]
+    public void Without_stamina_the_race_does_not_start_and_the_stamina_offer_opens()
+    {
+        using var menu = MenuWorld.Booted(p => p.SetItemNum(PlayerData.ItemType.Strength, 0));
+        var info = LevelInfoControllor.Instance!;
+        info.InitData(1);
+
+        info.StartOnClick();
+
+        Assert.Equal(PlayerData.ItemType.Strength, Assert.Single(menu.GiftPackages).Item);
+        Assert.False(info.IsStarting);
+        Assert.Equal(0, menu.Player.GetItemNum(PlayerData.ItemType.Strength));
+    }
+
+    [Theory]
+    [InlineData(5, 3, 5, true)]
+    [InlineData(5, 2, 1, false)]
+    [InlineData(2, 5, 1, false)]
+    [InlineData(11, 5, 1, false)]
+    [InlineData(5, 3, 6, false)]
+    public void A_level_that_keeps_beating_the_player_lends_the_top_hero(int level, int fails, int plays, bool expected) =>
+        Assert.Equal(expected, LevelInfoControllor.IsTestDrive(level, fails, plays));
+
+    [Fact]
+    public void A_test_drive_races_with_hero_505()
+    {
+        using var menu = MenuWorld.Booted(p =>
+        {
+            p.SetSelectedLevel(5);
+            p.SetEachLevelFailCount(3);
+        });
+        var info = LevelInfoControllor.Instance!;
+        info.InitData(5);
+
+        info.StartOnClick();
+
+        Assert.Equal(LevelInfoControllor.TestDriveModelId, menu.Player.GetSelectedModel());
+        Assert.True(menu.Player.GetSelectModelIsTestDrive());
+    }
+
+    [Theory]
+    [InlineData(LevelSelect)]
+    [InlineData(LevelInfo)]
+    public void Back_from_a_won_race_the_map_shows_the_new_stars_and_the_next_level_open(Blazewheel.Game.UI.UISceneModuleType asked)
+    {
+        using var menu = MenuWorld.Booted();
+        // what the race result leaves behind after winning level 1 with two stars
+        menu.Player.SetLevelStarState(1, 2);
+        menu.Player.SetCurrentChallengeLevel(2);
+        GlobalConst.ShowModuleType = asked;
+        GlobalConst.SceneName = SceneType.UIScene;
+        LoadingPage.Instance!.LoadScene();
+        menu.World.RunUntil(() => GlobalConst.IsUIReady && !LoadingPage.Instance.IsShowing);
+        menu.Frames(10);
+
+        // on the early levels the next level's information opens over the map either way
+        Assert.Equal(LevelInfo, menu.UI.curBoxType);
+        var map = LevelSelectControllor.Instance!;
+        Assert.True(map.IsShowing);
+        Assert.Equal(LevelSelectItem.BackgroundDone, map.items[0].Background!.SpriteName);
+        Assert.Equal(LevelSelectItem.BackgroundCurrent, map.items[1].Background!.SpriteName);
+        Assert.Equal(2, LevelInfoControllor.Instance!.levelId);
+    }
+
+    [Fact]
+    public void The_currency_bar_rides_on_the_layer_of_the_current_box_so_it_stays_touchable()
+    {
+        using var menu = MenuWorld.Booted();
+        var bar = PropertyDisplayControllor.Instance!;
+        var plus = bar.AddStrengthButton!.GameObject;
+        Assert.Equal(RenderLayers.UI, plus.Layer);
+
+        menu.UI.ShowModule(CharacterDetail);
+        Assert.Equal(RenderLayers.SecondDialog, plus.Layer);
+        menu.UI.ShowModule(Strength);
+        Assert.Equal(RenderLayers.ThirdDialog, plus.Layer);
+
+        menu.UI.GetBox(Strength)!.Hide();
+        Assert.Equal(RenderLayers.SecondDialog, plus.Layer);
+        menu.UI.GetBox(CharacterDetail)!.Hide();
+        Assert.Equal(RenderLayers.UI, plus.Layer);
+    }
+
+    [Fact]
+    public void The_stage_holds_one_hero_model_per_slot_and_shows_only_the_current_one()
+    {
+        using var menu = MenuWorld.Booted(p => p.SetSelectedModel(101));
+        var main = MainInterfaceControllor.Instance!;
+        var models = main.showcase!.modelTranArr;
+        Assert.Equal(main.modelCount, models.Length);
+        Assert.All(models, m => Assert.Equal(HeroShowcase.DisplayLayer, m!.GameObject.Layer));
+        Assert.Equal(new[] { true, false, false, false, false }, models.Select(m => m!.GameObject.ActiveSelf));
+
+        main.TurnToLeft();
+        Assert.Equal(new[] { false, false, false, false, true }, models.Select(m => m!.GameObject.ActiveSelf));
+    }
+
+    [Fact]
+    public void When_the_offers_ask_the_showcase_opens_on_a_hero_still_to_win()
+    {
+        using var menu = MenuWorld.Booted(p => p.SetModelState(new[] { 101, 201, 301, 401 }));
+        MenuSeams.WantsRandomModel = () => true;
+        int entries = 0;
+        MenuSeams.EnteredLevelSelect = () => entries++;
+        menu.Player.SetCurrentChallengeLevel(5);
+
+        var main = MainInterfaceControllor.Instance!;
+        main.LevelGameOnClick();
+        menu.Frames(5);
+        Assert.Equal(1, entries);
+        LevelSelectControllor.Instance!.Back();
+
+        Assert.Equal(500, main.slots.CurrentId);
+    }
+}

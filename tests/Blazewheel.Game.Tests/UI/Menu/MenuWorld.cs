@@ -1,0 +1,46 @@
+using Blazewheel.Game.Data;
+using Blazewheel.Game.Foundation;
+using Blazewheel.Game.UI;
+using Blazewheel.Game.UI.Menu;
+
+namespace Blazewheel.Game.Tests.UI.Menu;
+
+/// <summary>
+/// The whole game on a headless loop. <see cref="Booted"/> loads the menu scene and waits until every box exists;
+/// the shop and offer hooks record what was asked of them.
+/// </summary>
+public sealed class MenuWorld : IDisposable
+{
+    public readonly GameWorld World;
+    public readonly List<int> ShopSecondSureKinds = new();
+    public readonly List<(PlayerData.ItemType Item, Action? WhenBought)> GiftPackages = new();
+
+    public MenuWorld()
+    {
+        MenuSeams.Reset();
+        World = new GameWorld();
+        MenuSeams.PrepareShopSecondSure = ShopSecondSureKinds.Add;
+        MenuSeams.PrepareGiftPackage = (item, done) => GiftPackages.Add((item, done));
+    }
+
+    public static MenuWorld Booted(Action<PlayerData>? profile = null)
+    {
+        var menu = new MenuWorld();
+        profile?.Invoke(PlayerData.Instance);
+        menu.World.Boot(SceneType.UIScene);
+        menu.World.RunUntilLoaded();
+        menu.World.Frames(60);
+        return menu;
+    }
+
+    public PlayerData Player => PlayerData.Instance;
+    public UIManager UI => UIManager.Instance!;
+
+    public void Frames(int count) => World.Frames(count);
+
+    public void Dispose()
+    {
+        World.Dispose();
+        MenuSeams.Reset();
+    }
+}
