@@ -105,7 +105,7 @@ static class RaceDialogLayouts
         box.rightPanel = right;
         var rt = right.Transform;
         Panel(rt, "Rewards", new Vector2(230, 0), new Vector2(640, 560));
-        box.starBgLight = UIBuild.Sprite(rt, "StarBarLight", BuiltInSprites.BarFill, new Vector2(230, 170), new Vector2(520, 120), SpriteDrawMode.Sliced, 12).GameObject;
+        box.starBgLight = UIBuild.Sprite(rt, "StarBarLight", RaceUiSprites.RankPlate, new Vector2(230, 170), new Vector2(520, 120), SpriteDrawMode.Sliced, 12).GameObject;
         box.starBgGrey = UIBuild.Sprite(rt, "StarBarGrey", BuiltInSprites.BarBackground, new Vector2(230, 170), new Vector2(520, 120), SpriteDrawMode.Sliced, 12).GameObject;
         for (int i = 0; i < 3; i++)
         {
@@ -152,7 +152,8 @@ static class RaceDialogLayouts
         for (int i = 0; i < 8; i++)
         {
             float a = i * MathF.Tau / 8f;
-            Icon(node.Transform, "Spark" + i, RaceUiSprites.Glow, new Vector2(MathF.Cos(a) * 150, MathF.Sin(a) * 150), 60, 13);
+            var spark = Icon(node.Transform, "Spark" + i, BuiltInSprites.Star, new Vector2(MathF.Cos(a) * 160, MathF.Sin(a) * 160), i % 2 == 0 ? 54 : 38, 13);
+            spark.Color = i % 3 == 0 ? Color.FromBytes(120, 220, 255) : i % 3 == 1 ? Color.White : Color.FromBytes(255, 150, 200);
         }
         return node;
     }
