@@ -28,7 +28,7 @@ static class RaceDialogLayouts
         Root(root, RenderLayers.FirstDialog);
         var box = root.AddComponent<GameRebornControllor>();
         var t = root.Transform;
-        Panel(t, "Panel", Vector2.Zero, new Vector2(640, 480));
+        Panel(t, "Panel", new Vector2(0, -25), new Vector2(640, 550));
         Text(t, "Title", "TIME UP!", new Vector2(0, 180), 72, Color.FromBytes(255, 110, 90));
         box.textTitle = Text(t, "Offer", "Revive and race on?", new Vector2(0, 105), 36);
         Icon(t, "Clock", "addtime_icon", new Vector2(-150, 20), 90);
