@@ -6,6 +6,7 @@ using Blazewheel.Game.Content.Characters;
 using Blazewheel.Game.Content.Effects;
 using Blazewheel.Game.Content.Items;
 using Blazewheel.Game.Content.Menu;
+using Blazewheel.Game.Content.RaceUi;
 using Blazewheel.Game.Content.Scenes;
 using Blazewheel.Game.Content.Sprites;
 using Blazewheel.Game.Content.Tracks;
@@ -38,6 +39,7 @@ public static class BlazewheelGame
         EffectModels.Register(loop);
         TrackModels.Register(loop);
         MenuBoxes.Register(loop);
+        RaceBoxes.Register(loop);
     }
 
     // the race layer's parts on every hero model: state callbacks, the animation drivers and the wheel spinners

@@ -29,6 +29,7 @@ public static class CommandLine
         OptionSpec.Text("mode", "Level|WuJin", "start straight in a level race or the endless run"),
         OptionSpec.Flag("autoplay", "a bot drives the player's car and taps through the race boxes"),
         OptionSpec.Flag("exit-after-race", "print one line with the outcome once the race is decided, then exit"),
+        OptionSpec.Int("races", "N", "with --autoplay: race again from the result box, printing each race's line, until N races are done", min: 1),
         OptionSpec.Flag("help", "print this help and exit"),
     ];
 

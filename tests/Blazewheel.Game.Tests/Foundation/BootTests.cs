@@ -57,7 +57,7 @@ public class BootTests
         world.RunUntil(() => !page.IsShowing);
         Assert.NotNull(GamePlayerUIControllor.Instance);
 
-        GamePlayerUIControllor.Instance!.BackToMenu();
+        GameEndingScoreControllor.ToMenu(UISceneModuleType.MainInterface);
         world.RunUntil(() => MainInterfaceControllor.Instance != null && !page.IsShowing);
         Assert.Same(page, LoadingPage.Instance);
         Assert.Equal(1, world.Loop.Scenes.Persistent.RootObjects.Count(o => o.Name == "LoadingPage"));

@@ -25,7 +25,6 @@ public static class GameScenes
         BoxSprites.Register(SpriteLibrary.Of(loop));
         loop.Resources.RegisterPrefab(TranslucentUIMaskManager.Template, TranslucentUIMaskManager.Build);
         loop.Resources.RegisterPrefab(DialogBox.Template, DialogBox.Build);
-        loop.Resources.RegisterPrefab("UIModules/" + UISceneModuleType.GamePlayerUI, GamePlayerUIControllor.Build);
     }
 
     static void BuildMenu()

@@ -1,0 +1,208 @@
+using Blazewheel.Game.Data;
+using Blazewheel.Game.Foundation;
+using Blazewheel.Game.Race;
+using Blazewheel.Game.UI;
+using Blazewheel.Game.UI.Race;
+using Xunit;
+using static Blazewheel.Game.Tests.UI.Race.RaceBoxWorld;
+using ItemType = Blazewheel.Game.Data.PlayerData.ItemType;
+
+namespace Blazewheel.Game.Tests.UI.Race;
+
+public class RaceBoxFlowTests
+{
+    // a won level race with 30 coins picked up; the level already holds every star unless told otherwise
+    static void Win(RaceBoxWorld race, int storedStars = 3)
+    {
+        Profile.SetLevelStarState(Profile.GetSelectedLevel(), storedStars);
+        RaceData.curCoin = 30;
+        RaceData.AddCoinPecent = 1f;
+        Controller!.FinishGame(true);
+    }
+
+    [Fact]
+    public void Win_goes_hint_ranking_result_and_pays_the_coins_once()
+    {
+        using var race = new RaceBoxWorld();
+        int coins = Profile.GetItemNum(ItemType.Coin);
+        Win(race);
+        Assert.Equal(UISceneModuleType.HintInGame, Boxes.curBoxType);
+        race.Seconds(3.2f);
+        Assert.Equal(UISceneModuleType.GameRank, Boxes.curBoxType);
+        race.Seconds(GameRankControler.ShowSeconds + 0.2f);
+        Assert.Equal(UISceneModuleType.GameEndingScore, Boxes.curBoxType);
+        Assert.Equal(coins + 30, Profile.GetItemNum(ItemType.Coin));
+    }
+
+    [Fact]
+    public void Ranking_closed_early_opens_the_result_once()
+    {
+        using var race = new RaceBoxWorld();
+        int coins = Profile.GetItemNum(ItemType.Coin);
+        Win(race);
+        race.Seconds(3.2f);
+        var ranking = race.Box<GameRankControler>(UISceneModuleType.GameRank);
+        ranking.Back();
+        race.Seconds(GameRankControler.ShowSeconds + 1f);
+        ranking.Hide();
+        Assert.Equal(coins + 30, Profile.GetItemNum(ItemType.Coin));
+        Assert.Equal(UISceneModuleType.GameEndingScore, Boxes.curBoxType);
+    }
+
+    [Fact]
+    public void Back_key_during_the_ranking_does_not_open_the_pause_box()
+    {
+        using var race = new RaceBoxWorld();
+        Win(race);
+        race.Seconds(3.2f);
+        Assert.Equal(UISceneModuleType.GameRank, Boxes.curBoxType);
+        Assert.False(Hud.GameObject.ActiveSelf);
+        Boxes.AndroidBackOnClick();
+        Assert.False(race.Box<GamePauseControllor>(UISceneModuleType.GamePause).IsShowing);
+        Hud.PuaseButtonOnClick();
+        Assert.False(race.Box<GamePauseControllor>(UISceneModuleType.GamePause).IsShowing);
+    }
+
+    [Fact]
+    public void Result_buttons_and_back_key_work_again_after_the_star_rewards_box()
+    {
+        using var race = new RaceBoxWorld();
+        Win(race, storedStars: 0);
+        var result = race.Box<GameEndingScoreControllor>(UISceneModuleType.GameEndingScore);
+        var gift = race.Box<GamePassedGfitControllor>(UISceneModuleType.GamePassedGfit);
+        race.World.RunUntil(() => gift.IsShowing, 900);
+        Assert.False(result.isButtonEnable);
+        Assert.Equal(1, gift.Page);
+        Boxes.AndroidBackOnClick();
+        Assert.Equal(SceneType.GameScene, GlobalConst.SceneName);
+
+        for (int stars = result.iStarCount; stars > 0; stars--) gift.GetOnClick();
+        race.Frames(15);
+        Assert.False(gift.IsShowing);
+        Assert.True(result.isButtonEnable);
+        Assert.True(result.goNextLevelBtn!.IsEnabled);
+        Assert.Equal(UISceneModuleType.GameEndingScore, Boxes.curBoxType);
+
+        Boxes.AndroidBackOnClick();
+        Assert.Equal(SceneType.UIScene, GlobalConst.SceneName);
+        Assert.Equal(UISceneModuleType.MainInterface, GlobalConst.ShowModuleType);
+    }
+
+    [Fact]
+    public void Lost_race_counts_a_failure_and_shows_the_rank_without_coins()
+    {
+        using var race = new RaceBoxWorld();
+        int coins = Profile.GetItemNum(ItemType.Coin);
+        int fails = Profile.GetEachLevelFailCount();
+        RaceData.curCoin = 30;
+        Controller!.FinishGame(false);
+        race.Seconds(2.5f + 0.2f);
+        race.Seconds(GameRankControler.ShowSeconds + 0.2f);
+        var result = race.Box<GameEndingScoreControllor>(UISceneModuleType.GameEndingScore);
+        Assert.True(result.IsShowing);
+        Assert.Equal(coins, Profile.GetItemNum(ItemType.Coin));
+        Assert.Equal(fails + 1, Profile.GetEachLevelFailCount());
+        Assert.StartsWith("Rank ", result.scoreText!.Text);
+        Assert.Equal("Level info", result.textNextLevelBtn!.Text);
+    }
+
+    [Theory]
+    [InlineData(5, 5, 6)]
+    [InlineData(40, 40, 40)]
+    [InlineData(4, 9, 9)]
+    public void Winning_the_challenge_level_unlocks_the_next_up_to_forty(int level, int challenge, int expected)
+    {
+        using var race = new RaceBoxWorld(level: 4, challengeLevel: 6);
+        Profile.SetSelectedLevel(level);
+        Profile.SetCurrentChallengeLevel(challenge);
+        Win(race);
+        race.World.RunUntil(() => Boxes.curBoxType == UISceneModuleType.GameEndingScore, 600);
+        Assert.Equal(expected, Profile.GetCurrentChallengeLevel());
+    }
+
+    [Fact]
+    public void Pause_holds_the_race_until_the_resume_countdown_ends()
+    {
+        using var race = new RaceBoxWorld();
+        Hud.PuaseButtonOnClick();
+        var pause = race.Box<GamePauseControllor>(UISceneModuleType.GamePause);
+        Assert.True(pause.IsShowing);
+        Assert.True(RaceData.IsPause);
+        Assert.Equal(RacePhase.Paused, Controller!.Phase);
+
+        Boxes.AndroidBackOnClick();
+        race.Seconds(3 * GameResumeControllor.StepSeconds - 0.3f);
+        Assert.False(pause.IsShowing);
+        Assert.True(race.Box<GameResumeControllor>(UISceneModuleType.GameResume).IsShowing);
+        Assert.True(RaceData.IsPause);
+        race.Seconds(0.5f);
+        Assert.False(RaceData.IsPause);
+        Assert.Equal(RacePhase.Racing, Controller.Phase);
+        Assert.Equal(UISceneModuleType.GamePlayerUI, Boxes.curBoxType);
+    }
+
+    [Theory]
+    [InlineData(0, true)]
+    [InlineData(1, false)]
+    public void Pause_restart_costs_one_strength_or_asks_for_more(int strength, bool opensOffer)
+    {
+        using var race = new RaceBoxWorld();
+        Profile.SetItemNum(ItemType.Strength, strength);
+        Hud.PuaseButtonOnClick();
+        race.Box<GamePauseControllor>(UISceneModuleType.GamePause).RestartBtnOnClick();
+        Assert.Equal(opensOffer, race.Offers.Opened.Contains("GiftPackage Strength"));
+        Assert.Equal(0, Profile.GetItemNum(ItemType.Strength));
+        Assert.Equal(!opensOffer, LoadingPage.Instance!.IsShowing);
+    }
+
+    static GameRebornControllor TimeOut(RaceBoxWorld race)
+    {
+        Controller!.Dead();
+        var box = race.Box<GameRebornControllor>(UISceneModuleType.GameReborn);
+        race.World.RunUntil(() => box.IsShowing, 60);
+        return box;
+    }
+
+    [Fact]
+    public void Free_revival_races_on_and_uses_up_a_free_revival()
+    {
+        using var race = new RaceBoxWorld();
+        Profile.SetFreeRebornTimes(0);
+        var box = TimeOut(race);
+        Assert.True(box.bIsFreeReborn);
+        box.RebornBtnOnClick();
+        Assert.Equal(RacePhase.Racing, Controller!.Phase);
+        Assert.False(RaceData.IsPause);
+        Assert.Equal(1, Profile.GetFreeRebornTimes());
+    }
+
+    [Theory]
+    [InlineData(25, false, 15)]
+    [InlineData(5, true, 5)]
+    public void Paid_revival_takes_its_price_or_opens_the_offer(int jewels, bool opensOffer, int jewelsAfter)
+    {
+        using var race = new RaceBoxWorld();
+        Profile.SetFreeRebornTimes(1);
+        Profile.SetItemNum(ItemType.Jewel, jewels);
+        var box = TimeOut(race);
+        Assert.False(box.bIsFreeReborn);
+        box.RebornBtnOnClick();
+        Assert.Equal(opensOffer, race.Offers.Opened.Contains("GiftPackage Jewel"));
+        Assert.Equal(jewelsAfter, Profile.GetItemNum(ItemType.Jewel));
+        Assert.Equal(opensOffer ? RacePhase.TimedOut : RacePhase.Racing, Controller!.Phase);
+    }
+
+    [Fact]
+    public void Declined_revival_loses_the_race_and_shows_the_result()
+    {
+        using var race = new RaceBoxWorld();
+        bool? outcome = null;
+        Controller!.RaceDecided += won => outcome = won;
+        var box = TimeOut(race);
+        Boxes.AndroidBackOnClick();
+        race.Frames(15);
+        Assert.False(box.IsShowing);
+        Assert.Equal(false, outcome);
+        Assert.Equal(UISceneModuleType.GameEndingScore, Boxes.curBoxType);
+    }
+}

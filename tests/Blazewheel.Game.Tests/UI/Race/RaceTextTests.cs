@@ -1,0 +1,24 @@
+using Blazewheel.Game.UI.Race;
+using Xunit;
+
+namespace Blazewheel.Game.Tests.UI.Race;
+
+public class RaceTextTests
+{
+    [Theory]
+    [InlineData(75.25f, "1:15:25")]
+    [InlineData(0f, "0:00:00")]
+    [InlineData(600.5f, "10:00:50")]
+    [InlineData(9.75f, "0:09:75")]
+    [InlineData(-3f, "0:00:00")]
+    public void Clock_reads_minutes_seconds_and_hundredths(float seconds, string expected) =>
+        Assert.Equal(expected, RaceText.SecondsToTimeStr(seconds));
+
+    [Theory]
+    [InlineData(1, "st")]
+    [InlineData(2, "nd")]
+    [InlineData(3, "rd")]
+    [InlineData(4, "th")]
+    [InlineData(5, "th")]
+    public void Rank_suffix(int rank, string suffix) => Assert.Equal(suffix, RaceText.RankSuffix(rank));
+}
