@@ -3,6 +3,7 @@ using Blazewheel.Engine.Core;
 using Blazewheel.Engine.Tweening;
 using Blazewheel.Game.Data;
 using Blazewheel.Game.Foundation;
+using Blazewheel.Game.Props;
 using Blazewheel.Game.Presentation;
 using Blazewheel.Game.UI;
 
@@ -166,6 +167,8 @@ public sealed class GameController : Component
         CarManager.Instance?.SetFinalRank();
         if (Data != null) Data.IsWin = isWin;
         Phase = RacePhase.Finished;
+        // no further items come onto the road; those already there stay until the world is hidden
+        if (CreatePropManager.Instance != null) CreatePropManager.Instance.GameObject.SetActive(false);
         var rider = CarManager.Instance?.playerCarMove?.animManager;
         if (isWin)
         {

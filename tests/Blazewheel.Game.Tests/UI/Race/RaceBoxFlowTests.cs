@@ -31,7 +31,8 @@ public class RaceBoxFlowTests
         Assert.Equal(UISceneModuleType.GameRank, Boxes.curBoxType);
         race.Seconds(GameRankControler.ShowSeconds + 0.2f);
         Assert.Equal(UISceneModuleType.GameEndingScore, Boxes.curBoxType);
-        Assert.Equal(coins + 30, Profile.GetItemNum(ItemType.Coin));
+        // coins on the road still count until the result stops the race; they are paid once
+        Assert.Equal(coins + RaceData.curCoin, Profile.GetItemNum(ItemType.Coin));
     }
 
     [Fact]
@@ -45,7 +46,7 @@ public class RaceBoxFlowTests
         ranking.Back();
         race.Seconds(GameRankControler.ShowSeconds + 1f);
         ranking.Hide();
-        Assert.Equal(coins + 30, Profile.GetItemNum(ItemType.Coin));
+        Assert.Equal(coins + RaceData.curCoin, Profile.GetItemNum(ItemType.Coin));
         Assert.Equal(UISceneModuleType.GameEndingScore, Boxes.curBoxType);
     }
 
