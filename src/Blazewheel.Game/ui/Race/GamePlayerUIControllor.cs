@@ -8,6 +8,7 @@ using Blazewheel.Game.Foundation;
 using Blazewheel.Game.Presentation;
 using Blazewheel.Game.Race;
 using ItemType = Blazewheel.Game.Data.PlayerData.ItemType;
+using Blazewheel.Game.Props;
 
 namespace Blazewheel.Game.UI.Race;
 
@@ -75,11 +76,19 @@ public sealed class GamePlayerUIControllor : UIBoxBase, IRaceKeyControls
     static CarManager? Cars => CarManager.Instance;
     static CarMove? Player => CarManager.Instance?.playerCarMove;
 
-    protected override void Awake() => Instance = this;
+    static readonly HudPropScreen PropScreen = new();
+
+    protected override void Awake()
+    {
+        Instance = this;
+        PropRace.Screen = PropScreen;
+    }
 
     protected override void OnDestroy()
     {
-        if (Instance == this) Instance = null;
+        if (Instance != this) return;
+        Instance = null;
+        PropRace.Screen = null;
     }
 
     public override void Init()

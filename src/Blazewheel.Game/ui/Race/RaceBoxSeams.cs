@@ -11,14 +11,14 @@ namespace Blazewheel.Game.UI.Race;
 public static class RaceBoxSeams
 {
     public static IRaceOffers Offers { get; set; } = new NoRaceOffers();
-    public static IPlayerProps Props { get; set; } = new NoPlayerProps();
+    public static IPlayerProps Props { get; set; } = new PlayerPropControls();
     public static IRaceAchievements Achievements { get; set; } = new NoRaceAchievements();
 
     /// <summary>Back to the stand-ins (a new process, or a test that installed its own).</summary>
     public static void UseStandIns()
     {
         Offers = new NoRaceOffers();
-        Props = new NoPlayerProps();
+        Props = new PlayerPropControls();
         Achievements = new NoRaceAchievements();
     }
 }
@@ -96,13 +96,6 @@ sealed class NoRaceOffers : IRaceOffers
     public void OpenCharacterDetail(int modelIndex) { }
     public void OpenGuide(int guide, int tip) { }
     public bool IsGuidePending(int guide) => false;
-}
-
-sealed class NoPlayerProps : IPlayerProps
-{
-    public void UseCurProp() { }
-    public void UsePropByType(int propType) { }
-    public void InsertBoostGroup() { }
 }
 
 sealed class NoRaceAchievements : IRaceAchievements
