@@ -20,6 +20,10 @@ public static class RaceLaunch
     /// <summary>True when the options choose a race, which then starts straight away.</summary>
     public static bool ChoosesRace(LaunchOptions options) => options.Has(Level) || options.Has(Mode);
 
+    /// <summary>True when the run boots straight into a race rather than into the menu.</summary>
+    public static bool StartsInRace(LaunchOptions options) =>
+        ChoosesRace(options) || options.GetText("scene") == nameof(SceneType.GameScene);
+
     /// <summary>The race scene when the options choose a race, else the scene asked for.</summary>
     public static SceneType FirstScene(LaunchOptions options, SceneType requested = SceneType.UIScene) =>
         ChoosesRace(options) ? SceneType.GameScene : requested;

@@ -18,7 +18,7 @@ public static class GameScenes
 {
     public static void Register(GameLoop loop)
     {
-        loop.Scenes.Register(SceneType.UIScene.ToString(), _ => BuildMenu());
+        loop.Scenes.Register(SceneType.UIScene.ToString(), _ => BuildMenu(loop.Launch));
         loop.Scenes.Register(SceneType.GameScene.ToString(), _ => BuildRace(loop.Launch));
         RaceLaunch.ApplySelection(loop.Launch);
         GameServices.Race = GameController.Status;
@@ -27,11 +27,12 @@ public static class GameScenes
         loop.Resources.RegisterPrefab(DialogBox.Template, DialogBox.Build);
     }
 
-    static void BuildMenu()
+    static void BuildMenu(LaunchOptions launch)
     {
         new GameObject("zNovaMain").AddComponent<zNovaMain>();
         UiCameras();
         new GameObject("UIManager").AddComponent<UIManager>();
+        if (launch.Has(RaceLaunch.Autoplay)) new GameObject("Autoplay").AddComponent<MenuAutoplay>();
     }
 
     static void BuildRace(LaunchOptions launch)
@@ -60,8 +61,9 @@ public static class GameScenes
         if (launch.Has(RaceLaunch.Autoplay))
         {
             new GameObject("Autoplay").AddComponent<AutoplayDriver>();
-            // the bot races on after each result instead of going back to the menu
-            controller.StandIn.RestartAfterResult = true;
+            // a race started straight from the command line races on after each result; one started
+            // from the menu goes back to it for the next level
+            controller.StandIn.RestartAfterResult = RaceLaunch.StartsInRace(launch);
         }
         if (launch.Has(RaceLaunch.ExitAfterRace)) new GameObject("RaceReport").AddComponent<RaceReport>();
     }
