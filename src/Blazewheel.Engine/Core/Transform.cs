@@ -24,6 +24,9 @@ public sealed class Transform : Component
     public int ChildCount => children.Count;
     public Transform GetChild(int index) => children[index];
 
+    /// <summary>Rises whenever the world placement changes after it was last read; lets caches skip unmoved objects.</summary>
+    public int ChangeCount { get; private set; }
+
     /// <summary>Makes room for children up front, for nodes that take and drop many pooled children mid-game.</summary>
     public void EnsureChildCapacity(int capacity) => children.EnsureCapacity(capacity);
 
@@ -240,6 +243,7 @@ public sealed class Transform : Component
     {
         if (worldDirty) return;
         worldDirty = true;
+        ChangeCount++;
         for (int i = 0; i < children.Count; i++) children[i].MarkDirty();
     }
 

@@ -17,6 +17,7 @@ public abstract class Collider : Component
     internal int epoch;
 
     Matrix4x4 builtFrom;
+    int seenChange = -1;
     bool shapeChanged = true;
 
     /// <summary>A trigger reports contacts but never blocks.</summary>
@@ -41,7 +42,11 @@ public abstract class Collider : Component
     // most colliders on a track never move (coins, boxes): rebuild only when the placement or the shape changed
     internal void RefreshShape()
     {
-        var localToWorld = Transform.LocalToWorldMatrix;
+        // coins and boxes on a track never move: their shape stays as built until the transform changes
+        var transform = Transform;
+        if (!shapeChanged && transform.ChangeCount == seenChange) return;
+        var localToWorld = transform.LocalToWorldMatrix;
+        seenChange = transform.ChangeCount;
         if (!shapeChanged && localToWorld == builtFrom) return;
         bool onlyMoved = !shapeChanged && SameRotationAndScale(localToWorld, builtFrom);
         builtFrom = localToWorld;

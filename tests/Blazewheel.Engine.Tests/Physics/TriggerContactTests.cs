@@ -27,6 +27,28 @@ public class TriggerContactTests
     }
 
     [Fact]
+    public void A_collider_carried_by_its_moving_parent_is_followed()
+    {
+        using var t = new TestLoop();
+        var gate = ContactLog.Box("gate", Vector3.Zero);
+        var rider = ContactLog.Box("rider", Vector3.Zero, trigger: false);
+        var carrier = new GameObject("carrier").Transform;
+        carrier.Position = new Vector3(5, 0, 0);
+        rider.Transform.SetParent(carrier, false);
+        t.Frames(2);
+        Assert.Empty(gate.Events);
+
+        // only the parent moves; the child's own placement never changes
+        carrier.Position = new Vector3(0.5f, 0, 0);
+        t.Frames(2);
+        Assert.Equal(new[] { "enter rider" }, gate.Events);
+
+        carrier.Position = new Vector3(5, 0, 0);
+        t.Frames(2);
+        Assert.Equal(new[] { "enter rider", "exit rider" }, gate.Events);
+    }
+
+    [Fact]
     public void Object_spawned_or_activated_inside_a_trigger_enters_on_the_next_step()
     {
         using var t = new TestLoop();
