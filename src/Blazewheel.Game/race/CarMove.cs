@@ -118,6 +118,12 @@ public sealed class CarMove : Component
     public bool isLighting;
     public float vertigoTime;
 
+    // each reaction runs one step when it starts and one per frame after, like a routine that yields
+    // every frame, without the allocation a routine costs on every hit
+    float explodeStartY, explodeEndTimer, flipTimer, slipTimer;
+    bool checkingExplodeEnd, flipping, slipping, stunned;
+    Transform? slipModel;
+
     BoxCollider? boxCollider;
 
     protected override void Awake() => selfTrans = Transform;
@@ -465,12 +471,6 @@ public sealed class CarMove : Component
         checkingExplodeEnd = true;
         StepExplodeEnd(Loop.Time.DeltaTime);
     }
-
-    // each reaction runs one step when it starts and one per frame after, like a routine that yields
-    // every frame, without the allocation a routine costs on every hit
-    float explodeStartY, explodeEndTimer, flipTimer, slipTimer;
-    bool checkingExplodeEnd, flipping, slipping, stunned;
-    Transform? slipModel;
 
     void StepExplodeEnd(float dt)
     {
