@@ -98,7 +98,8 @@ public static class EngineBench
 
         protected override void Update()
         {
-            angle += 2f * Time.DeltaTime;
+            // wrapped, as a real spinner must be: a float angle that grows for ever loses precision
+            angle = (angle + 2f * Time.DeltaTime) % (2f * MathF.PI);
             Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, angle);
         }
     }

@@ -18,11 +18,12 @@ public abstract class Component
     internal bool started;
     internal bool startQueued;
     internal bool registered;
-    internal int updateSlot = -1, fixedSlot = -1, lateSlot = -1;
     GameObject? gameObject;
+    // kept here as well as on the object: every update reads it, and one pointer less to chase is measurable
+    Transform? transform;
 
-    public GameObject GameObject => gameObject ?? throw new InvalidOperationException("Component is not attached.");
-    public Transform Transform => GameObject.Transform;
+    public GameObject GameObject => gameObject ?? NotAttached<GameObject>();
+    public Transform Transform => transform ?? NotAttached<Transform>();
     public GameLoop Loop => GameObject.Loop;
     public string Name => GameObject.Name;
     public bool IsDestroyed { get; private set; }
@@ -48,8 +49,11 @@ public abstract class Component
     internal void Attach(GameObject owner)
     {
         gameObject = owner;
+        transform = owner.Transform;
         Flags = LifecycleFlagsCache.For(GetType());
     }
+
+    static T NotAttached<T>() => throw new InvalidOperationException("Component is not attached.");
 
     internal void HierarchyActivated()
     {

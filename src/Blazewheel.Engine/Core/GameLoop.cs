@@ -43,7 +43,10 @@ public sealed class GameLoop
     }
 
     /// <summary>The loop that game code talks to: the newest one created, or the one last ticked.</summary>
-    public static GameLoop Current => current ?? throw new InvalidOperationException("No GameLoop exists on this thread.");
+    public static GameLoop Current => current ?? NoLoop();
+
+    // kept out of the getter so the getter stays small enough to inline into every component
+    static GameLoop NoLoop() => throw new InvalidOperationException("No GameLoop exists on this thread.");
 
     public static bool HasCurrent => current != null;
 

@@ -52,7 +52,7 @@ public sealed class Transform : Component
     public Quaternion LocalRotation
     {
         get => localRotation;
-        set { localRotation = Quaternion.Normalize(value); linearDirty = true; MarkDirty(); }
+        set { localRotation = UnitLength(value); linearDirty = true; MarkDirty(); }
     }
 
     public Vector3 LocalScale
@@ -91,6 +91,12 @@ public sealed class Transform : Component
     public Matrix4x4 LocalToWorldMatrix
     {
         get { Refresh(); return localToWorld; }
+    }
+
+    /// <summary>The same matrix without the copy, for the engine's per-step readers.</summary>
+    internal ref readonly Matrix4x4 WorldMatrix
+    {
+        get { Refresh(); return ref localToWorld; }
     }
 
     public Vector3 Forward
@@ -167,6 +173,13 @@ public sealed class Transform : Component
         }
         MarkDirty();
         GameObject.RefreshActiveInHierarchy();
+    }
+
+    // rotations made by the engine are already unit length; the square root is worth skipping on every spin
+    static Quaternion UnitLength(Quaternion q)
+    {
+        float lengthSquared = q.LengthSquared();
+        return lengthSquared > 0.99999f && lengthSquared < 1.00001f ? q : Quaternion.Normalize(q);
     }
 
     static float SafeDivide(float a, float b) => MathF.Abs(b) < 1e-12f ? a : a / b;

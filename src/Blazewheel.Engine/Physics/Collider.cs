@@ -16,7 +16,8 @@ public abstract class Collider : Component
     /// <summary>Bumped every time the collider joins the world, so contacts found before it left are stale.</summary>
     internal int epoch;
 
-    Matrix4x4 builtFrom;
+    // the rotation and scale rows the shape was built with; a collider that only slides keeps its axes
+    Vector3 builtRowX, builtRowY, builtRowZ;
     int seenChange = -1;
     bool shapeChanged = true;
 
@@ -42,24 +43,23 @@ public abstract class Collider : Component
     // most colliders on a track never move (coins, boxes): rebuild only when the placement or the shape changed
     internal void RefreshShape()
     {
-        // coins and boxes on a track never move: their shape stays as built until the transform changes
         var transform = Transform;
         if (!shapeChanged && transform.ChangeCount == seenChange) return;
-        var localToWorld = transform.LocalToWorldMatrix;
+        ref readonly var localToWorld = ref transform.WorldMatrix;
         seenChange = transform.ChangeCount;
-        if (!shapeChanged && localToWorld == builtFrom) return;
-        bool onlyMoved = !shapeChanged && SameRotationAndScale(localToWorld, builtFrom);
-        builtFrom = localToWorld;
-        shapeChanged = false;
+        var rowX = new Vector3(localToWorld.M11, localToWorld.M12, localToWorld.M13);
+        var rowY = new Vector3(localToWorld.M21, localToWorld.M22, localToWorld.M23);
+        var rowZ = new Vector3(localToWorld.M31, localToWorld.M32, localToWorld.M33);
         // a car sliding along the road keeps its axes and extents; only its centre moves
-        if (onlyMoved) shape.MoveTo(Vector3.Transform(LocalCenter, localToWorld));
-        else BuildShape(localToWorld, ref shape);
+        if (!shapeChanged && rowX == builtRowX && rowY == builtRowY && rowZ == builtRowZ)
+        {
+            shape.MoveTo(Vector3.Transform(LocalCenter, localToWorld));
+            return;
+        }
+        (builtRowX, builtRowY, builtRowZ) = (rowX, rowY, rowZ);
+        shapeChanged = false;
+        BuildShape(localToWorld, ref shape);
     }
-
-    static bool SameRotationAndScale(in Matrix4x4 a, in Matrix4x4 b) =>
-        a.M11 == b.M11 && a.M12 == b.M12 && a.M13 == b.M13 &&
-        a.M21 == b.M21 && a.M22 == b.M22 && a.M23 == b.M23 &&
-        a.M31 == b.M31 && a.M32 == b.M32 && a.M33 == b.M33;
 
     /// <summary>The shape's centre in the object's local space.</summary>
     private protected abstract Vector3 LocalCenter { get; }
