@@ -77,7 +77,7 @@ public sealed partial class PropControl
     {
         Log.Info("CuttleFishHit");
         if (Absorbs(invincibleCounts: false)) return;
-        if (isPlayer) RestartCoroutine(nameof(IECuttleFish), IECuttleFish());
+        if (isPlayer) StartInk();
         else if (carMove != null) carMove.speed *= 0.5f;
         AfterHit(SoundName.CuttleFish, PropType.CuttleFish, invincibleAfter: false);
     }

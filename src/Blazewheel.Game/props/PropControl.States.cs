@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Numerics;
 using Blazewheel.Engine.Core;
 using Blazewheel.Engine.Tweening;
@@ -7,7 +6,7 @@ using Blazewheel.Game.Race;
 
 namespace Blazewheel.Game.Props;
 
-// the timed states: each routine sets its flag, counts its time down on unpaused frames and clears it
+// the timed states: each sets its flag, counts its time down on unpaused frames and clears it
 public sealed partial class PropControl
 {
     public bool isSpeedUp;
@@ -38,6 +37,61 @@ public sealed partial class PropControl
         if (isPlayer && GameData.Instance != null) GameData.Instance.speeedUpCount++;
     }
 
+    // the timed states running, each counted down once a frame after the updates, where a routine would
+    // step: a hit or a pickup inside a physics step may start one, and starting a routine allocates
+    [Flags]
+    enum Timed
+    {
+        None = 0,
+        SpeedUp = 1,
+        SpeedAdd = 2,
+        Shield = 4,
+        Magnet = 8,
+        Mushroom = 16,
+        Ink = 32,
+        InvincibleDelay = 64,
+        Invincible = 128,
+    }
+
+    Timed counting;
+
+    protected override void LateUpdate()
+    {
+        if (counting == Timed.None) return;
+        if (RunsOut(Timed.SpeedUp, ref speedUpTime)) EndSpeedUp();
+        if (RunsOut(Timed.SpeedAdd, ref speedAddTime)) EndSpeedAdd();
+        if (RunsOut(Timed.Shield, ref shieldTime)) EndShield();
+        if (RunsOut(Timed.Magnet, ref magnetTime)) EndMagnet();
+        if (RunsOut(Timed.Mushroom, ref mushroomTime)) EndMushroomTime();
+        if (RunsOut(Timed.Ink, ref cuttleFishTime)) PropRace.Screen?.ShowInk(false);
+        StepInvincible();
+    }
+
+    // starts counting a state and takes its first count at once, as a routine runs to its first wait
+    void Count(Timed state, ref float remaining)
+    {
+        counting |= state;
+        if (!RunsOut(state, ref remaining)) return;
+        switch (state)
+        {
+            case Timed.SpeedUp: EndSpeedUp(); break;
+            case Timed.SpeedAdd: EndSpeedAdd(); break;
+            case Timed.Shield: EndShield(); break;
+            case Timed.Magnet: EndMagnet(); break;
+            case Timed.Mushroom: EndMushroomTime(); break;
+            case Timed.Ink: PropRace.Screen?.ShowInk(false); break;
+            case Timed.Invincible: isInvincible = false; break;
+        }
+    }
+
+    // one count of a running state; true when it has just run out, which stops its count
+    bool RunsOut(Timed state, ref float remaining)
+    {
+        if ((counting & state) == 0 || CountDown(ref remaining)) return false;
+        counting &= ~state;
+        return true;
+    }
+
     /// <summary>Strong boost: ends a short boost and stuns every other car with lightning.</summary>
     public void StartSpeedUp(float lastTime)
     {
@@ -47,9 +101,12 @@ public sealed partial class PropControl
         if (isSpeedAdd)
         {
             isSpeedAdd = false;
-            StopCoroutine(nameof(IESpeedAdd));
+            counting &= ~Timed.SpeedAdd;
         }
-        RestartCoroutine(nameof(IESpeedUp), IESpeedUp(shortBoostRan));
+        isSpeedUp = true;
+        if (isPlayer) PropRace.Screen?.SetPropLock(true);
+        BoostOn(playEffect: !shortBoostRan);
+        Count(Timed.SpeedUp, ref speedUpTime);
         var cars = CarManager.Instance?.carMoveList;
         float stun = GameData.Instance?.SpeedUpLightingVertigoTime ?? 0f;
         if (cars != null)
@@ -58,12 +115,8 @@ public sealed partial class PropControl
         CountSpeedUp();
     }
 
-    IEnumerator IESpeedUp(bool effectShowing)
+    void EndSpeedUp()
     {
-        isSpeedUp = true;
-        if (isPlayer) PropRace.Screen?.SetPropLock(true);
-        BoostOn(playEffect: !effectShowing);
-        while (CountDown(ref speedUpTime)) yield return null;
         isSpeedUp = false;
         if (isPlayer) PropRace.Screen?.SetPropLock(false);
         BoostOff();
@@ -74,15 +127,14 @@ public sealed partial class PropControl
     {
         speedAddTime = lastTime;
         if (isSpeedAdd || isSpeedUp || isShapeShift) return;
-        RestartCoroutine(nameof(IESpeedAdd), IESpeedAdd());
+        isSpeedAdd = true;
+        BoostOn(playEffect: true);
+        Count(Timed.SpeedAdd, ref speedAddTime);
         CountSpeedUp();
     }
 
-    IEnumerator IESpeedAdd()
+    void EndSpeedAdd()
     {
-        isSpeedAdd = true;
-        BoostOn(playEffect: true);
-        while (CountDown(ref speedAddTime)) yield return null;
         isSpeedAdd = false;
         BoostOff();
     }
@@ -111,15 +163,14 @@ public sealed partial class PropControl
     {
         shieldTime = lastTime;
         if (isShield) return;
-        RestartCoroutine(nameof(IEShield), IEShield());
-    }
-
-    IEnumerator IEShield()
-    {
         isShield = true;
         carParticleControl?.PlayParticle(CarParticleType.Shield, false, 0f);
         PlayerSound(SoundName.Shield);
-        while (CountDown(ref shieldTime)) yield return null;
+        Count(Timed.Shield, ref shieldTime);
+    }
+
+    void EndShield()
+    {
         isShield = false;
         carParticleControl?.StopParticle(CarParticleType.Shield);
         PlayerSound(SoundName.ShieldBroken);
@@ -128,7 +179,7 @@ public sealed partial class PropControl
     /// <summary>A hit broke the shield.</summary>
     public void StopShield()
     {
-        StopCoroutine(nameof(IEShield));
+        counting &= ~Timed.Shield;
         isShield = false;
         carParticleControl?.StopParticle(CarParticleType.Shield);
         if (!isPlayer) return;
@@ -140,15 +191,14 @@ public sealed partial class PropControl
     {
         magnetTime = lastTime;
         if (isMagnet) return;
-        RestartCoroutine(nameof(IEMagnet), IEMagnet());
-    }
-
-    IEnumerator IEMagnet()
-    {
         isMagnet = true;
         magnetCheckGO?.SetActive(true);
         carParticleControl?.PlayParticle(CarParticleType.Magnet, false, 0f);
-        while (CountDown(ref magnetTime)) yield return null;
+        Count(Timed.Magnet, ref magnetTime);
+    }
+
+    void EndMagnet()
+    {
         isMagnet = false;
         magnetCheckGO?.SetActive(false);
         carParticleControl?.StopParticle(CarParticleType.Magnet);
@@ -159,16 +209,6 @@ public sealed partial class PropControl
     {
         mushroomTime = lastTime;
         if (isMushroom || isShapeShift) return;
-        RestartCoroutine(nameof(IEMushroom), IEMushroom());
-        var aura = Spawn<MushroomBehaviour>("MushroomBehaviour", Transform, Vector3.Zero);
-        aura?.Launch(lastTime);
-        if (!isPlayer) return;
-        Audio.PlaySound(SoundName.Mushroom);
-        CarCameraFollow.Instance?.SetChangeBig(true);
-    }
-
-    IEnumerator IEMushroom()
-    {
         isMushroom = true;
         Tween.KillTarget(Transform);
         Transform.LocalScale = Vector3.One;
@@ -179,7 +219,16 @@ public sealed partial class PropControl
             carMove.speed = carMove.origMaxSpeed;
             carMove.SetMaxSpeed();
         }
-        while (CountDown(ref mushroomTime)) yield return null;
+        Count(Timed.Mushroom, ref mushroomTime);
+        var aura = Spawn<MushroomBehaviour>("MushroomBehaviour", Transform, Vector3.Zero);
+        aura?.Launch(lastTime);
+        if (!isPlayer) return;
+        Audio.PlaySound(SoundName.Mushroom);
+        CarCameraFollow.Instance?.SetChangeBig(true);
+    }
+
+    void EndMushroomTime()
+    {
         isMushroom = false;
         Camera?.SetChangeBig(false);
         carMove?.SetMaxSpeed();
@@ -190,17 +239,17 @@ public sealed partial class PropControl
     void EndMushroom()
     {
         if (!isMushroom) return;
-        StopCoroutine(nameof(IEMushroom));
+        counting &= ~Timed.Mushroom;
         Tween.KillTarget(Transform);
         Transform.LocalScale = Vector3.One;
         isMushroom = false;
     }
 
-    IEnumerator IECuttleFish()
+    // ink on the player's screen; a second hit tops the time up
+    void StartInk()
     {
         PropRace.Screen?.ShowInk(true);
         cuttleFishTime = GameData.Instance?.CuttleFishTime ?? 0f;
-        while (CountDown(ref cuttleFishTime)) yield return null;
-        PropRace.Screen?.ShowInk(false);
+        Count(Timed.Ink, ref cuttleFishTime);
     }
 }

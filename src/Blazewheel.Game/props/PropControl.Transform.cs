@@ -35,23 +35,34 @@ public sealed partial class PropControl
 
     // the character's renderers, blinked while invincible; gathered on the first flash
     readonly List<MeshRenderer> flashRenderers = new();
+    readonly Action<float> setFlash;
     string? flashId;
+    float invincibleFlashAt;
+
+    public PropControl() => setFlash = SetFlash;
 
     /// <summary>Some seconds of protection after a hit; not for a car that has left the race.</summary>
     public void StartInvincible()
     {
         if (!GameObject.ActiveInHierarchy) return;
         invincibleTime = InvincibleSeconds;
-        RestartCoroutine(nameof(IEInvincible), IEInvincible());
+        isInvincible = true;
+        counting = (counting & ~Timed.Invincible) | Timed.InvincibleDelay;
+        invincibleFlashAt = Loop.Time.Time + InvincibleDelay;
     }
 
-    IEnumerator IEInvincible()
+    // the delay runs on the game clock, paused race or not; the flashing time only on unpaused frames
+    void StepInvincible()
     {
-        isInvincible = true;
-        yield return new WaitForSeconds(InvincibleDelay);
+        if ((counting & Timed.InvincibleDelay) == 0)
+        {
+            if (RunsOut(Timed.Invincible, ref invincibleTime)) isInvincible = false;
+            return;
+        }
+        if (Loop.Time.Time < invincibleFlashAt) return;
+        counting &= ~Timed.InvincibleDelay;
         StartFlash();
-        while (CountDown(ref invincibleTime)) yield return null;
-        isInvincible = false;
+        Count(Timed.Invincible, ref invincibleTime);
     }
 
     // six half-flashes of 0.3 s
@@ -65,7 +76,7 @@ public sealed partial class PropControl
         }
         colorA = 1f;
         Tween.Kill(flashId);
-        Tween.Value(1f, 0f, 0.3f, SetFlash).SetLoops(6, LoopType.Yoyo).SetId(flashId);
+        Tween.Value(1f, 0f, 0.3f, setFlash).SetLoops(6, LoopType.Yoyo).SetId(flashId);
     }
 
     void SetFlash(float alpha)

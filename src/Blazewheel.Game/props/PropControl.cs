@@ -53,7 +53,8 @@ public sealed partial class PropControl : Component
     public void GetProp(int propId)
     {
         curHavePropId = propId;
-        if (isPlayer) PropRace.Screen?.SetPropIcon(PropConfigData.Instance.GetIconName(propId));
+        // the HUD changes its icon with the frame: a pickup inside a physics step only marks it
+        if (isPlayer) heldIconStale = true;
         else
         {
             autoUsePending = true;
@@ -98,14 +99,20 @@ public sealed partial class PropControl : Component
         if (data != null) data.itemUseCount++;
     }
 
-    // an opponent waits a random moment, never while paused or transformed, then uses what it holds
     // an opponent uses what it picked up after a short random wait once the race runs; counted frame by
     // frame so picking up allocates nothing
     bool autoUsePending, autoUseWaitDrawn;
     float autoUseWait;
 
+    bool heldIconStale;
+
     protected override void Update()
     {
+        if (heldIconStale)
+        {
+            heldIconStale = false;
+            PropRace.Screen?.SetPropIcon(PropTable.IconName(curHavePropId));
+        }
         if (autoUsePending) StepAutoUse();
     }
 

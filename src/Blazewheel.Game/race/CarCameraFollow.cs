@@ -183,9 +183,16 @@ public sealed class CarCameraFollow : Component, IRaceStartCamera
     }
 
     /// <summary>A boost loosens the follow quickly; its end tightens it again slowly.</summary>
-    public void SetSpeedUp(bool isSpeedUp)
+    public void SetSpeedUp(bool isSpeedUp) => boostAsked = isSpeedUp;
+
+    // a boost starts and ends inside physics steps; its tween is made with the frame, before tweens run
+    bool? boostAsked;
+
+    void ApplyBoost()
     {
-        if (isSpeedUp) TweenField(followSpeed, 10f, 0.2f, setFollowSpeed, nameof(followSpeed));
+        if (boostAsked is not bool boosted) return;
+        boostAsked = null;
+        if (boosted) TweenField(followSpeed, 10f, 0.2f, setFollowSpeed, nameof(followSpeed));
         else TweenField(followSpeed, 20f, 1f, setFollowSpeed, nameof(followSpeed));
     }
 
@@ -207,18 +214,15 @@ public sealed class CarCameraFollow : Component, IRaceStartCamera
     {
         shakeValue = value;
         shakeTime = time;
-        RestartCoroutine(nameof(ShakeCamera), ShakeCamera());
+        shakeFlag = true;
+        StepShake();
     }
 
-    IEnumerator ShakeCamera()
+    // counted once when it starts and once a frame after, without the allocation of a routine on every hit
+    void StepShake()
     {
-        shakeFlag = true;
-        while (shakeTime > 0f)
-        {
-            shakeTime -= smoothDeltaTime;
-            yield return null;
-        }
-        shakeFlag = false;
+        if (shakeTime > 0f) shakeTime -= smoothDeltaTime;
+        else shakeFlag = false;
     }
 
     public void ShowSpeedLines(bool show) => SpeedUpEffectGO?.SetActive(show);
@@ -229,6 +233,8 @@ public sealed class CarCameraFollow : Component, IRaceStartCamera
     {
         const float smoothing = 0.2f;
         smoothDeltaTime += (Loop.Time.DeltaTime - smoothDeltaTime) * smoothing;
+        if (shakeFlag) StepShake();
+        ApplyBoost();
     }
 
     protected override void FixedUpdate()

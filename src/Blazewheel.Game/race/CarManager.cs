@@ -242,6 +242,8 @@ public sealed class CarManager : Component
             case GameLevelModel.DualMeet:
                 totalPathLen = circleCount * pathLen;
                 rankFinalList.Clear();
+                // room for the whole field, so a finish during the race does not grow the list
+                rankFinalList.EnsureCapacity(carMoveList.Count);
                 rankTempList.Clear();
                 rankTempList.AddRange(carMoveList);
                 break;
@@ -272,6 +274,16 @@ public sealed class CarManager : Component
     }
 
     protected override void FixedUpdate() => UpdateRules();
+
+    // an elimination happens in a physics step; its banner, with its text and tweens, goes up with the frame
+    int weedOutToShow;
+
+    protected override void Update()
+    {
+        if (weedOutToShow == 0) return;
+        GameController.Instance?.Boxes.ShowWeedOut(weedOutToShow);
+        weedOutToShow = 0;
+    }
 
     /// <summary>One fixed step of the rules: the clock, the model's check, the tip and the rubber band.</summary>
     public void UpdateRules()
@@ -347,7 +359,7 @@ public sealed class CarManager : Component
             return;
         }
         last.GameObject.SetActive(false);
-        GameController.Instance?.Boxes.ShowWeedOut(last.carId);
+        weedOutToShow = last.carId;
         weedoutCarList.Remove(last);
         if (weedoutCarList.Count <= 1)
         {

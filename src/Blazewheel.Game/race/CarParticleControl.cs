@@ -56,6 +56,7 @@ public sealed class CarParticleControl : Component
     // a pending stop fires even if its effect was stopped and replayed meanwhile
     readonly List<PendingStop> pendingStops = new(Templates.Length);
     readonly List<PlayerWheelsRotation> wheels = new(4);
+    readonly List<Transform> warmUp = new();
 
     readonly record struct PendingStop(CarParticleType Type, float Due);
 
@@ -95,11 +96,21 @@ public sealed class CarParticleControl : Component
         PreloadEffects();
     }
 
-    // enough of every effect for each racing car to show one at once, so the race itself never builds one
+    // enough of every effect for each racing car to show one at once, so the race itself never builds one;
+    // those waiting go out and straight back once, so a first showing in the race finds its buffers made
     void PreloadEffects()
     {
+        var pool = carParticlePool!;
         int cars = Math.Max(1, CarManager.Instance?.carMoveList.Count ?? 1);
-        for (int i = 0; i < Templates.Length; i++) carParticlePool!.Preload(Templates[i], cars);
+        for (int i = 0; i < Templates.Length; i++)
+        {
+            pool.Preload(Templates[i], cars);
+            warmUp.Clear();
+            int parked = pool.ParkedCount(Templates[i]);
+            for (int k = 0; k < parked; k++) warmUp.Add(pool.Spawn(Templates[i], Transform));
+            for (int k = 0; k < warmUp.Count; k++) pool.Despawn(warmUp[k]);
+        }
+        warmUp.Clear();
     }
 
     /// <summary>Puts a hidden tyre trace and spark at each of the car's four wheels, under its model.</summary>

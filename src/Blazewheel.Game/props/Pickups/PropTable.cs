@@ -4,8 +4,8 @@ using Blazewheel.Game.Data;
 namespace Blazewheel.Game.Props;
 
 /// <summary>
-/// The prop table's coin values and box rates, read once per loaded table: pickups read them inside
-/// physics steps, where building the table's keys would allocate.
+/// The prop table's coin values, box rates and icons, read once per loaded table: pickups and hits read
+/// them inside physics steps, where building the table's keys would allocate.
 /// </summary>
 internal static class PropTable
 {
@@ -16,6 +16,7 @@ internal static class PropTable
     static readonly int[] addCoin = new int[LastProp + 1];
     static readonly float[] playerRate = new float[LastProp + 1];
     static readonly float[] npcRate = new float[LastProp + 1];
+    static readonly string[] iconName = new string[LastProp + 1];
 
     public static int AddCoin(int id)
     {
@@ -27,6 +28,13 @@ internal static class PropTable
     {
         Refresh();
         return InRange(id) ? (isPlayer ? playerRate : npcRate)[id] : 0f;
+    }
+
+    /// <summary>The prop's icon sprite; empty for no prop or a row the table lacks.</summary>
+    public static string IconName(int id)
+    {
+        Refresh();
+        return InRange(id) ? iconName[id] : "";
     }
 
     static bool InRange(int id) => id >= 0 && id <= LastProp;
@@ -43,6 +51,7 @@ internal static class PropTable
             addCoin[id] = row ? table.GetAddCoin(id) : 0;
             playerRate[id] = row ? table.GetPropRate(id) : 0f;
             npcRate[id] = row ? table.GetNPCPropRate(id) : 0f;
+            iconName[id] = row ? table.GetIconName(id) : "";
         }
     }
 }

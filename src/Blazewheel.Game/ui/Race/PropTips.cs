@@ -2,7 +2,7 @@ using System.Numerics;
 using Blazewheel.Engine.Core;
 using Blazewheel.Engine.Tweening;
 using Blazewheel.Engine.UI;
-using Blazewheel.Game.Data;
+using Blazewheel.Game.Props;
 
 namespace Blazewheel.Game.UI.Race;
 
@@ -31,15 +31,35 @@ public sealed class PropTips : Component
     }
 
     /// <summary>The player's prop hit another car.</summary>
-    public void ShowHit(int propType) => Pop(typeHit, hitIcon, propType);
+    public void ShowHit(int propType) => Ask(typeHit, hitIcon, propType);
 
     /// <summary>The player was hit by a prop.</summary>
-    public void ShowBeHit(int propType) => Pop(typeBeHit, beHitIcon, propType);
+    public void ShowBeHit(int propType) => Ask(typeBeHit, beHitIcon, propType);
 
-    void Pop(GameObject? node, UISprite? icon, int propType)
+    // hits land inside physics steps; the pop-up and its tweens are built with the frame
+    GameObject? askedNode;
+    UISprite? askedIcon;
+    int askedType;
+
+    void Ask(GameObject? node, UISprite? icon, int propType)
     {
-        if (isShowing || node == null) return;
-        if (icon != null) icon.SpriteName = PropConfigData.Instance.GetIconName(propType);
+        if (isShowing || askedNode != null || node == null) return;
+        askedNode = node;
+        askedIcon = icon;
+        askedType = propType;
+    }
+
+    protected override void Update()
+    {
+        if (askedNode == null) return;
+        var node = askedNode;
+        askedNode = null;
+        Pop(node, askedIcon, askedType);
+    }
+
+    void Pop(GameObject node, UISprite? icon, int propType)
+    {
+        if (icon != null) icon.SpriteName = PropTable.IconName(propType);
         isShowing = true;
         node.SetActive(true);
         var t = curTransform = node.Transform;

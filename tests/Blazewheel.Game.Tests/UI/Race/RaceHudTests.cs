@@ -177,6 +177,7 @@ public class RaceHudTests
         var tips = PropTips.Instance!;
         tips.ShowHit(15);
         tips.ShowBeHit(16);
+        race.Frames(1);
         Assert.True(tips.typeHit!.ActiveSelf);
         Assert.False(tips.typeBeHit!.ActiveSelf);
         Assert.Equal("missile_icon", tips.hitIcon!.SpriteName);
@@ -184,6 +185,7 @@ public class RaceHudTests
         Assert.False(tips.isShowing);
         Assert.False(tips.typeHit.ActiveSelf);
         tips.ShowBeHit(16);
+        race.Frames(1);
         Assert.True(tips.typeBeHit.ActiveSelf);
     }
 }
