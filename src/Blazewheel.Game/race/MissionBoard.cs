@@ -31,6 +31,9 @@ public sealed class MissionBoard : Component
 
         // counts change inside fixed steps; the label is rewritten on the next frame, off the step
         public bool countDirty;
+
+        // likewise the completion badge's tween starts with the frame
+        public bool badgeDue;
     }
 
     /// <summary>Rank a ranked race needs when the level sets none: any place among five cars.</summary>
@@ -67,10 +70,19 @@ public sealed class MissionBoard : Component
         for (int i = 0; i < missionList.Count; i++)
         {
             var mission = missionList[i];
+            if (mission.badgeDue) PlayBadge(mission);
             if (!mission.countDirty) continue;
             mission.countDirty = false;
             if (mission.countText != null) mission.countText.Text = CountText(mission);
         }
+    }
+
+    static void PlayBadge(MissionStruct mission)
+    {
+        mission.badgeDue = false;
+        var badge = mission.showTrans?.Find("Complete");
+        if (badge != null) Tween.Scale(badge, 1f, GlobalConst.PlayTime).SetEase(Ease.OutBack);
+        Log.Info(mission.type.ToString());
     }
 
     public void InitMission()
@@ -79,6 +91,8 @@ public sealed class MissionBoard : Component
         iCurLevel = PlayerData.Instance.GetSelectedLevel();
         missionList.Clear();
         foreach (var row in tranMissionList) row.GameObject.SetActive(false);
+        // room for every mission, so one completed mid-race does not grow the list
+        GameData.Instance?.completeMissionIds.EnsureCapacity(tranMissionList.Count);
 
         var levels = LevelData.Instance;
         var ids = levels.GetMissionIdList(iCurLevel) ?? Array.Empty<int>();
@@ -197,10 +211,9 @@ public sealed class MissionBoard : Component
             {
                 badge.GameObject.SetActive(true);
                 badge.LocalScale = new System.Numerics.Vector3(2f);
-                Tween.Scale(badge, 1f, GlobalConst.PlayTime).SetEase(Ease.OutBack);
             }
+            mission.badgeDue = true;
             Complete(mission);
-            Log.Info(mission.type.ToString());
         }
     }
 
