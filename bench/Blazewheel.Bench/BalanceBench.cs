@@ -51,7 +51,7 @@ public static class BalanceBench
                     $"{name,7}  {model,-9}  {hero,4}  {wins,3}/{races,-3}  {(double)rankSum / races,5:0.0}  {timeSum / races,7:0.0}  {lapSum / races,5:0.0}"));
             }
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-                $"speed={session.SimulatedSeconds / session.WallSeconds:0} alloc_per_step={session.Meter.BytesPerStep:0.###}"));
+                $"speed={session.SimulatedSeconds / session.WallSeconds:0} alloc_per_step={session.Meter.BytesPerStep:0.000}"));
             session.Dispose();
             return 0;
         }

@@ -80,9 +80,14 @@ public sealed class CreatePropManager : Component
         if (Instance == this) Instance = null;
     }
 
+    // more than every item a race builds (coins, boxes, traffic, launched props) waiting at once
+    const int ItemPoolRootCapacity = 256;
+
     protected override void Start()
     {
         itemPool = PoolManager.Pools[ItemPoolName];
+        // so an item that goes back to the pool inside a physics step never grows the root's child list
+        itemPool.Root.EnsureChildCapacity(ItemPoolRootCapacity);
         LiBaoProp.isShow = false;
         FindPlayer();
         LoadGroupList();
