@@ -116,35 +116,49 @@ public class WholeRaceTests
         if (restart) world.RunUntil(() => GameController.Instance!.Phase == RacePhase.Racing, 30 * 20);
     }
 
-    [Fact]
-    public void Racing_fixed_steps_of_the_whole_scene_allocate_nothing()
+    // a ranked race with speed pads, prop boxes and hits; an elimination race with its banners; the endless run
+    [Theory]
+    [InlineData(1, PlayerData.GameMode.Level)]
+    [InlineData(4, PlayerData.GameMode.Level)]
+    [InlineData(1, PlayerData.GameMode.WuJin)]
+    public void Racing_fixed_steps_with_props_in_play_allocate_nothing(int level, PlayerData.GameMode mode)
     {
         using var world = new GameWorld();
         var profile = PlayerData.Instance;
-        profile.SetSelectedLevel(1);
+        profile.SetSelectedLevel(level);
         profile.SetSelectedModel(101);
+        profile.SetGameMode(mode);
         world.Boot(SceneType.GameScene);
-        world.RunUntil(() => GameController.Instance != null, 5);
-        new GameObject("Autoplay").AddComponent<AutoplayDriver>();
-        world.RunUntil(() => GameController.Instance!.Phase == RacePhase.Racing, 30 * 20);
+
+        // the first race grows the engine's lists to size, as any first race of a session does; the second is measured
+        RaceToTheEnd(world, restartAfterResult: true);
         var meter = new StepAllocations();
         world.Loop.AddSystem(meter);
-
-        // well into the race, then twenty seconds in frames of five steps
-        for (int i = 0; i < 150; i++) world.Loop.Tick(0.1);
         meter.Counting = true;
-        for (int i = 0; i < 200; i++) world.Loop.Tick(0.1);
+        RaceToTheEnd(world, restartAfterResult: false);
 
-        Assert.Equal(RacePhase.Racing, GameController.Instance!.Phase);
-        Assert.True(meter.Steps >= 700, $"{meter.Steps} steps measured");
+        Assert.True(meter.Steps >= 3000, $"{meter.Steps} steps measured");
+        Assert.True(GameData.Instance!.speeedUpCount > 0, "no boost in the measured race");
         Assert.Equal(0, meter.Bytes);
     }
 
-    // bytes between two fixed steps of the same frame: the steps alone, without the frame's work
+    static void RaceToTheEnd(GameWorld world, bool restartAfterResult)
+    {
+        world.RunUntil(() => GameController.Instance?.Phase == RacePhase.Racing, 30 * 30);
+        GameController.Instance!.StandIn.RestartAfterResult = restartAfterResult;
+        new GameObject("Autoplay").AddComponent<AutoplayDriver>();
+        var race = GameController.Instance;
+        for (int i = 0; i < 9000 && race.Phase != RacePhase.Result; i++) world.Loop.Tick(0.1);
+        Assert.Equal(RacePhase.Result, race.Phase);
+    }
+
+    // bytes between two fixed steps of the same frame while the race runs: the steps alone, without the
+    // frame's work, the loading or the step that decides the race
     sealed class StepAllocations : IFixedStepSystem
     {
         long last;
         int lastFrame = -1;
+        bool lastRacing;
 
         public bool Counting;
         public long Bytes;
@@ -154,12 +168,14 @@ public class WholeRaceTests
         {
             long now = GC.GetAllocatedBytesForCurrentThread();
             int frame = GameLoop.Current.Time.FrameCount;
-            if (Counting && frame == lastFrame)
+            bool racing = GameController.Instance?.Phase == RacePhase.Racing;
+            if (Counting && racing && lastRacing && frame == lastFrame)
             {
                 Bytes += now - last;
                 Steps++;
             }
             lastFrame = frame;
+            lastRacing = racing;
             last = GC.GetAllocatedBytesForCurrentThread();
         }
     }
