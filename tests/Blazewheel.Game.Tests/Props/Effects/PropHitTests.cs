@@ -175,6 +175,35 @@ public class PropHitTests
         Assert.True(body.Enabled);
     }
 
+    // the hits a contact deals inside a physics step, each landing again once the car's protection is over
+    [Theory]
+    [InlineData(Receiver.Missile)]
+    [InlineData(Receiver.FlyBomb)]
+    [InlineData(Receiver.TurtleShell)]
+    [InlineData(Receiver.Mine)]
+    [InlineData(Receiver.Mushroom)]
+    [InlineData(Receiver.Gloves)]
+    [InlineData(Receiver.Slip)]
+    [InlineData(Receiver.FireBall)]
+    public void A_hit_that_lands_again_allocates_nothing(Receiver receiver)
+    {
+        using var props = new PropFixture();
+        var player = props.Player();
+        var opponent = props.Opponent(320f);
+        props.Seconds(1f);
+        Hit(player, receiver);
+        Hit(opponent, receiver);
+        props.Seconds(5f);
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        Hit(player, receiver);
+        Hit(opponent, receiver);
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(2, props.Data.beHitCount);
+        Assert.Equal(0, allocated);
+    }
+
     [Fact]
     public void A_car_out_of_the_race_gets_no_invincibility()
     {

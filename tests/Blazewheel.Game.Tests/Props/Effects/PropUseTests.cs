@@ -95,6 +95,54 @@ public class PropUseTests
     }
 
     [Fact]
+    public void A_boost_switched_on_from_outside_is_not_ended_by_a_spent_prop_timer()
+    {
+        using var props = new PropFixture();
+        var player = props.Player();
+        player.StartSpeedUp(0.5f);
+        props.Seconds(1f);
+
+        // as the revival does: the flag alone, with the race manager ending it
+        player.isSpeedUp = true;
+        props.Seconds(1f);
+        Assert.True(player.isSpeedUp);
+    }
+
+    public enum Pickup { SpeedPad, PropForPlayer, PropForOpponent }
+
+    // what a car driving over a speed pad or a prop box sets off inside a physics step, met a second time
+    [Theory]
+    [InlineData(Pickup.SpeedPad)]
+    [InlineData(Pickup.PropForPlayer)]
+    [InlineData(Pickup.PropForOpponent)]
+    public void A_pickup_met_again_allocates_nothing(Pickup pickup)
+    {
+        using var props = new PropFixture();
+        var player = props.Player();
+        var opponent = props.Opponent(320f);
+        void PickUp()
+        {
+            switch (pickup)
+            {
+                case Pickup.SpeedPad: player.StartSpeedAdd(SpeedUpProp.BoostSeconds); break;
+                case Pickup.PropForPlayer: player.GetProp((int)PropType.Missile); break;
+                default: opponent.GetProp((int)PropType.Missile); break;
+            }
+        }
+        props.Seconds(1f);
+        PickUp();
+        props.Seconds(2f);
+        player.curHavePropId = opponent.curHavePropId = 0;
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        PickUp();
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0, allocated);
+        Assert.True(player.isSpeedAdd || player.curHavePropId != 0 || opponent.curHavePropId != 0);
+    }
+
+    [Fact]
     public void The_mushroom_grows_the_car_with_its_aura_and_shrinks_it_back()
     {
         using var props = new PropFixture();
