@@ -49,8 +49,10 @@ public sealed partial class PropControl
         Magnet = 8,
         Mushroom = 16,
         Ink = 32,
-        InvincibleDelay = 64,
-        Invincible = 128,
+        Invincible = 64,
+
+        // the wait before the invincibility's flashing and count begin, on the game clock
+        InvincibleDelay = 128,
     }
 
     Timed counting;
@@ -58,20 +60,42 @@ public sealed partial class PropControl
     protected override void LateUpdate()
     {
         if (counting == Timed.None) return;
-        if (RunsOut(Timed.SpeedUp, ref speedUpTime)) EndSpeedUp();
-        if (RunsOut(Timed.SpeedAdd, ref speedAddTime)) EndSpeedAdd();
-        if (RunsOut(Timed.Shield, ref shieldTime)) EndShield();
-        if (RunsOut(Timed.Magnet, ref magnetTime)) EndMagnet();
-        if (RunsOut(Timed.Mushroom, ref mushroomTime)) EndMushroomTime();
-        if (RunsOut(Timed.Ink, ref cuttleFishTime)) PropRace.Screen?.ShowInk(false);
-        StepInvincible();
+        for (var state = Timed.SpeedUp; state <= Timed.Invincible; state = (Timed)((int)state << 1))
+            if (RunsOut(state)) End(state);
+        StepInvincibleDelay();
     }
 
     // starts counting a state and takes its first count at once, as a routine runs to its first wait
-    void Count(Timed state, ref float remaining)
+    void Count(Timed state)
     {
         counting |= state;
-        if (!RunsOut(state, ref remaining)) return;
+        if (RunsOut(state)) End(state);
+    }
+
+    // one count of a running state; true when it has just run out, which stops its count
+    bool RunsOut(Timed state)
+    {
+        if ((counting & state) == 0 || CountDown(ref TimeLeft(state))) return false;
+        counting &= ~state;
+        return true;
+    }
+
+    ref float TimeLeft(Timed state)
+    {
+        switch (state)
+        {
+            case Timed.SpeedUp: return ref speedUpTime;
+            case Timed.SpeedAdd: return ref speedAddTime;
+            case Timed.Shield: return ref shieldTime;
+            case Timed.Magnet: return ref magnetTime;
+            case Timed.Mushroom: return ref mushroomTime;
+            case Timed.Ink: return ref cuttleFishTime;
+            default: return ref invincibleTime;
+        }
+    }
+
+    void End(Timed state)
+    {
         switch (state)
         {
             case Timed.SpeedUp: EndSpeedUp(); break;
@@ -82,14 +106,6 @@ public sealed partial class PropControl
             case Timed.Ink: PropRace.Screen?.ShowInk(false); break;
             case Timed.Invincible: isInvincible = false; break;
         }
-    }
-
-    // one count of a running state; true when it has just run out, which stops its count
-    bool RunsOut(Timed state, ref float remaining)
-    {
-        if ((counting & state) == 0 || CountDown(ref remaining)) return false;
-        counting &= ~state;
-        return true;
     }
 
     /// <summary>Strong boost: ends a short boost and stuns every other car with lightning.</summary>
@@ -106,7 +122,7 @@ public sealed partial class PropControl
         isSpeedUp = true;
         if (isPlayer) PropRace.Screen?.SetPropLock(true);
         BoostOn(playEffect: !shortBoostRan);
-        Count(Timed.SpeedUp, ref speedUpTime);
+        Count(Timed.SpeedUp);
         var cars = CarManager.Instance?.carMoveList;
         float stun = GameData.Instance?.SpeedUpLightingVertigoTime ?? 0f;
         if (cars != null)
@@ -129,7 +145,7 @@ public sealed partial class PropControl
         if (isSpeedAdd || isSpeedUp || isShapeShift) return;
         isSpeedAdd = true;
         BoostOn(playEffect: true);
-        Count(Timed.SpeedAdd, ref speedAddTime);
+        Count(Timed.SpeedAdd);
         CountSpeedUp();
     }
 
@@ -166,7 +182,7 @@ public sealed partial class PropControl
         isShield = true;
         carParticleControl?.PlayParticle(CarParticleType.Shield, false, 0f);
         PlayerSound(SoundName.Shield);
-        Count(Timed.Shield, ref shieldTime);
+        Count(Timed.Shield);
     }
 
     void EndShield()
@@ -194,7 +210,7 @@ public sealed partial class PropControl
         isMagnet = true;
         magnetCheckGO?.SetActive(true);
         carParticleControl?.PlayParticle(CarParticleType.Magnet, false, 0f);
-        Count(Timed.Magnet, ref magnetTime);
+        Count(Timed.Magnet);
     }
 
     void EndMagnet()
@@ -219,7 +235,7 @@ public sealed partial class PropControl
             carMove.speed = carMove.origMaxSpeed;
             carMove.SetMaxSpeed();
         }
-        Count(Timed.Mushroom, ref mushroomTime);
+        Count(Timed.Mushroom);
         var aura = Spawn<MushroomBehaviour>("MushroomBehaviour", Transform, Vector3.Zero);
         aura?.Launch(lastTime);
         if (!isPlayer) return;
@@ -250,6 +266,6 @@ public sealed partial class PropControl
     {
         PropRace.Screen?.ShowInk(true);
         cuttleFishTime = GameData.Instance?.CuttleFishTime ?? 0f;
-        Count(Timed.Ink, ref cuttleFishTime);
+        Count(Timed.Ink);
     }
 }

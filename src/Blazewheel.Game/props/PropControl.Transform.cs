@@ -51,18 +51,13 @@ public sealed partial class PropControl
         invincibleFlashAt = Loop.Time.Time + InvincibleDelay;
     }
 
-    // the delay runs on the game clock, paused race or not; the flashing time only on unpaused frames
-    void StepInvincible()
+    // the delay runs on the game clock, paused race or not; the flashing time then only on unpaused frames
+    void StepInvincibleDelay()
     {
-        if ((counting & Timed.InvincibleDelay) == 0)
-        {
-            if (RunsOut(Timed.Invincible, ref invincibleTime)) isInvincible = false;
-            return;
-        }
-        if (Loop.Time.Time < invincibleFlashAt) return;
+        if ((counting & Timed.InvincibleDelay) == 0 || Loop.Time.Time < invincibleFlashAt) return;
         counting &= ~Timed.InvincibleDelay;
         StartFlash();
-        Count(Timed.Invincible, ref invincibleTime);
+        Count(Timed.Invincible);
     }
 
     // six half-flashes of 0.3 s
