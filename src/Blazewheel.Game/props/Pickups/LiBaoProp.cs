@@ -49,13 +49,19 @@ public sealed class LiBaoProp : PropsBase
         GameController.Instance?.PauseGame();
         var offers = PickupServices.Current;
         bool free = offers.IsLevelGiftOffered(PlayerData.Instance.GetSelectedLevel(), free: true);
-        var player = propCon!;
-        offers.ShowLevelGift(free, () => Complete(player));
+        buyer = propCon;
+        offers.ShowLevelGift(free, bought);
     }
 
-    static void Complete(PropControl player)
+    // the pack is met inside a physics step: the purchase's callback is made once, not per contact
+    PropControl? buyer;
+    readonly Action bought;
+
+    public LiBaoProp() => bought = Complete;
+
+    void Complete()
     {
-        player.StartFlyBomb(BoughtBombs);
+        buyer?.StartFlyBomb(BoughtBombs);
         if (GameData.Instance != null) GameData.Instance.itemUseCount++;
     }
 }
