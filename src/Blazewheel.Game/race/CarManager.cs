@@ -347,9 +347,10 @@ public sealed class CarManager : Component
         totalUseTime += weedoutTime;
         weedoutCircleCount += 1;
 
-        var last = weedoutCarList[0];
+        int lastIndex = 0;
         for (int i = 1; i < weedoutCarList.Count; i++)
-            if (weedoutCarList[i].moveLen < last.moveLen) last = weedoutCarList[i];
+            if (weedoutCarList[i].moveLen < weedoutCarList[lastIndex].moveLen) lastIndex = i;
+        var last = weedoutCarList[lastIndex];
 
         if (last == playerCarMove)
         {
@@ -360,7 +361,7 @@ public sealed class CarManager : Component
         }
         last.GameObject.SetActive(false);
         weedOutToShow = last.carId;
-        weedoutCarList.Remove(last);
+        weedoutCarList.RemoveAt(lastIndex);
         if (weedoutCarList.Count <= 1)
         {
             isFinish = true;
