@@ -15,6 +15,8 @@ static class RaceHudLayout
 {
     const int MaxCars = 5;
     const int InkOrder = -10;
+    // a hint of the road shows through, as through wet ink
+    const float InkAlpha = 0.95f;
 
     public static void Build(GameObject root)
     {
@@ -60,6 +62,7 @@ static class RaceHudLayout
     static void Ink(Transform t, GamePlayerUIControllor ui)
     {
         var ink = UIBuild.Sprite(t, "Ink", RaceInkSprites.Splat, new Vector2(-140, 40), new Vector2(640), order: InkOrder);
+        ink.Alpha = InkAlpha;
         ink.GameObject.AddComponent<UIPanel>();
         var it = ink.Transform;
         InkPart(it, "SplatRight", RaceInkSprites.SplatSmall, new Vector2(530, -130), 420, -35, false);
@@ -77,6 +80,7 @@ static class RaceHudLayout
         var part = UIBuild.Sprite(ink, name, sprite, at, new Vector2(size), order: InkOrder);
         part.Transform.LocalEulerAngles = new Vector3(0, 0, degrees);
         part.FlipX = flip;
+        part.Alpha = InkAlpha;
     }
 
     static void ProgressBar(Transform t, GamePlayerUIControllor ui)
@@ -132,11 +136,14 @@ static class RaceHudLayout
         item = button.GameObject.AddComponent<UIItemData>();
         item.Button = button;
         var sweep = UIBuild.Sprite(bt, "CoolDown", RaceUiSprites.CoolDown, new Vector2(0, 1), new Vector2(92), SpriteDrawMode.Filled, 36);
-        sweep.FillDirection = FillDirection.Radial360;
+        // the shade drains downwards as the time runs out, under the seconds left
+        sweep.FillDirection = FillDirection.Vertical;
         sweep.GameObject.SetActive(false);
         item.ClippedSprite = sweep;
-        item.UITimeText = Text(bt, "Seconds", "0", new Vector2(0, 2), 50, order: 37);
-        item.UITimeText.GameObject.SetActive(false);
+        var seconds = Text(bt, "Seconds", "0", new Vector2(0, 2), 56, order: 37);
+        seconds.OutlineWidth = 3f;
+        seconds.GameObject.SetActive(false);
+        item.UITimeText = seconds;
         item.UINumberText = Text(bt, "Number", "X0", new Vector2(30, -38), 26, order: 38);
         item.UIJewelCostObj = Price(bt, "JewelCost", "jewel_icon", out item.UIJewelCostText);
         item.UICoinCostObj = Price(bt, "CoinCost", "coin_icon", out item.UICoinCostText);

@@ -15,16 +15,16 @@ static class RaceInkSprites
     public const string Drops = "race_ink_drops";
 
     const int Side = 256;
-    const float Rim = 5f;
-    static readonly Color Body = Color.FromBytes(18, 10, 32);
-    static readonly Color RimColor = Color.FromBytes(74, 34, 112);
-    static readonly Color Gloss = Color.FromBytes(190, 170, 255, 60);
+    const float Rim = 3f, DropRim = 1.2f;
+    static readonly Color Body = Color.FromBytes(16, 9, 30);
+    static readonly Color RimColor = Color.FromBytes(62, 28, 96);
+    static readonly Color Gloss = Color.FromBytes(200, 185, 255, 46);
 
     public static void Register(SpriteLibrary library)
     {
-        library.Register(Splatter(Splat, lobes: 9, spikes: 8, drips: 3, seed: 1));
-        library.Register(Splatter(SplatSmall, lobes: 7, spikes: 6, drips: 2, seed: 5));
-        library.Register(Droplets(Drops, count: 14, seed: 3));
+        library.Register(Splatter(Splat, lobes: 11, spikes: 9, drips: 3, seed: 1));
+        library.Register(Splatter(SplatSmall, lobes: 8, spikes: 7, drips: 2, seed: 5));
+        library.Register(Droplets(Drops, count: 16, seed: 3));
     }
 
     // a fixed hash in [0, 1), so the splats look hand-flung but are the same every run
@@ -43,42 +43,50 @@ static class RaceInkSprites
         // the rim pass is the same splat grown by a few pixels, under the body
         AddBlob(shapes, lobes, spikes, drips, seed, Rim, RimColor);
         AddBlob(shapes, lobes, spikes, drips, seed, 0f, Body);
-        shapes.Add(new CircleShape(104, 98, 18) { Fill = Gloss });
-        shapes.Add(new CircleShape(92, 120, 6) { Fill = Gloss });
-        shapes.Add(new SegmentShape(new Vector2(150, 96), new Vector2(164, 112), 6) { Fill = Gloss });
+        // a wet sheen: a thin arc along the upper left of the core and a glint beside it
+        for (int k = 0; k < 4; k++)
+        {
+            var from = Polar(MathF.PI * (1.05f + 0.12f * k), 40);
+            var to = Polar(MathF.PI * (1.05f + 0.12f * (k + 1)), 40);
+            shapes.Add(new SegmentShape(from, to, 7 - k) { Fill = Gloss });
+        }
+        var glint = Polar(MathF.PI * 1.62f, 36);
+        shapes.Add(new CircleShape(glint.X, glint.Y, 4) { Fill = Gloss });
         return new SpriteDefinition(name, Side, Side, shapes.ToArray());
     }
 
     static void AddBlob(List<SpriteShape> shapes, int lobes, int spikes, int drips, int seed, float grow, Color color)
     {
         var c = new Vector2(Side / 2f);
-        shapes.Add(new CircleShape(c.X, c.Y, 60 + grow) { Fill = color });
+        shapes.Add(new CircleShape(c.X, c.Y, 58 + grow) { Fill = color });
         for (int i = 0; i < lobes; i++)
         {
-            float angle = MathF.Tau * (i + Hash(seed, i, 1) * 0.5f) / lobes;
-            var at = Polar(angle, 50 + Hash(seed, i, 2) * 22);
-            shapes.Add(new CircleShape(at.X, at.Y, 24 + Hash(seed, i, 3) * 16 + grow) { Fill = color });
+            float angle = MathF.Tau * (i + Hash(seed, i, 1) * 0.6f) / lobes;
+            float size = Hash(seed, i, 3);
+            // small lobes sit further out, so the edge is ragged rather than a cloud's even bumps
+            var at = Polar(angle, 44 + (1 - size) * 34 + Hash(seed, i, 2) * 8);
+            shapes.Add(new CircleShape(at.X, at.Y, 12 + size * 30 + grow) { Fill = color });
         }
         for (int i = 0; i < spikes; i++)
         {
             float angle = MathF.Tau * (i + 0.5f + Hash(seed, i, 4) * 0.4f) / spikes;
-            float length = 96 + Hash(seed, i, 5) * 22;
-            float half = 9 + Hash(seed, i, 6) * 5 + grow;
+            float length = 88 + Hash(seed, i, 5) * 32;
+            float half = 6 + Hash(seed, i, 6) * 6 + grow;
             var side = new Vector2(-MathF.Sin(angle), MathF.Cos(angle)) * half;
             var root = Polar(angle, 40);
             var tip = Polar(angle, length + grow);
             shapes.Add(new PolygonShape(root + side, tip, root - side) { Fill = color });
-            var drop = Polar(angle, length + 10 + Hash(seed, i, 7) * 6);
-            shapes.Add(new CircleShape(drop.X, drop.Y, 4 + Hash(seed, i, 8) * 4 + grow) { Fill = color });
+            var drop = Polar(angle, length + 8 + Hash(seed, i, 7) * 8);
+            shapes.Add(new CircleShape(drop.X, drop.Y, 3 + Hash(seed, i, 8) * 5 + grow) { Fill = color });
         }
         // drips run down (y grows downwards in sprite pixels) and end in a bead
         for (int i = 0; i < drips; i++)
         {
             float x = c.X - 40 + 80f * (i + 0.5f) / drips + (Hash(seed, i, 9) - 0.5f) * 16;
-            float end = 190 + Hash(seed, i, 10) * 40;
-            float width = 10 + Hash(seed, i, 11) * 5 + grow * 2;
-            shapes.Add(new SegmentShape(new Vector2(x, c.Y + 20), new Vector2(x, end), width) { Fill = color });
-            shapes.Add(new CircleShape(x, end + 2, width * 0.75f) { Fill = color });
+            float end = 200 + Hash(seed, i, 10) * 42;
+            float width = 9 + Hash(seed, i, 11) * 5 + grow * 2;
+            shapes.Add(new SegmentShape(new Vector2(x, c.Y + 30), new Vector2(x, end), width) { Fill = color });
+            shapes.Add(new CircleShape(x, end + 3, width * 0.8f) { Fill = color });
         }
     }
 
@@ -87,7 +95,7 @@ static class RaceInkSprites
         var shapes = new List<SpriteShape>();
         for (int pass = 0; pass < 2; pass++)
         {
-            float grow = pass == 0 ? 2.5f : 0f;
+            float grow = pass == 0 ? DropRim : 0f;
             var color = pass == 0 ? RimColor : Body;
             for (int i = 0; i < count; i++)
             {
