@@ -169,7 +169,8 @@ static class RaceHudLayout
 
     static GameObject PropTip(Transform t, string name, string caption, Color color, out UISprite icon)
     {
-        var node = UIBuild.Node(t, name, new Vector2(0, 150));
+        // on the skyline, clear of the road ahead where the props fly
+        var node = UIBuild.Node(t, name, new Vector2(0, 232));
         UIBuild.Sprite(node.Transform, "Back", RaceUiSprites.RankPlate, Vector2.Zero, new Vector2(220, 80), SpriteDrawMode.Sliced, 40);
         icon = Icon(node.Transform, "Icon", "missile_icon", new Vector2(-60, 0), 64, 41);
         Text(node.Transform, "Caption", caption, new Vector2(35, 0), 36, color, 42);
