@@ -90,7 +90,31 @@ public static class ProjectileLooks
             }
             b.AddSphere(new Vector3(0, 0.6f, 0), 0.2f, 2, 6);
             return b.ToMesh(normals: NormalMode.Flat);
-        }), kit.Shiny);
+        }), kit.Material("ShellPaint", () => new Material { Emissive = new Color(0.3f, 0.28f, 0.24f) }));
+        // bigger than it hits and ringed with its colour on the road, so it reads from afar; it sheds
+        // sparks behind it (on the root, which the spin leaves alone)
+        model.LocalScale = new Vector3(1.3f);
+        Nodes.Mesh(root.Transform, "Glow", kit.Mesh(name + "Glow", () =>
+        {
+            var b = new MeshBuilder { Color = Color.Lerp(light, Color.Black, 0.2f) };
+            Shapes.Ring(b, Vector3.Zero, 1.1f, 0.45f);
+            return b.ToMesh();
+        }), kit.Glow, new Vector3(0, 0.06f, 0));
+        Emitters.Add(root.Transform, "Trail", new Vector3(0, 0.4f, -0.6f), -Vector3.UnitZ, new ParticleSystem
+        {
+            SimulationSpace = ParticleSpace.World,
+            Texture = ParticleTexture.Spark,
+            Blend = ParticleBlend.Additive,
+            RateOverTime = 90f,
+            StartLifetime = new FloatRange(0.25f, 0.45f),
+            StartSpeed = new FloatRange(1f, 3f),
+            StartSize = new FloatRange(0.25f, 0.4f),
+            StartColor = new ColorRange(Color.Lerp(light, Color.White, 0.5f), light),
+            ColorOverLifetime = Emitters.FadeOut(),
+            ConeAngle = 35f,
+            ShapeRadius = 0.4f,
+            MaxParticles = 40,
+        });
         Nodes.RootTrigger(root, new SphereCollider { Center = new Vector3(0, 0.5f, 0), Radius = 0.8f });
     }
 
@@ -219,30 +243,38 @@ public static class ProjectileLooks
             b.AddSphere(new Vector3(0, 0.12f, -0.14f), 0.36f, 5, 8);
             return b.ToMesh(normals: NormalMode.Flat);
         });
-        // additive and seen through both faces, so the halo stays dim
-        var halo = kit.Mesh("FireBallHalo", () =>
-        {
-            var b = new MeshBuilder { Color = new Color(0.35f, 0.12f, 0f) };
-            b.AddSphere(Vector3.Zero, 0.75f, 6, 10);
-            return b.ToMesh();
-        });
         for (int k = 0; k < 3; k++)
         {
             float a = MathF.Tau * k / 3;
             var node = Nodes.Mesh(model, "FireBall" + (k + 1), core, kit.Flat, new Vector3(MathF.Cos(a) * 2.8f, 0.9f, MathF.Sin(a) * 2.8f)).Transform;
-            Nodes.Mesh(node, "Halo", halo, kit.Glow).GameObject.AddComponent(new Pulse { FromScale = 0.85f, ToScale = 1.15f, Period = 0.12f, Phase = k / 3f });
+            node.GameObject.AddComponent(new Pulse { FromScale = 0.9f, ToScale = 1.1f, Period = 0.1f, Phase = k / 3f });
+            // a soft flickering glow round the core, then the flames it sheds as it circles
+            Emitters.Add(node, "Glow", Vector3.Zero, Vector3.UnitY, new ParticleSystem
+            {
+                Blend = ParticleBlend.Additive,
+                Shape = ParticleShape.Sphere,
+                ShapeRadius = 0.05f,
+                RateOverTime = 24f,
+                StartLifetime = new FloatRange(0.15f, 0.25f),
+                StartSpeed = 0f,
+                StartSize = new FloatRange(1.6f, 2.1f),
+                StartColor = new ColorRange(new Color(0.9f, 0.35f, 0.05f, 0.55f), new Color(1f, 0.55f, 0.1f, 0.45f)),
+                ColorOverLifetime = Emitters.FadeOut(),
+                MaxParticles = 8,
+            });
             Emitters.Add(node, "Flames", Vector3.Zero, Vector3.UnitY, new ParticleSystem
             {
                 SimulationSpace = ParticleSpace.World,
-                RateOverTime = 35f,
+                Blend = ParticleBlend.Additive,
+                RateOverTime = 60f,
                 StartLifetime = new FloatRange(0.25f, 0.45f),
-                StartSpeed = new FloatRange(0.5f, 1.5f),
-                StartSize = new FloatRange(0.5f, 0.8f),
-                SizeOverLifetime = new LifeCurve(1f, 0.3f),
+                StartSpeed = new FloatRange(0.8f, 2f),
+                StartSize = new FloatRange(0.6f, 0.95f),
+                SizeOverLifetime = new LifeCurve(1f, 0.2f),
                 StartColor = new ColorRange(Palette.Flame, Palette.Gold),
                 ColorOverLifetime = Emitters.FadeOut(Palette.Red),
                 ShapeRadius = 0.3f,
-                MaxParticles = 20,
+                MaxParticles = 32,
             });
         }
         Nodes.RootTrigger(root, new SphereCollider { Center = CarCentre + new Vector3(0, 0.9f, 0), Radius = 3.5f });

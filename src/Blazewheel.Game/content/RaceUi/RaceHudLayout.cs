@@ -14,6 +14,9 @@ namespace Blazewheel.Game.Content.RaceUi;
 static class RaceHudLayout
 {
     const int MaxCars = 5;
+    const int InkOrder = -10;
+    // a hint of the road shows through, as through wet ink
+    const float InkAlpha = 0.95f;
 
     public static void Build(GameObject root)
     {
@@ -52,9 +55,32 @@ static class RaceHudLayout
         PropTipPopups(root);
         ui.weedOutText = Text(t, "WeedOut", "", new Vector2(0, 200), 56, Color.FromBytes(255, 120, 90));
         ui.weedOutText.GameObject.SetActive(false);
-        ui.inkSprite = UIBuild.Sprite(t, "Ink", BuiltInSprites.White, Vector2.Zero, new Vector2(1400, 800), order: -10);
-        ui.inkSprite.Color = Color.FromBytes(20, 10, 40, 200);
-        ui.inkSprite.GameObject.SetActive(false);
+        Ink(t, ui);
+    }
+
+    // splats and droplets over the road, under every control so the race can still be driven
+    static void Ink(Transform t, GamePlayerUIControllor ui)
+    {
+        var ink = UIBuild.Sprite(t, "Ink", RaceInkSprites.Splat, new Vector2(-140, 40), new Vector2(640), order: InkOrder);
+        ink.Alpha = InkAlpha;
+        ink.GameObject.AddComponent<UIPanel>();
+        var it = ink.Transform;
+        InkPart(it, "SplatRight", RaceInkSprites.SplatSmall, new Vector2(530, -130), 420, -35, false);
+        InkPart(it, "SplatTopLeft", RaceInkSprites.SplatSmall, new Vector2(-330, 190), 330, 110, true);
+        InkPart(it, "SplatTopRight", RaceInkSprites.Splat, new Vector2(610, 210), 280, 200, false);
+        InkPart(it, "DropsTop", RaceInkSprites.Drops, new Vector2(280, 190), 360, 0, false);
+        InkPart(it, "DropsLeft", RaceInkSprites.Drops, new Vector2(-290, -240), 400, 90, true);
+        InkPart(it, "DropsRight", RaceInkSprites.Drops, new Vector2(700, -300), 300, 200, false);
+        ui.inkSprite = ink;
+        ink.GameObject.SetActive(false);
+    }
+
+    static void InkPart(Transform ink, string name, string sprite, Vector2 at, float size, float degrees, bool flip)
+    {
+        var part = UIBuild.Sprite(ink, name, sprite, at, new Vector2(size), order: InkOrder);
+        part.Transform.LocalEulerAngles = new Vector3(0, 0, degrees);
+        part.FlipX = flip;
+        part.Alpha = InkAlpha;
     }
 
     static void ProgressBar(Transform t, GamePlayerUIControllor ui)
@@ -109,10 +135,15 @@ static class RaceHudLayout
         var bt = button.Transform;
         item = button.GameObject.AddComponent<UIItemData>();
         item.Button = button;
-        var sweep = UIBuild.Sprite(bt, "CoolDown", RaceUiSprites.CoolDown, Vector2.Zero, new Vector2(84), SpriteDrawMode.Filled, 36);
-        sweep.FillDirection = FillDirection.Radial360;
+        var sweep = UIBuild.Sprite(bt, "CoolDown", RaceUiSprites.CoolDown, new Vector2(0, 1), new Vector2(92), SpriteDrawMode.Filled, 36);
+        // the shade drains downwards as the time runs out, under the seconds left
+        sweep.FillDirection = FillDirection.Vertical;
         sweep.GameObject.SetActive(false);
         item.ClippedSprite = sweep;
+        var seconds = Text(bt, "Seconds", "0", new Vector2(0, 2), 56, order: 37);
+        seconds.OutlineWidth = 3f;
+        seconds.GameObject.SetActive(false);
+        item.UITimeText = seconds;
         item.UINumberText = Text(bt, "Number", "X0", new Vector2(30, -38), 26, order: 38);
         item.UIJewelCostObj = Price(bt, "JewelCost", "jewel_icon", out item.UIJewelCostText);
         item.UICoinCostObj = Price(bt, "CoinCost", "coin_icon", out item.UICoinCostText);
@@ -138,7 +169,8 @@ static class RaceHudLayout
 
     static GameObject PropTip(Transform t, string name, string caption, Color color, out UISprite icon)
     {
-        var node = UIBuild.Node(t, name, new Vector2(0, 150));
+        // on the skyline, clear of the road ahead where the props fly
+        var node = UIBuild.Node(t, name, new Vector2(0, 232));
         UIBuild.Sprite(node.Transform, "Back", RaceUiSprites.RankPlate, Vector2.Zero, new Vector2(220, 80), SpriteDrawMode.Sliced, 40);
         icon = Icon(node.Transform, "Icon", "missile_icon", new Vector2(-60, 0), 64, 41);
         Text(node.Transform, "Caption", caption, new Vector2(35, 0), 36, color, 42);

@@ -31,7 +31,7 @@ public static class RaceUiSprites
             new PolygonShape(new(16, 38), new(3, 16), new(16, 2), new(29, 16)) { Fill = Hex("FF6A5A"), FillBottom = Hex("B0261A"), Stroke = Color.White, StrokeWidth = 2 }));
         library.Register(new SpriteDefinition(PlayerMarker, 32, 40,
             new PolygonShape(new(16, 38), new(3, 16), new(16, 2), new(29, 16)) { Fill = Hex("9CFF5A"), FillBottom = Hex("2EA82A"), Stroke = Color.White, StrokeWidth = 3 }));
-        library.Register(new SpriteDefinition(CoolDown, 32, 32, new RoundedRectShape(-1, -1, 34, 34, 0) { Fill = Hex("000000A0") }));
+        library.Register(new SpriteDefinition(CoolDown, 64, 64, new CircleShape(32, 32, 31) { Fill = Hex("0A0C1CB8") }));
         library.Register(new SpriteDefinition(Glow, 96, 96,
             new CircleShape(48, 48, 46) { Fill = Hex("FFF27A60") }, new CircleShape(48, 48, 36) { Fill = Hex("FFF27A50") }));
         library.Register(new SpriteDefinition(RankPlate, 96, 64, SliceBorder.All(26),
@@ -44,6 +44,7 @@ public static class RaceUiSprites
         for (int stars = 1; stars <= 3; stars++) library.Register(GiftBoxIcon(GiftBox + stars, Hex("FF5A8A")));
         library.Register(GiftBoxIcon("giftbox_pay", Hex("5AB0FF")));
 
+        RaceInkSprites.Register(library);
         foreach (var icon in Icons) library.Register(icon);
         for (int hero = 0; hero < HeroColors.Length; hero++) library.Register(HeroIcon("hero" + (hero + 1) + "_icon", Hex(HeroColors[hero])));
     }

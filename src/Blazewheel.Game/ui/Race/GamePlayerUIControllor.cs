@@ -24,6 +24,9 @@ public sealed class GamePlayerUIControllor : UIBoxBase, IRaceKeyControls
     const int RankRefreshFrames = 8;
     const int PropGuide = 10, PropGuideTip = 15;
     const float PropGuideDelay = 10f;
+    /// <summary>How long the ink takes to run off the screen once its time is up.</summary>
+    public const float InkFadeSeconds = 0.4f;
+    const float InkSplatSeconds = 0.25f;
     static readonly Vector3 TimePosition = new(-330, 165, 0);
 
     public static GamePlayerUIControllor? Instance { get; private set; }
@@ -57,6 +60,9 @@ public sealed class GamePlayerUIControllor : UIBoxBase, IRaceKeyControls
     int tipCarId = -1, shownTipCar = -1, tipDistance, shownTipDistance = -1;
     int shownSpeed = -1, shownRank = -1, shownCountdown = -1;
     readonly Action<int> onCoins, onSpeedUps, onFlyBombs, onShields, writeCoins;
+    readonly Action<float> writeInkAlpha;
+    readonly Action inkGone;
+    UIPanel? inkFade;
 
     public GamePlayerUIControllor()
     {
@@ -69,6 +75,11 @@ public sealed class GamePlayerUIControllor : UIBoxBase, IRaceKeyControls
             iCoinCount = n;
             if (coinText != null) coinText.Text = n.ToString();
         };
+        writeInkAlpha = a =>
+        {
+            if (inkFade != null) inkFade.Alpha = a;
+        };
+        inkGone = () => inkSprite?.GameObject.SetActive(false);
     }
 
     public override UISceneModuleType BoxType => UISceneModuleType.GamePlayerUI;
@@ -101,6 +112,8 @@ public sealed class GamePlayerUIControllor : UIBoxBase, IRaceKeyControls
         SpeedUpItemData?.Init(ItemType.SpeedUp);
         FlyBombItemData?.Init(ItemType.FlyBomb);
         ShieldItemData?.Init(ItemType.ProtectShield);
+        // the whole splatter fades as one
+        if (inkSprite != null) inkFade = inkSprite.GetComponent<UIPanel>() ?? inkSprite.GameObject.AddComponent<UIPanel>();
         Bind(pickPropBtnGO, UsePropOnClick);
         Bind(useSpeedupBtnGO, UseSpeedUpProp);
         Bind(useFlyBombBtnGO, UseFlyBmobProp);
@@ -130,6 +143,7 @@ public sealed class GamePlayerUIControllor : UIBoxBase, IRaceKeyControls
         iCoinCount = coinTarget = coinTweenTo = 0;
         if (coinText != null) coinText.Text = "0";
         timeDownText?.GameObject.SetActive(false);
+        ClearInk();
         if (GameData.Instance is { } data) data.CoinChangeEvnet += onCoins;
         var profile = PlayerData.Instance;
         profile.SpeedUpChangeEvent += onSpeedUps;
@@ -347,6 +361,36 @@ public sealed class GamePlayerUIControllor : UIBoxBase, IRaceKeyControls
         isPropLock = locked;
         lockGO?.SetActive(locked);
     }
+
+    /// <summary>The cuttlefish's ink: splats over the road at once, runs off when taken away.</summary>
+    public void ShowInk(bool show)
+    {
+        if (inkSprite == null) return;
+        var t = inkSprite.Transform;
+        if (show)
+        {
+            Tween.KillTarget(t);
+            writeInkAlpha(1f);
+            inkSprite.GameObject.SetActive(true);
+            t.LocalScale = new Vector3(0.5f);
+            Tween.Scale(t, 1f, InkSplatSeconds).SetEase(Ease.OutBack);
+            return;
+        }
+        if (!inkSprite.GameObject.ActiveSelf) return;
+        Tween.KillTarget(t);
+        t.LocalScale = Vector3.One;
+        Tween.Value(1f, 0f, InkFadeSeconds, writeInkAlpha).SetTarget(t).OnComplete(inkGone);
+    }
+
+    void ClearInk()
+    {
+        if (inkSprite == null) return;
+        Tween.KillTarget(inkSprite.Transform);
+        inkSprite.GameObject.SetActive(false);
+    }
+
+    /// <summary>A hit broke the shield early, so its time on the shield button goes too.</summary>
+    public void HideShieldTimer() => ShieldItemData?.HideClippedEffect();
 
     public void UsePropOnClick()
     {

@@ -15,18 +15,16 @@ sealed class PlayerPropControls : IPlayerProps
     public void InsertBoostGroup() => CreatePropManager.Instance?.InsertGruop();
 }
 
-/// <summary>The race screen's prop parts as the prop state drives them: icon, lock and hit tips.</summary>
+/// <summary>The race screen's prop parts as the prop state drives them: icon, lock, shield timer, ink and hit tips.</summary>
 sealed class HudPropScreen : IPropScreen
 {
     public void SetPropIcon(string iconName) => GamePlayerUIControllor.Instance?.SetPropIcon(iconName);
 
     public void SetPropLock(bool locked) => GamePlayerUIControllor.Instance?.SetPropLock(locked);
 
-    // the HUD shows the shield's time on the skill button's own sweep, which ends by itself
-    public void HideShieldTimer() { }
+    public void HideShieldTimer() => GamePlayerUIControllor.Instance?.HideShieldTimer();
 
-    // the ink overlay has no art on the race screen yet; the hit tip still tells the player
-    public void ShowInk(bool show) { }
+    public void ShowInk(bool show) => GamePlayerUIControllor.Instance?.ShowInk(show);
 
     public void ShowHit(PropType type) => PropTips.Instance?.ShowHit((int)type);
 

@@ -7,13 +7,15 @@ using Blazewheel.Game.Race;
 
 namespace Blazewheel.Game.UI.Race;
 
-/// <summary>One paid skill button of the HUD: the count owned or the price, and the cool-down sweep.</summary>
+/// <summary>One paid skill button of the HUD: the count owned or the price, and the cool-down sweep with its seconds.</summary>
 public sealed class UIItemData : Component
 {
     /// <summary>Pay-version type in which the shield button sells shields for jewels itself.</summary>
     public const int JewelShieldPayVersion = 6;
 
     public UISprite? ClippedSprite;
+    /// <summary>Whole seconds left of the cool-down, over the sweep; for the shield it is the shield's own time.</summary>
+    public UILabel? UITimeText;
     public UILabel? UINumberText;
     public UILabel? UIJewelCostText;
     public GameObject? UIJewelCostObj;
@@ -26,6 +28,10 @@ public sealed class UIItemData : Component
     public float skillTime;
     public float coolTime;
     public bool coolFlag;
+
+    // the countdown's texts are made once, so the per-frame sweep makes no garbage
+    static readonly string[] SecondTexts = MakeSecondTexts(100);
+    int shownSeconds = -1;
 
     public void Init(PlayerData.ItemType type)
     {
@@ -87,6 +93,8 @@ public sealed class UIItemData : Component
             ClippedSprite.FillAmount = 1f;
             ClippedSprite.GameObject.SetActive(true);
         }
+        UITimeText?.GameObject.SetActive(true);
+        ShowSeconds();
         RestartCoroutine(nameof(HideClippedSprite), HideClippedSprite());
     }
 
@@ -98,6 +106,7 @@ public sealed class UIItemData : Component
             if (GameData.IsRacePaused) continue;
             coolTime -= Time.DeltaTime;
             if (ClippedSprite != null) ClippedSprite.FillAmount = skillTime > 0f ? coolTime / skillTime : 0f;
+            ShowSeconds();
         }
         EndCoolDown();
     }
@@ -113,6 +122,28 @@ public sealed class UIItemData : Component
         coolTime = 0f;
         coolFlag = false;
         if (Button != null) Button.PressedScale = 0.9f;
-        ClippedSprite?.GameObject.SetActive(false);
+        if (ClippedSprite != null)
+        {
+            ClippedSprite.FillAmount = 0f;
+            ClippedSprite.GameObject.SetActive(false);
+        }
+        UITimeText?.GameObject.SetActive(false);
+        shownSeconds = -1;
+    }
+
+    void ShowSeconds()
+    {
+        if (UITimeText == null) return;
+        int seconds = Math.Max(0, (int)MathF.Ceiling(coolTime));
+        if (seconds == shownSeconds) return;
+        shownSeconds = seconds;
+        UITimeText.Text = seconds < SecondTexts.Length ? SecondTexts[seconds] : seconds.ToString();
+    }
+
+    static string[] MakeSecondTexts(int count)
+    {
+        var texts = new string[count];
+        for (int i = 0; i < count; i++) texts[i] = i.ToString();
+        return texts;
     }
 }

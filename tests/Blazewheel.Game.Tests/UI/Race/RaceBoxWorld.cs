@@ -33,6 +33,14 @@ public sealed class RaceBoxWorld : IDisposable
 
     public T Box<T>(UISceneModuleType type) where T : UIBoxBase => Boxes.GetBox<T>(type)!;
 
+    /// <summary>Opponents keep the props they pick up (a transformed car never fires), so nothing hits the player by chance.</summary>
+    public static void DisarmOpponents()
+    {
+        var cars = Cars.carMoveList;
+        for (int i = 0; i < cars.Count; i++)
+            if (cars[i] != Cars.playerCarMove && cars[i].propCon is { } props) props.isShapeShift = true;
+    }
+
     public void Frames(int count) => World.Frames(count);
 
     public void Seconds(float seconds) => World.Frames((int)MathF.Ceiling(seconds / GameWorld.Frame));
