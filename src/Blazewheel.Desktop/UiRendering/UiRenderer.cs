@@ -196,8 +196,9 @@ public sealed class UiRenderer : IDisposable
     {
         int segments = Math.Max(1, (int)MathF.Ceiling(RadialSegments * fill));
         Rlgl.CheckRenderBatchLimit(segments * 3);
-        Rlgl.SetTexture(texture.Id);
+        // a change of primitive starts a new batch entry with the default texture: bind after Begin
         Rlgl.Begin(GlTriangles);
+        Rlgl.SetTexture(texture.Id);
         Rlgl.Color4ub(tint.R, tint.G, tint.B, tint.A);
         var previous = SquarePoint(0);
         for (int i = 1; i <= segments; i++)

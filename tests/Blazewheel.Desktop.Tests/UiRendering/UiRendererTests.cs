@@ -44,11 +44,12 @@ public sealed class UiRendererTests(ITestOutputHelper output)
         Render("blazewheel-ui-clip.png", loop =>
         {
             new GameObject("UICamera", loop).AddComponent<UICamera>();
+            // a coloured texture, so a sweep that lost its texture would show plain white
             var sweep = Sprite(loop, null, new(300, 0), new(200, 200));
+            sweep.SpriteName = BuiltInSprites.BarFill;
             sweep.DrawMode = SpriteDrawMode.Filled;
             sweep.FillDirection = FillDirection.Radial360;
             sweep.FillAmount = 0.25f;
-            sweep.Color = EngineColor.Red;
 
             var view = new GameObject("View", loop);
             view.Transform.LocalPosition = new Vector3(-300, 0, 0);
@@ -58,9 +59,9 @@ public sealed class UiRendererTests(ITestOutputHelper output)
             Sprite(loop, view.Transform, Vector2.Zero, new(200, 600)).Color = EngineColor.Green;
         }, image =>
         {
-            Assert.True(IsRed(Pixel(image, 350, 50)), "the first quarter (top right) is swept");
-            Assert.False(IsRed(Pixel(image, 250, 50)), "top left is not");
-            Assert.False(IsRed(Pixel(image, 350, -50)), "bottom right is not");
+            Assert.True(IsGreen(Pixel(image, 350, 50)), "the first quarter (top right) is swept with the sprite's texture");
+            Assert.False(IsGreen(Pixel(image, 250, 50)), "top left is not");
+            Assert.False(IsGreen(Pixel(image, 350, -50)), "bottom right is not");
 
             Assert.True(IsGreen(Pixel(image, -300, 80)), "inside the clip");
             Assert.False(IsGreen(Pixel(image, -300, 150)), "above the clip");
