@@ -91,10 +91,10 @@ public static class GameScenes
         return node.Transform;
     }
 
-    // three rows at the top left, each a description, a count and a badge that pops in when done
+    // three rows down the left side, under the rank and the race clock, each a description, a count and a badge that pops in when done
     static void AddMissionBoard(Transform ui)
     {
-        var root = UIBuild.Node(ui, "MissionBoard", new Vector2(-470, 200));
+        var root = UIBuild.Node(ui, "MissionBoard", new Vector2(-470, 110));
         var board = root.AddComponent<MissionBoard>();
         for (int i = 0; i < 3; i++)
         {
