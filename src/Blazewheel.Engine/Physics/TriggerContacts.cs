@@ -20,8 +20,11 @@ internal sealed class TriggerContacts
     struct SweepEntry
     {
         public Collider Collider;
+        // the change count of the collider's transform the bounds were taken at
+        public int SeenChange;
         public Vector3 Min, Max;
         public float Start, End;
+        public float QueryMargin;
         public bool IsTrigger;
     }
 
@@ -58,6 +61,41 @@ internal sealed class TriggerContacts
         Deliver();
     }
 
+    /// <summary>
+    /// The first position from <paramref name="from"/> on, in the list as the last step sorted it, whose collider
+    /// the query may reach; <paramref name="count"/> when none. Bounds of colliders moved since are taken again.
+    /// </summary>
+    public int NextInReach<T>(int from, int count, in T query) where T : struct, IQueryCulling
+    {
+        var (low, high) = query.Extent(sweepAxis);
+        for (int i = from; i < count; i++)
+        {
+            ref var e = ref entries[i];
+            if (e.Collider.Transform.ChangeCount != e.SeenChange) Retake(ref e);
+            // most colliders lie elsewhere along the sweep axis; a NaN falls through to the full test
+            if (e.End + e.QueryMargin < low || e.Start - e.QueryMargin > high) continue;
+            if (float.IsPositiveInfinity(e.QueryMargin) || query.MayReach(e.Min, e.Max, e.QueryMargin)) return i;
+        }
+        return count;
+    }
+
+    void Retake(ref SweepEntry e)
+    {
+        e.Collider.RefreshShape();
+        ref readonly var shape = ref e.Collider.shape;
+        e.Min = shape.Min;
+        e.Max = shape.Max;
+        SetSpans(ref e);
+        e.SeenChange = e.Collider.Transform.ChangeCount;
+    }
+
+    void SetSpans(ref SweepEntry e)
+    {
+        e.Start = e.Min[sweepAxis];
+        e.End = e.Max[sweepAxis];
+        e.QueryMargin = Margins.OfBounds(e.Min, e.Max);
+    }
+
     /// <summary>Forgets a collider's contacts without telling anyone: it left the world.</summary>
     public void Drop(Collider collider)
     {
@@ -85,7 +123,13 @@ internal sealed class TriggerContacts
             ref readonly var shape = ref c.shape;
             sum += shape.Center;
             sumSquares += shape.Center * shape.Center;
-            entries[i] = new SweepEntry { Collider = c, Min = shape.Min, Max = shape.Max, IsTrigger = c.IsTrigger };
+            // field by field: assigning a whole entry copies it through a temporary
+            ref var e = ref entries[i];
+            e.Collider = c;
+            e.SeenChange = c.Transform.ChangeCount;
+            e.Min = shape.Min;
+            e.Max = shape.Max;
+            e.IsTrigger = c.IsTrigger;
         }
         // let colliders that left the world be collected
         if (entryCount > n) Array.Clear(entries, n, entryCount - n);
@@ -93,12 +137,7 @@ internal sealed class TriggerContacts
 
         var spread = n > 0 ? sumSquares - sum * sum / n : default;
         sweepAxis = spread.X >= spread.Y && spread.X >= spread.Z ? 0 : spread.Y >= spread.Z ? 1 : 2;
-        for (int i = 0; i < n; i++)
-        {
-            ref var e = ref entries[i];
-            e.Start = e.Min[sweepAxis];
-            e.End = e.Max[sweepAxis];
-        }
+        for (int i = 0; i < n; i++) SetSpans(ref entries[i]);
     }
 
     // insertion sort: the order barely changes between steps, and it is written back so the next
