@@ -37,8 +37,9 @@ public sealed class PhysicsWorld : IFixedStepSystem, ISceneAware
         for (int i = 0; i < bodies.Count; i++) bodies[i].Integrate(deltaTime, Gravity, GroundHeight);
         // the step sorts the list and takes every collider's bounds in that order; a collider joining,
         // leaving or changing shape afterwards (trigger handlers included) puts queries back on the full scan
+        bool listKept = boundsInListOrder;
         boundsInListOrder = true;
-        contacts.Step(colliders);
+        contacts.Step(colliders, listKept);
     }
 
     internal void ShapeChanged() => boundsInListOrder = false;

@@ -22,7 +22,7 @@ internal sealed class TriggerContacts
         public Collider Collider;
         // the change count of the collider's transform the bounds were taken at
         public int SeenChange;
-        public Vector3 Min, Max;
+        public Vector3 Min, Max, Center;
         public float Start, End;
         public float QueryMargin;
         public bool IsTrigger;
@@ -43,10 +43,14 @@ internal sealed class TriggerContacts
 
     public int Count => active.Count;
 
-    /// <summary>Refreshes the colliders' shapes and reports what changed; reorders the list (kept sorted for the sweep).</summary>
-    public void Step(List<Collider> colliders)
+    /// <summary>
+    /// Refreshes the colliders' shapes and reports what changed; reorders the list (kept sorted for the sweep).
+    /// <paramref name="listKept"/> says no collider joined, left or changed shape since the last step, so only
+    /// colliders whose transform changed need their bounds taken again.
+    /// </summary>
+    public void Step(List<Collider> colliders, bool listKept)
     {
-        Gather(colliders);
+        Gather(colliders, listKept);
         SortAlongSweepAxis(colliders);
         FindOverlaps();
 
@@ -79,14 +83,19 @@ internal sealed class TriggerContacts
         return count;
     }
 
-    void Retake(ref SweepEntry e)
+    void Retake(ref SweepEntry e) => Take(ref e, e.Collider);
+
+    void Take(ref SweepEntry e, Collider c)
     {
-        e.Collider.RefreshShape();
-        ref readonly var shape = ref e.Collider.shape;
+        c.RefreshShape();
+        ref readonly var shape = ref c.shape;
+        // field by field: assigning a whole entry copies it through a temporary
+        e.Collider = c;
+        e.SeenChange = c.Transform.ChangeCount;
         e.Min = shape.Min;
         e.Max = shape.Max;
+        e.Center = shape.Center;
         SetSpans(ref e);
-        e.SeenChange = e.Collider.Transform.ChangeCount;
     }
 
     void SetSpans(ref SweepEntry e)
@@ -110,33 +119,30 @@ internal sealed class TriggerContacts
     }
 
     // one pass over the colliders: fresh shapes, their bounds copied next to each other so the sweep
-    // does not chase every collider, and the spread of their centres to pick the sweep axis
-    void Gather(List<Collider> colliders)
+    // does not chase every collider, and the spread of their centres to pick the sweep axis; when the
+    // list is the one the entries were sorted into, still colliders keep their entries as they are
+    void Gather(List<Collider> colliders, bool listKept)
     {
         int n = colliders.Count;
+        bool keep = listKept && n == entryCount;
         if (entries.Length < n) entries = new SweepEntry[n * 2];
         Vector3 sum = default, sumSquares = default;
         for (int i = 0; i < n; i++)
         {
-            var c = colliders[i];
-            c.RefreshShape();
-            ref readonly var shape = ref c.shape;
-            sum += shape.Center;
-            sumSquares += shape.Center * shape.Center;
-            // field by field: assigning a whole entry copies it through a temporary
             ref var e = ref entries[i];
-            e.Collider = c;
-            e.SeenChange = c.Transform.ChangeCount;
-            e.Min = shape.Min;
-            e.Max = shape.Max;
-            e.IsTrigger = c.IsTrigger;
+            if (!keep || e.Collider.Transform.ChangeCount != e.SeenChange) Take(ref e, colliders[i]);
+            e.IsTrigger = e.Collider.IsTrigger;
+            sum += e.Center;
+            sumSquares += e.Center * e.Center;
         }
         // let colliders that left the world be collected
         if (entryCount > n) Array.Clear(entries, n, entryCount - n);
         entryCount = n;
 
         var spread = n > 0 ? sumSquares - sum * sum / n : default;
-        sweepAxis = spread.X >= spread.Y && spread.X >= spread.Z ? 0 : spread.Y >= spread.Z ? 1 : 2;
+        int axis = spread.X >= spread.Y && spread.X >= spread.Z ? 0 : spread.Y >= spread.Z ? 1 : 2;
+        if (axis == sweepAxis) return;
+        sweepAxis = axis;
         for (int i = 0; i < n; i++) SetSpans(ref entries[i]);
     }
 
