@@ -20,7 +20,8 @@ internal sealed class TriggerContacts
     struct SweepEntry
     {
         public Collider Collider;
-        // the change count of the collider's transform the bounds were taken at
+        public Transform Transform;
+        // the transform's change count the bounds were taken at
         public int SeenChange;
         public Vector3 Min, Max, Center;
         public float Start, End;
@@ -75,7 +76,7 @@ internal sealed class TriggerContacts
         for (int i = from; i < count; i++)
         {
             ref var e = ref entries[i];
-            if (e.Collider.Transform.ChangeCount != e.SeenChange) Retake(ref e);
+            if (e.Transform.ChangeCount != e.SeenChange) Retake(ref e);
             // most colliders lie elsewhere along the sweep axis; a NaN falls through to the full test
             if (e.End + e.QueryMargin < low || e.Start - e.QueryMargin > high) continue;
             if (float.IsPositiveInfinity(e.QueryMargin) || query.MayReach(e.Min, e.Max, e.QueryMargin)) return i;
@@ -91,7 +92,8 @@ internal sealed class TriggerContacts
         ref readonly var shape = ref c.shape;
         // field by field: assigning a whole entry copies it through a temporary
         e.Collider = c;
-        e.SeenChange = c.Transform.ChangeCount;
+        e.Transform = c.Transform;
+        e.SeenChange = e.Transform.ChangeCount;
         e.Min = shape.Min;
         e.Max = shape.Max;
         e.Center = shape.Center;
@@ -130,7 +132,7 @@ internal sealed class TriggerContacts
         for (int i = 0; i < n; i++)
         {
             ref var e = ref entries[i];
-            if (!keep || e.Collider.Transform.ChangeCount != e.SeenChange) Take(ref e, colliders[i]);
+            if (!keep || e.Transform.ChangeCount != e.SeenChange) Take(ref e, colliders[i]);
             e.IsTrigger = e.Collider.IsTrigger;
             sum += e.Center;
             sumSquares += e.Center * e.Center;
