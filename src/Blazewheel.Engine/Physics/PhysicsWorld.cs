@@ -35,8 +35,9 @@ public sealed class PhysicsWorld : IFixedStepSystem, ISceneAware
     public void FixedStep(float deltaTime)
     {
         for (int i = 0; i < bodies.Count; i++) bodies[i].Integrate(deltaTime, Gravity, GroundHeight);
-        // the step sorts the list and takes every collider's bounds in that order; a collider joining,
-        // leaving or changing shape afterwards (trigger handlers included) puts queries back on the full scan
+        // the step sorts the list and keeps every collider's bounds in that order; a collider joining,
+        // leaving or changing shape afterwards (trigger handlers included) puts queries back on the full
+        // scan and has the next step take every collider's bounds afresh
         bool listKept = boundsInListOrder;
         boundsInListOrder = true;
         contacts.Step(colliders, listKept);

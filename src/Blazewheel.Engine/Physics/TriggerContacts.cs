@@ -6,7 +6,8 @@ namespace Blazewheel.Engine.Physics;
 /// <summary>
 /// Finds which trigger pairs overlap after a step and tells both objects when a pair starts or stops
 /// overlapping. Broad phase: sort and sweep along the axis the colliders spread most on, kept nearly
-/// sorted from step to step so an insertion sort stays cheap. Every buffer is reused.
+/// sorted from step to step so an insertion sort stays cheap. Every buffer is reused. Between steps the
+/// same bounds, in the same order as the collider list, let queries pass over colliders they cannot reach.
 /// </summary>
 internal sealed class TriggerContacts
 {
