@@ -85,6 +85,8 @@ public static class BalanceBench
         {
             var launch = new LaunchOptions();
             launch.Add(RaceLaunch.Autoplay, "");
+            // a run that starts in the race scene races again after each result instead of going back to the menu
+            launch.Add("scene", nameof(SceneType.GameScene));
             loop = new GameLoop(new LoopOptions { Seed = 2026, DataRoot = dataRoot, Launch = launch });
             BlazewheelGame.Register(loop);
             loop.AddSystem(Meter);

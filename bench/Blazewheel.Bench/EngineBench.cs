@@ -14,6 +14,7 @@ public static class EngineBench
 {
     const int Components = 1000, Triggers = 200, RoutineCount = 50, Tweens = 50;
     const float Step = GameTime.DefaultFixedDeltaTime;
+    const int Batch = 1000;
 
     public static int Run(string[] args)
     {
@@ -24,11 +25,12 @@ public static class EngineBench
             var loop = new GameLoop(new LoopOptions { Seed = 1, DataRoot = dataRoot });
             Populate(loop);
             // a warm-up as long as one lap of the trigger lanes, so every buffer has reached its size
-            var result = StepMeter.Measure(() => loop.Tick(Step), warmUpSteps: 5000, seconds);
+            var result = StepMeter.Measure(() => loop.Tick(Step), warmUpSteps: 5000, seconds, Batch);
 
             Console.WriteLine($"engine: {Components} updating components, {Triggers} moving triggers, {RoutineCount} routines, {Tweens} tweens");
             Console.WriteLine($"  trigger contacts: {TriggerCar.Contacts:N0}");
-            Console.WriteLine($"  fixed steps per second: {result.StepsPerSecond:N0}  (target >= 20,000)");
+            Console.WriteLine($"  fixed steps per second: {result.MedianStepsPerSecond:N0} in the median batch of {Batch:N0} steps  (target >= 20,000)");
+            Console.WriteLine($"  slowest and fastest batch: {result.SlowestStepsPerSecond:N0} .. {result.FastestStepsPerSecond:N0}; all batches together: {result.StepsPerSecond:N0}");
             Console.WriteLine($"  bytes allocated per fixed step: {result.BytesPerStep:0.##}  (target 0)");
             return 0;
         }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Blazewheel.Engine.Core;
 using Blazewheel.Game.Data;
+using Blazewheel.Game.Race;
 
 namespace Blazewheel.Game.Tests.Data.Tables;
 
@@ -157,6 +158,46 @@ public class ShippedTablesTests
             Assert.True(GameLevelData.Instance.GetUseTime(level) > 0);
         }
         Assert.Empty(log.Lines);
+    }
+
+    [Fact]
+    public void No_level_asks_less_than_the_one_before_it()
+    {
+        using var fx = new TableFixture(shippedAssets: true);
+        var levels = GameLevelData.Instance;
+        int strongest = 1, place = MissionBoard.DefaultMinRank;
+
+        for (int level = 1; level <= LevelData.Instance.GetDataRow(); level++)
+        {
+            int top = levels.GetOpponentList(level)!.Max(ModelData.GetHeroLevel);
+            Assert.True(top >= strongest, $"level {level} fields heroes of level {top} after level {strongest}");
+            strongest = top;
+            if (levels.GetGameLevelModel(level) != "Rank") continue;
+            int needed = RankingTarget(level);
+            Assert.True(needed <= place, $"level {level} lets place {needed} win after place {place}");
+            place = needed;
+        }
+
+        // the computer drives every hero below the player's own top speed, closer to it as the hero levels up
+        var heroes = ModelData.Instance;
+        foreach (var type in HeroTypes())
+        {
+            float gap = float.NegativeInfinity;
+            for (int id = type * 100 + 1; id <= type * 100 + ModelData.RowsPerHero; id++)
+            {
+                float next = heroes.GetOppRunSpeed(id) - heroes.GetRunSpeed(id);
+                Assert.InRange(next, gap, -0.1f);
+                gap = next;
+            }
+        }
+    }
+
+    static int RankingTarget(int level)
+    {
+        var missions = LevelData.Instance.GetMissionIdList(level)!;
+        int at = Array.FindIndex(missions, id => MissionData.Instance.GetMissionType(id) == MissionType.Ranking);
+        Assert.True(at >= 0, $"Rank level {level} has no finishing-place mission");
+        return LevelData.Instance.GetMissionNumList(level)![at];
     }
 
     [Fact]

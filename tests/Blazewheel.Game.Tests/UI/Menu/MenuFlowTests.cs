@@ -1,3 +1,4 @@
+using Blazewheel.Engine.Core;
 using Blazewheel.Game.Data;
 using Blazewheel.Game.Foundation;
 using Blazewheel.Game.UI.Menu;
@@ -114,6 +115,21 @@ public class MenuFlowTests
         Assert.False(menu.Player.GetSelectModelIsTestDrive());
         Assert.True(info.EventMask!.ActiveSelf);
         menu.World.RunUntil(() => GlobalConst.SceneName == SceneType.GameScene, 90);
+    }
+
+    // level 1 opens its information at once; level 5 needs the bot to find its button on the map
+    [Theory]
+    [InlineData(1)]
+    [InlineData(5)]
+    public void The_menu_bot_taps_its_way_from_the_main_interface_into_the_current_level(int challengeLevel)
+    {
+        using var menu = MenuWorld.Booted(p => p.SetCurrentChallengeLevel(challengeLevel));
+        new GameObject("Autoplay").AddComponent<MenuAutoplay>();
+
+        menu.World.RunUntil(() => GlobalConst.SceneName == SceneType.GameScene);
+
+        Assert.Equal(challengeLevel, menu.Player.GetSelectedLevel());
+        Assert.Equal(9, menu.Player.GetItemNum(PlayerData.ItemType.Strength));
     }
 
     [Fact]
