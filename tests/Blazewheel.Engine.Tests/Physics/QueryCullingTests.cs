@@ -160,7 +160,7 @@ public class QueryCullingTests
     {
         using var t = new TestLoop();
         Box("near", new Vector3(0, 0, 1f), new Vector3(1f, 1f, 1f));
-        // long enough to reach over many grid cells or sweep slots
+        // a thousand metres long: it starts far before the rays that reach it
         Box("far", new Vector3(0, 0, 600f), new Vector3(10f, 10f, 1000f));
         t.Frames(1);
 
