@@ -65,7 +65,11 @@ public abstract class Collider : Component
     private protected abstract Vector3 LocalCenter { get; }
 
     /// <summary>Subclasses call this when a shape property changes.</summary>
-    private protected void MarkShapeChanged() => shapeChanged = true;
+    private protected void MarkShapeChanged()
+    {
+        shapeChanged = true;
+        world?.ShapeChanged();
+    }
 
     private protected abstract void BuildShape(in Matrix4x4 localToWorld, ref WorldShape shape);
 

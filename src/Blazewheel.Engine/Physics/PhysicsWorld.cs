@@ -5,7 +5,8 @@ namespace Blazewheel.Engine.Physics;
 
 /// <summary>
 /// The physics of one loop: moves dynamic bodies every fixed step, then reports trigger contacts,
-/// and answers ray and overlap queries against the colliders that are active and enabled.
+/// and answers ray and overlap queries against the colliders that are active and enabled. Between
+/// steps the queries give the exact shape test only to colliders whose bounds they may reach.
 /// Game code reaches it through <see cref="Physics"/>.
 /// </summary>
 public sealed class PhysicsWorld : IFixedStepSystem, ISceneAware
@@ -14,6 +15,9 @@ public sealed class PhysicsWorld : IFixedStepSystem, ISceneAware
     readonly List<Rigidbody> bodies = new();
     readonly TriggerContacts contacts = new();
     int nextColliderId;
+
+    // while true, queries skip colliders by the bounds the trigger contacts keep in list order
+    bool boundsInListOrder;
 
     public Vector3 Gravity { get; set; } = new(0f, -9.81f, 0f);
 
@@ -31,8 +35,15 @@ public sealed class PhysicsWorld : IFixedStepSystem, ISceneAware
     public void FixedStep(float deltaTime)
     {
         for (int i = 0; i < bodies.Count; i++) bodies[i].Integrate(deltaTime, Gravity, GroundHeight);
-        contacts.Step(colliders);
+        // the step sorts the list and keeps every collider's bounds in that order; a collider joining,
+        // leaving or changing shape afterwards (trigger handlers included) puts queries back on the full
+        // scan and has the next step take every collider's bounds afresh
+        bool listKept = boundsInListOrder;
+        boundsInListOrder = true;
+        contacts.Step(colliders, listKept);
     }
+
+    internal void ShapeChanged() => boundsInListOrder = false;
 
     // the ground belongs to the track of the scene that set it
     public void OnSceneUnloaded(Scene scene) => GroundHeight = null;
@@ -42,10 +53,11 @@ public sealed class PhysicsWorld : IFixedStepSystem, ISceneAware
     {
         hit = default;
         if (!TryNormalize(direction, out var dir)) return false;
+        var ray = new RayQuery(origin, dir, maxDistance, layerMask, triggers);
         bool any = false;
-        for (int i = 0; i < colliders.Count; i++)
+        for (int i = Next(0, ray.Reach); i < colliders.Count; i = Next(i + 1, ray.Reach))
         {
-            if (!TryHit(colliders[i], origin, dir, maxDistance, layerMask, triggers, out var candidate)) continue;
+            if (!TryHit(i, ray, out var candidate)) continue;
             if (any && candidate.Distance >= hit.Distance) continue;
             hit = candidate;
             any = true;
@@ -58,10 +70,11 @@ public sealed class PhysicsWorld : IFixedStepSystem, ISceneAware
         int layerMask = Layers.DefaultRaycastLayers, QueryTriggerInteraction triggers = QueryTriggerInteraction.UseGlobal)
     {
         if (results.Length == 0 || !TryNormalize(direction, out var dir)) return 0;
+        var ray = new RayQuery(origin, dir, maxDistance, layerMask, triggers);
         int count = 0;
-        for (int i = 0; i < colliders.Count; i++)
+        for (int i = Next(0, ray.Reach); i < colliders.Count; i = Next(i + 1, ray.Reach))
         {
-            if (!TryHit(colliders[i], origin, dir, maxDistance, layerMask, triggers, out var hit)) continue;
+            if (!TryHit(i, ray, out var hit)) continue;
             int at = count;
             while (at > 0 && results[at - 1].Distance > hit.Distance) at--;
             if (at >= results.Length) continue;
@@ -79,9 +92,10 @@ public sealed class PhysicsWorld : IFixedStepSystem, ISceneAware
     {
         results.Clear();
         if (!TryNormalize(direction, out var dir)) return;
-        for (int i = 0; i < colliders.Count; i++)
+        var ray = new RayQuery(origin, dir, maxDistance, layerMask, triggers);
+        for (int i = Next(0, ray.Reach); i < colliders.Count; i = Next(i + 1, ray.Reach))
         {
-            if (!TryHit(colliders[i], origin, dir, maxDistance, layerMask, triggers, out var hit)) continue;
+            if (!TryHit(i, ray, out var hit)) continue;
             int at = results.Count;
             while (at > 0 && results[at - 1].Distance > hit.Distance) at--;
             results.Insert(at, hit);
@@ -94,7 +108,8 @@ public sealed class PhysicsWorld : IFixedStepSystem, ISceneAware
     {
         int count = 0;
         if (radius < 0f || !float.IsFinite(radius)) return 0;
-        for (int i = 0; i < colliders.Count && count < results.Length; i++)
+        var reach = new SphereCulling(center, radius);
+        for (int i = Next(0, reach); i < colliders.Count && count < results.Length; i = Next(i + 1, reach))
         {
             var c = colliders[i];
             if (!Passes(c, layerMask, triggers)) continue;
@@ -104,13 +119,33 @@ public sealed class PhysicsWorld : IFixedStepSystem, ISceneAware
         return count;
     }
 
-    bool TryHit(Collider c, Vector3 origin, Vector3 direction, float maxDistance, int layerMask, QueryTriggerInteraction triggers, out RaycastHit hit)
+    readonly struct RayQuery
+    {
+        public readonly Vector3 Origin, Direction;
+        public readonly float MaxDistance;
+        public readonly int LayerMask;
+        public readonly QueryTriggerInteraction Triggers;
+        public readonly RayCulling Reach;
+
+        public RayQuery(Vector3 origin, Vector3 direction, float maxDistance, int layerMask, QueryTriggerInteraction triggers)
+        {
+            (Origin, Direction, MaxDistance, LayerMask, Triggers) = (origin, direction, maxDistance, layerMask, triggers);
+            Reach = new RayCulling(origin, direction, maxDistance);
+        }
+    }
+
+    // the first list position from `from` on whose collider the query may reach; every one when it cannot cull
+    int Next<T>(int from, in T reach) where T : struct, IQueryCulling =>
+        boundsInListOrder && reach.Culls ? contacts.NextInReach(from, colliders.Count, reach) : from;
+
+    bool TryHit(int i, in RayQuery ray, out RaycastHit hit)
     {
         hit = default;
-        if (!Passes(c, layerMask, triggers)) return false;
+        var c = colliders[i];
+        if (!Passes(c, ray.LayerMask, ray.Triggers)) return false;
         c.RefreshShape();
-        if (!c.shape.Raycast(origin, direction, maxDistance, out float distance, out var normal)) return false;
-        hit = new RaycastHit { Collider = c, Distance = distance, Normal = normal, Point = origin + direction * distance };
+        if (!c.shape.Raycast(ray.Origin, ray.Direction, ray.MaxDistance, out float distance, out var normal)) return false;
+        hit = new RaycastHit { Collider = c, Distance = distance, Normal = normal, Point = ray.Origin + ray.Direction * distance };
         return true;
     }
 
@@ -136,6 +171,7 @@ public sealed class PhysicsWorld : IFixedStepSystem, ISceneAware
         if (c.id == 0) c.id = ++nextColliderId;
         c.epoch++;
         colliders.Add(c);
+        boundsInListOrder = false;
     }
 
     internal void Remove(Collider c)
@@ -143,6 +179,7 @@ public sealed class PhysicsWorld : IFixedStepSystem, ISceneAware
         if (c.world != this) return;
         c.world = null;
         colliders.Remove(c);
+        boundsInListOrder = false;
         contacts.Drop(c);
     }
 

@@ -6,7 +6,8 @@ namespace Blazewheel.Engine.Physics;
 /// <summary>
 /// Finds which trigger pairs overlap after a step and tells both objects when a pair starts or stops
 /// overlapping. Broad phase: sort and sweep along the axis the colliders spread most on, kept nearly
-/// sorted from step to step so an insertion sort stays cheap. Every buffer is reused.
+/// sorted from step to step so an insertion sort stays cheap. Every buffer is reused. Between steps the
+/// same bounds, in the same order as the collider list, let queries pass over colliders they cannot reach.
 /// </summary>
 internal sealed class TriggerContacts
 {
@@ -20,8 +21,12 @@ internal sealed class TriggerContacts
     struct SweepEntry
     {
         public Collider Collider;
-        public Vector3 Min, Max;
+        public Transform Transform;
+        // the transform's change count the bounds were taken at
+        public int SeenChange;
+        public Vector3 Min, Max, Center;
         public float Start, End;
+        public float QueryMargin;
         public bool IsTrigger;
     }
 
@@ -40,10 +45,14 @@ internal sealed class TriggerContacts
 
     public int Count => active.Count;
 
-    /// <summary>Refreshes the colliders' shapes and reports what changed; reorders the list (kept sorted for the sweep).</summary>
-    public void Step(List<Collider> colliders)
+    /// <summary>
+    /// Refreshes the colliders' shapes and reports what changed; reorders the list (kept sorted for the sweep).
+    /// <paramref name="listKept"/> says no collider joined, left or changed shape since the last step, so only
+    /// colliders whose transform changed need their bounds taken again.
+    /// </summary>
+    public void Step(List<Collider> colliders, bool listKept)
     {
-        Gather(colliders);
+        Gather(colliders, listKept);
         SortAlongSweepAxis(colliders);
         FindOverlaps();
 
@@ -56,6 +65,47 @@ internal sealed class TriggerContacts
         (active, found) = (found, active);
         (activeKeys, foundKeys) = (foundKeys, activeKeys);
         Deliver();
+    }
+
+    /// <summary>
+    /// The first position from <paramref name="from"/> on, in the list as the last step sorted it, whose collider
+    /// the query may reach; <paramref name="count"/> when none. Bounds of colliders moved since are taken again.
+    /// </summary>
+    public int NextInReach<T>(int from, int count, in T query) where T : struct, IQueryCulling
+    {
+        var (low, high) = query.Extent(sweepAxis);
+        for (int i = from; i < count; i++)
+        {
+            ref var e = ref entries[i];
+            if (e.Transform.ChangeCount != e.SeenChange) Retake(ref e);
+            // most colliders lie elsewhere along the sweep axis; a NaN falls through to the full test
+            if (e.End + e.QueryMargin < low || e.Start - e.QueryMargin > high) continue;
+            if (float.IsPositiveInfinity(e.QueryMargin) || query.MayReach(e.Min, e.Max, e.QueryMargin)) return i;
+        }
+        return count;
+    }
+
+    void Retake(ref SweepEntry e) => Take(ref e, e.Collider);
+
+    void Take(ref SweepEntry e, Collider c)
+    {
+        c.RefreshShape();
+        ref readonly var shape = ref c.shape;
+        // field by field: assigning a whole entry copies it through a temporary
+        e.Collider = c;
+        e.Transform = c.Transform;
+        e.SeenChange = e.Transform.ChangeCount;
+        e.Min = shape.Min;
+        e.Max = shape.Max;
+        e.Center = shape.Center;
+        SetSpans(ref e);
+    }
+
+    void SetSpans(ref SweepEntry e)
+    {
+        e.Start = e.Min[sweepAxis];
+        e.End = e.Max[sweepAxis];
+        e.QueryMargin = Margins.OfBounds(e.Min, e.Max);
     }
 
     /// <summary>Forgets a collider's contacts without telling anyone: it left the world.</summary>
@@ -72,33 +122,31 @@ internal sealed class TriggerContacts
     }
 
     // one pass over the colliders: fresh shapes, their bounds copied next to each other so the sweep
-    // does not chase every collider, and the spread of their centres to pick the sweep axis
-    void Gather(List<Collider> colliders)
+    // does not chase every collider, and the spread of their centres to pick the sweep axis; when the
+    // list is the one the entries were sorted into, still colliders keep their entries as they are
+    void Gather(List<Collider> colliders, bool listKept)
     {
         int n = colliders.Count;
+        bool keep = listKept && n == entryCount;
         if (entries.Length < n) entries = new SweepEntry[n * 2];
         Vector3 sum = default, sumSquares = default;
         for (int i = 0; i < n; i++)
         {
-            var c = colliders[i];
-            c.RefreshShape();
-            ref readonly var shape = ref c.shape;
-            sum += shape.Center;
-            sumSquares += shape.Center * shape.Center;
-            entries[i] = new SweepEntry { Collider = c, Min = shape.Min, Max = shape.Max, IsTrigger = c.IsTrigger };
+            ref var e = ref entries[i];
+            if (!keep || e.Transform.ChangeCount != e.SeenChange) Take(ref e, colliders[i]);
+            e.IsTrigger = e.Collider.IsTrigger;
+            sum += e.Center;
+            sumSquares += e.Center * e.Center;
         }
         // let colliders that left the world be collected
         if (entryCount > n) Array.Clear(entries, n, entryCount - n);
         entryCount = n;
 
         var spread = n > 0 ? sumSquares - sum * sum / n : default;
-        sweepAxis = spread.X >= spread.Y && spread.X >= spread.Z ? 0 : spread.Y >= spread.Z ? 1 : 2;
-        for (int i = 0; i < n; i++)
-        {
-            ref var e = ref entries[i];
-            e.Start = e.Min[sweepAxis];
-            e.End = e.Max[sweepAxis];
-        }
+        int axis = spread.X >= spread.Y && spread.X >= spread.Z ? 0 : spread.Y >= spread.Z ? 1 : 2;
+        if (axis == sweepAxis) return;
+        sweepAxis = axis;
+        for (int i = 0; i < n; i++) SetSpans(ref entries[i]);
     }
 
     // insertion sort: the order barely changes between steps, and it is written back so the next

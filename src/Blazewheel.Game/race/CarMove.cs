@@ -234,13 +234,15 @@ public sealed class CarMove : Component
     {
         var path = roadPath!;
         moveLen += speed * dt;
-        var position = path.GetPointByLen(moveLen, xOffset);
+        var here = path.GetPlaceByLen(moveLen);
+        var ahead = path.GetPlaceByLen(moveLen + LookAhead);
+        var position = here.At(xOffset);
         Transform.Position = position;
 
-        forwarCenterPos = path.GetPointByLen(moveLen + LookAhead, 0f);
-        curCenterPos = path.GetPointByLen(moveLen, 0f);
+        forwarCenterPos = ahead.Centre;
+        curCenterPos = here.Centre;
         curCenterMoveDir = forwarCenterPos - curCenterPos;
-        carMoveDir = Normalized(path.GetPointByLen(moveLen + LookAhead, xOffset) - prePos);
+        carMoveDir = Normalized(ahead.At(xOffset) - prePos);
         prePos = position;
 
         float turn = turnSpeed * dt;

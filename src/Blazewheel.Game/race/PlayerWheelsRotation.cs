@@ -44,6 +44,9 @@ public sealed class PlayerWheelsRotation : Component
         runCar = GetComponentInParent<CarMove>();
     }
 
+    // the angles advance every step; the model turns once a frame, to what the last step left
+    bool turned;
+
     protected override void FixedUpdate()
     {
         if (runCar == null || mTran == null || GameData.IsRacePaused) return;
@@ -52,6 +55,13 @@ public sealed class PlayerWheelsRotation : Component
         if (rotateX >= 360f) rotateX -= 360f;
         // a fixed share of the steering angle each step, not a blend from the last one
         rotateY = runCar.yMaxRotate * rotateYPercent * MathF.Min(1f, step * rotateDeltaY);
+        turned = true;
+    }
+
+    protected override void Update()
+    {
+        if (!turned || mTran == null) return;
+        turned = false;
         mTran.LocalEulerAngles = new Vector3(rotateX, rotateY, 0f);
     }
 }

@@ -122,6 +122,9 @@ public sealed class RoadPathManager : Component
     public Vector3 GetPointByLen(float len, float offset) =>
         PathSampler.PointAt(smoothPointList, pointLenInPath, pathLen, len, offset);
 
+    /// <summary>The place <paramref name="len"/> metres along the line, for several offsets at the price of one search.</summary>
+    public PathPlace GetPlaceByLen(float len) => PathSampler.PlaceAt(smoothPointList, pointLenInPath, pathLen, len);
+
     /// <summary>The centre-line point at a share of the lap; shares above 1 give the end of the lap.</summary>
     public Vector3 GetPointByPercent(float percent) => GetPointByLen(MathF.Min(percent, 1f) * pathLen, 0f);
 

@@ -156,6 +156,25 @@ public class TriggerContactTests
         Assert.Equal(reports, a.Events.Count == 1);
     }
 
+    [Fact]
+    public void Turning_a_still_collider_into_a_trigger_and_back_starts_and_ends_its_contacts()
+    {
+        // as a car's box becomes a trigger when it starts running, long after it was placed
+        using var t = new TestLoop();
+        var a = ContactLog.Box("a", Vector3.Zero, trigger: false);
+        var b = ContactLog.Box("b", new Vector3(0.5f, 0, 0), trigger: false);
+        t.Frames(2);
+        Assert.Empty(a.Events);
+
+        var box = b.GetComponent<BoxCollider>()!;
+        box.IsTrigger = true;
+        t.Frames(2);
+        box.IsTrigger = false;
+        t.Frames(1);
+
+        Assert.Equal(new[] { "enter b", "exit b" }, a.Events);
+    }
+
     [Theory]
     [InlineData("box turned 45", 0.5f, 0.5f, false)]
     [InlineData("box turned 45", 0.6f, -0.5f, true)]

@@ -74,6 +74,66 @@ public class PathSamplerTests
         Assert.Equal(centre.Y, left.Y, 4);
     }
 
+    // the sample a length falls after, found the slow way: the last one at or before it, never the final sample
+    static Vector3 ScannedPoint(List<Vector3> samples, List<float> lengths, float len)
+    {
+        int lo = 0;
+        for (int i = 1; i < lengths.Count - 1; i++)
+            if (lengths[i] <= len) lo = i;
+        float span = lengths[lo + 1] - lengths[lo];
+        float t = span > 0f ? Math.Clamp((len - lengths[lo]) / span, 0f, 1f) : 0f;
+        return Vector3.Lerp(samples[lo], samples[lo + 1], t);
+    }
+
+    [Theory]
+    [InlineData(0, 0f)]
+    [InlineData(1, 0f)]
+    [InlineData(1, -1e-3f)]
+    [InlineData(1, 1e-3f)]
+    [InlineData(250, 0f)]
+    [InlineData(250, -1e-3f)]
+    [InlineData(599, 0f)]
+    [InlineData(599, 0.2f)]
+    [InlineData(600, 0f)]
+    public void Lengths_on_and_around_the_samples_interpolate_the_span_they_fall_in(int sample, float nudge)
+    {
+        var (samples, lengths, total) = Build(Loop);
+        float len = MathF.Min(lengths[sample] + nudge, total);
+        Assert.Equal(ScannedPoint(samples, lengths, len), PathSampler.PointAt(samples, lengths, total, len, 0f));
+    }
+
+    [Theory]
+    [InlineData(0f)]
+    [InlineData(1f)]
+    [InlineData(1.5f)]
+    [InlineData(2f)]
+    [InlineData(2.5f)]
+    [InlineData(3f)]
+    public void Repeated_samples_leave_no_gap_and_no_division_by_zero(float len)
+    {
+        // two stretches of standing still: a span of zero length must never be the one interpolated
+        var samples = new List<Vector3> { new(0, 0, 0), new(0, 0, 1), new(0, 0, 1), new(0, 0, 1), new(0, 0, 2), new(0, 0, 2), new(0, 0, 3) };
+        var lengths = new List<float>();
+        PathSampler.ComputeLengths(samples, lengths, out float total);
+        var point = PathSampler.PointAt(samples, lengths, total, len, 0f);
+        Assert.Equal(ScannedPoint(samples, lengths, len), point);
+        Assert.Equal(len, point.Z, 5);
+    }
+
+    [Theory]
+    [InlineData(40f, 0f)]
+    [InlineData(40f, 3.5f)]
+    [InlineData(40f, -14f)]
+    [InlineData(712.5f, 7f)]
+    public void A_place_gives_the_points_of_every_offset_without_a_new_search(float len, float offset)
+    {
+        var (samples, lengths, total) = Build(Loop);
+        var place = PathSampler.PlaceAt(samples, lengths, total, len);
+        Assert.Equal(PathSampler.PointAt(samples, lengths, total, len, 0f), place.Centre);
+        Assert.Equal(PathSampler.PointAt(samples, lengths, total, len, offset), place.At(offset));
+        Assert.Equal(MathF.Abs(offset), Vector3.Distance(place.Centre, place.At(offset)), 3);
+    }
+
     [Fact]
     public void Fewer_than_two_controls_give_no_path_and_keep_old_lengths()
     {

@@ -48,11 +48,13 @@ public sealed class AutoplayDriver : Component
         var path = car.roadPath!;
         float best = car.xOffset;
         float bestScore = float.NegativeInfinity;
+        var near = path.GetPlaceByLen(car.moveLen + RayStart);
+        var far = path.GetPlaceByLen(car.moveLen + RayStart + RayLength);
         foreach (float lane in Lanes)
         {
             if (lane < car.minXOffset + 1f || lane > car.maxXOffset - 1f) continue;
-            var from = path.GetPointByLen(car.moveLen + RayStart, lane) + RayLift * Vector3.UnitY;
-            var to = path.GetPointByLen(car.moveLen + RayStart + RayLength, lane) + RayLift * Vector3.UnitY;
+            var from = near.At(lane) + RayLift * Vector3.UnitY;
+            var to = far.At(lane) + RayLift * Vector3.UnitY;
             var along = to - from;
             float length = along.Length();
             float clear = RayLength;

@@ -49,6 +49,26 @@ public class PlayerWheelsRotationTests
         Assert.Equal(expected, MathF.Atan2(turned.X, turned.Z) * 180f / MathF.PI, 2);
     }
 
+    [Theory]
+    [InlineData(1)]
+    [InlineData(3)]
+    [InlineData(5)]
+    public void After_a_frame_of_several_steps_the_wheel_shows_the_last_steps_angles(int steps)
+    {
+        using var car = new CarEffectsFixture();
+        car.Loop.Tick(CarEffectsFixture.Frame);
+        car.Car.speed = 7f;
+        car.Car.yMaxRotate = 25f;
+        var wheel = Wheel(car, 0);
+        float before = wheel.rotateX;
+
+        car.Loop.Tick(steps * CarEffectsFixture.Frame);
+
+        // 7 m/s at 100 degrees a metre
+        Assert.Equal(before + 14f * steps, wheel.rotateX, 2);
+        Assert.Equal(EulerMath.FromEuler(wheel.rotateX, wheel.rotateY, 0f), wheel.Transform.LocalRotation);
+    }
+
     [Fact]
     public void A_paused_race_holds_the_wheels()
     {
