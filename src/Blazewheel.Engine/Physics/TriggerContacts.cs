@@ -36,9 +36,11 @@ internal sealed class TriggerContacts
         public bool Enter;
     }
 
-    List<Pair> active = new(), found = new();
-    HashSet<long> activeKeys = new(), foundKeys = new();
-    readonly List<Notice> notices = new();
+    // room for a wall of prop boxes met at once, so the first crowded step of a race does not grow them
+    const int ContactCapacity = 256;
+    List<Pair> active = new(ContactCapacity), found = new(ContactCapacity);
+    HashSet<long> activeKeys = new(ContactCapacity), foundKeys = new(ContactCapacity);
+    readonly List<Notice> notices = new(ContactCapacity);
     SweepEntry[] entries = new SweepEntry[64];
     int entryCount;
     int sweepAxis;
