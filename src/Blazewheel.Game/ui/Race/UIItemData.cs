@@ -36,7 +36,7 @@ public sealed class UIItemData : Component
     public void Init(PlayerData.ItemType type)
     {
         SkillType = type;
-        skillTime = PropConfigData.Instance.GetSkillTime(PropOf(type));
+        skillTime = SkillTimeOf(type);
         coolFlag = false;
         SetNumberText(PlayerData.Instance.GetItemNum(type));
     }
@@ -48,6 +48,20 @@ public sealed class UIItemData : Component
         PlayerData.ItemType.FlyBomb => 12,
         _ => 13,
     };
+
+    /// <summary>
+    /// How long a skill lasts in this race: the race's own value, which carries the hero's bonus, for the
+    /// boost and the shield; the table's for the rest.
+    /// </summary>
+    public static float SkillTimeOf(PlayerData.ItemType type)
+    {
+        if (GameData.Instance is { } race)
+        {
+            if (type == PlayerData.ItemType.SpeedUp) return race.SpeedUpTime;
+            if (type == PlayerData.ItemType.ProtectShield) return race.ShieldTime;
+        }
+        return PropConfigData.Instance.GetSkillTime(PropOf(type));
+    }
 
     /// <summary>The currency a skill is bought with when none is owned.</summary>
     public static PlayerData.ItemType CurrencyOf(PlayerData.ItemType type) =>
@@ -85,6 +99,8 @@ public sealed class UIItemData : Component
     public void ShowClippedEffect()
     {
         if (!GameObject.ActiveInHierarchy) return;
+        // read as the skill starts, once the race has settled its bonuses
+        skillTime = SkillTimeOf(SkillType);
         coolTime = skillTime;
         coolFlag = true;
         if (Button != null) Button.PressedScale = 1f;

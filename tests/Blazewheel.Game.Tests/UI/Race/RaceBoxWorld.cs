@@ -9,10 +9,11 @@ namespace Blazewheel.Game.Tests.UI.Race;
 /// <summary>The whole game booted straight into a level race, run until the cars are racing; the offers record what they were asked.</summary>
 public sealed class RaceBoxWorld : IDisposable
 {
-    public RaceBoxWorld(int level = 4, int challengeLevel = 6)
+    public RaceBoxWorld(int level = 4, int challengeLevel = 6, int? hero = null)
     {
         World = new GameWorld();
         var profile = PlayerData.Instance;
+        if (hero is { } model) profile.SetSelectedModel(model);
         profile.SetSelectedLevel(level);
         profile.SetCurrentChallengeLevel(challengeLevel);
         profile.SetGameMode(PlayerData.GameMode.Level);

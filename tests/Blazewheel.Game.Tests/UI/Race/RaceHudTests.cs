@@ -142,6 +142,25 @@ public class RaceHudTests
         Assert.False(item.ClippedSprite!.GameObject.ActiveSelf);
     }
 
+    // heroes 103 and 303 have reached their skill level, 302 has not
+    [Theory]
+    [InlineData(302, ItemType.ProtectShield, "6")]
+    [InlineData(303, ItemType.ProtectShield, "7")]
+    [InlineData(103, ItemType.ProtectShield, "6")]
+    [InlineData(103, ItemType.SpeedUp, "4")]
+    [InlineData(303, ItemType.SpeedUp, "3")]
+    public void Skill_button_counts_down_the_time_the_race_gives_the_skill(int hero, ItemType skill, string seconds)
+    {
+        using var race = new RaceBoxWorld(hero: hero);
+        Profile.SetItemNum(skill, 1);
+        var item = skill == ItemType.SpeedUp ? Hud.SpeedUpItemData! : Hud.ShieldItemData!;
+        if (skill == ItemType.SpeedUp) Hud.UseSpeedUpProp();
+        else Hud.UseShieldProp();
+
+        Assert.Equal(skill == ItemType.SpeedUp ? RaceData.SpeedUpTime : RaceData.ShieldTime, item.skillTime);
+        Assert.Equal(seconds, item.UITimeText!.Text);
+    }
+
     [Theory]
     [InlineData(1, false, false)]
     [InlineData(2, true, false)]
