@@ -9,7 +9,8 @@ namespace Blazewheel.Game.Content.RaceUi;
 
 /// <summary>
 /// The race screen in the 1280×720 design space: rank and clock top left, progress top centre, coins and
-/// pause top right, the skills down the right edge, and two big steering pads across the bottom corners.
+/// pause top right, the skills down the right edge, the speed over the left one of the two big steering
+/// pads across the bottom corners.
 /// </summary>
 static class RaceHudLayout
 {
@@ -36,8 +37,7 @@ static class RaceHudLayout
         Coins(t, ui);
         ui.pauseBtnGO = IconButton(t, "Pause", RaceUiSprites.Pause, new Vector2(590, 300), 90);
 
-        ui.speedText = Text(t, "Speed", "0", new Vector2(0, -300), 56);
-        Text(t, "SpeedUnit", "km/h", new Vector2(0, -340), 24);
+        Speedometer(t, ui);
 
         ui.leftBtnGO = SteerPad(t, "Left", new Vector2(-440, -240), flip: true);
         ui.rightBtnGO = SteerPad(t, "Right", new Vector2(440, -240), flip: false);
@@ -107,6 +107,17 @@ static class RaceHudLayout
         UIBuild.Sprite(t, "CoinPlate", RaceUiSprites.RankPlate, new Vector2(300, 300), new Vector2(200, 64), SpriteDrawMode.Sliced, 5);
         Icon(t, "CoinIcon", "coin_icon", new Vector2(230, 300), 56, 6);
         ui.coinText = Text(t, "Coins", "0", new Vector2(320, 300), 40, Gold);
+    }
+
+    // under the mission board and over the left steering pad, clear of the kart and the road ahead;
+    // the number grows leftwards so the unit keeps its place
+    static void Speedometer(Transform t, GamePlayerUIControllor ui)
+    {
+        UIBuild.Sprite(t, "SpeedPlate", RaceUiSprites.RankPlate, new Vector2(-535, -78), new Vector2(190, 64), SpriteDrawMode.Sliced, 5);
+        var speed = Text(t, "Speed", "0", new Vector2(-520, -78), 44, Gold);
+        speed.HorizontalAlignment = HorizontalAlignment.Right;
+        ui.speedText = speed;
+        Text(t, "SpeedUnit", "km/h", new Vector2(-482, -84), 24);
     }
 
     static UIButton SteerPad(Transform t, string name, Vector2 at, bool flip)
