@@ -4,6 +4,7 @@ using Blazewheel.Engine.Tweening;
 using Blazewheel.Engine.UI;
 using Blazewheel.Game.Data;
 using Blazewheel.Game.Foundation;
+using Blazewheel.Game.UI.Race;
 
 namespace Blazewheel.Game.Race;
 
@@ -15,6 +16,7 @@ public sealed class MissionBoard : Component
 {
     // the count reads "value/target" at a glance mid-race
     public const string CountSeparator = "/";
+    public const string PlaceTargetPrefix = "top ";
 
     /// <summary>One mission on the board.</summary>
     public sealed class MissionStruct
@@ -119,7 +121,7 @@ public sealed class MissionBoard : Component
             missionList.Add(mission);
             row.GameObject.SetActive(true);
             row.Find("Complete")?.GameObject.SetActive(false);
-            if (mission.countText != null) mission.countText.Text = "0" + CountSeparator + targets[i].ToString(CultureInfo.InvariantCulture);
+            if (mission.countText != null) mission.countText.Text = CountText(mission);
             if (mission.desText != null) mission.desText.Text = missions.GetGameDes(ids[i]);
         }
 
@@ -219,11 +221,22 @@ public sealed class MissionBoard : Component
 
     static string CountText(MissionStruct mission)
     {
+        if (mission.type == MissionType.Ranking) return PlaceText((int)mission.curNum, (int)mission.maxNum);
         if (mission.type != MissionType.LimitTime)
-            return ((int)mission.curNum).ToString(CultureInfo.InvariantCulture) + CountSeparator + ((int)mission.maxNum).ToString(CultureInfo.InvariantCulture);
+            return Whole(mission.curNum) + CountSeparator + Whole(mission.maxNum);
         float seconds = MathF.Floor(mission.curNum);
         float hundredths = MathF.Floor((mission.curNum - seconds) * 100f);
         return seconds.ToString(CultureInfo.InvariantCulture) + ":" + hundredths.ToString("00", CultureInfo.InvariantCulture);
+    }
+
+    static string Whole(float value) => ((int)value).ToString(CultureInfo.InvariantCulture);
+
+    // a place is no fraction of the place wanted: "5th/top 3", or just "top 3" before the first standings
+    static string PlaceText(int place, int wanted)
+    {
+        string target = PlaceTargetPrefix + wanted.ToString(CultureInfo.InvariantCulture);
+        if (place < 1) return target;
+        return place.ToString(CultureInfo.InvariantCulture) + RaceText.RankSuffix(place) + CountSeparator + target;
     }
 
     /// <summary>The race is won: judges the missions that wait for the end.</summary>

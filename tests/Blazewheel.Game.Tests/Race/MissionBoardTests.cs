@@ -121,6 +121,20 @@ public class MissionBoardTests
     }
 
     [Theory]
+    [InlineData(5, 3, "5th/top 3")]
+    [InlineData(2, 3, "2nd/top 3")]
+    [InlineData(1, 1, "1st/top 1")]
+    public void The_ranking_mission_shows_the_place_against_the_places_wanted(int place, int wanted, string text)
+    {
+        using var board = new Board((MissionType.Coin, 5), (MissionType.Ranking, wanted));
+        // before the first standings only the target shows
+        Assert.Equal("top " + wanted, board.Count(1));
+        board.Data.rank = place;
+        Assert.Equal(text, board.Count(1));
+        Assert.Equal("0/5", board.Count(0));
+    }
+
+    [Theory]
     [InlineData(false, MissionBoard.DefaultMinRank)]
     [InlineData(true, 3)]
     public void A_ranking_mission_sets_the_rank_a_ranked_race_needs(bool withRanking, int minRank)

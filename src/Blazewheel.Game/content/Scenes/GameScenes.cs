@@ -94,15 +94,16 @@ public static class GameScenes
     // three rows down the left side, under the rank and the race clock, each a description, a count and a badge that pops in when done
     static void AddMissionBoard(Transform ui)
     {
-        var root = UIBuild.Node(ui, "MissionBoard", new Vector2(-470, 110));
+        var root = UIBuild.Node(ui, "MissionBoard", new Vector2(-460, 110));
         var board = root.AddComponent<MissionBoard>();
         for (int i = 0; i < 3; i++)
         {
             var row = UIBuild.Node(root.Transform, "Mission" + i, new Vector2(0, -56 * i)).Transform;
-            UIBuild.Sprite(row, "Back", BuiltInSprites.Panel, Vector2.Zero, new Vector2(320, 48), SpriteDrawMode.Sliced).Alpha = 0.7f;
-            UIBuild.Label(row, "Desc", "", new Vector2(-50, 0), 24, Color.White, 1);
-            UIBuild.Label(row, "Count", "", new Vector2(105, 0), 24, Color.FromBytes(255, 214, 74), 1);
-            UIBuild.Label(row, "Complete", "OK", new Vector2(180, 0), 26, Color.FromBytes(120, 230, 120), 2).GameObject.SetActive(false);
+            UIBuild.Sprite(row, "Back", BuiltInSprites.Panel, Vector2.Zero, new Vector2(340, 48), SpriteDrawMode.Sliced).Alpha = 0.7f;
+            // the description from the left edge, the count against the right one, so long ones share the row
+            UIBuild.Label(row, "Desc", "", new Vector2(-156, 0), 24, Color.White, 1).HorizontalAlignment = HorizontalAlignment.Left;
+            UIBuild.Label(row, "Count", "", new Vector2(156, 0), 24, Color.FromBytes(255, 214, 74), 1).HorizontalAlignment = HorizontalAlignment.Right;
+            UIBuild.Label(row, "Complete", "OK", new Vector2(198, 0), 26, Color.FromBytes(120, 230, 120), 2).GameObject.SetActive(false);
             board.tranMissionList.Add(row);
         }
     }
