@@ -61,9 +61,17 @@ static class RaceHudLayout
     // splats and droplets over the road, under every control so the race can still be driven
     static void Ink(Transform t, GamePlayerUIControllor ui)
     {
-        var ink = UIBuild.Sprite(t, "Ink", RaceInkSprites.Splat, new Vector2(-140, 40), new Vector2(640), order: InkOrder);
-        ink.Alpha = InkAlpha;
+        var ink = InkSplatter(t, "Ink");
         ink.GameObject.AddComponent<UIPanel>();
+        ui.inkSprite = ink;
+        ink.GameObject.SetActive(false);
+        WarmInk(t);
+    }
+
+    static UISprite InkSplatter(Transform t, string name)
+    {
+        var ink = UIBuild.Sprite(t, name, RaceInkSprites.Splat, new Vector2(-140, 40), new Vector2(640), order: InkOrder);
+        ink.Alpha = InkAlpha;
         var it = ink.Transform;
         InkPart(it, "SplatRight", RaceInkSprites.SplatSmall, new Vector2(530, -130), 420, -35, false);
         InkPart(it, "SplatTopLeft", RaceInkSprites.SplatSmall, new Vector2(-330, 190), 330, 110, true);
@@ -71,8 +79,29 @@ static class RaceHudLayout
         InkPart(it, "DropsTop", RaceInkSprites.Drops, new Vector2(280, 190), 360, 0, false);
         InkPart(it, "DropsLeft", RaceInkSprites.Drops, new Vector2(-290, -240), 400, 90, true);
         InkPart(it, "DropsRight", RaceInkSprites.Drops, new Vector2(700, -300), 300, 200, false);
-        ui.inkSprite = ink;
-        ink.GameObject.SetActive(false);
+        return ink;
+    }
+
+    // The ink is large and drawn at every size its pop-in passes through, and each new size is rasterised
+    // the first time it shows, which stalled the first hit. Copies at those sizes, too faint to see, show
+    // for the race's first frames instead. Steps finer than the renderer's size buckets miss none of them.
+    const float WarmAlpha = 0.003f;
+    const float WarmStep = 1.08f;
+    // how far past full size the pop-in's back ease goes
+    const float InkSplatOvershoot = 1.1f;
+
+    static void WarmInk(Transform t)
+    {
+        var warm = UIBuild.Node(t, "InkWarmUp", Vector2.Zero);
+        warm.AddComponent<UIPanel>().Alpha = WarmAlpha;
+        warm.AddComponent<FirstFramesWarmUp>();
+        float from = GamePlayerUIControllor.InkSplatFromScale;
+        float peak = from + (1f - from) * InkSplatOvershoot;
+        // the resting size first: the ink stays at it until it has run off
+        InkSplatter(warm.Transform, "InkAtRest");
+        int copy = 0;
+        for (float scale = from; scale < peak * WarmStep; scale *= WarmStep)
+            InkSplatter(warm.Transform, "Ink" + copy++).Transform.LocalScale = new Vector3(MathF.Min(scale, peak));
     }
 
     static void InkPart(Transform ink, string name, string sprite, Vector2 at, float size, float degrees, bool flip)

@@ -27,6 +27,8 @@ public sealed class GamePlayerUIControllor : UIBoxBase, IRaceKeyControls
     /// <summary>How long the ink takes to run off the screen once its time is up.</summary>
     public const float InkFadeSeconds = 0.4f;
     const float InkSplatSeconds = 0.25f;
+    /// <summary>The ink pops in from this scale to full size, overshooting a little on the way.</summary>
+    public const float InkSplatFromScale = 0.5f;
     static readonly Vector3 TimePosition = new(-330, 165, 0);
 
     public static GamePlayerUIControllor? Instance { get; private set; }
@@ -372,7 +374,7 @@ public sealed class GamePlayerUIControllor : UIBoxBase, IRaceKeyControls
             Tween.KillTarget(t);
             writeInkAlpha(1f);
             inkSprite.GameObject.SetActive(true);
-            t.LocalScale = new Vector3(0.5f);
+            t.LocalScale = new Vector3(InkSplatFromScale);
             Tween.Scale(t, 1f, InkSplatSeconds).SetEase(Ease.OutBack);
             return;
         }

@@ -161,6 +161,28 @@ public class RaceHudTests
         Assert.Equal(seconds, item.UITimeText!.Text);
     }
 
+    [Fact]
+    public void Ink_shows_faintly_at_every_size_of_its_pop_in_as_the_race_loads_and_is_then_dropped()
+    {
+        using var race = new RaceBoxWorld();
+        Assert.Null(Hud.Transform.Find("InkWarmUp"));
+        Hud.ShowInk(true);
+        Assert.True(Hud.inkSprite!.GameObject.ActiveSelf);
+
+        var fresh = GameLoop.Current!.Resources.Instantiate(BoxManager.TemplatePrefix + UISceneModuleType.GamePlayerUI);
+        var warm = fresh.Transform.Find("InkWarmUp")!;
+        var scales = new List<float>();
+        for (int i = 0; i < warm.ChildCount; i++) scales.Add(warm.GetChild(i).LocalScale.X);
+        scales.Sort();
+        GameObject.DestroyImmediate(fresh);
+
+        Assert.Equal(GamePlayerUIControllor.InkSplatFromScale, scales[0]);
+        Assert.Contains(1f, scales);
+        Assert.True(scales[^1] > 1.04f, "the back ease overshoots full size");
+        // the renderer's texture sizes step by a fourth root of two; a wider gap could skip one
+        for (int i = 1; i < scales.Count; i++) Assert.True(scales[i] / scales[i - 1] < 1.189f, $"gap {scales[i - 1]} to {scales[i]}");
+    }
+
     [Theory]
     [InlineData(1, false, false)]
     [InlineData(2, true, false)]
