@@ -8,10 +8,8 @@ namespace Blazewheel.Game.UI.Race;
 /// </summary>
 public sealed class FirstFramesWarmUp : Component
 {
-    /// <summary>Drawn frames to wait; the second makes sure one was drawn after the node appeared.</summary>
-    public const int Frames = 2;
-
-    int framesLeft = Frames;
+    // removed at the end of the second frame, so the first is drawn with the copies whenever they appeared in it
+    int framesLeft = 2;
 
     protected override void Update()
     {
