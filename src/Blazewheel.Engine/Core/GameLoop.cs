@@ -78,18 +78,32 @@ public sealed class GameLoop
 
     public T GetSystem<T>() where T : class, ILoopSystem, new()
     {
-        for (int i = 0; i < systems.Count; i++)
-            if (systems[i] is T found) return found;
-        var created = new T();
-        AddSystem(created);
-        return created;
+        if (ReferenceEquals(SystemSlot<T>.Loop, this)) return SystemSlot<T>.System!;
+        var system = FindSystem<T>();
+        if (system == null)
+        {
+            system = new T();
+            AddSystem(system);
+        }
+        SystemSlot<T>.Loop = this;
+        SystemSlot<T>.System = system;
+        return system;
     }
 
     public T? FindSystem<T>() where T : class, ILoopSystem
     {
+        if (ReferenceEquals(SystemSlot<T>.Loop, this)) return SystemSlot<T>.System;
         for (int i = 0; i < systems.Count; i++)
             if (systems[i] is T found) return found;
         return null;
+    }
+
+    // the last loop asked for each kind of system and its answer: game code asks for tweens, pools and
+    // physics many times a step, and a search through the loop's systems costs more than the work itself
+    static class SystemSlot<T> where T : class, ILoopSystem
+    {
+        public static GameLoop? Loop;
+        public static T? System;
     }
 
     public void AddSystem(ILoopSystem system)

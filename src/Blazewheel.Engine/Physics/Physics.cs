@@ -6,23 +6,7 @@ namespace Blazewheel.Engine.Physics;
 /// <summary>The current loop's <see cref="PhysicsWorld"/>, for game code.</summary>
 public static class Physics
 {
-    // finding the world among the loop's systems costs about as much as a culled ray, so it is remembered
-    static GameLoop? lastLoop;
-    static PhysicsWorld? lastWorld;
-
-    public static PhysicsWorld World
-    {
-        get
-        {
-            var loop = GameLoop.Current;
-            if (loop != lastLoop || lastWorld == null)
-            {
-                lastWorld = loop.GetSystem<PhysicsWorld>();
-                lastLoop = loop;
-            }
-            return lastWorld;
-        }
-    }
+    public static PhysicsWorld World => GameLoop.Current.GetSystem<PhysicsWorld>();
 
     public static Vector3 Gravity
     {
