@@ -38,6 +38,8 @@ public sealed class UiRenderer : IDisposable
         font!.Flush();
 
         var library = SpriteLibrary.Of(loop);
+        while (library.TakeWarmRequest(out var name, out int width, out int height))
+            TextureFor(library, library.Get(name), width * scale, height * scale);
         for (int i = 0; i < items.Count; i++)
         {
             var item = items[i];

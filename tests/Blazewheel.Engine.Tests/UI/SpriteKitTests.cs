@@ -99,4 +99,23 @@ public class SpriteKitTests
             Assert.Equal(5f, shape.Distance(new Vector2(15, 5)), 3);
         }
     }
+
+    [Fact]
+    public void Warm_requests_are_handed_over_once_each_until_asked_again()
+    {
+        using var test = new TestLoop();
+        var library = SpriteLibrary.Of(test.Loop);
+        library.Warm("Ink", new Vector2(640.2f, 640));
+        library.Warm("Ink", new Vector2(640.4f, 640));
+        library.Warm("Drops", new Vector2(300, 200));
+
+        var taken = new List<(string, int, int)>();
+        while (library.TakeWarmRequest(out var name, out int width, out int height)) taken.Add((name, width, height));
+
+        Assert.Equal(2, taken.Count);
+        Assert.Contains(("Ink", 641, 640), taken);
+        Assert.Contains(("Drops", 300, 200), taken);
+        library.Warm("Ink", new Vector2(641, 640));
+        Assert.True(library.TakeWarmRequest(out _, out _, out _), "a size handed over can be asked for again");
+    }
 }

@@ -65,7 +65,7 @@ static class RaceHudLayout
         ink.GameObject.AddComponent<UIPanel>();
         ui.inkSprite = ink;
         ink.GameObject.SetActive(false);
-        WarmInk(t);
+        WarmInk(ink);
     }
 
     static UISprite InkSplatter(Transform t, string name)
@@ -82,26 +82,25 @@ static class RaceHudLayout
         return ink;
     }
 
-    // The ink is large and drawn at every size its pop-in passes through, and each new size is rasterised
-    // the first time it shows, which stalled the first hit. Copies at those sizes, too faint to see, show
-    // for the race's first frames instead. Steps finer than the renderer's size buckets miss none of them.
-    const float WarmAlpha = 0.003f;
+    // The ink is large and its pop-in passes through many sizes, and the renderer builds a picture for each
+    // size band the first time it is drawn, which stalled the first hit. Those sizes are asked for while the
+    // race loads instead; steps finer than the renderer's bands miss none of them.
     const float WarmStep = 1.08f;
     // how far past full size the pop-in's back ease goes
     const float InkSplatOvershoot = 1.1f;
 
-    static void WarmInk(Transform t)
+    static void WarmInk(UISprite ink)
     {
-        var warm = UIBuild.Node(t, "InkWarmUp", Vector2.Zero);
-        warm.AddComponent<UIPanel>().Alpha = WarmAlpha;
-        warm.AddComponent<FirstFramesWarmUp>();
+        var library = SpriteLibrary.Of(ink.Loop);
         float from = GamePlayerUIControllor.InkSplatFromScale;
         float peak = from + (1f - from) * InkSplatOvershoot;
-        // the resting size first: the ink stays at it until it has run off
-        InkSplatter(warm.Transform, "InkAtRest");
-        int copy = 0;
-        for (float scale = from; scale < peak * WarmStep; scale *= WarmStep)
-            InkSplatter(warm.Transform, "Ink" + copy++).Transform.LocalScale = new Vector3(MathF.Min(scale, peak));
+        foreach (var part in ink.GameObject.GetComponentsInChildren<UISprite>(includeInactive: true))
+        {
+            // the resting size too: the ink stays at it until it has run off
+            library.Warm(part.SpriteName, part.Size);
+            for (float scale = from; scale < peak * WarmStep; scale *= WarmStep)
+                library.Warm(part.SpriteName, part.Size * MathF.Min(scale, peak));
+        }
     }
 
     static void InkPart(Transform ink, string name, string sprite, Vector2 at, float size, float degrees, bool flip)

@@ -1,3 +1,4 @@
+using Blazewheel.Engine.UI;
 using Blazewheel.Engine.Core;
 using Blazewheel.Game.Data;
 using Blazewheel.Game.Race;
@@ -162,25 +163,24 @@ public class RaceHudTests
     }
 
     [Fact]
-    public void Ink_shows_faintly_at_every_size_of_its_pop_in_as_the_race_loads_and_is_then_dropped()
+    public void The_race_asks_for_the_ink_at_every_size_of_its_pop_in_before_it_first_shows()
     {
         using var race = new RaceBoxWorld();
-        Assert.Null(Hud.Transform.Find("InkWarmUp"));
-        Hud.ShowInk(true);
-        Assert.True(Hud.inkSprite!.GameObject.ActiveSelf);
+        var library = SpriteLibrary.Of(GameLoop.Current!);
+        var asked = new List<(string Name, int Width)>();
+        while (library.TakeWarmRequest(out var name, out int width, out _)) asked.Add((name, width));
 
-        var fresh = GameLoop.Current!.Resources.Instantiate(BoxManager.TemplatePrefix + UISceneModuleType.GamePlayerUI);
-        var warm = fresh.Transform.Find("InkWarmUp")!;
-        var scales = new List<float>();
-        for (int i = 0; i < warm.ChildCount; i++) scales.Add(warm.GetChild(i).LocalScale.X);
-        scales.Sort();
-        GameObject.DestroyImmediate(fresh);
-
-        Assert.Equal(GamePlayerUIControllor.InkSplatFromScale, scales[0]);
-        Assert.Contains(1f, scales);
-        Assert.True(scales[^1] > 1.04f, "the back ease overshoots full size");
-        // the renderer's texture sizes step by a fourth root of two; a wider gap could skip one
-        for (int i = 1; i < scales.Count; i++) Assert.True(scales[i] / scales[i - 1] < 1.189f, $"gap {scales[i - 1]} to {scales[i]}");
+        // every size a piece passes through on its way in (half size to the overshoot) has a picture asked for
+        // within a few per cent, finer than the renderer's texture sizes, which step by a fourth root of two
+        foreach (var part in Hud.inkSprite!.GameObject.GetComponentsInChildren<UISprite>(includeInactive: true))
+            for (float scale = GamePlayerUIControllor.InkSplatFromScale; scale <= 1.05f; scale += 0.01f)
+            {
+                float drawn = part.Size.X * scale;
+                bool near = false;
+                foreach (var (name, width) in asked)
+                    near |= name == part.SpriteName && MathF.Abs(width / drawn - 1f) < 0.09f;
+                Assert.True(near, $"{part.Name} at scale {scale:0.00} has no picture asked for");
+            }
     }
 
     [Theory]
