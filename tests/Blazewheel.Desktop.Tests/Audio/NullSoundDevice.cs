@@ -1,4 +1,5 @@
 using System.Runtime.InteropServices;
+using Raylib_cs;
 
 namespace Blazewheel.Desktop.Tests.Audio;
 
@@ -27,6 +28,16 @@ static class NullSoundDevice
         // native code reads the C environment, which Environment.SetEnvironmentVariable does not change;
         // a configuration chosen by whoever runs the tests is kept
         setenv("ALSA_CONFIG_PATH", path, 0);
+    }
+
+    /// <summary>
+    /// Opens the null device for the rest of the test run. Backends then find it open and leave it open:
+    /// opening and closing the device again and again in one process now and then crashed the test host.
+    /// </summary>
+    public static void OpenForTheRun()
+    {
+        Install();
+        if (!Raylib.IsAudioDeviceReady()) Raylib.InitAudioDevice();
     }
 
     [DllImport("libc", EntryPoint = "setenv")]

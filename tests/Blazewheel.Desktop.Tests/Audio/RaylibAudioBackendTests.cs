@@ -17,7 +17,7 @@ public class RaylibAudioBackendTests(ITestOutputHelper output)
     /// <summary>The real backend on the null device, or null (with the reason printed) when it cannot open.</summary>
     RaylibAudioBackend? Open()
     {
-        NullSoundDevice.Install();
+        NullSoundDevice.OpenForTheRun();
         var backend = new RaylibAudioBackend();
         if (backend.IsAvailable) return backend;
         backend.Dispose();
@@ -87,7 +87,7 @@ public class RaylibAudioBackendTests(ITestOutputHelper output)
     [SoundDeviceFact]
     public void Toolkit_plays_through_the_device_or_says_it_is_silent()
     {
-        NullSoundDevice.Install();
+        NullSoundDevice.OpenForTheRun();
         using var log = new MemoryLogSink();
         var loop = new GameLoop(new LoopOptions { DataRoot = Path.Combine(Path.GetTempPath(), "bw-audio-" + Guid.NewGuid().ToString("N")) });
         var toolkit = AudioToolkit.Of(loop);
