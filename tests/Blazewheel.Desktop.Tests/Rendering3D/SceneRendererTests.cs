@@ -251,7 +251,8 @@ public sealed class SceneRendererTests(ITestOutputHelper output)
         sparks.Texture = ParticleTexture.Spark;
         var overlay = new Blazewheel.Engine.Core.GameObject("Lines", h.Loop).AddComponent<ScreenOverlay>();
         overlay.Kind = OverlayKind.SpeedLines;
-        for (int i = 0; i < 10; i++) h.Render();
+        // long enough for one-time set-up (caches, the runtime's own first calls) to be over before counting
+        for (int i = 0; i < 60; i++) h.Render();
 
         long before = GC.GetAllocatedBytesForCurrentThread();
         for (int i = 0; i < 20; i++) h.Renderer.Draw(h.Loop, h.Width, h.Height);
