@@ -79,15 +79,13 @@ internal sealed class TriggerContacts
         for (int i = from; i < count; i++)
         {
             ref var e = ref entries[i];
-            if (e.Transform.ChangeCount != e.SeenChange) Retake(ref e);
+            if (e.Transform.ChangeCount != e.SeenChange) Take(ref e, e.Collider);
             // most colliders lie elsewhere along the sweep axis; a NaN falls through to the full test
             if (e.End + e.QueryMargin < low || e.Start - e.QueryMargin > high) continue;
             if (float.IsPositiveInfinity(e.QueryMargin) || query.MayReach(e.Min, e.Max, e.QueryMargin)) return i;
         }
         return count;
     }
-
-    void Retake(ref SweepEntry e) => Take(ref e, e.Collider);
 
     void Take(ref SweepEntry e, Collider c)
     {

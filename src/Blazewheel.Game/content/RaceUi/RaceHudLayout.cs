@@ -61,16 +61,7 @@ static class RaceHudLayout
     // splats and droplets over the road, under every control so the race can still be driven
     static void Ink(Transform t, GamePlayerUIControllor ui)
     {
-        var ink = InkSplatter(t, "Ink");
-        ink.GameObject.AddComponent<UIPanel>();
-        ui.inkSprite = ink;
-        ink.GameObject.SetActive(false);
-        WarmInk(ink);
-    }
-
-    static UISprite InkSplatter(Transform t, string name)
-    {
-        var ink = UIBuild.Sprite(t, name, RaceInkSprites.Splat, new Vector2(-140, 40), new Vector2(640), order: InkOrder);
+        var ink = UIBuild.Sprite(t, "Ink", RaceInkSprites.Splat, new Vector2(-140, 40), new Vector2(640), order: InkOrder);
         ink.Alpha = InkAlpha;
         var it = ink.Transform;
         InkPart(it, "SplatRight", RaceInkSprites.SplatSmall, new Vector2(530, -130), 420, -35, false);
@@ -79,7 +70,10 @@ static class RaceHudLayout
         InkPart(it, "DropsTop", RaceInkSprites.Drops, new Vector2(280, 190), 360, 0, false);
         InkPart(it, "DropsLeft", RaceInkSprites.Drops, new Vector2(-290, -240), 400, 90, true);
         InkPart(it, "DropsRight", RaceInkSprites.Drops, new Vector2(700, -300), 300, 200, false);
-        return ink;
+        ink.GameObject.AddComponent<UIPanel>();
+        ui.inkSprite = ink;
+        ink.GameObject.SetActive(false);
+        WarmInk(ink);
     }
 
     // The ink is large and its pop-in passes through many sizes, and the renderer builds a picture for each
