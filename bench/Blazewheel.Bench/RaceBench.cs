@@ -1,6 +1,9 @@
 using System.Diagnostics;
 using Blazewheel.Engine.Core;
-using Blazewheel.Game.Race;
+using Blazewheel.Game.Race.Cars;
+using Blazewheel.Game.Race.Session;
+using Blazewheel.Game.Race.Standings;
+using Blazewheel.Game.Race.Track;
 
 namespace Blazewheel.Bench;
 
@@ -105,7 +108,7 @@ public static class RaceBench
         for (int i = 0; i < RacingCars - 1; i++)
         {
             var opponent = Car(CarMove.CarType.OpponentCar, 110f + 10f * i, -12f + 8f * i);
-            opponent.GetComponent<OpponenetCarControl>()!.Init();
+            opponent.GetComponent<OpponentCarControl>()!.Init();
             manager.carMoveList.Add(opponent);
         }
         for (int i = 0; i < TrafficCars; i++)

@@ -1,5 +1,5 @@
 using Blazewheel.Engine.Core;
-using Blazewheel.Engine.UI;
+using Blazewheel.Engine.UI.Sprites;
 using Blazewheel.Game.Content.Audio;
 using Blazewheel.Game.Content.Boot;
 using Blazewheel.Game.Content.Characters;
@@ -10,12 +10,13 @@ using Blazewheel.Game.Content.RaceUi;
 using Blazewheel.Game.Content.Scenes;
 using Blazewheel.Game.Content.Sprites;
 using Blazewheel.Game.Content.Tracks;
-using Blazewheel.Game.Data;
+using Blazewheel.Game.Data.Profile;
 using Blazewheel.Game.Foundation;
 using Blazewheel.Game.Platform;
-using Blazewheel.Game.Presentation;
-using Blazewheel.Game.Props;
-using Blazewheel.Game.Race;
+using Blazewheel.Game.Presentation.Audio;
+using Blazewheel.Game.Props.Pickups;
+using Blazewheel.Game.Race.Animation;
+using Blazewheel.Game.Race.Cars;
 using Blazewheel.Game.UI.Consent;
 
 namespace Blazewheel.Game;

@@ -2,8 +2,7 @@ using System.Numerics;
 using Blazewheel.Desktop.Shell;
 using Blazewheel.Engine.Core;
 using Blazewheel.Engine.Rendering;
-using Blazewheel.Engine.UI;
-using Blazewheel.Game.Content.Demo;
+using Blazewheel.Engine.UI.Widgets;
 
 namespace Blazewheel.Desktop.Tests;
 

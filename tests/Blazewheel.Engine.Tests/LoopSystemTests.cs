@@ -1,4 +1,3 @@
-using Blazewheel.Engine.Core;
 using Blazewheel.Engine.Tweening;
 
 namespace Blazewheel.Engine.Tests;

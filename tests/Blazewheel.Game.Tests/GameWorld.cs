@@ -1,5 +1,5 @@
 using Blazewheel.Engine.Core;
-using Blazewheel.Game.Data;
+using Blazewheel.Game.Data.Tables;
 using Blazewheel.Game.Foundation;
 
 namespace Blazewheel.Game.Tests;

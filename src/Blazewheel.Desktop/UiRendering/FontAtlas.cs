@@ -1,6 +1,6 @@
 using Blazewheel.Engine.Core;
 using Blazewheel.Engine.Resources;
-using Blazewheel.Engine.UI;
+using Blazewheel.Engine.UI.Text;
 using Raylib_cs;
 
 namespace Blazewheel.Desktop.UiRendering;

@@ -1,4 +1,4 @@
-using Blazewheel.Engine.UI;
+using Blazewheel.Engine.UI.Sprites;
 using Raylib_cs;
 
 namespace Blazewheel.Desktop.UiRendering;

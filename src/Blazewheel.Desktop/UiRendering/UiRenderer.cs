@@ -1,5 +1,8 @@
 using System.Numerics;
 using Blazewheel.Engine.Core;
+using Blazewheel.Engine.UI.Sprites;
+using Blazewheel.Engine.UI.Text;
+using Blazewheel.Engine.UI.Widgets;
 using Blazewheel.Engine.UI;
 using Raylib_cs;
 using EngineColor = Blazewheel.Engine.Core.Color;
@@ -260,14 +263,14 @@ public sealed class UiRenderer : IDisposable
         Span<float> dx = [dest.X, dest.X + dl, dest.X + dest.Width - dr, dest.X + dest.Width];
         Span<float> dy = [dest.Y, dest.Y + dt, dest.Y + dest.Height - db, dest.Y + dest.Height];
         for (int row = 0; row < 3; row++)
-        for (int col = 0; col < 3; col++)
-        {
-            float w = dx[col + 1] - dx[col], h = dy[row + 1] - dy[row];
-            if (w <= 0 || h <= 0) continue;
-            int sc = sprite.FlipX ? 2 - col : col, sr = sprite.FlipY ? 2 - row : row;
-            var source = new Rectangle(sx[sc], sy[sr], sx[sc + 1] - sx[sc], sy[sr + 1] - sy[sr]);
-            Raylib.DrawTexturePro(texture, Flip(source, sprite), new Rectangle(dx[col], dy[row], w, h), Vector2.Zero, 0, tint);
-        }
+            for (int col = 0; col < 3; col++)
+            {
+                float w = dx[col + 1] - dx[col], h = dy[row + 1] - dy[row];
+                if (w <= 0 || h <= 0) continue;
+                int sc = sprite.FlipX ? 2 - col : col, sr = sprite.FlipY ? 2 - row : row;
+                var source = new Rectangle(sx[sc], sy[sr], sx[sc + 1] - sx[sc], sy[sr + 1] - sy[sr]);
+                Raylib.DrawTexturePro(texture, Flip(source, sprite), new Rectangle(dx[col], dy[row], w, h), Vector2.Zero, 0, tint);
+            }
     }
 
     void DrawTiled(SpriteLibrary library, SpriteDefinition def, UISprite sprite, Rectangle dest, RlColor tint)
@@ -277,12 +280,12 @@ public sealed class UiRenderer : IDisposable
         if (tileW < 1 || tileH < 1) return;
         var texture = TextureFor(library, def, tileW, tileH);
         for (float y = 0; y < dest.Height; y += tileH)
-        for (float x = 0; x < dest.Width; x += tileW)
-        {
-            float w = MathF.Min(tileW, dest.Width - x), h = MathF.Min(tileH, dest.Height - y);
-            var source = new Rectangle(0, 0, texture.Width * w / tileW, texture.Height * h / tileH);
-            Raylib.DrawTexturePro(texture, Flip(source, sprite), new Rectangle(dest.X + x, dest.Y + y, w, h), Vector2.Zero, 0, tint);
-        }
+            for (float x = 0; x < dest.Width; x += tileW)
+            {
+                float w = MathF.Min(tileW, dest.Width - x), h = MathF.Min(tileH, dest.Height - y);
+                var source = new Rectangle(0, 0, texture.Width * w / tileW, texture.Height * h / tileH);
+                Raylib.DrawTexturePro(texture, Flip(source, sprite), new Rectangle(dest.X + x, dest.Y + y, w, h), Vector2.Zero, 0, tint);
+            }
     }
 
     // ---- labels ----

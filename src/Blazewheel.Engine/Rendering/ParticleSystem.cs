@@ -248,16 +248,16 @@ public sealed class ParticleSystem : Component
                 position = direction * (ShapeRadius * random.Value);
                 break;
             case ParticleShape.Cone:
-            {
-                float angle = random.Range(0f, MathF.Tau);
-                float r = MathF.Sqrt(random.Value);
-                var radial = new Vector3(MathF.Cos(angle), MathF.Sin(angle), 0);
-                position = radial * (ShapeRadius * r);
-                // particles from the rim lean out the most
-                float spread = ConeAngle * MathF.PI / 180f * r;
-                direction = radial * MathF.Sin(spread) + Vector3.UnitZ * MathF.Cos(spread);
-                break;
-            }
+                {
+                    float angle = random.Range(0f, MathF.Tau);
+                    float r = MathF.Sqrt(random.Value);
+                    var radial = new Vector3(MathF.Cos(angle), MathF.Sin(angle), 0);
+                    position = radial * (ShapeRadius * r);
+                    // particles from the rim lean out the most
+                    float spread = ConeAngle * MathF.PI / 180f * r;
+                    direction = radial * MathF.Sin(spread) + Vector3.UnitZ * MathF.Cos(spread);
+                    break;
+                }
             case ParticleShape.Box:
                 position = new Vector3(random.Range(-0.5f, 0.5f) * BoxSize.X, random.Range(-0.5f, 0.5f) * BoxSize.Y, random.Range(-0.5f, 0.5f) * BoxSize.Z);
                 direction = Vector3.UnitZ;

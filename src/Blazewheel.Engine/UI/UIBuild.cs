@@ -1,5 +1,8 @@
 using System.Numerics;
 using Blazewheel.Engine.Core;
+using Blazewheel.Engine.UI.Interaction;
+using Blazewheel.Engine.UI.Sprites;
+using Blazewheel.Engine.UI.Widgets;
 
 namespace Blazewheel.Engine.UI;
 

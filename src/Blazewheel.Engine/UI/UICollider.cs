@@ -1,5 +1,6 @@
 using System.Numerics;
 using Blazewheel.Engine.Core;
+using Blazewheel.Engine.UI.Interaction;
 
 namespace Blazewheel.Engine.UI;
 

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Blazewheel.Engine.Core;
 using Blazewheel.Engine.Input;
+using Blazewheel.Engine.UI.Interaction;
 
 namespace Blazewheel.Engine.UI;
 

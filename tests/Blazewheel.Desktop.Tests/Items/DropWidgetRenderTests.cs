@@ -1,6 +1,7 @@
 using System.Numerics;
 using Blazewheel.Desktop.UiRendering;
 using Blazewheel.Engine.Core;
+using Blazewheel.Engine.UI.Widgets;
 using Blazewheel.Engine.UI;
 using Blazewheel.Game.Content.Items;
 using Raylib_cs;

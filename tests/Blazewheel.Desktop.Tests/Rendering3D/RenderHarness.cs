@@ -4,9 +4,9 @@ using Blazewheel.Engine.Core;
 using Blazewheel.Engine.Rendering;
 using Raylib_cs;
 using Xunit.Abstractions;
+using Camera = Blazewheel.Engine.Rendering.Camera;
 using EngineColor = Blazewheel.Engine.Core.Color;
 using Material = Blazewheel.Engine.Rendering.Material;
-using Camera = Blazewheel.Engine.Rendering.Camera;
 
 namespace Blazewheel.Desktop.Tests.Rendering3D;
 

@@ -2,7 +2,6 @@ using System.Numerics;
 using Blazewheel.Engine.Core;
 using Blazewheel.Engine.Rendering;
 using Xunit.Abstractions;
-using Camera = Blazewheel.Engine.Rendering.Camera;
 using EngineColor = Blazewheel.Engine.Core.Color;
 using Material = Blazewheel.Engine.Rendering.Material;
 

@@ -1,6 +1,9 @@
 using System.Numerics;
 using Blazewheel.Desktop.UiRendering;
 using Blazewheel.Engine.Core;
+using Blazewheel.Engine.UI.Sprites;
+using Blazewheel.Engine.UI.Text;
+using Blazewheel.Engine.UI.Widgets;
 using Blazewheel.Engine.UI;
 using Raylib_cs;
 using Xunit.Abstractions;
@@ -186,11 +189,11 @@ public sealed class UiRendererTests(ITestOutputHelper output)
     {
         int count = 0;
         for (float y = rect.Min.Y; y < rect.Max.Y; y += 1)
-        for (float x = rect.Min.X; x < rect.Max.X; x += 1)
-        {
-            var c = Pixel(image, x, y);
-            if (c.R > 200 && c.G > 200 && c.B > 200) count++;
-        }
+            for (float x = rect.Min.X; x < rect.Max.X; x += 1)
+            {
+                var c = Pixel(image, x, y);
+                if (c.R > 200 && c.G > 200 && c.B > 200) count++;
+            }
         return count;
     }
 

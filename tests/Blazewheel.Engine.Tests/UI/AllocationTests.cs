@@ -1,4 +1,5 @@
 using System.Numerics;
+using Blazewheel.Engine.UI.Widgets;
 using Blazewheel.Engine.UI;
 
 namespace Blazewheel.Engine.Tests.UI;

@@ -1,5 +1,7 @@
 using System.Numerics;
 using Blazewheel.Engine.Input;
+using Blazewheel.Engine.UI.Interaction;
+using Blazewheel.Engine.UI.Widgets;
 using Blazewheel.Engine.UI;
 
 namespace Blazewheel.Engine.Tests.UI;

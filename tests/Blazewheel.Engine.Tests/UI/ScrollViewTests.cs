@@ -1,5 +1,6 @@
 using System.Numerics;
 using Blazewheel.Engine.Core;
+using Blazewheel.Engine.UI.Interaction;
 using Blazewheel.Engine.UI;
 
 namespace Blazewheel.Engine.Tests.UI;

@@ -1,6 +1,6 @@
 using System.Numerics;
 using Blazewheel.Engine.Core;
-using Blazewheel.Engine.UI;
+using Blazewheel.Engine.UI.Sprites;
 
 namespace Blazewheel.Engine.Tests.UI;
 

@@ -1,5 +1,6 @@
 using Blazewheel.Engine.Core;
-using Blazewheel.Engine.UI;
+using Blazewheel.Engine.UI.Text;
+using Blazewheel.Engine.UI.Widgets;
 
 namespace Blazewheel.Engine.Tests.UI;
 

@@ -1,9 +1,9 @@
 using Blazewheel.Engine.Input;
 using Blazewheel.Game.Foundation;
-using Blazewheel.Game.UI;
+using Blazewheel.Game.Tests.UI;
 using Blazewheel.Game.UI.Menu;
 using Blazewheel.Game.UI.Race;
-using Blazewheel.Game.Tests.UI;
+using Blazewheel.Game.UI;
 
 namespace Blazewheel.Game.Tests.Foundation;
 
@@ -41,7 +41,7 @@ public class BootTests
         Assert.True(LoadingPage.Instance!.IsShowing);
         world.RunUntil(() => !LoadingPage.Instance!.IsShowing, 30);
         Assert.Equal(UISceneModuleType.MainInterface, UIManager.Instance!.curBoxType);
-        Assert.True(MainInterfaceControllor.Instance!.GameObject.ActiveSelf);
+        Assert.True(MainInterfaceController.Instance!.GameObject.ActiveSelf);
         Assert.True(PublicSceneObject.Instance.IsReceiveAndroidBackKeyEvent);
     }
 
@@ -55,10 +55,10 @@ public class BootTests
         Assert.Equal(SceneType.GameScene, GlobalConst.SceneName);
         var page = LoadingPage.Instance!;
         world.RunUntil(() => !page.IsShowing);
-        Assert.NotNull(GamePlayerUIControllor.Instance);
+        Assert.NotNull(GamePlayerUIController.Instance);
 
-        GameEndingScoreControllor.ToMenu(UISceneModuleType.MainInterface);
-        world.RunUntil(() => MainInterfaceControllor.Instance != null && !page.IsShowing);
+        GameEndingScoreController.ToMenu(UISceneModuleType.MainInterface);
+        world.RunUntil(() => MainInterfaceController.Instance != null && !page.IsShowing);
         Assert.Same(page, LoadingPage.Instance);
         Assert.Equal(1, world.Loop.Scenes.Persistent.RootObjects.Count(o => o.Name == "LoadingPage"));
     }

@@ -213,16 +213,16 @@ public class HostMessageHandlerTests
         Assert.True(f.Profile.GamePlayingActivityInit);
         f.Profile.GamePlayingActivityScore = 40;
         f.Profile.GamePlayingActivityStage = 3;
-        f.Profile.GamePlayingActivityAllAchievie = true;
+        f.Profile.GamePlayingActivityAllAchieve = true;
 
         f.Send("SetOpenGamePlayingActivity", "true");
-        Assert.Equal((40, 3, true), (f.Profile.GamePlayingActivityScore, f.Profile.GamePlayingActivityStage, f.Profile.GamePlayingActivityAllAchievie));
+        Assert.Equal((40, 3, true), (f.Profile.GamePlayingActivityScore, f.Profile.GamePlayingActivityStage, f.Profile.GamePlayingActivityAllAchieve));
 
         f.Send("SetOpenGamePlayingActivity", "false");
         Assert.False(f.Profile.GamePlayingActivityInit);
         f.Send("SetOpenGamePlayingActivity", "true");
         Assert.Equal((true, 0, 1, false), (f.Profile.GamePlayingActivityInit, f.Profile.GamePlayingActivityScore,
-            f.Profile.GamePlayingActivityStage, f.Profile.GamePlayingActivityAllAchievie));
+            f.Profile.GamePlayingActivityStage, f.Profile.GamePlayingActivityAllAchieve));
     }
 
     [Fact]
@@ -281,8 +281,8 @@ public class HostMessageHandlerTests
         public bool GamePlayingActivityInit { get => throw Fail(); set => throw Fail(); }
         public int GamePlayingActivityScore { get => throw Fail(); set => throw Fail(); }
         public int GamePlayingActivityStage { get => throw Fail(); set => throw Fail(); }
-        public bool GamePlayingActivityAchievie { get => throw Fail(); set => throw Fail(); }
-        public bool GamePlayingActivityAllAchievie { get => throw Fail(); set => throw Fail(); }
+        public bool GamePlayingActivityAchieve { get => throw Fail(); set => throw Fail(); }
+        public bool GamePlayingActivityAllAchieve { get => throw Fail(); set => throw Fail(); }
     }
 
     sealed class FailingPayVersion : IPayVersionDocument

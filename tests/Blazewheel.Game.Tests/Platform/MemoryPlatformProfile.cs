@@ -28,6 +28,6 @@ public sealed class MemoryPlatformProfile : IPlatformProfile
     public bool GamePlayingActivityInit { get; set; }
     public int GamePlayingActivityScore { get; set; }
     public int GamePlayingActivityStage { get; set; } = 1;
-    public bool GamePlayingActivityAchievie { get; set; }
-    public bool GamePlayingActivityAllAchievie { get; set; }
+    public bool GamePlayingActivityAchieve { get; set; }
+    public bool GamePlayingActivityAllAchieve { get; set; }
 }

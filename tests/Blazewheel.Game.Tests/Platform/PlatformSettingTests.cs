@@ -74,7 +74,7 @@ public class PlatformSettingTests
 
         f.Send("SetPayVersionType", edition.ToString());
         var b = f.Bridge;
-        Assert.Equal(restricted, b.IsNoAotuGiftVer);
+        Assert.Equal(restricted, b.IsNoAutoGiftVer);
         Assert.All(new[] { b.IsATypeBag, b.IsBTypeBag, b.IsCTypeBag, b.PlayBreathingEffect, b.PlayFingerGuide,
             b.IsShowedMonthCardGift, b.MonthCardGiftAutoRenew, b.IsOpenCommonGiftType }, shown => Assert.Equal(!restricted, shown));
         Assert.True(f.Profile.IsATypeBag);
@@ -95,7 +95,7 @@ public class PlatformSettingTests
     {
         using var f = new PlatformFixture();
         f.Send("SetPayVersionType", edition.ToString());
-        Assert.Equal(level, GlobalConst.UnlockWujinLevel);
+        Assert.Equal(level, GlobalConst.UnlockWuJinLevel);
     }
 
     [Theory]

@@ -1,5 +1,5 @@
 using Blazewheel.Engine.Core;
-using Blazewheel.Game.Data;
+using Blazewheel.Game.Data.Profile;
 using Blazewheel.Game.Platform;
 
 namespace Blazewheel.Game.Tests.Platform;

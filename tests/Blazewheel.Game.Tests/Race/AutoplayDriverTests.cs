@@ -1,6 +1,6 @@
 using Blazewheel.Engine.Core;
-using Blazewheel.Game.Race;
 using Blazewheel.Game.Race.Autoplay;
+using Blazewheel.Game.Race.Cars;
 
 namespace Blazewheel.Game.Tests.Race;
 

@@ -1,6 +1,5 @@
 using System.Numerics;
-using Blazewheel.Engine.Core;
-using Blazewheel.Game.Race;
+using Blazewheel.Game.Race.Cars;
 
 namespace Blazewheel.Game.Tests.Race;
 

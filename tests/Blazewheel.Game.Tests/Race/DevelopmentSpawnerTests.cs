@@ -1,5 +1,5 @@
 using Blazewheel.Engine.Core;
-using Blazewheel.Game.Race;
+using Blazewheel.Game.Race.Cars;
 
 namespace Blazewheel.Game.Tests.Race;
 
@@ -12,7 +12,7 @@ public class DevelopmentSpawnerTests
         race.Tables.WithLines("ItemGroupData", "Id,Note,Content", "5,two cars,OppCar^0.0*0.0*420.0|OppCar^-6.0*0.0*450.0|Coin^0.0*0.0*460.0");
         race.Loop.Resources.RegisterPrefab("OppCar", o => RaceCar.Assemble(o, CarMove.CarType.OpponentCar));
         race.Loop.Resources.RegisterPrefab("Coin", _ => { });
-        var spawner = new GameObject("Spawner").AddComponent<CreateOpponetCarManager>();
+        var spawner = new GameObject("Spawner").AddComponent<CreateOpponentCarManager>();
         spawner.carGroupID = 5;
         using var log = new MemoryLogSink();
         race.Steps(1);

@@ -1,6 +1,6 @@
 using Blazewheel.Engine.Core;
-using Blazewheel.Game.Data;
-using Blazewheel.Game.Race;
+using Blazewheel.Game.Data.Profile;
+using Blazewheel.Game.Race.Session;
 using Blazewheel.Game.Tests.Data.Tables;
 
 namespace Blazewheel.Game.Tests.Race;

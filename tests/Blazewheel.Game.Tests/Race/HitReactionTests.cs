@@ -1,12 +1,12 @@
 using System.Numerics;
 using Blazewheel.Engine.Core;
-using Blazewheel.Game.Race;
+using Blazewheel.Game.Race.Cars;
 
 namespace Blazewheel.Game.Tests.Race;
 
 public class HitReactionTests
 {
-    public enum Hit { Explode, Slip, Vertigo, Lighting }
+    public enum Hit { Explode, Slip, Vertigo, Lightning }
 
     static void Apply(CarMove car, Hit hit)
     {
@@ -15,7 +15,7 @@ public class HitReactionTests
             case Hit.Explode: car.CarExplode(); break;
             case Hit.Slip: car.CarSlip(); break;
             case Hit.Vertigo: car.CarVertigo(0.5f); break;
-            default: car.CarLighting(0.5f); break;
+            default: car.CarLightning(0.5f); break;
         }
     }
 
@@ -23,7 +23,7 @@ public class HitReactionTests
     [InlineData(Hit.Explode, 0.4f)]
     [InlineData(Hit.Slip, 0.2f)]
     [InlineData(Hit.Vertigo, 0.5f)]
-    [InlineData(Hit.Lighting, 0.5f)]
+    [InlineData(Hit.Lightning, 0.5f)]
     public void A_hit_stops_the_car_for_its_time_then_it_starts_again_from_zero(Hit hit, float seconds)
     {
         using var race = new RaceFixture();
@@ -37,7 +37,7 @@ public class HitReactionTests
         Assert.False(car.isRunning);
         race.Steps(5);
         Assert.True(car.isRunning);
-        Assert.False(car.isCarExplode || car.isSliping || car.isLighting);
+        Assert.False(car.isCarExplode || car.isSliping || car.isLightning);
         Assert.InRange(car.speed, 0.05f, 0.5f);
     }
 
@@ -83,7 +83,7 @@ public class HitReactionTests
         car.GameObject.SetActive(false);
         car.CarExplode();
         car.CarSlip();
-        car.CarLighting(1f);
+        car.CarLightning(1f);
         car.CarVertigo(1f);
         car.ExplodeCar();
         Assert.True(car.isRunning);

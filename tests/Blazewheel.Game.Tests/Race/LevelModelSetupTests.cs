@@ -1,7 +1,7 @@
 using Blazewheel.Engine.Core;
 using Blazewheel.Engine.Resources;
-using Blazewheel.Game.Data;
-using Blazewheel.Game.Race;
+using Blazewheel.Game.Data.Profile;
+using Blazewheel.Game.Race.Standings;
 using Blazewheel.Game.Tests.Data.Tables;
 
 namespace Blazewheel.Game.Tests.Race;

@@ -1,9 +1,13 @@
 using System.Numerics;
 using Blazewheel.Engine.Core;
 using Blazewheel.Engine.Resources;
+using Blazewheel.Engine.UI.Widgets;
 using Blazewheel.Engine.UI;
-using Blazewheel.Game.Data;
-using Blazewheel.Game.Race;
+using Blazewheel.Game.Data.Profile;
+using Blazewheel.Game.Data.Tables.Race;
+using Blazewheel.Game.Race.Missions;
+using Blazewheel.Game.Race.Session;
+using Blazewheel.Game.Race.Standings;
 using Blazewheel.Game.Tests.Data.Tables;
 
 namespace Blazewheel.Game.Tests.Race;
@@ -95,7 +99,7 @@ public class MissionBoardTests
             case MissionType.Crash: board.Data.crashCount = value; break;
             case MissionType.BeHitByItem: board.Data.beHitCount = value; break;
             case MissionType.Ranking: board.Data.rank = value; break;
-            case MissionType.SpeedUp: board.Data.speeedUpCount = value; break;
+            case MissionType.SpeedUp: board.Data.speedUpCount = value; break;
         }
         Assert.Equal(0, board.Data.StarCount);
 

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Blazewheel.Engine.Core;
 using Blazewheel.Engine.Physics;
-using Blazewheel.Game.Race;
+using Blazewheel.Game.Race.Cars;
 
 namespace Blazewheel.Game.Tests.Race;
 
@@ -15,7 +15,7 @@ public class OpponentDrivingTests
         wall.AddComponent<BoxCollider>().Size = new Vector3(1f, 2f, 8f);
     }
 
-    static OpponenetCarControl Control(CarMove car) => car.GetComponent<OpponenetCarControl>()!;
+    static OpponentCarControl Control(CarMove car) => car.GetComponent<OpponentCarControl>()!;
 
     [Fact]
     public void A_car_ahead_makes_the_opponent_change_lanes_on_the_fourth_step()
@@ -27,7 +27,7 @@ public class OpponentDrivingTests
         Assert.False(opponent.isChangeXOffset);
         race.Steps(1);
         Assert.True(opponent.isChangeXOffset);
-        Assert.Equal(0, Control(opponent).checkForwarCount);
+        Assert.Equal(0, Control(opponent).checkForwardCount);
     }
 
     [Fact]

@@ -1,5 +1,5 @@
 using System.Numerics;
-using Blazewheel.Game.Race;
+using Blazewheel.Game.Race.Track;
 
 namespace Blazewheel.Game.Tests.Race;
 

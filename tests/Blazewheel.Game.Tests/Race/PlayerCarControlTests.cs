@@ -1,5 +1,6 @@
 using Blazewheel.Engine.Core;
-using Blazewheel.Game.Race;
+using Blazewheel.Game.Race.Cars;
+using Blazewheel.Game.Race.Standings;
 
 namespace Blazewheel.Game.Tests.Race;
 
@@ -9,7 +10,7 @@ public class PlayerCarControlTests
     [InlineData(GameLevelModel.Weedout, 0.5f, 1, -1f)]
     [InlineData(GameLevelModel.Rank, 0.5f, 1, 0.25f)]
     [InlineData(GameLevelModel.LimitTime, 2.2f, 3, 1.1f)]
-    [InlineData(GameLevelModel.WuJing, 1.25f, 2, 0.25f)]
+    [InlineData(GameLevelModel.WuJin, 1.25f, 2, 0.25f)]
     public void Progress_is_the_share_of_the_race_or_of_the_current_endless_lap(GameLevelModel model, float laps, int lap, float expected)
     {
         using var race = new RaceFixture();
@@ -18,7 +19,7 @@ public class PlayerCarControlTests
         var control = player.GetComponent<PlayerCarControl>()!;
         control.Init();
         race.Manager.gameLevelModel = model;
-        race.Manager.totalPathLen = model == GameLevelModel.WuJing ? lap * pathLen : 2f * pathLen;
+        race.Manager.totalPathLen = model == GameLevelModel.WuJin ? lap * pathLen : 2f * pathLen;
         player.moveLen = laps * pathLen;
         player.circleCount = lap;
         Assert.Equal(expected, control.GetPathPercent(), 4);

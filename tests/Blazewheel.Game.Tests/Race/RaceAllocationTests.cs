@@ -1,4 +1,4 @@
-using Blazewheel.Game.Race;
+using Blazewheel.Game.Race.Cars;
 
 namespace Blazewheel.Game.Tests.Race;
 

@@ -1,6 +1,9 @@
 using System.Numerics;
 using Blazewheel.Engine.Core;
-using Blazewheel.Game.Race;
+using Blazewheel.Game.Race.Cars;
+using Blazewheel.Game.Race.Session;
+using Blazewheel.Game.Race.Standings;
+using Blazewheel.Game.Race.Track;
 using Blazewheel.Game.Tests.Data.Tables;
 
 namespace Blazewheel.Game.Tests.Race;
@@ -56,7 +59,7 @@ public sealed class RaceFixture : IDisposable
         var car = RaceCar.Assemble(new GameObject("Opponent"), CarMove.CarType.OpponentCar);
         car.startPosLen = moveLen;
         car.xOffset = xOffset;
-        car.GetComponent<OpponenetCarControl>()!.Init();
+        car.GetComponent<OpponentCarControl>()!.Init();
         return car;
     }
 

@@ -1,7 +1,7 @@
 using Blazewheel.Engine.Core;
-using Blazewheel.Game.Data;
+using Blazewheel.Game.Data.Profile;
 using Blazewheel.Game.Foundation;
-using Blazewheel.Game.Race;
+using Blazewheel.Game.Race.Session;
 using Blazewheel.Game.Tests.Data.Tables;
 
 namespace Blazewheel.Game.Tests.Race;

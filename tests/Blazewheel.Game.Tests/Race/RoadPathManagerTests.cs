@@ -1,7 +1,7 @@
 using System.Numerics;
 using Blazewheel.Engine.Core;
-using Blazewheel.Game.Data;
-using Blazewheel.Game.Race;
+using Blazewheel.Game.Data.Profile;
+using Blazewheel.Game.Race.Track;
 using Blazewheel.Game.Tests.Data.Tables;
 
 namespace Blazewheel.Game.Tests.Race;
@@ -137,7 +137,7 @@ public class RoadPathManagerTests
         race.Path.LoadSceneModel("S");
         var road = race.Path.roadModel!;
         var scenery = race.Path.sceneModel!;
-        race.Path.DestoryResource();
+        race.Path.DestroyResource();
         race.Steps(1);
         Assert.True(road.IsDestroyed);
         Assert.True(scenery.IsDestroyed);

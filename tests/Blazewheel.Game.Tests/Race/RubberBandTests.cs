@@ -1,4 +1,5 @@
-using Blazewheel.Game.Race;
+using Blazewheel.Game.Race.Cars;
+using Blazewheel.Game.Race.Standings;
 
 namespace Blazewheel.Game.Tests.Race;
 

@@ -1,5 +1,7 @@
 using Blazewheel.Engine.Core;
-using Blazewheel.Game.Race;
+using Blazewheel.Game.Race.Cars;
+using Blazewheel.Game.Race.Session;
+using Blazewheel.Game.Race.Standings;
 
 namespace Blazewheel.Game.Tests.Race;
 

@@ -1,5 +1,7 @@
 using Blazewheel.Engine.Core;
-using Blazewheel.Game.Race;
+using Blazewheel.Game.Race.Missions;
+using Blazewheel.Game.Race.Session;
+using Blazewheel.Game.Race.Standings;
 
 namespace Blazewheel.Game.Tests.Race;
 
@@ -138,7 +140,7 @@ public class StandingsTests
     [Fact]
     public void Endless_laps_get_a_shrinking_budget_that_does_not_carry_over()
     {
-        using var race = new StandingsFixture(GameLevelModel.WuJing, 0);
+        using var race = new StandingsFixture(GameLevelModel.WuJin, 0);
         float lap = race.Race.Path.pathLen;
         var budgets = new List<float>();
         for (int k = 1; k <= 8; k++)

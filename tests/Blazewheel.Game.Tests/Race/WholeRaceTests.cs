@@ -1,9 +1,10 @@
 using System.Text.RegularExpressions;
 using Blazewheel.Engine.Core;
-using Blazewheel.Game.Data;
+using Blazewheel.Game.Data.Profile;
 using Blazewheel.Game.Foundation;
-using Blazewheel.Game.Race;
 using Blazewheel.Game.Race.Autoplay;
+using Blazewheel.Game.Race.Session;
+using Blazewheel.Game.Race.Standings;
 
 namespace Blazewheel.Game.Tests.Race;
 
@@ -82,7 +83,7 @@ public class WholeRaceTests
         var run = RunRace(world, 1, 203, PlayerData.GameMode.WuJin);
 
         var race = CarManager.Instance!;
-        Assert.Equal(GameLevelModel.WuJing, race.gameLevelModel);
+        Assert.Equal(GameLevelModel.WuJin, race.gameLevelModel);
         Assert.Equal(new[] { 203, 103, 303, 403, 503 }, race.carMoveList.Select(c => c.carId));
         Assert.Equal(new[] { -18f, -9f, 9f, 18f }, run.StartOffsets.Skip(1));
         Assert.Contains(RacePhase.TimedOut, run.Phases);
@@ -138,7 +139,7 @@ public class WholeRaceTests
         RaceToTheEnd(world, restartAfterResult: false);
 
         Assert.True(meter.Steps >= 3000, $"{meter.Steps} steps measured");
-        Assert.True(GameData.Instance!.speeedUpCount > 0, "no boost in the measured race");
+        Assert.True(GameData.Instance!.speedUpCount > 0, "no boost in the measured race");
         Assert.Equal(0, meter.Bytes);
     }
 

@@ -1,4 +1,3 @@
-using Blazewheel.Engine.Core;
 using Blazewheel.Game.Foundation;
 using Blazewheel.Game.UI;
 

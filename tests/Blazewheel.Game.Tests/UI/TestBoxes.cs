@@ -1,6 +1,7 @@
 using System.Numerics;
 using Blazewheel.Engine.Core;
 using Blazewheel.Engine.UI;
+using Blazewheel.Game.Foundation.Focus;
 using Blazewheel.Game.Foundation;
 using Blazewheel.Game.UI;
 

@@ -1,4 +1,4 @@
-namespace Blazewheel.Engine.UI;
+namespace Blazewheel.Engine.UI.Interaction;
 
 /// <summary>Told about a pointer that went down on this object's collider.</summary>
 public interface IUIPointerHandler

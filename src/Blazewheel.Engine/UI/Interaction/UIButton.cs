@@ -1,7 +1,7 @@
 using System.Numerics;
 using Blazewheel.Engine.Core;
 
-namespace Blazewheel.Engine.UI;
+namespace Blazewheel.Engine.UI.Interaction;
 
 /// <summary>
 /// A clickable control (needs a <see cref="UICollider"/> on the same object). Shrinks to

@@ -1,7 +1,8 @@
 using Blazewheel.Engine.Core;
 using Blazewheel.Engine.Input;
+using Blazewheel.Engine.UI.Widgets;
 
-namespace Blazewheel.Engine.UI;
+namespace Blazewheel.Engine.UI.Interaction;
 
 /// <summary>
 /// A one-line text field: a click focuses it, typed characters append (up to <see cref="MaxLength"/>),

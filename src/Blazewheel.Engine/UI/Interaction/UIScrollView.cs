@@ -1,7 +1,7 @@
 using System.Numerics;
 using Blazewheel.Engine.Core;
 
-namespace Blazewheel.Engine.UI;
+namespace Blazewheel.Engine.UI.Interaction;
 
 public enum ScrollAxis { Horizontal, Vertical }
 

@@ -1,7 +1,6 @@
-using System.Numerics;
 using Blazewheel.Engine.Core;
 
-namespace Blazewheel.Engine.UI;
+namespace Blazewheel.Engine.UI.Sprites;
 
 /// <summary>The stock look: glossy panels and buttons, bars and a handful of icons, so screens draw before content exists.</summary>
 public static class BuiltInSprites

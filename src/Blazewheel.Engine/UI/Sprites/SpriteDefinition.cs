@@ -1,4 +1,4 @@
-namespace Blazewheel.Engine.UI;
+namespace Blazewheel.Engine.UI.Sprites;
 
 /// <summary>Nine-slice margins in the sprite's own pixels.</summary>
 public readonly record struct SliceBorder(float Left, float Top, float Right, float Bottom)

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Blazewheel.Engine.Core;
 
-namespace Blazewheel.Engine.UI;
+namespace Blazewheel.Engine.UI.Sprites;
 
 /// <summary>
 /// Sprites by name for one loop. Game content registers its panels, buttons and icons; a small built-in

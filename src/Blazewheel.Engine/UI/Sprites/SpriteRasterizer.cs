@@ -1,7 +1,7 @@
 using System.Numerics;
 using Blazewheel.Engine.Core;
 
-namespace Blazewheel.Engine.UI;
+namespace Blazewheel.Engine.UI.Sprites;
 
 /// <summary>Turns a sprite definition into RGBA pixels (rows top to bottom, straight alpha), anti-aliased.</summary>
 public static class SpriteRasterizer

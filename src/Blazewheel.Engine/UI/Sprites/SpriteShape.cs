@@ -1,7 +1,7 @@
 using System.Numerics;
 using Blazewheel.Engine.Core;
 
-namespace Blazewheel.Engine.UI;
+namespace Blazewheel.Engine.UI.Sprites;
 
 /// <summary>
 /// One layer of a procedural sprite, as a signed distance (negative inside) in the sprite's own

@@ -1,4 +1,4 @@
-namespace Blazewheel.Engine.UI;
+namespace Blazewheel.Engine.UI.Text;
 
 /// <summary>How wide text is at a font size; the desktop installs one backed by the real font.</summary>
 public interface ITextMeasurer

@@ -1,7 +1,7 @@
 using System.Text;
 using Blazewheel.Engine.Core;
 
-namespace Blazewheel.Engine.UI;
+namespace Blazewheel.Engine.UI.Text;
 
 /// <summary>A stretch of one line in one colour; <see cref="X"/> is from the line's left edge.</summary>
 public readonly record struct TextRun(int Start, int Length, float X, bool HasColor, Color Color);

@@ -1,7 +1,8 @@
 using System.Numerics;
 using Blazewheel.Engine.Core;
+using Blazewheel.Engine.UI.Text;
 
-namespace Blazewheel.Engine.UI;
+namespace Blazewheel.Engine.UI.Widgets;
 
 public enum HorizontalAlignment { Left, Center, Right }
 public enum VerticalAlignment { Top, Middle, Bottom }

@@ -1,6 +1,7 @@
 using System.Numerics;
+using Blazewheel.Engine.UI.Sprites;
 
-namespace Blazewheel.Engine.UI;
+namespace Blazewheel.Engine.UI.Widgets;
 
 public enum SpriteDrawMode
 {

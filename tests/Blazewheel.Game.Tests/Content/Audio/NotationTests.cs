@@ -1,3 +1,4 @@
+using Blazewheel.Game.Content.Audio.Music;
 using Blazewheel.Game.Content.Audio;
 
 namespace Blazewheel.Game.Tests.Content.Audio;

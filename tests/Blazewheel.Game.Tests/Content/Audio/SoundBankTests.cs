@@ -1,5 +1,6 @@
+using Blazewheel.Game.Content.Audio.Recipes;
 using Blazewheel.Game.Content.Audio;
-using Blazewheel.Game.Data;
+using Blazewheel.Game.Data.Tables.Race;
 using Blazewheel.Game.Tests.Data.Tables;
 
 namespace Blazewheel.Game.Tests.Content.Audio;

@@ -4,7 +4,7 @@ using Blazewheel.Engine.Core;
 using Blazewheel.Engine.Pooling;
 using Blazewheel.Engine.Rendering;
 using Blazewheel.Game.Content.Characters;
-using Blazewheel.Game.Data;
+using Blazewheel.Game.Data.Tables.Race;
 
 namespace Blazewheel.Game.Tests.Content.Characters;
 

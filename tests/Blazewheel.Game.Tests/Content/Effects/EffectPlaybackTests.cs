@@ -2,7 +2,6 @@ using Blazewheel.Engine.Core;
 using Blazewheel.Engine.Pooling;
 using Blazewheel.Engine.Rendering;
 using Blazewheel.Game.Content.Effects;
-using Blazewheel.Game.Content.Items;
 
 namespace Blazewheel.Game.Tests.Content.Effects;
 
@@ -109,7 +108,7 @@ public sealed class EffectPlaybackTests : IDisposable
     [Fact]
     public void TheMechaEffectsAreNamedAfterTheFirstMecha()
     {
-        var firstMecha = Blazewheel.Game.Data.ModelData.Instance.GetProperty("MechaPrefabName", 101);
+        var firstMecha = Blazewheel.Game.Data.Tables.Race.ModelData.Instance.GetProperty("MechaPrefabName", 101);
         Assert.StartsWith("FX_" + firstMecha + "_", EffectModels.MechaSpeedUp);
         Assert.StartsWith("FX_" + firstMecha + "_", EffectModels.MechaAttack);
     }

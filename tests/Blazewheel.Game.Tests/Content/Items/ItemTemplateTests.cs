@@ -4,7 +4,7 @@ using Blazewheel.Engine.Pooling;
 using Blazewheel.Engine.Rendering;
 using Blazewheel.Game.Content.Effects;
 using Blazewheel.Game.Content.Items;
-using Blazewheel.Game.Data;
+using Blazewheel.Game.Data.Tables.Race;
 
 namespace Blazewheel.Game.Tests.Content.Items;
 

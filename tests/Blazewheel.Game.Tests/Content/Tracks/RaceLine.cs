@@ -1,6 +1,6 @@
 using System.Numerics;
-using Blazewheel.Game.Data;
-using Blazewheel.Game.Race;
+using Blazewheel.Game.Data.Tables.Race;
+using Blazewheel.Game.Race.Track;
 
 namespace Blazewheel.Game.Tests.Content.Tracks;
 

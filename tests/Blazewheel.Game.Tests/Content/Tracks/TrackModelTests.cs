@@ -3,7 +3,7 @@ using System.Numerics;
 using Blazewheel.Engine.Core;
 using Blazewheel.Engine.Rendering;
 using Blazewheel.Game.Content.Tracks;
-using Blazewheel.Game.Data;
+using Blazewheel.Game.Data.Tables.Race;
 
 namespace Blazewheel.Game.Tests.Content.Tracks;
 
@@ -24,7 +24,7 @@ public sealed class TrackModelTests : IDisposable
         for (int id = 0; id < 1000; id++)
             if (levels.DataTable.ContainsKey("RoadModelName_" + id.ToString(CultureInfo.InvariantCulture)))
                 yield return (levels.GetRoadModelName(id), levels.GetSceneType(id));
-        var endless = WuJingScenepathData.Instance;
+        var endless = WuJinScenepathData.Instance;
         for (int id = 0; id < 1000; id++)
             if (endless.DataTable.ContainsKey("PathModelName_" + id.ToString(CultureInfo.InvariantCulture)))
                 yield return (endless.GetPathModelName(id), endless.GetSceneName(id));

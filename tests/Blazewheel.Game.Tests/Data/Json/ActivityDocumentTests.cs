@@ -1,6 +1,6 @@
-using Blazewheel.Game.Data;
+using Blazewheel.Game.Data.Json;
 
-namespace Blazewheel.Game.Tests.Data;
+namespace Blazewheel.Game.Tests.Data.Json;
 
 public class ActivityDocumentTests
 {

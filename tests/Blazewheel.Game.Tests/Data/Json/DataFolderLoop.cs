@@ -1,7 +1,8 @@
 using Blazewheel.Engine.Core;
-using Blazewheel.Game.Data;
+using Blazewheel.Game.Data.Json;
+using Blazewheel.Game.Data.Profile;
 
-namespace Blazewheel.Game.Tests.Data;
+namespace Blazewheel.Game.Tests.Data.Json;
 
 /// <summary>A loop over a throw-away writable folder and a fresh set of document singletons.</summary>
 public sealed class DataFolderLoop : IDisposable

@@ -1,7 +1,7 @@
 using Blazewheel.Engine.Core;
-using Blazewheel.Game.Data;
+using Blazewheel.Game.Data.Json;
 
-namespace Blazewheel.Game.Tests.Data;
+namespace Blazewheel.Game.Tests.Data.Json;
 
 public class FileToolTests
 {
@@ -9,8 +9,8 @@ public class FileToolTests
     public void Writing_replaces_the_old_text_and_ends_with_one_line_end()
     {
         using var data = new DataFolderLoop();
-        FileTool.createORwriteFile("note", "x");
-        FileTool.createORwriteFile("note", "y");
+        FileTool.CreateOrWriteFile("note", "x");
+        FileTool.CreateOrWriteFile("note", "y");
 
         Assert.Equal("y\n", File.ReadAllText(data.PathOf("note")));
         Assert.False(File.Exists(data.PathOf("note.tmp")));
@@ -30,8 +30,8 @@ public class FileToolTests
     public void A_backup_keeps_the_text_that_was_replaced()
     {
         using var data = new DataFolderLoop();
-        FileTool.createORwriteFile("doc", "old", "doc.bak");
-        FileTool.createORwriteFile("doc", "new", "doc.bak");
+        FileTool.CreateOrWriteFile("doc", "old", "doc.bak");
+        FileTool.CreateOrWriteFile("doc", "new", "doc.bak");
 
         Assert.Equal("new\n", File.ReadAllText(data.PathOf("doc")));
         Assert.Equal("old\n", File.ReadAllText(data.PathOf("doc.bak")));
@@ -47,7 +47,7 @@ public class FileToolTests
         using var data = new DataFolderLoop();
         using var log = new MemoryLogSink();
 
-        Assert.False(FileTool.createORwriteFile(name, "x"));
+        Assert.False(FileTool.CreateOrWriteFile(name, "x"));
         Assert.False(FileTool.IsFileExists(name));
         Assert.Null(FileTool.ReadFile(name, false));
         Assert.True(log.Contains("Refused file name"));

@@ -1,8 +1,8 @@
 using System.Globalization;
 using Blazewheel.Engine.Core;
-using Blazewheel.Game.Data;
+using Blazewheel.Game.Data.Json;
 
-namespace Blazewheel.Game.Tests.Data;
+namespace Blazewheel.Game.Tests.Data.Json;
 
 public class MiniJsonTests
 {

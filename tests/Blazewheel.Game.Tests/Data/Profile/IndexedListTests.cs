@@ -1,7 +1,8 @@
 using Blazewheel.Engine.Core;
-using Blazewheel.Game.Data;
+using Blazewheel.Game.Data.Profile;
+using Blazewheel.Game.Tests.Data.Json;
 
-namespace Blazewheel.Game.Tests.Data;
+namespace Blazewheel.Game.Tests.Data.Profile;
 
 /// <summary>The achievement, daily-mission and clearance lists addressed by index.</summary>
 public class IndexedListTests
@@ -73,8 +74,8 @@ public class IndexedListTests
 
         profile.SetAchievementIds(new[] { 1, 4, 7 });
         profile.SetAchievementIds(1, 5);
-        profile.SetAchievementAreadyIsGet(new[] { 0, 0, 0 });
-        profile.SetAchievementAreadyIsGet(2, 9);
+        profile.SetAchievementAlreadyIsGet(new[] { 0, 0, 0 });
+        profile.SetAchievementAlreadyIsGet(2, 9);
 
         Assert.Equal(new[] { new[] { 1, 4, 7 }, new[] { 1, 5, 7 } }, achievements.Ids);
         Assert.Equal(new[] { new[] { 0, 0, 0 }, new[] { 0, 0, 9 } }, achievements.AlreadyDone);

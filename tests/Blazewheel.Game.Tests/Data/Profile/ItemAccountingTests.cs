@@ -1,8 +1,10 @@
 using Blazewheel.Engine.Core;
-using Blazewheel.Game.Data;
-using ItemType = Blazewheel.Game.Data.PlayerData.ItemType;
+using Blazewheel.Game.Data.Json;
+using Blazewheel.Game.Data.Profile;
+using ItemType = Blazewheel.Game.Data.Profile.PlayerData.ItemType;
+using Blazewheel.Game.Tests.Data.Json;
 
-namespace Blazewheel.Game.Tests.Data;
+namespace Blazewheel.Game.Tests.Data.Profile;
 
 public class ItemAccountingTests
 {

@@ -1,7 +1,9 @@
 using Blazewheel.Engine.Core;
-using Blazewheel.Game.Data;
+using Blazewheel.Game.Data.Json;
+using Blazewheel.Game.Data.Profile;
+using Blazewheel.Game.Tests.Data.Json;
 
-namespace Blazewheel.Game.Tests.Data;
+namespace Blazewheel.Game.Tests.Data.Profile;
 
 public class LevelListTests
 {
@@ -35,7 +37,7 @@ public class LevelListTests
 
         profile.SetLevelStarState(level, 2);
         profile.SetLevelMissionState(level, new[] { 1 });
-        profile.SetYizeGiftGetedState(level, true);
+        profile.SetYizeGiftGotState(level, true);
 
         Assert.Equal("3|1", profile.GetProperty("LevelStarState"));
         Assert.Equal(0, profile.GetLevelStarState(level));
@@ -48,7 +50,7 @@ public class LevelListTests
         using var data = new DataFolderLoop();
         PlayerData.Instance.SetProperty("LevelStarState", "3|1");
         Assert.Equal(0, PlayerData.Instance.GetLevelStarState(3));
-        Assert.False(PlayerData.Instance.GetYizeGiftGetedState(99));
+        Assert.False(PlayerData.Instance.GetYizeGiftGotState(99));
     }
 
     [Fact]
@@ -92,18 +94,18 @@ public class LevelListTests
         using var data = new DataFolderLoop();
         var profile = PlayerData.Instance;
 
-        profile.SetYizeGiftGetedState(45, true);
+        profile.SetYizeGiftGotState(45, true);
 
-        Assert.Equal(45, profile.GetYizeGiftGetedStateArr().Length);
-        Assert.Equal(45, profile.GetPassGameGiftGetedStateArr().Length);
-        Assert.True(profile.GetYizeGiftGetedState(45));
-        Assert.False(profile.GetPassGameGiftGetedState(45));
+        Assert.Equal(45, profile.GetYizeGiftGotStateArr().Length);
+        Assert.Equal(45, profile.GetPassGameGiftGotStateArr().Length);
+        Assert.True(profile.GetYizeGiftGotState(45));
+        Assert.False(profile.GetPassGameGiftGotState(45));
 
-        profile.SetPassGameGiftGetedState(2, true);
+        profile.SetPassGameGiftGotState(2, true);
         profile.DeleteLevelGiftState();
 
-        Assert.Equal(new int[40], profile.GetYizeGiftGetedStateArr());
-        Assert.True(profile.GetPassGameGiftGetedState(2));
+        Assert.Equal(new int[40], profile.GetYizeGiftGotStateArr());
+        Assert.True(profile.GetPassGameGiftGotState(2));
     }
 
     [Theory]

@@ -1,7 +1,8 @@
-using Blazewheel.Game.Data;
+using Blazewheel.Game.Data.Profile;
 using Blazewheel.Game.Foundation;
+using Blazewheel.Game.Tests.Data.Json;
 
-namespace Blazewheel.Game.Tests.Data;
+namespace Blazewheel.Game.Tests.Data.Profile;
 
 public class PlayerProfileServiceTests
 {
@@ -10,7 +11,7 @@ public class PlayerProfileServiceTests
     {
         using var data = new DataFolderLoop();
         IProfileService service = new PlayerProfileService();
-        PlayerData.Instance.SetUIGuideToFalse(UIGuideType.CharaterDetailGuide);
+        PlayerData.Instance.SetUIGuideToFalse(UIGuideType.CharacterDetailGuide);
         PlayerData.Instance.SetCurrentChallengeLevel(3);
 
         service.SaveData();

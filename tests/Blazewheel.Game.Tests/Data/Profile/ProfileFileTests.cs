@@ -1,8 +1,10 @@
 using System.Globalization;
 using Blazewheel.Engine.Core;
-using Blazewheel.Game.Data;
+using Blazewheel.Game.Data.Json;
+using Blazewheel.Game.Data.Profile;
+using Blazewheel.Game.Tests.Data.Json;
 
-namespace Blazewheel.Game.Tests.Data;
+namespace Blazewheel.Game.Tests.Data.Profile;
 
 /// <summary>Loading, saving and recovering the profile file.</summary>
 public class ProfileFileTests

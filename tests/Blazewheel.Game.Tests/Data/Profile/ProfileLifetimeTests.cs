@@ -1,7 +1,8 @@
 using Blazewheel.Engine.Core;
-using Blazewheel.Game.Data;
+using Blazewheel.Game.Data.Profile;
+using Blazewheel.Game.Tests.Data.Json;
 
-namespace Blazewheel.Game.Tests.Data;
+namespace Blazewheel.Game.Tests.Data.Profile;
 
 public class ProfileLifetimeTests
 {

@@ -1,6 +1,8 @@
-using Blazewheel.Game.Data;
+using Blazewheel.Game.Data.Json;
+using Blazewheel.Game.Data.Profile;
+using Blazewheel.Game.Tests.Data.Json;
 
-namespace Blazewheel.Game.Tests.Data;
+namespace Blazewheel.Game.Tests.Data.Profile;
 
 /// <summary>Accessors whose behaviour goes beyond storing a value.</summary>
 public class ProfileValueTests
@@ -54,8 +56,8 @@ public class ProfileValueTests
         profile.SetHuiKuiBigGiftState(3);
 
         Assert.Equal(new[] { "AB12", "CD34" }, profile.GetExchangeCode());
-        Assert.True(profile.CheckHasGetedHuiKuiBigGiftState(3));
-        Assert.False(profile.CheckHasGetedHuiKuiBigGiftState(4));
+        Assert.True(profile.CheckHasGotHuiKuiBigGiftState(3));
+        Assert.False(profile.CheckHasGotHuiKuiBigGiftState(4));
     }
 
     [Theory]

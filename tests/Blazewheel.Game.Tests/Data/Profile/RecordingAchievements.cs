@@ -1,6 +1,6 @@
-using Blazewheel.Game.Data;
+using Blazewheel.Game.Data.Profile;
 
-namespace Blazewheel.Game.Tests.Data;
+namespace Blazewheel.Game.Tests.Data.Profile;
 
 /// <summary>Stands in for the achievement checker and remembers what the profile told it.</summary>
 public sealed class RecordingAchievements : IAchievementReporter

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Blazewheel.Engine.Core;
-using Blazewheel.Game.Data;
+using Blazewheel.Game.Data.Tables.Race;
+using Blazewheel.Game.Data.Tables;
 
 namespace Blazewheel.Game.Tests.Data.Tables;
 

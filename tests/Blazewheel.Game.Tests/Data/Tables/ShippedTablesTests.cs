@@ -1,7 +1,9 @@
 using System.Numerics;
 using Blazewheel.Engine.Core;
-using Blazewheel.Game.Data;
-using Blazewheel.Game.Race;
+using Blazewheel.Game.Data.Tables.Menu;
+using Blazewheel.Game.Data.Tables.Race;
+using Blazewheel.Game.Data.Tables;
+using Blazewheel.Game.Race.Missions;
 
 namespace Blazewheel.Game.Tests.Data.Tables;
 
@@ -12,19 +14,32 @@ public class ShippedTablesTests
 {
     static readonly Dictionary<string, Func<IData>> Tables = new()
     {
-        ["GameLevelData"] = () => GameLevelData.Instance, ["ItemGroupData"] = () => ItemGroupData.Instance,
-        ["RoadData"] = () => RoadData.Instance, ["WuJingScenepathData"] = () => WuJingScenepathData.Instance,
-        ["WuJingConfigData"] = () => WuJingConfigData.Instance, ["LevelData"] = () => LevelData.Instance,
-        ["MissionData"] = () => MissionData.Instance, ["PropConfigData"] = () => PropConfigData.Instance,
-        ["ModelData"] = () => ModelData.Instance, ["BuySkillData"] = () => BuySkillData.Instance,
-        ["RewardData"] = () => RewardData.Instance, ["AchievementData"] = () => AchievementData.Instance,
-        ["DailyMissionData"] = () => DailyMissionData.Instance, ["SignInData"] = () => SignInData.Instance,
-        ["TurnplateData"] = () => TurnplateData.Instance, ["ShopData"] = () => ShopData.Instance,
-        ["PayData"] = () => PayData.Instance, ["CommonGiftAwardData"] = () => CommonGiftAwardData.Instance,
-        ["StrengthData"] = () => StrengthData.Instance, ["ConvertCenterData"] = () => ConvertCenterData.Instance,
-        ["ExchangeCodeData"] = () => ExchangeCodeData.Instance, ["ActivityData"] = () => ActivityData.Instance,
-        ["ClearanceRedPaperData"] = () => ClearanceRedPaperData.Instance, ["GamePlayingActivityData"] = () => GamePlayingActivityData.Instance,
-        ["LuckyNumbersData"] = () => LuckyNumbersData.Instance, ["GuideTextData"] = () => GuideTextData.Instance,
+        ["GameLevelData"] = () => GameLevelData.Instance,
+        ["ItemGroupData"] = () => ItemGroupData.Instance,
+        ["RoadData"] = () => RoadData.Instance,
+        ["WuJingScenepathData"] = () => WuJinScenepathData.Instance,
+        ["WuJingConfigData"] = () => WuJinConfigData.Instance,
+        ["LevelData"] = () => LevelData.Instance,
+        ["MissionData"] = () => MissionData.Instance,
+        ["PropConfigData"] = () => PropConfigData.Instance,
+        ["ModelData"] = () => ModelData.Instance,
+        ["BuySkillData"] = () => BuySkillData.Instance,
+        ["RewardData"] = () => RewardData.Instance,
+        ["AchievementData"] = () => AchievementData.Instance,
+        ["DailyMissionData"] = () => DailyMissionData.Instance,
+        ["SignInData"] = () => SignInData.Instance,
+        ["TurnplateData"] = () => TurnplateData.Instance,
+        ["ShopData"] = () => ShopData.Instance,
+        ["PayData"] = () => PayData.Instance,
+        ["CommonGiftAwardData"] = () => CommonGiftAwardData.Instance,
+        ["StrengthData"] = () => StrengthData.Instance,
+        ["ConvertCenterData"] = () => ConvertCenterData.Instance,
+        ["ExchangeCodeData"] = () => ExchangeCodeData.Instance,
+        ["ActivityData"] = () => ActivityData.Instance,
+        ["ClearanceRedPaperData"] = () => ClearanceRedPaperData.Instance,
+        ["GamePlayingActivityData"] = () => GamePlayingActivityData.Instance,
+        ["LuckyNumbersData"] = () => LuckyNumbersData.Instance,
+        ["GuideTextData"] = () => GuideTextData.Instance,
         ["TipsData"] = () => TipsData.Instance,
     };
 
@@ -233,7 +248,7 @@ public class ShippedTablesTests
     {
         using var fx = new TableFixture(shippedAssets: true);
         using var log = new MemoryLogSink();
-        var config = WuJingConfigData.Instance;
+        var config = WuJinConfigData.Instance;
 
         var groups = config.GetIDList()!;
         Assert.True(groups.Count >= 2);
@@ -244,7 +259,7 @@ public class ShippedTablesTests
         Assert.Equal(thresholds.Length, config.GetRewardJewelCount()!.Length);
         Assert.Equal(thresholds.OrderBy(t => t), thresholds);
 
-        var paths = WuJingScenepathData.Instance;
+        var paths = WuJinScenepathData.Instance;
         // the run draws a row from 1 to the row count − 1
         Assert.True(paths.GetDataRow() >= 2);
         for (int id = 1; id <= paths.GetDataRow(); id++)
@@ -280,7 +295,7 @@ public class ShippedTablesTests
                 Assert.Equal(heroes.GetName(first), heroes.GetName(id));
                 Assert.InRange(heroes.GetRunSpeed(id), 25f, 45f);
                 Assert.InRange(heroes.GetOppRunSpeed(id), 25f, 45f);
-                Assert.True(heroes.GetAcceleration(id) > 0 && heroes.GetOppAccleration(id) > 0);
+                Assert.True(heroes.GetAcceleration(id) > 0 && heroes.GetOppAcceleration(id) > 0);
                 Assert.NotEqual("", heroes.GetMechaPrefabName(id));
                 Assert.NotEqual("", heroes.GetTitanSound(id));
                 Assert.NotEqual("", heroes.GetLevelSkill(id));

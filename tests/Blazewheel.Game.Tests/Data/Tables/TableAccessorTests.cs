@@ -1,6 +1,7 @@
 using System.Numerics;
 using Blazewheel.Engine.Core;
-using Blazewheel.Game.Data;
+using Blazewheel.Game.Data.Tables.Menu;
+using Blazewheel.Game.Data.Tables.Race;
 
 namespace Blazewheel.Game.Tests.Data.Tables;
 
@@ -58,7 +59,7 @@ public class TableAccessorTests
     {
         using var fx = new TableFixture().WithLines("WuJingConfigData", "Id,IDList,RewardDis,RewardJewelCount", "1,1|2,100|200|300,1|2|3");
 
-        Assert.Equal(jewels, WuJingConfigData.Instance.GetJewelCountByDistance(distance));
+        Assert.Equal(jewels, WuJinConfigData.Instance.GetJewelCountByDistance(distance));
     }
 
     [Fact]
@@ -66,7 +67,7 @@ public class TableAccessorTests
     {
         using var fx = new TableFixture().WithLines("WuJingConfigData", "Id,IDList,RewardDis,RewardJewelCount", "1,1|2,100|200,1");
 
-        Assert.Equal(0, WuJingConfigData.Instance.GetJewelCountByDistance(500));
+        Assert.Equal(0, WuJinConfigData.Instance.GetJewelCountByDistance(500));
     }
 
     static TableFixture Groups() => new TableFixture().WithLines("ItemGroupData", "Id,Note,Content",

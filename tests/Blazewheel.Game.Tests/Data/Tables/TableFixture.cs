@@ -1,6 +1,6 @@
 using Blazewheel.Engine.Core;
 using Blazewheel.Engine.Resources;
-using Blazewheel.Game.Data;
+using Blazewheel.Game.Data.Tables;
 
 namespace Blazewheel.Game.Tests.Data.Tables;
 

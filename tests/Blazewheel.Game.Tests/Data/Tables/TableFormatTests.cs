@@ -1,5 +1,5 @@
 using Blazewheel.Engine.Core;
-using Blazewheel.Game.Data;
+using Blazewheel.Game.Data.Tables.Menu;
 
 namespace Blazewheel.Game.Tests.Data.Tables;
 

@@ -1,7 +1,7 @@
 using Blazewheel.Engine.Core;
 using Blazewheel.Engine.Rendering;
-using Blazewheel.Game.Presentation;
-using Blazewheel.Game.Race;
+using Blazewheel.Game.Presentation.Effects;
+using Blazewheel.Game.Race.ChaseCamera;
 using Blazewheel.Game.Tests.Data.Tables;
 
 namespace Blazewheel.Game.Tests.Presentation.Effects;

@@ -1,6 +1,6 @@
 using System.Numerics;
 using Blazewheel.Engine.Core;
-using Blazewheel.Game.Presentation;
+using Blazewheel.Game.Presentation.Motion;
 using Blazewheel.Game.Tests.Data.Tables;
 
 namespace Blazewheel.Game.Tests.Presentation.Effects;

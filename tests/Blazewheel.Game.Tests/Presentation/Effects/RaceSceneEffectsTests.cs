@@ -1,9 +1,10 @@
-using Blazewheel.Engine.Core;
 using Blazewheel.Engine.Rendering;
-using Blazewheel.Game.Data;
+using Blazewheel.Game.Data.Profile;
 using Blazewheel.Game.Foundation;
-using Blazewheel.Game.Presentation;
-using Blazewheel.Game.Race;
+using Blazewheel.Game.Presentation.Effects;
+using Blazewheel.Game.Race.Cars;
+using Blazewheel.Game.Race.Effects;
+using Blazewheel.Game.Race.Standings;
 
 namespace Blazewheel.Game.Tests.Presentation.Effects;
 

@@ -4,7 +4,7 @@ using Blazewheel.Engine.Pooling;
 using Blazewheel.Engine.Rendering;
 using Blazewheel.Game.Content.Effects;
 using Blazewheel.Game.Foundation;
-using Blazewheel.Game.Presentation;
+using Blazewheel.Game.Presentation.Effects;
 using Blazewheel.Game.Tests.Data.Tables;
 
 namespace Blazewheel.Game.Tests.Presentation.Effects;

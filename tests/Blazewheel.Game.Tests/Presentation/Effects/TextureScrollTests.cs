@@ -2,7 +2,7 @@ using System.Numerics;
 using Blazewheel.Engine.Core;
 using Blazewheel.Engine.Rendering;
 using Blazewheel.Game.Foundation;
-using Blazewheel.Game.Presentation;
+using Blazewheel.Game.Presentation.Effects;
 using Blazewheel.Game.Tests.Data.Tables;
 
 namespace Blazewheel.Game.Tests.Presentation.Effects;
@@ -70,7 +70,7 @@ public sealed class TextureScrollTests : IDisposable
     {
         var anim = Decoration<TextureAnim>();
         anim.shift = new Vector2(0.25f, 0f);
-        anim.smoon = true;
+        anim.smooth = true;
 
         var seen = OffsetsX(3);
         Assert.Equal(0.125f, seen[0], 3);

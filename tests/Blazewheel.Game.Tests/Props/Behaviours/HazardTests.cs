@@ -1,4 +1,5 @@
 using Blazewheel.Game.Props;
+using Blazewheel.Game.Tests.Props.Effects;
 
 namespace Blazewheel.Game.Tests.Props.Behaviours;
 
@@ -122,8 +123,8 @@ public class HazardTests
         opponent.carMove!.moveLen = 301f;
         props.Seconds(0.06f);
 
-        Assert.True(opponent.carMove.isLighting);
-        Assert.False(player.carMove!.isLighting);
+        Assert.True(opponent.carMove.isLightning);
+        Assert.False(player.carMove!.isLightning);
         Assert.Equal(new[] { PropType.Gloves }, props.Screen.Hits);
         props.Seconds(2f);
         Assert.False(player.isGlove);
@@ -145,7 +146,7 @@ public class HazardTests
         player.carMove!.moveLen = opponent.carMove!.moveLen + 1f;
         props.Seconds(0.06f);
 
-        Assert.True(player.carMove.isLighting);
+        Assert.True(player.carMove.isLightning);
         Assert.Equal(new[] { PropType.Mushroom }, props.Screen.BeHits);
     }
 }

@@ -1,8 +1,9 @@
 using System.Numerics;
-using Blazewheel.Engine.Core;
+using Blazewheel.Game.Props.Behaviours;
+using Blazewheel.Game.Props.Effects;
 using Blazewheel.Game.Props;
-using Blazewheel.Game.Race;
 using Blazewheel.Game.Tests.Race;
+using Blazewheel.Game.Tests.Props.Effects;
 
 namespace Blazewheel.Game.Tests.Props.Behaviours;
 
@@ -177,7 +178,7 @@ public class ProjectileTests
         var far = props.Opponent(460f, 0f);
         foreach (var car in new[] { owner, hit, stunned, far }) PropFixture.Park(car);
         stunned.carMove!.CarVertigo(5f);
-        var bomb = props.ItemPool.Spawn("FlyBombBehaviour").GameObject.AddComponent<FlyBmobBehaviour>();
+        var bomb = props.ItemPool.Spawn("FlyBombBehaviour").GameObject.AddComponent<FlyBombBehaviour>();
         bomb.Init(owner);
 
         var impact = props.Race.Path.GetPointByLen(420f, 0f);
@@ -188,7 +189,7 @@ public class ProjectileTests
 
         Assert.True(hit.carMove.isCarExplode);
         Assert.False(owner.carMove!.isCarExplode || stunned.carMove.isCarExplode || far.carMove!.isCarExplode);
-        Assert.Equal(new[] { PropType.FlyBmob }, props.Screen.BeHits);
+        Assert.Equal(new[] { PropType.FlyBomb }, props.Screen.BeHits);
     }
 
     [Fact]
@@ -202,12 +203,12 @@ public class ProjectileTests
         PropRace.ItemGroupRequested += count;
         try
         {
-            player.UsePropByType((int)PropType.FlyBmob);
-            Assert.Equal(2, Out<FlyBmobBehaviour>(props).Count);
+            player.UsePropByType((int)PropType.FlyBomb);
+            Assert.Equal(2, Out<FlyBombBehaviour>(props).Count);
             props.Seconds(0.51f);
-            Assert.Equal(4, Out<FlyBmobBehaviour>(props).Count);
+            Assert.Equal(4, Out<FlyBombBehaviour>(props).Count);
             props.Seconds(6f);
-            Assert.Empty(Out<FlyBmobBehaviour>(props));
+            Assert.Empty(Out<FlyBombBehaviour>(props));
             Assert.Equal(1, groups);
         }
         finally

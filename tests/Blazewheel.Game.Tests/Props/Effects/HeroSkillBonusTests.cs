@@ -1,5 +1,5 @@
-using Blazewheel.Game.Props;
-using Blazewheel.Game.Race;
+using Blazewheel.Game.Props.Effects;
+using Blazewheel.Game.Race.Session;
 
 namespace Blazewheel.Game.Tests.Props.Effects;
 
@@ -10,7 +10,7 @@ public class HeroSkillBonusTests
     static float Read(GameData data, Value value) => value switch
     {
         Value.SpeedUp => data.SpeedUpTime,
-        Value.AddCoin => data.AddCoinPecent,
+        Value.AddCoin => data.AddCoinPercent,
         Value.Shield => data.ShieldTime,
         Value.Shape => data.ShapeTime,
         _ => data.MissileVertigoTime,

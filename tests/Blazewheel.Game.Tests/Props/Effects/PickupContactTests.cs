@@ -1,6 +1,7 @@
 using Blazewheel.Engine.Core;
 using Blazewheel.Engine.Physics;
-using Blazewheel.Game.Props;
+using Blazewheel.Game.Props.Effects;
+using Blazewheel.Game.Props.Pickups;
 
 namespace Blazewheel.Game.Tests.Props.Effects;
 

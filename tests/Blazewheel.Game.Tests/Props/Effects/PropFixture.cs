@@ -1,10 +1,13 @@
 using Blazewheel.Engine.Pooling;
 using Blazewheel.Game.Content.Items;
+using Blazewheel.Game.Props.Behaviours;
+using Blazewheel.Game.Props.Effects;
 using Blazewheel.Game.Props;
-using Blazewheel.Game.Race;
+using Blazewheel.Game.Race.Cars;
+using Blazewheel.Game.Race.Session;
 using Blazewheel.Game.Tests.Race;
 
-namespace Blazewheel.Game.Tests.Props;
+namespace Blazewheel.Game.Tests.Props.Effects;
 
 /// <summary>
 /// A race over the fixture road with the real item templates in "ItemPool", short prop durations and a
@@ -28,8 +31,8 @@ public sealed class PropFixture : IDisposable
         data.MissileVertigoTime = 1f;
         data.MushroomVertigoTime = 1.5f;
         data.GlovesVertigoTime = 1.2f;
-        data.LightingVertigoTime = 1.4f;
-        data.SpeedUpLightingVertigoTime = 0.7f;
+        data.LightningVertigoTime = 1.4f;
+        data.SpeedUpLightningVertigoTime = 0.7f;
         PropRace.Screen = Screen;
     }
 

@@ -1,14 +1,15 @@
 using Blazewheel.Engine.Core;
 using Blazewheel.Engine.Rendering;
+using Blazewheel.Game.Props.Effects;
 using Blazewheel.Game.Props;
 
 namespace Blazewheel.Game.Tests.Props.Effects;
 
 public class PropHitTests
 {
-    public enum Receiver { Missile, FlyBomb, TurtleShell, Mine, Mushroom, Gloves, Lighting, Slip, FireBall, CuttleFish }
+    public enum Receiver { Missile, FlyBomb, TurtleShell, Mine, Mushroom, Gloves, Lightning, Slip, FireBall, CuttleFish }
 
-    public enum Reaction { Explode, Vertigo, Lighting, Slip, HalfSpeed, Ink }
+    public enum Reaction { Explode, Vertigo, Lightning, Slip, HalfSpeed, Ink }
 
     static void Hit(PropControl car, Receiver receiver)
     {
@@ -20,7 +21,7 @@ public class PropHitTests
             case Receiver.Mine: car.MineHit(); break;
             case Receiver.Mushroom: car.MushroomHit(); break;
             case Receiver.Gloves: car.GlovesHit(); break;
-            case Receiver.Lighting: car.LightingHit(); break;
+            case Receiver.Lightning: car.LightningHit(); break;
             case Receiver.Slip: car.SlipHit(); break;
             case Receiver.FireBall: car.FireBallHit(); break;
             default: car.CuttleFishHit(); break;
@@ -30,8 +31,8 @@ public class PropHitTests
     static bool Shows(PropControl car, Reaction reaction, float speedBefore, PropFixture props) => reaction switch
     {
         Reaction.Explode => car.carMove!.isCarExplode,
-        Reaction.Vertigo => car.carMove!.isLighting && car.carMove.vertigoTime > 0f,
-        Reaction.Lighting => car.carMove!.isLighting,
+        Reaction.Vertigo => car.carMove!.isLightning && car.carMove.vertigoTime > 0f,
+        Reaction.Lightning => car.carMove!.isLightning,
         Reaction.Slip => car.carMove!.isSliping,
         Reaction.HalfSpeed => MathF.Abs(car.carMove!.speed - speedBefore * 0.5f) < 1e-3f,
         _ => props.Screen.Ink,
@@ -39,12 +40,12 @@ public class PropHitTests
 
     [Theory]
     [InlineData(Receiver.Missile, Reaction.Explode, true, PropType.Missile)]
-    [InlineData(Receiver.FlyBomb, Reaction.Explode, true, PropType.FlyBmob)]
+    [InlineData(Receiver.FlyBomb, Reaction.Explode, true, PropType.FlyBomb)]
     [InlineData(Receiver.TurtleShell, Reaction.Explode, true, null)]
     [InlineData(Receiver.Mine, Reaction.Explode, true, PropType.Mine)]
     [InlineData(Receiver.Mushroom, Reaction.Vertigo, true, PropType.Mushroom)]
     [InlineData(Receiver.Gloves, Reaction.Vertigo, true, PropType.Gloves)]
-    [InlineData(Receiver.Lighting, Reaction.Lighting, true, PropType.Lighting)]
+    [InlineData(Receiver.Lightning, Reaction.Lightning, true, PropType.Lightning)]
     [InlineData(Receiver.Slip, Reaction.Slip, true, PropType.BananaPeel)]
     [InlineData(Receiver.FireBall, Reaction.HalfSpeed, false, PropType.FireBall)]
     [InlineData(Receiver.CuttleFish, Reaction.Ink, false, PropType.CuttleFish)]
@@ -91,7 +92,7 @@ public class PropHitTests
     [InlineData(Guard.Invincible, Receiver.CuttleFish, true)]
     [InlineData(Guard.SpeedUp, Receiver.Mine, false)]
     [InlineData(Guard.SpeedUp, Receiver.FireBall, false)]
-    [InlineData(Guard.ShapeShift, Receiver.Lighting, false)]
+    [InlineData(Guard.ShapeShift, Receiver.Lightning, false)]
     [InlineData(Guard.ShapeShift, Receiver.CuttleFish, false)]
     public void Invincibility_stops_most_hits_a_boost_or_the_mecha_stops_all(Guard guard, Receiver receiver, bool lands)
     {

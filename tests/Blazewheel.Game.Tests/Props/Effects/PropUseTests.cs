@@ -1,7 +1,9 @@
 using System.Numerics;
 using Blazewheel.Engine.Core;
+using Blazewheel.Game.Props.Behaviours;
+using Blazewheel.Game.Props.Effects;
+using Blazewheel.Game.Props.Pickups;
 using Blazewheel.Game.Props;
-using Blazewheel.Game.Race;
 
 namespace Blazewheel.Game.Tests.Props.Effects;
 
@@ -39,10 +41,10 @@ public class PropUseTests
 
         player.UsePropByType((int)PropType.SpeedUp);
 
-        Assert.True(near.carMove!.isLighting && far.carMove!.isLighting);
+        Assert.True(near.carMove!.isLightning && far.carMove!.isLightning);
         Assert.Equal(0.7f, far.carMove.vertigoTime);
-        Assert.False(player.carMove!.isLighting);
-        Assert.Equal(1, props.Data.speeedUpCount);
+        Assert.False(player.carMove!.isLightning);
+        Assert.Equal(1, props.Data.speedUpCount);
         Assert.True(props.Screen.Locked);
     }
 
@@ -268,13 +270,13 @@ public class PropUseTests
         var player = props.Player(400f);
         var opponent = props.Opponent(200f);
 
-        player.UsePropByType((int)PropType.Lighting);
+        player.UsePropByType((int)PropType.Lightning);
         props.Seconds(0.9f);
-        Assert.False(opponent.carMove!.isLighting);
+        Assert.False(opponent.carMove!.isLightning);
         props.Seconds(0.2f);
 
-        Assert.True(opponent.carMove.isLighting);
-        Assert.False(player.carMove!.isLighting);
-        Assert.Equal(new[] { PropType.Lighting }, props.Screen.Hits);
+        Assert.True(opponent.carMove.isLightning);
+        Assert.False(player.carMove!.isLightning);
+        Assert.Equal(new[] { PropType.Lightning }, props.Screen.Hits);
     }
 }

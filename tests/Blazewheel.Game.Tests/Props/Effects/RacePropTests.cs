@@ -1,8 +1,9 @@
 using Blazewheel.Engine.Core;
-using Blazewheel.Game.Data;
+using Blazewheel.Game.Data.Profile;
 using Blazewheel.Game.Foundation;
 using Blazewheel.Game.Props;
-using Blazewheel.Game.Race;
+using Blazewheel.Game.Race.Session;
+using Blazewheel.Game.Race.Standings;
 
 namespace Blazewheel.Game.Tests.Props.Effects;
 

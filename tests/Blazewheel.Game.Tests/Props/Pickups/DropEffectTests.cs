@@ -1,5 +1,5 @@
 using Blazewheel.Engine.Pooling;
-using Blazewheel.Game.Props;
+using Blazewheel.Game.Props.Drops;
 
 namespace Blazewheel.Game.Tests.Props.Pickups;
 
@@ -15,7 +15,7 @@ public class DropEffectTests
         fx.Race.Steps(1);
         var coins = fx.Screen.GameObject.GetComponentsInChildren<DropCoinItem>();
         Assert.Equal(3, coins.Count);
-        Assert.All(coins, c => Assert.False(c.coutText!.GameObject.ActiveSelf));
+        Assert.All(coins, c => Assert.False(c.countText!.GameObject.ActiveSelf));
 
         fx.Seconds(1.1f);
         Assert.All(coins, c => Assert.True(System.Numerics.Vector3.Distance(DropCoinItem.CoinBar, c.Transform.LocalPosition) < 40f));

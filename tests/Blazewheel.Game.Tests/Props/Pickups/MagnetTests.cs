@@ -1,5 +1,5 @@
 using System.Numerics;
-using Blazewheel.Game.Props;
+using Blazewheel.Game.Props.Pickups;
 using Blazewheel.Game.Tests.Race;
 
 namespace Blazewheel.Game.Tests.Props.Pickups;

@@ -1,6 +1,7 @@
-using Blazewheel.Game.Data;
-using Blazewheel.Game.Props;
-using Blazewheel.Game.Race;
+using Blazewheel.Game.Data.Profile;
+using Blazewheel.Game.Props.Drops;
+using Blazewheel.Game.Props.Pickups;
+using Blazewheel.Game.Props.Placement;
 
 namespace Blazewheel.Game.Tests.Props.Pickups;
 
@@ -15,7 +16,7 @@ public class PickupEffectTests
         using var fx = new PickupFixture();
         fx.Data.curMulti = multi;
         int changes = 0;
-        fx.Data.CoinChangeEvnet += _ => changes++;
+        fx.Data.CoinChangeEvent += _ => changes++;
         var coin = fx.Spawn<CoinProp>(template);
 
         coin.GetItem(fx.PropsOf(byPlayer ? fx.Player : fx.Opponent));
@@ -114,8 +115,8 @@ public class PickupEffectTests
     [InlineData(GameGuideStep.Left, 1, 0, 8)]
     [InlineData(GameGuideStep.UseCurProp, 1, 0, 10)]
     [InlineData(GameGuideStep.Left, 2, 0, 0)]
-    [InlineData(GameGuideStep.UseFlyBmob, 2, 0, 0)]
-    [InlineData(GameGuideStep.UseFlyBmob, 2, 1, 11)]
+    [InlineData(GameGuideStep.UseFlyBomb, 2, 0, 0)]
+    [InlineData(GameGuideStep.UseFlyBomb, 2, 1, 11)]
     [InlineData(GameGuideStep.UseSpeedup, 2, 1, 12)]
     [InlineData((GameGuideStep)7, 1, 1, 0)]
     public void A_guide_marker_opens_its_step_where_it_applies_and_always_vanishes(GameGuideStep step, int level, int owned, int shown)

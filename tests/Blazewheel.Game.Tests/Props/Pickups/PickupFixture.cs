@@ -1,9 +1,12 @@
 using Blazewheel.Engine.Core;
 using Blazewheel.Engine.Pooling;
 using Blazewheel.Engine.Resources;
-using Blazewheel.Game.Data;
-using Blazewheel.Game.Props;
-using Blazewheel.Game.Race;
+using Blazewheel.Game.Props.Drops;
+using Blazewheel.Game.Props.Effects;
+using Blazewheel.Game.Props.Pickups;
+using Blazewheel.Game.Props.Placement;
+using Blazewheel.Game.Race.Cars;
+using Blazewheel.Game.Race.Session;
 using Blazewheel.Game.Tests.Race;
 
 namespace Blazewheel.Game.Tests.Props.Pickups;
@@ -79,7 +82,7 @@ public sealed class PickupFixture : IDisposable
     public int FlyingCoins => Screen.GameObject.GetComponentsInChildren<DropCoinItem>().Count(c => c.GameObject.ActiveInHierarchy);
 
     public List<string> Banners() =>
-        Screen.GameObject.GetComponentsInChildren<ShowLabel>().Where(l => l.GameObject.ActiveInHierarchy).Select(l => l.coutText!.Text).ToList();
+        Screen.GameObject.GetComponentsInChildren<ShowLabel>().Where(l => l.GameObject.ActiveInHierarchy).Select(l => l.countText!.Text).ToList();
 
     public void Seconds(float seconds) => Race.Steps((int)MathF.Round(seconds / 0.02f));
 

@@ -1,8 +1,9 @@
 using Blazewheel.Engine.Core;
 using Blazewheel.Engine.Pooling;
 using Blazewheel.Engine.Tweening;
-using Blazewheel.Game.Data;
-using Blazewheel.Game.Props;
+using Blazewheel.Game.Data.Profile;
+using Blazewheel.Game.Props.Drops;
+using Blazewheel.Game.Props.Pickups;
 
 namespace Blazewheel.Game.Tests.Props.Pickups;
 

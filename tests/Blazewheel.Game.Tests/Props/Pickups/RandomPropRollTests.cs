@@ -1,5 +1,5 @@
 using Blazewheel.Engine.Core;
-using Blazewheel.Game.Props;
+using Blazewheel.Game.Props.Drops;
 
 namespace Blazewheel.Game.Tests.Props.Pickups;
 

@@ -1,5 +1,5 @@
-using Blazewheel.Game.Props;
-using Blazewheel.Game.Race;
+using Blazewheel.Game.Props.Pickups;
+using Blazewheel.Game.Race.Cars;
 
 namespace Blazewheel.Game.Tests.Props.Pickups;
 

@@ -1,6 +1,6 @@
 using Blazewheel.Engine.Core;
-using Blazewheel.Game.Props;
-using Blazewheel.Game.Race;
+using Blazewheel.Game.Props.Placement;
+using Blazewheel.Game.Race.Cars;
 using Blazewheel.Game.Tests.Race;
 
 namespace Blazewheel.Game.Tests.Props.Placement;
@@ -103,9 +103,9 @@ public class CreatePropManagerTests
         fx.PassAt(500f);
         float regularLaidTo = fx.Manager.propGroupTotalLen;
 
-        fx.Manager.InsertGruop();
+        fx.Manager.InsertGroup();
         fx.Player.moveLen = 650f;
-        fx.Manager.InsertGruop();
+        fx.Manager.InsertGroup();
         Assert.Single(fx.GroupNames(), "5000");
 
         fx.PassAt(500f);
@@ -113,7 +113,7 @@ public class CreatePropManagerTests
         Assert.Equal(regularLaidTo, fx.Manager.propGroupTotalLen);
 
         fx.Player.moveLen = 700f;
-        fx.Manager.InsertGruop();
+        fx.Manager.InsertGroup();
         Assert.Equal(2, fx.GroupNames().Count(n => n == "5000"));
     }
 

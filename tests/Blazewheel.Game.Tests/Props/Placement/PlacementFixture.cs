@@ -1,8 +1,9 @@
 using Blazewheel.Engine.Core;
 using Blazewheel.Engine.Pooling;
-using Blazewheel.Game.Data;
-using Blazewheel.Game.Props;
-using Blazewheel.Game.Race;
+using Blazewheel.Game.Data.Tables.Race;
+using Blazewheel.Game.Props.Pickups;
+using Blazewheel.Game.Props.Placement;
+using Blazewheel.Game.Race.Cars;
 using Blazewheel.Game.Tests.Race;
 
 namespace Blazewheel.Game.Tests.Props.Placement;
@@ -42,7 +43,7 @@ public sealed class PlacementFixture : IDisposable
         Manager = new GameObject("CreatePropManager").AddComponent<CreatePropManager>();
         Manager.runState = CreatePropManager.State.TestList;
         Manager.itemGroupIDList.AddRange(order.Split('|'));
-        Manager.isWuJingModel = endless;
+        Manager.isWuJinModel = endless;
         // the first frame starts the manager and runs its first pass
         Race.Steps(1);
     }

@@ -1,10 +1,12 @@
 using Blazewheel.Engine.Core;
 using Blazewheel.Engine.Pooling;
-using Blazewheel.Game.Data;
+using Blazewheel.Game.Data.Profile;
 using Blazewheel.Game.Foundation;
-using Blazewheel.Game.Props;
-using Blazewheel.Game.Race;
+using Blazewheel.Game.Props.Pickups;
+using Blazewheel.Game.Props.Placement;
 using Blazewheel.Game.Race.Autoplay;
+using Blazewheel.Game.Race.Cars;
+using Blazewheel.Game.Race.Session;
 
 namespace Blazewheel.Game.Tests.Props.Placement;
 

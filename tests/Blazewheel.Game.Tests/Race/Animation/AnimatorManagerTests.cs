@@ -1,6 +1,6 @@
 using Blazewheel.Engine.Animation;
 using Blazewheel.Engine.Core;
-using Blazewheel.Game.Race;
+using Blazewheel.Game.Race.Animation;
 using Blazewheel.Game.Tests.Data.Tables;
 
 namespace Blazewheel.Game.Tests.Race.Animation;

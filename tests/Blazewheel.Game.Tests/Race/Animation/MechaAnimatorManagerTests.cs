@@ -1,6 +1,6 @@
 using Blazewheel.Engine.Animation;
 using Blazewheel.Engine.Core;
-using Blazewheel.Game.Race;
+using Blazewheel.Game.Race.Animation;
 using Blazewheel.Game.Tests.Data.Tables;
 
 namespace Blazewheel.Game.Tests.Race.Animation;
@@ -122,6 +122,6 @@ public class MechaAnimatorManagerTests
 
         int folded = Animator.StringToHash("Folded"), open = Animator.StringToHash("Open"), attack = Animator.StringToHash("Attack");
         Assert.Equal(new[] { folded, open, attack, folded, open, attack }, entered);
-        Assert.All(f.Anim.GetBehaviours<MechaAnimStateCallBack>(), b => Assert.Same(f.Driver, b.animControllor));
+        Assert.All(f.Anim.GetBehaviours<MechaAnimStateCallBack>(), b => Assert.Same(f.Driver, b.animController));
     }
 }

@@ -1,7 +1,8 @@
 using System.Numerics;
 using Blazewheel.Engine.Core;
 using Blazewheel.Engine.Rendering;
-using Blazewheel.Game.Race;
+using Blazewheel.Game.Race.Cars;
+using Blazewheel.Game.Race.ChaseCamera;
 
 namespace Blazewheel.Game.Tests.Race.Camera;
 
@@ -140,7 +141,7 @@ public class CarCameraFollowTests
     [Theory]
     [InlineData(nameof(CarMove.isCarExplode))]
     [InlineData(nameof(CarMove.isSliping))]
-    [InlineData(nameof(CarMove.isLighting))]
+    [InlineData(nameof(CarMove.isLightning))]
     public void A_car_stopped_by_a_hit_leaves_the_camera_where_it_was(string stop)
     {
         using var f = new ChaseFixture();
@@ -150,7 +151,7 @@ public class CarCameraFollowTests
         {
             case nameof(CarMove.isCarExplode): f.Car.isCarExplode = true; break;
             case nameof(CarMove.isSliping): f.Car.isSliping = true; break;
-            default: f.Car.isLighting = true; break;
+            default: f.Car.isLightning = true; break;
         }
         var held = f.CameraTransform.Position;
         var heldRotation = f.CameraTransform.Rotation;
@@ -242,8 +243,8 @@ public class CarCameraFollowTests
     public void The_overlays_are_hidden_children_of_the_camera_switched_on_demand(OverlayKind kind)
     {
         using var f = new ChaseFixture();
-        var overlay = kind == OverlayKind.SpeedLines ? f.Follow.SpeedUpEffectGO! : f.Follow.LightingEffectGO!;
-        var other = kind == OverlayKind.SpeedLines ? f.Follow.LightingEffectGO! : f.Follow.SpeedUpEffectGO!;
+        var overlay = kind == OverlayKind.SpeedLines ? f.Follow.SpeedUpEffectGO! : f.Follow.LightningEffectGO!;
+        var other = kind == OverlayKind.SpeedLines ? f.Follow.LightningEffectGO! : f.Follow.SpeedUpEffectGO!;
         Assert.False(overlay.ActiveSelf);
         Assert.Same(f.CameraTransform, overlay.Transform.Parent);
         var screen = overlay.GetComponent<ScreenOverlay>()!;
@@ -260,7 +261,7 @@ public class CarCameraFollowTests
     static void Switch(CarCameraFollow follow, OverlayKind kind, bool on)
     {
         if (kind == OverlayKind.SpeedLines) follow.ShowSpeedLines(on);
-        else follow.SetLightingEffect(on);
+        else follow.SetLightningEffect(on);
     }
 
     [Fact]

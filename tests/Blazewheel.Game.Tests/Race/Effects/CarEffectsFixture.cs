@@ -2,7 +2,8 @@ using System.Numerics;
 using Blazewheel.Engine.Core;
 using Blazewheel.Engine.Pooling;
 using Blazewheel.Game.Content.Effects;
-using Blazewheel.Game.Race;
+using Blazewheel.Game.Race.Cars;
+using Blazewheel.Game.Race.Effects;
 using Blazewheel.Game.Tests.Data.Tables;
 
 namespace Blazewheel.Game.Tests.Race.Effects;

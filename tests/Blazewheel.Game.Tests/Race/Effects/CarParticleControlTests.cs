@@ -2,7 +2,8 @@ using System.Numerics;
 using Blazewheel.Engine.Core;
 using Blazewheel.Engine.Rendering;
 using Blazewheel.Game.Content.Effects;
-using Blazewheel.Game.Race;
+using Blazewheel.Game.Race.Cars;
+using Blazewheel.Game.Race.Effects;
 
 namespace Blazewheel.Game.Tests.Race.Effects;
 
@@ -12,7 +13,7 @@ public class CarParticleControlTests
     [InlineData(CarParticleType.SpeedUp, "FX_wudijiasu01_hg")]
     [InlineData(CarParticleType.Shield, "FX_hudun02")]
     [InlineData(CarParticleType.Magnet, "FX_citie01_hg")]
-    [InlineData(CarParticleType.Lighting, "FX_shandian01_hg")]
+    [InlineData(CarParticleType.Lightning, "FX_shandian01_hg")]
     [InlineData(CarParticleType.Vertigo, "FX_xuanyun01_hg")]
     [InlineData(CarParticleType.Mushroom, "FX_bianda01_hg")]
     [InlineData(CarParticleType.ShapeSpeedUp, EffectModels.MechaSpeedUp)]
@@ -65,17 +66,17 @@ public class CarParticleControlTests
     public void Playing_a_showing_type_again_keeps_the_first_effect_and_its_stop_time()
     {
         using var car = new CarEffectsFixture();
-        car.Effects.PlayParticle(CarParticleType.Lighting, true, 2f);
-        var first = car.Effects.Showing(CarParticleType.Lighting);
+        car.Effects.PlayParticle(CarParticleType.Lightning, true, 2f);
+        var first = car.Effects.Showing(CarParticleType.Lightning);
         car.Seconds(1f);
-        car.Effects.PlayParticle(CarParticleType.Lighting, true, 2f);
+        car.Effects.PlayParticle(CarParticleType.Lightning, true, 2f);
 
-        Assert.Same(first, car.Effects.Showing(CarParticleType.Lighting));
+        Assert.Same(first, car.Effects.Showing(CarParticleType.Lightning));
         Assert.Equal(1, CountChildren(car.Car.Transform, "FX_shandian01_hg"));
         car.Seconds(0.96f);
-        Assert.NotNull(car.Effects.Showing(CarParticleType.Lighting));
+        Assert.NotNull(car.Effects.Showing(CarParticleType.Lightning));
         car.Seconds(0.06f);
-        Assert.Null(car.Effects.Showing(CarParticleType.Lighting));
+        Assert.Null(car.Effects.Showing(CarParticleType.Lightning));
         Assert.Equal(1, car.Pool.ParkedCount("FX_shandian01_hg"));
     }
 

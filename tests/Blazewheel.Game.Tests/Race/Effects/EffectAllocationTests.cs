@@ -1,8 +1,9 @@
 using System.Numerics;
 using Blazewheel.Engine.Core;
 using Blazewheel.Game.Content.Effects;
-using Blazewheel.Game.Presentation;
-using Blazewheel.Game.Race;
+using Blazewheel.Game.Presentation.Effects;
+using Blazewheel.Game.Race.Cars;
+using Blazewheel.Game.Race.Effects;
 
 namespace Blazewheel.Game.Tests.Race.Effects;
 
@@ -38,7 +39,7 @@ public class EffectAllocationTests
             player.isTurnLeft = i < steps / 2;
             if (i % 25 == 0)
             {
-                effects.PlayParticle(CarParticleType.Lighting, true, 0.3f);
+                effects.PlayParticle(CarParticleType.Lightning, true, 0.3f);
                 effects.PlayParticle(CarParticleType.Shield, false, 0f);
                 scene.PlayParticle("FX_jinbi01_hg", player.Transform.Position + Vector3.UnitY, null, 0f);
             }

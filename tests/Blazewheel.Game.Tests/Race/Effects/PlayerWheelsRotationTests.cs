@@ -1,6 +1,7 @@
 using System.Numerics;
 using Blazewheel.Engine.Core;
-using Blazewheel.Game.Race;
+using Blazewheel.Game.Race.Cars;
+using Blazewheel.Game.Race.Session;
 
 namespace Blazewheel.Game.Tests.Race.Effects;
 

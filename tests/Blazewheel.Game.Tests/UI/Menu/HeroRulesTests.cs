@@ -1,4 +1,3 @@
-using Blazewheel.Game.Data;
 using Blazewheel.Game.UI.Menu;
 
 namespace Blazewheel.Game.Tests.UI.Menu;

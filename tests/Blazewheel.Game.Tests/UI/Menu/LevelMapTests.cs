@@ -13,11 +13,11 @@ public class LevelMapTests
     [InlineData(6, 5, LevelNodeState.Locked)]
     [InlineData(24, 24, LevelNodeState.Current)]
     public void A_level_is_done_below_the_challenge_level_and_locked_above_it(int level, int challenge, LevelNodeState expected) =>
-        Assert.Equal(expected, LevelSelectControllor.StateOf(level, challenge, new[] { 3, 2, 1, 3 }, 24));
+        Assert.Equal(expected, LevelSelectController.StateOf(level, challenge, new[] { 3, 2, 1, 3 }, 24));
 
     [Fact]
     public void With_every_level_starred_the_last_one_counts_as_done_too() =>
-        Assert.Equal(LevelNodeState.Completed, LevelSelectControllor.StateOf(24, 24, Enumerable.Repeat(1, 24).ToArray(), 24));
+        Assert.Equal(LevelNodeState.Completed, LevelSelectController.StateOf(24, 24, Enumerable.Repeat(1, 24).ToArray(), 24));
 
     [Theory]
     [InlineData(5, "05")]
@@ -40,7 +40,7 @@ public class LevelMapTests
         using var menu = new MenuWorld();
         var positions = LevelMap.Load();
         Assert.Equal(GlobalConst.MaxLevel, positions.Count);
-        Assert.All(positions, p => Assert.InRange(p.X, 0, LevelSelectControllor.ContentLength));
+        Assert.All(positions, p => Assert.InRange(p.X, 0, LevelSelectController.ContentLength));
         Assert.All(positions, p => Assert.InRange(p.Y, -260, 240));
     }
 
@@ -52,15 +52,15 @@ public class LevelMapTests
             p.SetCurrentChallengeLevel(4);
             p.SetLevelStarState(new[] { 3, 1, 2 });
         });
-        var map = LevelSelectControllor.Instance!;
+        var map = LevelSelectController.Instance!;
         map.Refresh();
 
         var first = map.items[0];
         Assert.Equal(LevelSelectItem.BackgroundPerfect, first.Background!.SpriteName);
         Assert.False(first.HeroIcon!.GameObject.ActiveSelf);
         Assert.Equal(LevelSelectItem.BackgroundDone, map.items[1].Background!.SpriteName);
-        Assert.Equal("menu_star", map.items[2].StarContainer!.Find("Star1")!.GameObject.GetComponent<Blazewheel.Engine.UI.UISprite>()!.SpriteName);
-        Assert.Equal("menu_star_empty", map.items[2].StarContainer!.Find("Star2")!.GameObject.GetComponent<Blazewheel.Engine.UI.UISprite>()!.SpriteName);
+        Assert.Equal("menu_star", map.items[2].StarContainer!.Find("Star1")!.GameObject.GetComponent<Blazewheel.Engine.UI.Widgets.UISprite>()!.SpriteName);
+        Assert.Equal("menu_star_empty", map.items[2].StarContainer!.Find("Star2")!.GameObject.GetComponent<Blazewheel.Engine.UI.Widgets.UISprite>()!.SpriteName);
         Assert.Equal(LevelSelectItem.BackgroundCurrent, map.items[3].Background!.SpriteName);
         Assert.False(map.items[3].StarContainer!.GameObject.ActiveSelf);
         Assert.True(map.items[4].lockFlag);

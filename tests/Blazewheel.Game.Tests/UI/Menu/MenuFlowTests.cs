@@ -1,5 +1,5 @@
 using Blazewheel.Engine.Core;
-using Blazewheel.Game.Data;
+using Blazewheel.Game.Data.Profile;
 using Blazewheel.Game.Foundation;
 using Blazewheel.Game.UI.Menu;
 using static Blazewheel.Game.UI.UISceneModuleType;
@@ -13,7 +13,7 @@ public class MenuFlowTests
     public void The_start_button_opens_the_map_and_on_early_levels_the_level_information_at_once()
     {
         using var menu = MenuWorld.Booted();
-        var main = MainInterfaceControllor.Instance!;
+        var main = MainInterfaceController.Instance!;
         Assert.True(main.IsShowing);
 
         main.LevelGameOnClick();
@@ -21,12 +21,12 @@ public class MenuFlowTests
         Assert.False(main.IsShowing);
         menu.Frames(5);
         Assert.Equal(LevelInfo, menu.UI.curBoxType);
-        Assert.Equal(1, LevelInfoControllor.Instance!.levelId);
-        Assert.Equal("Race 1", LevelInfoControllor.Instance.TitleText!.Text);
+        Assert.Equal(1, LevelInfoController.Instance!.levelId);
+        Assert.Equal("Race 1", LevelInfoController.Instance.TitleText!.Text);
 
-        LevelInfoControllor.Instance.Back();
+        LevelInfoController.Instance.Back();
         Assert.Equal(LevelSelect, menu.UI.curBoxType);
-        LevelSelectControllor.Instance!.Back();
+        LevelSelectController.Instance!.Back();
         Assert.Equal(MainInterface, menu.UI.curBoxType);
         Assert.True(main.IsShowing);
     }
@@ -35,30 +35,30 @@ public class MenuFlowTests
     public void Past_level_3_the_map_waits_for_the_player_to_pick_a_level()
     {
         using var menu = MenuWorld.Booted(p => p.SetCurrentChallengeLevel(5));
-        MainInterfaceControllor.Instance!.LevelGameOnClick();
+        MainInterfaceController.Instance!.LevelGameOnClick();
         menu.Frames(10);
         Assert.Equal(LevelSelect, menu.UI.curBoxType);
 
-        LevelSelectControllor.Instance!.items[2].LevelOnClick();
+        LevelSelectController.Instance!.items[2].LevelOnClick();
         Assert.Equal(LevelInfo, menu.UI.curBoxType);
-        Assert.Equal(3, LevelInfoControllor.Instance!.levelId);
+        Assert.Equal(3, LevelInfoController.Instance!.levelId);
     }
 
     [Fact]
     public void The_endless_run_below_its_level_opens_the_lock_tip()
     {
         using var menu = MenuWorld.Booted();
-        MainInterfaceControllor.Instance!.ClassicGameOnClick();
+        MainInterfaceController.Instance!.ClassicGameOnClick();
 
         Assert.Equal(LockTip, menu.UI.curBoxType);
-        Assert.Equal(LockTipControllor.tipStr1, LockTipControllor.Instance!.tipText!.Text);
+        Assert.Equal(LockTipController.tipStr1, LockTipController.Instance!.tipText!.Text);
     }
 
     [Fact]
     public void A_hero_not_owned_cannot_race_and_its_buttons_offer_the_purchase()
     {
         using var menu = MenuWorld.Booted();
-        var main = MainInterfaceControllor.Instance!;
+        var main = MainInterfaceController.Instance!;
         main.TurnToRight();
         Assert.Equal(200, main.slots.CurrentId);
         Assert.Equal(("Coin", 3000), (main.upgradeType, main.upgradeCount));
@@ -68,16 +68,16 @@ public class MenuFlowTests
         Assert.Equal(new[] { HeroPurchase.ShortOfCoins }, menu.ShopSecondSureKinds);
 
         main.TurnToLeft();
-        main.ZaohuanOnClick();
+        main.ZhaohuanOnClick();
         Assert.Equal(CharacterDetail, menu.UI.curBoxType);
-        Assert.Equal(101, CharacterDetailControllor.Instance!.iCurModelId);
+        Assert.Equal(101, CharacterDetailController.Instance!.iCurModelId);
     }
 
     [Fact]
     public void Entries_of_boxes_still_to_come_say_so_and_change_nothing()
     {
         using var menu = MenuWorld.Booted();
-        var main = MainInterfaceControllor.Instance!;
+        var main = MainInterfaceController.Instance!;
         var (settings, _) = main.EntryButtons.Find(e => e.Box == Setting);
 
         settings.Click();
@@ -90,7 +90,7 @@ public class MenuFlowTests
     public void Badges_hide_below_one_and_the_wheel_caps_at_99()
     {
         using var menu = MenuWorld.Booted();
-        var main = MainInterfaceControllor.Instance!;
+        var main = MainInterfaceController.Instance!;
         main.SetTurnplateCount(100);
         Assert.Equal("99+", main.TurnplateBadge!.Text);
         Assert.True(main.TurnplateBadge.Transform.Parent!.GameObject.ActiveSelf);
@@ -102,7 +102,7 @@ public class MenuFlowTests
     public void Starting_a_race_spends_one_stamina_stores_the_choice_and_loads_the_race()
     {
         using var menu = MenuWorld.Booted();
-        var info = LevelInfoControllor.Instance!;
+        var info = LevelInfoController.Instance!;
         info.InitData(2);
         menu.UI.ShowModule(LevelInfo);
 
@@ -136,7 +136,7 @@ public class MenuFlowTests
     public void Without_stamina_the_race_does_not_start_and_the_stamina_offer_opens()
     {
         using var menu = MenuWorld.Booted(p => p.SetItemNum(PlayerData.ItemType.Strength, 0));
-        var info = LevelInfoControllor.Instance!;
+        var info = LevelInfoController.Instance!;
         info.InitData(1);
 
         info.StartOnClick();
@@ -153,7 +153,7 @@ public class MenuFlowTests
     [InlineData(11, 5, 1, false)]
     [InlineData(5, 3, 6, false)]
     public void A_level_that_keeps_beating_the_player_lends_the_top_hero(int level, int fails, int plays, bool expected) =>
-        Assert.Equal(expected, LevelInfoControllor.IsTestDrive(level, fails, plays));
+        Assert.Equal(expected, LevelInfoController.IsTestDrive(level, fails, plays));
 
     [Fact]
     public void A_test_drive_races_with_hero_505()
@@ -163,12 +163,12 @@ public class MenuFlowTests
             p.SetSelectedLevel(5);
             p.SetEachLevelFailCount(3);
         });
-        var info = LevelInfoControllor.Instance!;
+        var info = LevelInfoController.Instance!;
         info.InitData(5);
 
         info.StartOnClick();
 
-        Assert.Equal(LevelInfoControllor.TestDriveModelId, menu.Player.GetSelectedModel());
+        Assert.Equal(LevelInfoController.TestDriveModelId, menu.Player.GetSelectedModel());
         Assert.True(menu.Player.GetSelectModelIsTestDrive());
     }
 
@@ -189,18 +189,18 @@ public class MenuFlowTests
 
         // on the early levels the next level's information opens over the map either way
         Assert.Equal(LevelInfo, menu.UI.curBoxType);
-        var map = LevelSelectControllor.Instance!;
+        var map = LevelSelectController.Instance!;
         Assert.True(map.IsShowing);
         Assert.Equal(LevelSelectItem.BackgroundDone, map.items[0].Background!.SpriteName);
         Assert.Equal(LevelSelectItem.BackgroundCurrent, map.items[1].Background!.SpriteName);
-        Assert.Equal(2, LevelInfoControllor.Instance!.levelId);
+        Assert.Equal(2, LevelInfoController.Instance!.levelId);
     }
 
     [Fact]
     public void The_currency_bar_rides_on_the_layer_of_the_current_box_so_it_stays_touchable()
     {
         using var menu = MenuWorld.Booted();
-        var bar = PropertyDisplayControllor.Instance!;
+        var bar = PropertyDisplayController.Instance!;
         var plus = bar.AddStrengthButton!.GameObject;
         Assert.Equal(RenderLayers.UI, plus.Layer);
 
@@ -219,7 +219,7 @@ public class MenuFlowTests
     public void The_stage_holds_one_hero_model_per_slot_and_shows_only_the_current_one()
     {
         using var menu = MenuWorld.Booted(p => p.SetSelectedModel(101));
-        var main = MainInterfaceControllor.Instance!;
+        var main = MainInterfaceController.Instance!;
         var models = main.showcase!.modelTranArr;
         Assert.Equal(main.modelCount, models.Length);
         Assert.All(models, m => Assert.Equal(HeroShowcase.DisplayLayer, m!.GameObject.Layer));
@@ -238,11 +238,11 @@ public class MenuFlowTests
         MenuSeams.EnteredLevelSelect = () => entries++;
         menu.Player.SetCurrentChallengeLevel(5);
 
-        var main = MainInterfaceControllor.Instance!;
+        var main = MainInterfaceController.Instance!;
         main.LevelGameOnClick();
         menu.Frames(5);
         Assert.Equal(1, entries);
-        LevelSelectControllor.Instance!.Back();
+        LevelSelectController.Instance!.Back();
 
         Assert.Equal(500, main.slots.CurrentId);
     }

@@ -1,5 +1,5 @@
 using Blazewheel.Engine.Core;
-using Blazewheel.Game.Data;
+using Blazewheel.Game.Data.Profile;
 using Blazewheel.Game.UI.Menu;
 
 namespace Blazewheel.Game.Tests.UI.Menu;
@@ -103,7 +103,7 @@ public class StrengthRecoveryTests
         using var menu = MenuWorld.Booted(p => p.SetItemNum(PlayerData.ItemType.Strength, 10));
         var clock = new ManualClock(DateTime.Now);
         menu.World.Loop.Clock = clock;
-        var bar = PropertyDisplayControllor.Instance!;
+        var bar = PropertyDisplayController.Instance!;
 
         menu.Player.ReduceItemNum(PlayerData.ItemType.Strength, 1);
         Assert.True(bar.TimerText!.GameObject.ActiveSelf);
@@ -111,7 +111,7 @@ public class StrengthRecoveryTests
         Assert.InRange(bar.countDownTime, 295, 298);
         Assert.Equal(StrengthRecovery.SecondsToTimeStr(bar.countDownTime), bar.TimerText.Text);
 
-        var shop = menu.UI.GetBox<StrengthControllor>(Blazewheel.Game.UI.UISceneModuleType.Strength)!;
+        var shop = menu.UI.GetBox<StrengthController>(Blazewheel.Game.UI.UISceneModuleType.Strength)!;
         menu.Player.SetItemNum(PlayerData.ItemType.Jewel, 10);
         shop.items[1].BuyButtonOnClick();
         Assert.Equal(21, menu.Player.GetItemNum(PlayerData.ItemType.Strength));

@@ -1,6 +1,6 @@
-using Blazewheel.Game.Data;
-using Blazewheel.Game.UI;
+using Blazewheel.Game.Data.Profile;
 using Blazewheel.Game.UI.Menu;
+using Blazewheel.Game.UI;
 
 namespace Blazewheel.Game.Tests.UI.Menu;
 
@@ -21,7 +21,7 @@ public class UpgradeAndSummonTests
         using var menu = new MenuWorld();
         menu.Player.SetItemNum(PlayerData.ItemType.Coin, coins);
         menu.Player.SetItemNum(PlayerData.ItemType.Jewel, jewels);
-        Assert.Equal(expected, ToolController.GetTipCounnt(id));
+        Assert.Equal(expected, ToolController.GetTipCount(id));
     }
 
     [Theory]
@@ -68,7 +68,7 @@ public class UpgradeAndSummonTests
     public void Summoning_short_of_coins_offers_the_gift_package_and_summons_once_it_is_bought()
     {
         using var menu = MenuWorld.Booted(p => p.SetItemNum(PlayerData.ItemType.Coin, 100));
-        var summon = TitanZhaohuanControllor.Instance!;
+        var summon = TitanZhaohuanController.Instance!;
         summon.InitData(200);
         Assert.Equal(("Coin", 3000), (summon.sCostType, summon.iCostPrice));
 
@@ -87,17 +87,17 @@ public class UpgradeAndSummonTests
     public void The_hero_screen_upgrades_the_shown_hero_and_follows_the_profile()
     {
         using var menu = MenuWorld.Booted(p => p.SetItemNum(PlayerData.ItemType.Coin, 700));
-        var detail = CharacterDetailControllor.Instance!;
+        var detail = CharacterDetailController.Instance!;
         detail.SetModelIndex(0);
         menu.UI.ShowModule(UISceneModuleType.CharacterDetail);
         Assert.Equal(("Coin", 600), (detail.upgradeType, detail.upgradeCount));
 
-        detail.ZaohuanOnClick();
+        detail.ZhaohuanOnClick();
 
         Assert.Equal(102, detail.iCurModelId);
         Assert.Equal(102, menu.Player.GetSelectedModel());
         Assert.Equal(100, menu.Player.GetItemNum(PlayerData.ItemType.Coin));
         Assert.Equal(1200, detail.upgradeCount);
-        Assert.Equal(102, MainInterfaceControllor.Instance!.slots.modelAllStateIds[0]);
+        Assert.Equal(102, MainInterfaceController.Instance!.slots.modelAllStateIds[0]);
     }
 }

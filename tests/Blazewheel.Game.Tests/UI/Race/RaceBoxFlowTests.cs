@@ -1,11 +1,9 @@
-using Blazewheel.Game.Data;
 using Blazewheel.Game.Foundation;
-using Blazewheel.Game.Race;
-using Blazewheel.Game.UI;
+using Blazewheel.Game.Race.Session;
 using Blazewheel.Game.UI.Race;
-using Xunit;
+using Blazewheel.Game.UI;
 using static Blazewheel.Game.Tests.UI.Race.RaceBoxWorld;
-using ItemType = Blazewheel.Game.Data.PlayerData.ItemType;
+using ItemType = Blazewheel.Game.Data.Profile.PlayerData.ItemType;
 
 namespace Blazewheel.Game.Tests.UI.Race;
 
@@ -16,7 +14,7 @@ public class RaceBoxFlowTests
     {
         Profile.SetLevelStarState(Profile.GetSelectedLevel(), storedStars);
         RaceData.curCoin = 30;
-        RaceData.AddCoinPecent = 1f;
+        RaceData.AddCoinPercent = 1f;
         Controller!.FinishGame(true);
     }
 
@@ -29,7 +27,7 @@ public class RaceBoxFlowTests
         Assert.Equal(UISceneModuleType.HintInGame, Boxes.curBoxType);
         race.Seconds(3.2f);
         Assert.Equal(UISceneModuleType.GameRank, Boxes.curBoxType);
-        race.Seconds(GameRankControler.ShowSeconds + 0.2f);
+        race.Seconds(GameRankController.ShowSeconds + 0.2f);
         Assert.Equal(UISceneModuleType.GameEndingScore, Boxes.curBoxType);
         // coins on the road still count until the result stops the race; they are paid once
         Assert.Equal(coins + RaceData.curCoin, Profile.GetItemNum(ItemType.Coin));
@@ -42,9 +40,9 @@ public class RaceBoxFlowTests
         int coins = Profile.GetItemNum(ItemType.Coin);
         Win(race);
         race.Seconds(3.2f);
-        var ranking = race.Box<GameRankControler>(UISceneModuleType.GameRank);
+        var ranking = race.Box<GameRankController>(UISceneModuleType.GameRank);
         ranking.Back();
-        race.Seconds(GameRankControler.ShowSeconds + 1f);
+        race.Seconds(GameRankController.ShowSeconds + 1f);
         ranking.Hide();
         Assert.Equal(coins + RaceData.curCoin, Profile.GetItemNum(ItemType.Coin));
         Assert.Equal(UISceneModuleType.GameEndingScore, Boxes.curBoxType);
@@ -59,9 +57,9 @@ public class RaceBoxFlowTests
         Assert.Equal(UISceneModuleType.GameRank, Boxes.curBoxType);
         Assert.False(Hud.GameObject.ActiveSelf);
         Boxes.AndroidBackOnClick();
-        Assert.False(race.Box<GamePauseControllor>(UISceneModuleType.GamePause).IsShowing);
-        Hud.PuaseButtonOnClick();
-        Assert.False(race.Box<GamePauseControllor>(UISceneModuleType.GamePause).IsShowing);
+        Assert.False(race.Box<GamePauseController>(UISceneModuleType.GamePause).IsShowing);
+        Hud.PauseButtonOnClick();
+        Assert.False(race.Box<GamePauseController>(UISceneModuleType.GamePause).IsShowing);
     }
 
     [Fact]
@@ -69,8 +67,8 @@ public class RaceBoxFlowTests
     {
         using var race = new RaceBoxWorld();
         Win(race, storedStars: 0);
-        var result = race.Box<GameEndingScoreControllor>(UISceneModuleType.GameEndingScore);
-        var gift = race.Box<GamePassedGfitControllor>(UISceneModuleType.GamePassedGfit);
+        var result = race.Box<GameEndingScoreController>(UISceneModuleType.GameEndingScore);
+        var gift = race.Box<GamePassedGiftController>(UISceneModuleType.GamePassedGift);
         race.World.RunUntil(() => gift.IsShowing, 900);
         Assert.False(result.isButtonEnable);
         Assert.Equal(1, gift.Page);
@@ -98,8 +96,8 @@ public class RaceBoxFlowTests
         RaceData.curCoin = 30;
         Controller!.FinishGame(false);
         race.Seconds(2.5f + 0.2f);
-        race.Seconds(GameRankControler.ShowSeconds + 0.2f);
-        var result = race.Box<GameEndingScoreControllor>(UISceneModuleType.GameEndingScore);
+        race.Seconds(GameRankController.ShowSeconds + 0.2f);
+        var result = race.Box<GameEndingScoreController>(UISceneModuleType.GameEndingScore);
         Assert.True(result.IsShowing);
         Assert.Equal(coins, Profile.GetItemNum(ItemType.Coin));
         Assert.Equal(fails + 1, Profile.GetEachLevelFailCount());
@@ -125,16 +123,16 @@ public class RaceBoxFlowTests
     public void Pause_holds_the_race_until_the_resume_countdown_ends()
     {
         using var race = new RaceBoxWorld();
-        Hud.PuaseButtonOnClick();
-        var pause = race.Box<GamePauseControllor>(UISceneModuleType.GamePause);
+        Hud.PauseButtonOnClick();
+        var pause = race.Box<GamePauseController>(UISceneModuleType.GamePause);
         Assert.True(pause.IsShowing);
         Assert.True(RaceData.IsPause);
         Assert.Equal(RacePhase.Paused, Controller!.Phase);
 
         Boxes.AndroidBackOnClick();
-        race.Seconds(3 * GameResumeControllor.StepSeconds - 0.3f);
+        race.Seconds(3 * GameResumeController.StepSeconds - 0.3f);
         Assert.False(pause.IsShowing);
-        Assert.True(race.Box<GameResumeControllor>(UISceneModuleType.GameResume).IsShowing);
+        Assert.True(race.Box<GameResumeController>(UISceneModuleType.GameResume).IsShowing);
         Assert.True(RaceData.IsPause);
         race.Seconds(0.5f);
         Assert.False(RaceData.IsPause);
@@ -149,17 +147,17 @@ public class RaceBoxFlowTests
     {
         using var race = new RaceBoxWorld();
         Profile.SetItemNum(ItemType.Strength, strength);
-        Hud.PuaseButtonOnClick();
-        race.Box<GamePauseControllor>(UISceneModuleType.GamePause).RestartBtnOnClick();
+        Hud.PauseButtonOnClick();
+        race.Box<GamePauseController>(UISceneModuleType.GamePause).RestartBtnOnClick();
         Assert.Equal(opensOffer, race.Offers.Opened.Contains("GiftPackage Strength"));
         Assert.Equal(0, Profile.GetItemNum(ItemType.Strength));
         Assert.Equal(!opensOffer, LoadingPage.Instance!.IsShowing);
     }
 
-    static GameRebornControllor TimeOut(RaceBoxWorld race)
+    static GameRebornController TimeOut(RaceBoxWorld race)
     {
         Controller!.Dead();
-        var box = race.Box<GameRebornControllor>(UISceneModuleType.GameReborn);
+        var box = race.Box<GameRebornController>(UISceneModuleType.GameReborn);
         race.World.RunUntil(() => box.IsShowing, 60);
         return box;
     }

@@ -1,8 +1,9 @@
-using Blazewheel.Game.Data;
+using Blazewheel.Game.Data.Profile;
 using Blazewheel.Game.Foundation;
-using Blazewheel.Game.Race;
-using Blazewheel.Game.UI;
+using Blazewheel.Game.Race.Session;
+using Blazewheel.Game.Race.Standings;
 using Blazewheel.Game.UI.Race;
+using Blazewheel.Game.UI;
 
 namespace Blazewheel.Game.Tests.UI.Race;
 
@@ -29,7 +30,7 @@ public sealed class RaceBoxWorld : IDisposable
     public static GameData RaceData => GameData.Instance!;
     public static CarManager Cars => CarManager.Instance!;
     public static GameUIManager Boxes => GameUIManager.Instance!;
-    public static GamePlayerUIControllor Hud => GamePlayerUIControllor.Instance!;
+    public static GamePlayerUIController Hud => GamePlayerUIController.Instance!;
     public static PlayerData Profile => PlayerData.Instance;
 
     public T Box<T>(UISceneModuleType type) where T : UIBoxBase => Boxes.GetBox<T>(type)!;

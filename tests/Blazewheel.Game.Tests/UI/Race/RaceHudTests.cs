@@ -1,12 +1,10 @@
-using Blazewheel.Engine.UI;
 using Blazewheel.Engine.Core;
-using Blazewheel.Game.Data;
-using Blazewheel.Game.Race;
-using Blazewheel.Game.UI;
+using Blazewheel.Engine.UI.Sprites;
+using Blazewheel.Engine.UI.Widgets;
+using Blazewheel.Game.Race.Standings;
 using Blazewheel.Game.UI.Race;
-using Xunit;
 using static Blazewheel.Game.Tests.UI.Race.RaceBoxWorld;
-using ItemType = Blazewheel.Game.Data.PlayerData.ItemType;
+using ItemType = Blazewheel.Game.Data.Profile.PlayerData.ItemType;
 
 namespace Blazewheel.Game.Tests.UI.Race;
 
@@ -110,7 +108,7 @@ public class RaceHudTests
         using var race = new RaceBoxWorld();
         Profile.SetItemNum(ItemType.FlyBomb, 0);
         Profile.SetItemNum(UIItemData.CurrencyOf(ItemType.FlyBomb), 0);
-        Hud.UseFlyBmobProp();
+        Hud.UseFlyBombProp();
         Assert.True(RaceData.IsPause);
         Assert.True(Hud.isUseFlyBomb);
         Assert.Equal(new[] { "ShopSecondSure2" }, race.Offers.Opened);
@@ -121,8 +119,8 @@ public class RaceHudTests
     {
         using var race = new RaceBoxWorld();
         Profile.SetItemNum(ItemType.FlyBomb, 2);
-        Hud.UseFlyBmobProp();
-        Hud.UseFlyBmobProp();
+        Hud.UseFlyBombProp();
+        Hud.UseFlyBombProp();
         Assert.Equal(1, Profile.GetItemNum(ItemType.FlyBomb));
     }
 
@@ -131,7 +129,7 @@ public class RaceHudTests
     {
         using var race = new RaceBoxWorld();
         Profile.SetItemNum(ItemType.FlyBomb, 1);
-        Hud.UseFlyBmobProp();
+        Hud.UseFlyBombProp();
         var item = Hud.FlyBombItemData!;
         RaceData.IsPause = true;
         float before = item.coolTime;
@@ -173,7 +171,7 @@ public class RaceHudTests
         // every size a piece passes through on its way in (half size to the overshoot) has a picture asked for
         // within a few per cent, finer than the renderer's texture sizes, which step by a fourth root of two
         foreach (var part in Hud.inkSprite!.GameObject.GetComponentsInChildren<UISprite>(includeInactive: true))
-            for (float scale = GamePlayerUIControllor.InkSplatFromScale; scale <= 1.05f; scale += 0.01f)
+            for (float scale = GamePlayerUIController.InkSplatFromScale; scale <= 1.05f; scale += 0.01f)
             {
                 float drawn = part.Size.X * scale;
                 bool near = false;

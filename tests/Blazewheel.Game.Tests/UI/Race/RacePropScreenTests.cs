@@ -1,9 +1,8 @@
 using Blazewheel.Engine.UI;
-using Blazewheel.Game.Props;
+using Blazewheel.Game.Props.Effects;
 using Blazewheel.Game.UI.Race;
-using Xunit;
 using static Blazewheel.Game.Tests.UI.Race.RaceBoxWorld;
-using ItemType = Blazewheel.Game.Data.PlayerData.ItemType;
+using ItemType = Blazewheel.Game.Data.Profile.PlayerData.ItemType;
 
 namespace Blazewheel.Game.Tests.UI.Race;
 
@@ -23,7 +22,7 @@ public class RacePropScreenTests
     [Theory]
     [InlineData(0.1f, false, true)]
     [InlineData(InkTime - 0.2f, false, true)]
-    [InlineData(InkTime + GamePlayerUIControllor.InkFadeSeconds + 0.2f, false, false)]
+    [InlineData(InkTime + GamePlayerUIController.InkFadeSeconds + 0.2f, false, false)]
     [InlineData(InkTime + 1f, true, true)]
     public void Ink_stays_on_screen_for_its_unpaused_time_then_runs_off(float seconds, bool paused, bool inked)
     {
@@ -41,12 +40,12 @@ public class RacePropScreenTests
         using var race = QuietRace();
         RaceData.CuttleFishTime = InkTime;
         PlayerProps.CuttleFishHit();
-        race.Seconds(InkTime + GamePlayerUIControllor.InkFadeSeconds / 2f);
+        race.Seconds(InkTime + GamePlayerUIController.InkFadeSeconds / 2f);
         var fade = Hud.inkSprite!.GetComponent<UIPanel>()!;
         Assert.InRange(fade.Alpha, 0.01f, 0.99f);
 
         PlayerProps.CuttleFishHit();
-        race.Seconds(GamePlayerUIControllor.InkFadeSeconds + 0.2f);
+        race.Seconds(GamePlayerUIController.InkFadeSeconds + 0.2f);
         Assert.True(Hud.inkSprite.GameObject.ActiveSelf);
         Assert.Equal(1f, fade.Alpha);
     }
@@ -76,7 +75,7 @@ public class RacePropScreenTests
         using var race = QuietRace();
         Profile.SetItemNum(ItemType.ProtectShield, 2);
         Profile.SetItemNum(ItemType.FlyBomb, 1);
-        Hud.UseFlyBmobProp();
+        Hud.UseFlyBombProp();
         Hud.UseShieldProp();
         race.Seconds(1f);
         PlayerProps.MissileHit();

@@ -1,5 +1,4 @@
 using Blazewheel.Game.UI.Race;
-using Xunit;
 
 namespace Blazewheel.Game.Tests.UI.Race;
 

@@ -1,7 +1,6 @@
-using Blazewheel.Game.Data;
+using Blazewheel.Game.Data.Profile;
 using Blazewheel.Game.UI.Race;
-using Xunit;
-using ItemType = Blazewheel.Game.Data.PlayerData.ItemType;
+using ItemType = Blazewheel.Game.Data.Profile.PlayerData.ItemType;
 
 namespace Blazewheel.Game.Tests.UI.Race;
 
@@ -20,7 +19,7 @@ public class StarRewardTests
         var profile = PlayerData.Instance;
         profile.SetLevelStarState(2, stored);
         int coinsBefore = profile.GetItemNum(ItemType.Coin), jewelsBefore = profile.GetItemNum(ItemType.Jewel);
-        GamePassedGfitControllor.SaveData(2, earned);
+        GamePassedGiftController.SaveData(2, earned);
         Assert.Equal(storedAfter, profile.GetLevelStarState(2));
         Assert.Equal(coinsBefore + coins, profile.GetItemNum(ItemType.Coin));
         Assert.Equal(jewelsBefore + jewels, profile.GetItemNum(ItemType.Jewel));

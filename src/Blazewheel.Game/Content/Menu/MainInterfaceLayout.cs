@@ -1,0 +1,107 @@
+using System.Numerics;
+using Blazewheel.Engine.Core;
+using Blazewheel.Engine.UI.Interaction;
+using Blazewheel.Engine.UI.Sprites;
+using Blazewheel.Engine.UI.Widgets;
+using Blazewheel.Engine.UI;
+using Blazewheel.Game.Foundation;
+using Blazewheel.Game.UI.Menu;
+using Blazewheel.Game.UI;
+using static Blazewheel.Game.Content.Menu.MenuWidgets;
+
+namespace Blazewheel.Game.Content.Menu;
+
+/// <summary>The main interface: the hero stage on the left, the hero card and the big start on the right, entries down the side.</summary>
+public static class MainInterfaceLayout
+{
+    static readonly Vector2 Stage = new(-230, -10);
+
+    public static void Build(GameObject root)
+    {
+        root.Layer = RenderLayers.UI;
+        var t = root.Transform;
+        var box = root.AddComponent<MainInterfaceController>();
+
+        var showcase = root.AddComponent<HeroShowcase>();
+        showcase.container = ShowcaseStage.Build(t);
+        box.showcase = showcase;
+
+        // a touch area over the stage for swiping between heroes
+        var swipe = UIBuild.Node(t, "StageSwipe", Stage);
+        swipe.AddComponent<UICollider>().Size = new Vector2(600, 460);
+        box.swipeArea = swipe.AddComponent<SwipeArea>();
+
+        var logo = Text(t, "Logo", "BLAZEWHEEL RALLY", new Vector2(-390, 318), 44, Gold, 5);
+        logo.OutlineColor = Color.FromBytes(110, 30, 0);
+        logo.OutlineWidth = 4;
+
+        Panel(t, "NamePlate", MenuSprites.HeaderPanel, new Vector2(-230, -228), new Vector2(380, 72), 4);
+        box.HeroName = Text(t, "HeroName", "", new Vector2(-230, -226), 40, Color.White, 6);
+        box.LeftButton = IconButton(t, "LeftButton", MenuSprites.TurnArrow, new Vector2(-500, -10), 70, 6);
+        var right = IconButton(t, "RightButton", MenuSprites.TurnArrow, new Vector2(40, -10), 70, 6);
+        right.GameObject.GetComponent<UISprite>()!.FlipX = true;
+        box.RightButton = right;
+        var dots = UIBuild.Node(t, "PagePoint", new Vector2(-230, -290));
+        box.pageDots = dots.AddComponent<PageDots>();
+        box.pageDots.dotSprite = MenuSprites.PageDot;
+        box.pageDots.currentSprite = MenuSprites.PageDotOn;
+
+        BuildHeroCard(t, box);
+        BuildStartButtons(t, box);
+        BuildEntries(t, box);
+    }
+
+    static void BuildHeroCard(Transform t, MainInterfaceController box)
+    {
+        var card = Panel(t, "HeroCard", BuiltInSprites.Panel, new Vector2(415, 45), new Vector2(400, 226), 4).Transform;
+        Text(card, "Caption", "YOUR RACER", new Vector2(0, 88), 24, Gold, 6);
+        box.HeroDesc = Text(card, "HeroDesc", "", new Vector2(0, 32), 22, Cream, 6);
+        box.HeroDesc.WrapWidth = 350;
+
+        var buy = Panel(card, "BuyPanel", MenuSprites.BarPanel, new Vector2(-80, -72), new Vector2(170, 56), 6).Transform;
+        box.PriceIcon = Icon(buy, "Icon", "coin_icon", new Vector2(-52, 0), 42, 7);
+        box.PriceText = Text(buy, "Price", "", new Vector2(18, 0), 28, Color.White, 7);
+        box.goZhaohuanButton = Button(card, "ZaohuanButton", "Up", new Vector2(100, -72), new Vector2(150, 66), MenuSprites.GreenButton, 32, 7);
+        box.UpgradeBadge = Badge(box.goZhaohuanButton.Transform, new Vector2(66, 26), 8);
+        box.goMaxLevelButton = Button(card, "MaxLevelButton", "MAX LEVEL", new Vector2(0, -72), new Vector2(240, 66), MenuSprites.BlueButton, 30, 7);
+    }
+
+    static void BuildStartButtons(Transform t, MainInterfaceController box)
+    {
+        box.LevelGameButton = Button(t, "LevelGameButton", "START", new Vector2(415, -168), new Vector2(380, 124), MenuSprites.GreenButton, 66, 6);
+        box.ClassicGameButton = Button(t, "ClassicGameButton", "ENDLESS RUN", new Vector2(415, -290), new Vector2(300, 70), MenuSprites.BlueButton, 32, 6);
+        box.CharactersButton = IconButton(t, "CharactersButton", MenuSprites.HeroIcon(1), new Vector2(70, -222), 80, 6, "HEROES");
+    }
+
+    static void BuildEntries(Transform t, MainInterfaceController box)
+    {
+        Entry(t, box, "ShopButton", "coin_icon", "Shop", new Vector2(-590, 200), UISceneModuleType.Shop);
+        var mission = Entry(t, box, "MissionButton", MenuSprites.TaskDone, "Missions", new Vector2(-590, 100), UISceneModuleType.DailyMission);
+        box.TaskBadge = Badge(mission.Transform, new Vector2(26, 26), 8);
+        var achieve = Entry(t, box, "AchieveButton", MenuSprites.StarOn, "Trophies", new Vector2(-590, 0), UISceneModuleType.Achievement);
+        box.AchievementBadge = Badge(achieve.Transform, new Vector2(26, 26), 8);
+        Entry(t, box, "SignInButton", "TitanMuCard", "Daily", new Vector2(-590, -100), UISceneModuleType.SignIn);
+        var wheel = Entry(t, box, "TurnplateButton", "score_icon", "Wheel", new Vector2(-590, -200), UISceneModuleType.Turnplate);
+        box.TurnplateBadge = Badge(wheel.Transform, new Vector2(26, 26), 8);
+        Entry(t, box, "SettingButton", "changetorobot_icon", "Settings", new Vector2(-590, -300), UISceneModuleType.Setting);
+
+        box.ActivityButton = Entry(t, box, "ActivityButton", "coloregg_icon", "Events", new Vector2(-130, 226), UISceneModuleType.Activity);
+        var egg = Entry(t, box, "SmashEggButton", "coloregg_icon", "Eggs", new Vector2(-230, 226), UISceneModuleType.SmashEgg);
+        box.SmashEggBadge = Badge(egg.Transform, new Vector2(26, 26), 8);
+        var convert = Entry(t, box, "ConversionButton", "grape_icon", "Trade", new Vector2(-330, 226), UISceneModuleType.ConvertCenter);
+        box.ConvertBadge = Badge(convert.Transform, new Vector2(26, 26), 8);
+        var exchange = Entry(t, box, "ExchangeActivityButton", "jewel_icon", "Swap", new Vector2(-30, 226), UISceneModuleType.ExchangeActivity);
+        box.ExchangeActivityBadge = Badge(exchange.Transform, new Vector2(26, 26), 8);
+        Entry(t, box, "TitanFamilyButton", "TitanFuCard", "Titans", new Vector2(70, 226), UISceneModuleType.TitanFamily);
+        Entry(t, box, "DiscountGiftButton", "doublecoin_icon", "Deals", new Vector2(170, 226), UISceneModuleType.DiscountGift);
+        Entry(t, box, "MonthCardButton", "extrapower_icon", "Pass", new Vector2(270, 226), UISceneModuleType.MonthCardGift);
+        box.ExchangeCodeButton = Entry(t, box, "ExchangeCodeButton", "addtime_icon", "Codes", new Vector2(370, 226), UISceneModuleType.ExchangeCode);
+    }
+
+    static UIButton Entry(Transform t, MainInterfaceController box, string name, string icon, string caption, Vector2 position, UISceneModuleType opens)
+    {
+        var button = IconButton(t, name, icon, position, 64, 6, caption);
+        box.EntryButtons.Add((button, opens));
+        return button;
+    }
+}

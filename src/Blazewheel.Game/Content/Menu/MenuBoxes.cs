@@ -1,0 +1,29 @@
+using Blazewheel.Engine.Core;
+using Blazewheel.Engine.UI.Sprites;
+using Blazewheel.Game.UI.Menu;
+using Blazewheel.Game.UI;
+
+namespace Blazewheel.Game.Content.Menu;
+
+/// <summary>Registers the menu's boxes ("UIModules/" + type), the rows they are made of, and their sprites.</summary>
+public static class MenuBoxes
+{
+    public static void Register(GameLoop loop)
+    {
+        MenuSprites.Register(SpriteLibrary.Of(loop));
+        var resources = loop.Resources;
+        Box(resources, UISceneModuleType.MainInterface, MainInterfaceLayout.Build);
+        Box(resources, UISceneModuleType.LevelSelect, LevelSelectLayout.Build);
+        Box(resources, UISceneModuleType.LevelInfo, LevelInfoLayout.Build);
+        Box(resources, UISceneModuleType.LockTip, SmallBoxLayouts.BuildLockTip);
+        Box(resources, UISceneModuleType.PropertyDisplay, SmallBoxLayouts.BuildCurrencyBar);
+        Box(resources, UISceneModuleType.CharacterDetail, CharacterDetailLayout.Build);
+        Box(resources, UISceneModuleType.TitanZhaohuan, SmallBoxLayouts.BuildSummon);
+        Box(resources, UISceneModuleType.Strength, SmallBoxLayouts.BuildStrengthShop);
+        resources.RegisterPrefab(LevelSelectItem.TemplateName, LevelSelectLayout.BuildItem);
+        resources.RegisterPrefab(StrengthItem.TemplateName, SmallBoxLayouts.BuildStrengthItem);
+    }
+
+    static void Box(Engine.Resources.ResourceStore resources, UISceneModuleType type, Action<GameObject> build) =>
+        resources.RegisterPrefab("UIModules/" + type, build);
+}

@@ -1,0 +1,63 @@
+using System.Numerics;
+using Blazewheel.Engine.Core;
+using Blazewheel.Engine.UI.Interaction;
+using Blazewheel.Engine.UI.Widgets;
+using Blazewheel.Engine.UI;
+using Blazewheel.Game.UI;
+
+namespace Blazewheel.Game.Content.Menu;
+
+/// <summary>The few widget shapes every menu layout is made of.</summary>
+public static class MenuWidgets
+{
+    public static readonly Color Cream = Color.FromBytes(255, 246, 214);
+    public static readonly Color Gold = Color.FromBytes(255, 214, 74);
+    public static readonly Color Ink = Color.FromBytes(34, 42, 84);
+    public static readonly Color Shadow = new(0, 0, 0, 0.65f);
+
+    public static UILabel Text(Transform parent, string name, string text, Vector2 position, float size, Color color, int order,
+        HorizontalAlignment align = HorizontalAlignment.Center)
+    {
+        var label = UIBuild.Label(parent, name, text, position, size, color, order);
+        label.HorizontalAlignment = align;
+        if (color != Ink) label.OutlineColor = Shadow;
+        return label;
+    }
+
+    public static UISprite Panel(Transform parent, string name, string sprite, Vector2 position, Vector2 size, int order) =>
+        UIBuild.Sprite(parent, name, sprite, position, size, SpriteDrawMode.Sliced, order);
+
+    public static UISprite Icon(Transform parent, string name, string sprite, Vector2 position, float size, int order) =>
+        UIBuild.Sprite(parent, name, sprite, position, new Vector2(size, size), SpriteDrawMode.Simple, order);
+
+    public static UIButton Button(Transform parent, string name, string caption, Vector2 position, Vector2 size, string sprite,
+        float fontSize, int order) => UIBuild.Button(parent, name, caption, position, size, sprite, fontSize, order);
+
+    /// <summary>A round picture button with an optional caption under it.</summary>
+    public static UIButton IconButton(Transform parent, string name, string sprite, Vector2 position, float size, int order, string caption = "")
+    {
+        var icon = Icon(parent, name, sprite, position, size, order);
+        icon.GameObject.AddComponent<UICollider>();
+        var button = icon.GameObject.AddComponent<UIButton>();
+        if (caption.Length > 0) Text(icon.Transform, "Caption", caption, new Vector2(0, -size * 0.5f - 12), 20, Color.White, order + 2);
+        return button;
+    }
+
+    /// <summary>The red number badge at a button's corner; hidden until a count is set.</summary>
+    public static UILabel Badge(Transform parent, Vector2 position, int order)
+    {
+        var back = Icon(parent, "Badge", MenuSprites.Badge, position, 36, order + 3);
+        var label = Text(back.Transform, "Count", "", Vector2.Zero, 20, Color.White, order + 4);
+        back.GameObject.SetActive(false);
+        return label;
+    }
+
+    /// <summary>Dialogs grow in from the middle and shrink away.</summary>
+    public static void PopTween(GameObject root)
+    {
+        var tween = root.AddComponent<UIBoxTween>();
+        tween.ShowTweenMode = UIBoxTween._ShowTweenMode.Enlarge;
+        tween.HideTweenMode = UIBoxTween._HideTweenMode.Shrink;
+        tween.HideDuration = 0.2f;
+    }
+}

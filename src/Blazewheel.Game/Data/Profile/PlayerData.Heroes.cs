@@ -1,0 +1,52 @@
+using System.Globalization;
+
+namespace Blazewheel.Game.Data.Profile;
+
+public sealed partial class PlayerData
+{
+    // a hero model id is hero type × 100 + level
+    const int ModelIdsPerType = 100;
+
+    public int GetSelectedModel() => GetInt("SelectedModel");
+    public void SetSelectedModel(int modelId) => SetInt("SelectedModel", modelId);
+
+    /// <summary>Model ids of the owned heroes, one per hero type.</summary>
+    public int[] GetModelState() => GetIntList("ModelState");
+
+    /// <summary>Stores the owned heroes and reports how many there are.</summary>
+    public void SetModelState(int[] modelIds)
+    {
+        SetIntList("ModelState", modelIds);
+        Achievements.Check(ProfileAchievementKind.RoleCountTotal, modelIds.Length);
+    }
+
+    /// <summary>
+    /// Records a hero at a new level (or a newly owned hero): replaces the entry of the same hero
+    /// type, or appends one, then reports the best hero level.
+    /// </summary>
+    public void UpdateModelState(int modelId)
+    {
+        var owned = new List<int>(GetModelState());
+        int index = owned.FindIndex(id => id / ModelIdsPerType == modelId / ModelIdsPerType);
+        if (index >= 0) owned[index] = modelId;
+        else owned.Add(modelId);
+
+        var list = owned.ToArray();
+        SetModelState(list);
+        UpdateModelChangeEvent?.Invoke(modelId);
+
+        int best = 0;
+        foreach (var id in list) best = Math.Max(best, id % ModelIdsPerType);
+        Achievements.Check(ProfileAchievementKind.AnyRoleLevel, best);
+    }
+
+    /// <summary>Progress toward the full level of one hero type, in percent.</summary>
+    public int GetManJiPercent(int heroId) => GetInt("ManJiPercent", heroId.ToString(CultureInfo.InvariantCulture));
+    public void SetManJiPercent(int heroId, int percent) => Write("ManJiPercent", heroId.ToString(CultureInfo.InvariantCulture), percent);
+
+    public bool GetSelectModelIsTestDrive() => GetBool("SelectModelIsTestDrive");
+    public void SetSelectModelIsTestDrive(bool value) => SetBool("SelectModelIsTestDrive", value);
+
+    public bool GetTitanBrotherState() => GetBool("TitanBrotherState");
+    public void SetTitanBrotherState(bool value) => SetBool("TitanBrotherState", value);
+}

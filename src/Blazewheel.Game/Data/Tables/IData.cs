@@ -1,0 +1,132 @@
+using System.Globalization;
+using Blazewheel.Engine.Core;
+using Blazewheel.Engine.Resources;
+
+namespace Blazewheel.Game.Data.Tables;
+
+/// <summary>
+/// A configuration table loaded from a text resource under "Data/". Cells are kept as text under
+/// "Column_Id"; the typed readers convert on every read and never throw: a bad cell is logged with
+/// the table, column and id, and reads as the type's default.
+/// </summary>
+public abstract class IData
+{
+    public Dictionary<string, string> DataTable = new(StringComparer.Ordinal);
+    public string FileName = "";
+    public int DataRow;
+
+    /// <summary>Loads and parses the resource. A missing resource is a fault of the build and throws.</summary>
+    public void InitData(string fileName)
+    {
+        FileName = fileName;
+        DataTable = new Dictionary<string, string>(StringComparer.Ordinal);
+        var text = Resources.LoadText(fileName)
+            ?? throw new InvalidOperationException($"Table resource '{fileName}' is missing.");
+        DataRow = TableText.Parse(text, fileName, DataTable);
+    }
+
+    public int GetDataRow() => DataRow;
+
+    public virtual string GetProperty(string name, string id)
+    {
+        if (DataTable.TryGetValue(name + "_" + id, out var cell)) return cell;
+        Log.Warning("<color=yellow>This File : " + FileName + " key : " + id + " and " + name + " is missing! Please Check Data File.</color>");
+        return "";
+    }
+
+    public virtual string GetProperty(string name, int id) => GetProperty(name, id.ToString(CultureInfo.InvariantCulture));
+
+    /// <summary>Does nothing: reading <c>Instance</c> to call it makes the table load now.</summary>
+    public void JustInit() { }
+
+    protected string GetText(string column, int id) => GetProperty(column, id);
+
+    protected int GetInt(string column, int id)
+    {
+        var cell = GetProperty(column, id);
+        if (int.TryParse(cell, NumberStyles.Integer, CultureInfo.InvariantCulture, out var value)) return value;
+        return BadCell<int>(column, id, cell);
+    }
+
+    protected float GetFloat(string column, int id)
+    {
+        var cell = GetProperty(column, id);
+        if (float.TryParse(cell, NumberStyles.Float, CultureInfo.InvariantCulture, out var value)) return value;
+        return BadCell<float>(column, id, cell);
+    }
+
+    protected bool GetBool(string column, int id) => GetValue<bool>(column, id);
+
+    /// <summary>An enumeration member named (or numbered) by the cell.</summary>
+    public TEnum GetEnum<TEnum>(string column, int id) where TEnum : struct, Enum => GetValue<TEnum>(column, id);
+
+    T GetValue<T>(string column, int id)
+    {
+        var cell = GetProperty(column, id);
+        return ConvertTool.TryParse<T>(cell, out var value) ? value : BadCell<T>(column, id, cell);
+    }
+
+    /// <summary>A "|" list column: an empty cell gives no array at all.</summary>
+    protected T[]? GetArray<T>(string column, int id, char split = '|') =>
+        ConvertTool.ToArray<T>(GetProperty(column, id), split, Where(column, id));
+
+    protected List<T>? GetList<T>(string column, int id, char split = '|')
+    {
+        var array = GetArray<T>(column, id, split);
+        return array == null ? null : new List<T>(array);
+    }
+
+    T BadCell<T>(string column, int id, string cell)
+    {
+        Log.Error($"{Where(column, id)}: '{cell}' is not a valid {typeof(T).Name}");
+        return default!;
+    }
+
+    string Where(string column, int id) => $"{FileName} column {column} id {id}";
+}
+
+/// <summary>
+/// A table class with its single instance, loaded on first read. Every cached instance can be
+/// dropped at once, so a new loop over other assets reads fresh tables.
+/// </summary>
+public abstract class IData<TSelf> : IData where TSelf : IData<TSelf>, new()
+{
+    static TSelf? instance;
+
+    public static TSelf Instance
+    {
+        get
+        {
+            if (instance == null)
+            {
+                instance = new TSelf();
+                TableCache.Track(static () => instance = null);
+            }
+            return instance;
+        }
+    }
+
+    protected IData(string fileName) => InitData(fileName);
+}
+
+/// <summary>Forgets every loaded table instance.</summary>
+internal static class TableCache
+{
+    static readonly List<Action> resets = new();
+
+    public static void Track(Action reset)
+    {
+        lock (resets) resets.Add(reset);
+    }
+
+    public static void DropAll()
+    {
+        Action[] all;
+        lock (resets)
+        {
+            all = resets.ToArray();
+            resets.Clear();
+        }
+        foreach (var reset in all) reset();
+    }
+}

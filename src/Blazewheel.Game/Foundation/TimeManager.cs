@@ -1,0 +1,27 @@
+using Blazewheel.Engine.Core;
+
+namespace Blazewheel.Game.Foundation;
+
+/// <summary>Race time that stops while the race is paused.</summary>
+public sealed class TimeManager : Component
+{
+    public static TimeManager? Instance { get; private set; }
+
+    float _realTotalTime;
+
+    public float RealTotalTime => _realTotalTime;
+
+    protected override void Awake() => Instance = this;
+
+    protected override void Start() => _realTotalTime = 0f;
+
+    protected override void Update()
+    {
+        if (!GameServices.Race.IsPaused) _realTotalTime += Time.DeltaTime;
+    }
+
+    protected override void OnDestroy()
+    {
+        if (Instance == this) Instance = null;
+    }
+}

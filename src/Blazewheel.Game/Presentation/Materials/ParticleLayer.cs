@@ -1,0 +1,3 @@
+namespace Blazewheel.Game.Presentation.Materials;
+
+

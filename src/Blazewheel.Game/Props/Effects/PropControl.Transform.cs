@@ -1,0 +1,164 @@
+using System.Collections;
+using Blazewheel.Engine.Core;
+using Blazewheel.Engine.Rendering;
+using Blazewheel.Engine.Tweening;
+using Blazewheel.Game.Data.Tables.Race;
+using Blazewheel.Game.Presentation.Audio;
+using Blazewheel.Game.Props.Behaviours;
+using Blazewheel.Game.Race.ChaseCamera;
+using Blazewheel.Game.Race.Effects;
+
+namespace Blazewheel.Game.Props.Effects;
+
+// the shape-shift into the mecha and the flashing invincibility after a hit
+public sealed partial class PropControl
+{
+    public const float InvincibleSeconds = 2.6f;
+
+    // a hit lands before the invincibility starts counting
+    const float InvincibleDelay = 0.8f;
+
+    public bool isFireBall;
+    public bool isGlove;
+    public bool isInvincible;
+    public float invincibleTime = InvincibleSeconds;
+
+    /// <summary>Opacity of the invincibility flash, 1 when shown.</summary>
+    public float colorA = 1f;
+
+    /// <summary>The character model riding the car.</summary>
+    public Transform? carTrans;
+
+    /// <summary>The mecha model, hidden until the car transforms; handed over by the race manager.</summary>
+    public Transform? shapeShiftTrans;
+
+    public bool isShapeShift;
+    public float shapeShiftTime;
+
+    // the character's renderers, blinked while invincible; gathered on the first flash
+    readonly List<MeshRenderer> flashRenderers = new();
+    readonly Action<float> setFlash;
+    string? flashId;
+    float invincibleFlashAt;
+
+    public PropControl() => setFlash = SetFlash;
+
+    /// <summary>Some seconds of protection after a hit; not for a car that has left the race.</summary>
+    public void StartInvincible()
+    {
+        if (!GameObject.ActiveInHierarchy) return;
+        invincibleTime = InvincibleSeconds;
+        isInvincible = true;
+        counting = (counting & ~Timed.Invincible) | Timed.InvincibleDelay;
+        invincibleFlashAt = Loop.Time.Time + InvincibleDelay;
+    }
+
+    // the delay runs on the game clock, paused race or not; the flashing time then only on unpaused frames
+    void StepInvincibleDelay()
+    {
+        if ((counting & Timed.InvincibleDelay) == 0 || Loop.Time.Time < invincibleFlashAt) return;
+        counting &= ~Timed.InvincibleDelay;
+        StartFlash();
+        Count(Timed.Invincible);
+    }
+
+    // six half-flashes of 0.3 s
+    void StartFlash()
+    {
+        if (flashId == null)
+        {
+            // the character model carries its prefab's name
+            flashId = (carTrans?.GameObject.Name ?? Name) + "ChangeColorId";
+            carTrans?.GameObject.GetComponentsInChildren(flashRenderers, includeInactive: true);
+        }
+        colorA = 1f;
+        Tween.Kill(flashId);
+        Tween.Value(1f, 0f, 0.3f, setFlash).SetLoops(6, LoopType.Yoyo).SetId(flashId);
+    }
+
+    void SetFlash(float alpha)
+    {
+        colorA = alpha;
+        bool shown = alpha >= 0.5f;
+        for (int i = 0; i < flashRenderers.Count; i++) flashRenderers[i].Enabled = shown;
+    }
+
+    void ReleaseFlash()
+    {
+        if (flashId != null && GameLoop.HasCurrent) Tween.Kill(flashId);
+    }
+
+    /// <summary>The car becomes its mecha: faster and untouchable; the countdown turns it back.</summary>
+    public void StartShapeShift(float lastTime)
+    {
+        shapeShiftTime = lastTime;
+        if (isShapeShift) return;
+        EndMushroom();
+        if (isGlove) RiderOut<GlovesBehaviour>(GlovesName)?.Hide();
+        if (isFireBall) RiderOut<FireBallBehaviour>(FireBallName)?.Hide();
+
+        shapeShiftTrans?.GameObject.SetActive(true);
+        carTrans?.GameObject.SetActive(false);
+        var mecha = carMove?.mechaAnimManager;
+        mecha?.Init();
+        mecha?.Open();
+        isShapeShift = true;
+        if (carMove != null)
+        {
+            carMove.speed = carMove.origMaxSpeed;
+            carMove.SetMaxSpeed();
+        }
+        RestartCoroutine(nameof(IEShapeShiftParticles), IEShapeShiftParticles());
+        RestartCoroutine(nameof(IEShapeShiftCountdown), IEShapeShiftCountdown());
+        if (!isPlayer) return;
+        PropRace.Screen?.SetPropLock(true);
+        Audio.StopDriftSound(SoundName.Drifting);
+        PropRace.RequestItemGroup(PropRace.BonusItemGroup);
+    }
+
+    IEnumerator IEShapeShiftParticles()
+    {
+        yield return new WaitForSeconds(0.8f);
+        carParticleControl?.PlayParticle(CarParticleType.ShapeSpeedUp, false, 0f);
+        carParticleControl?.PlayParticle(CarParticleType.AttackExplode, true, 2f);
+        if (!isPlayer) yield break;
+        Audio.PlaySound(SoundName.ShapeShift);
+        CarCameraFollow.Instance?.SetChangeBig(true);
+        CarCameraFollow.Instance?.ActiveShake(0.5f, 1f);
+    }
+
+    IEnumerator IEShapeShiftCountdown()
+    {
+        while (CountDown(ref shapeShiftTime)) yield return null;
+        ChangeToCar();
+    }
+
+    /// <summary>The mecha's parting attack, then back into the car.</summary>
+    public void ChangeToCar()
+    {
+        int heroType = ModelData.GetHeroType(carMove?.carId ?? 0);
+        if (heroType is 1 or 4 or 5) carParticleControl?.PlayParticle(CarParticleType.Attack, true, 3f);
+        else if (heroType == 3) carParticleControl?.PlayParticle(CarParticleType.AttackBoBi, true, 3f);
+        carMove?.mechaAnimManager?.Attack();
+        RestartCoroutine(nameof(IEBackToCar), IEBackToCar(heroType is 1 or 3 or 4 ? 1.8f : 1f));
+    }
+
+    IEnumerator IEBackToCar(float attackSeconds)
+    {
+        yield return new WaitForSeconds(attackSeconds);
+        carParticleControl?.StopParticle(CarParticleType.ShapeSpeedUp);
+        carParticleControl?.PlayParticle(CarParticleType.AttackExplode, true, 2f);
+        if (isPlayer)
+        {
+            Audio.PlaySound(SoundName.ShapeShift);
+            PropRace.Screen?.SetPropLock(false);
+            CarCameraFollow.Instance?.SetChangeBig(false);
+            CarCameraFollow.Instance?.ActiveShake(0.5f, 1f);
+        }
+        isShapeShift = false;
+        shapeShiftTrans?.GameObject.SetActive(false);
+        carTrans?.GameObject.SetActive(true);
+        carMove?.animManager?.Setting();
+        carMove?.SetMaxSpeed();
+    }
+}

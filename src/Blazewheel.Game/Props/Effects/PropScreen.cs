@@ -1,0 +1,45 @@
+namespace Blazewheel.Game.Props.Effects;
+
+/// <summary>The race screen's prop parts, as the prop state drives them. The race HUD implements it.</summary>
+public interface IPropScreen
+{
+    /// <summary>Shows the held prop's icon; an empty name clears it.</summary>
+    void SetPropIcon(string iconName);
+
+    /// <summary>Locks or frees the use button (locked while boosting or transformed).</summary>
+    void SetPropLock(bool locked);
+
+    /// <summary>Hides the shield timer when a hit breaks the shield early.</summary>
+    void HideShieldTimer();
+
+    /// <summary>The ink overlay of a cuttlefish hit.</summary>
+    void ShowInk(bool show);
+
+    /// <summary>Tip for a hit the player made.</summary>
+    void ShowHit(PropType type);
+
+    /// <summary>Tip for a hit the player took.</summary>
+    void ShowBeHit(PropType type);
+}
+
+/// <summary>
+/// Where the props reach parts of the race that other code owns: the HUD registers itself as
+/// <see cref="Screen"/>, the item placement and the daily missions subscribe to the events.
+/// </summary>
+public static class PropRace
+{
+    /// <summary>Item group laid ahead of the player by a fly bomb or a transformation.</summary>
+    public const int BonusItemGroup = 5000;
+
+    public static IPropScreen? Screen { get; set; }
+
+    /// <summary>Asks the item placement to insert an item group ahead of the player.</summary>
+    public static event Action<int>? ItemGroupRequested;
+
+    /// <summary>The player used a prop: the daily missions' check with (kind, amount).</summary>
+    public static event Action<int, int>? MissionProgress;
+
+    internal static void RequestItemGroup(int groupId) => ItemGroupRequested?.Invoke(groupId);
+
+    internal static void ReportMission(int kind, int amount) => MissionProgress?.Invoke(kind, amount);
+}

@@ -1,0 +1,45 @@
+namespace Blazewheel.Game.Props.Pickups;
+
+/// <summary>
+/// What pickups ask of the parts around the race: the exchange activity's egg drop, the level gift
+/// offer and the tutorial guide. The menus install their implementation; until then eggs stay hidden,
+/// gift packs are not offered and guide markers only vanish, so a race never waits on a missing box.
+/// </summary>
+public interface IPickupServices
+{
+    /// <summary>The exchange activity runs; only then do colour eggs lie on the road.</summary>
+    bool IsEggActivityEnabled { get; }
+
+    /// <summary>Chance in [0, 1] that a placed colour egg shows.</summary>
+    float EggProbability { get; }
+
+    /// <summary>The level's gift offer may be shown in the race: its paid or its free variant.</summary>
+    bool IsLevelGiftOffered(int level, bool free);
+
+    /// <summary>Opens the level gift offer over the paused race; <paramref name="bought"/> runs when it is taken.</summary>
+    void ShowLevelGift(bool free, Action bought);
+
+    /// <summary>There is a guide box to show steps in.</summary>
+    bool HasGuide { get; }
+
+    /// <summary>Shows the guide at <paramref name="step"/> with its bubble tip.</summary>
+    void ShowGuide(int step);
+}
+
+public static class PickupServices
+{
+    public static IPickupServices Current { get; set; } = new None();
+
+    sealed class None : IPickupServices
+    {
+        public bool IsEggActivityEnabled => false;
+        public float EggProbability => 0f;
+        public bool IsLevelGiftOffered(int level, bool free) => false;
+        public void ShowLevelGift(bool free, Action bought) { }
+        public bool HasGuide => false;
+        public void ShowGuide(int step) { }
+    }
+
+    /// <summary>Back to the quiet defaults.</summary>
+    public static void Reset() => Current = new None();
+}

@@ -1,0 +1,269 @@
+using System.Globalization;
+using Blazewheel.Engine.Core;
+using Blazewheel.Engine.Tweening;
+using Blazewheel.Engine.UI.Widgets;
+using Blazewheel.Game.Data.Profile;
+using Blazewheel.Game.Data.Tables.Race;
+using Blazewheel.Game.Foundation;
+using Blazewheel.Game.Race.Session;
+using Blazewheel.Game.Race.Standings;
+using Blazewheel.Game.UI.Race;
+
+namespace Blazewheel.Game.Race.Missions;
+
+/// <summary>
+/// The level's missions on a small board: follows the race counters, marks live missions complete as
+/// they happen and judges the rest when the race is won. Its ranking mission sets the rank a ranked race needs.
+/// </summary>
+public sealed class MissionBoard : Component
+{
+    // the count reads "value/target" at a glance mid-race
+    public const string CountSeparator = "/";
+    public const string PlaceTargetPrefix = "top ";
+
+    /// <summary>One mission on the board.</summary>
+    public sealed class MissionStruct
+    {
+        public int id;
+        public MissionType type;
+        public string icon = "";
+        public float curNum;
+        public float maxNum;
+        public bool isComplete;
+        public Transform? showTrans;
+        public UILabel? countText;
+        public UILabel? desText;
+
+        // counts change inside fixed steps; the label is rewritten on the next frame, off the step
+        public bool countDirty;
+
+        // likewise the completion badge's tween starts with the frame
+        public bool badgeDue;
+    }
+
+    /// <summary>Rank a ranked race needs when the level sets none: any place among five cars.</summary>
+    public const int DefaultMinRank = 5;
+
+    public static MissionBoard? Instance { get; private set; }
+
+    /// <summary>The board rows, in order; each has the children "Count", "Desc" and "Complete".</summary>
+    public readonly List<Transform> tranMissionList = new();
+
+    public int minRank = DefaultMinRank;
+    public int iCurLevel;
+    public readonly List<MissionStruct> missionList = new();
+    public bool isUpdateLimitTimeCheck;
+
+    protected override void Awake() => Instance = this;
+
+    protected override void OnDestroy()
+    {
+        Unsubscribe();
+        if (Instance == this) Instance = null;
+    }
+
+    protected override void Start()
+    {
+        bool endless = PlayerData.Instance.IsWuJinGameMode();
+        GameObject.SetActive(!endless);
+        if (!endless) InitMission();
+    }
+
+    protected override void Update()
+    {
+        if (isUpdateLimitTimeCheck && !GameData.IsRacePaused) UpdateLimitTimeCheck();
+        for (int i = 0; i < missionList.Count; i++)
+        {
+            var mission = missionList[i];
+            if (mission.badgeDue) PlayBadge(mission);
+            if (!mission.countDirty) continue;
+            mission.countDirty = false;
+            if (mission.countText != null) mission.countText.Text = CountText(mission);
+        }
+    }
+
+    static void PlayBadge(MissionStruct mission)
+    {
+        mission.badgeDue = false;
+        var badge = mission.showTrans?.Find("Complete");
+        if (badge != null) Tween.Scale(badge, 1f, GlobalConst.PlayTime).SetEase(Ease.OutBack);
+        Log.Info(mission.type.ToString());
+    }
+
+    public void InitMission()
+    {
+        isUpdateLimitTimeCheck = false;
+        iCurLevel = PlayerData.Instance.GetSelectedLevel();
+        missionList.Clear();
+        foreach (var row in tranMissionList) row.GameObject.SetActive(false);
+        // room for every mission, so one completed mid-race does not grow the list
+        GameData.Instance?.completeMissionIds.EnsureCapacity(tranMissionList.Count);
+
+        var levels = LevelData.Instance;
+        var ids = levels.GetMissionIdList(iCurLevel) ?? Array.Empty<int>();
+        var targets = levels.GetMissionNumList(iCurLevel) ?? Array.Empty<int>();
+        var missions = MissionData.Instance;
+        int count = Math.Min(ids.Length, targets.Length);
+        if (count > tranMissionList.Count || ids.Length != targets.Length)
+            Log.Warning($"Level {iCurLevel} lists {ids.Length} missions and {targets.Length} targets for {tranMissionList.Count} board rows.");
+        count = Math.Min(count, tranMissionList.Count);
+
+        for (int i = 0; i < count; i++)
+        {
+            var row = tranMissionList[i];
+            var mission = new MissionStruct
+            {
+                id = ids[i],
+                maxNum = targets[i],
+                type = missions.GetMissionType(ids[i]),
+                icon = missions.GetIcon(ids[i]),
+                showTrans = row,
+                countText = row.Find("Count")?.GetComponent<UILabel>(),
+                desText = row.Find("Desc")?.GetComponent<UILabel>(),
+            };
+            missionList.Add(mission);
+            row.GameObject.SetActive(true);
+            row.Find("Complete")?.GameObject.SetActive(false);
+            if (mission.countText != null) mission.countText.Text = CountText(mission);
+            if (mission.desText != null) mission.desText.Text = missions.GetGameDes(ids[i]);
+        }
+
+        Subscribe();
+    }
+
+    void Subscribe()
+    {
+        var data = GameData.Instance;
+        if (data == null) return;
+        foreach (var mission in missionList)
+        {
+            switch (mission.type)
+            {
+                case MissionType.LimitTime:
+                    isUpdateLimitTimeCheck = true;
+                    UpdateLimitTimeCheck();
+                    break;
+                case MissionType.Ranking:
+                    data.RankChangeEvent += RankChange;
+                    minRank = (int)mission.maxNum;
+                    break;
+                case MissionType.Coin: data.CoinChangeEvent += CoinChange; break;
+                case MissionType.Crash: data.CrashChangeEvent += CrashChange; break;
+                case MissionType.Item: data.ItemUseChangeEvent += ItemUseChange; break;
+                case MissionType.BeHitByItem: data.BeHitChangeEvent += BeHitChange; break;
+                case MissionType.SpeedUp: data.SpeedUpChangeEvent += SpeedUpChange; break;
+                case MissionType.CrashCar: data.CrashCarChangeEvent += CrashCarChange; break;
+            }
+        }
+    }
+
+    void Unsubscribe()
+    {
+        var data = GameData.Instance;
+        if (data == null) return;
+        data.RankChangeEvent -= RankChange;
+        data.CoinChangeEvent -= CoinChange;
+        data.CrashChangeEvent -= CrashChange;
+        data.ItemUseChangeEvent -= ItemUseChange;
+        data.BeHitChangeEvent -= BeHitChange;
+        data.SpeedUpChangeEvent -= SpeedUpChange;
+        data.CrashCarChangeEvent -= CrashCarChange;
+    }
+
+    public void RankChange(int rank) => Follow(MissionType.Ranking, rank, false);
+    public void CoinChange(int coins) => Follow(MissionType.Coin, coins, true);
+    public void CrashChange(int count) => Follow(MissionType.Crash, count, false);
+    public void ItemUseChange(int count) => Follow(MissionType.Item, count, true);
+    public void BeHitChange(int count) => Follow(MissionType.BeHitByItem, count, false);
+    public void SpeedUpChange(int count) => Follow(MissionType.SpeedUp, count, true);
+    public void CrashCarChange(int count) => Follow(MissionType.CrashCar, count, true);
+
+    void Follow(MissionType type, int value, bool isWithComplete)
+    {
+        var mission = GetMissionByType(type);
+        if (mission == null) return;
+        mission.curNum = value;
+        SetMissionItemData(mission, isWithComplete);
+    }
+
+    /// <summary>Remaining race time on the time mission.</summary>
+    public void UpdateLimitTimeCheck()
+    {
+        var mission = GetMissionByType(MissionType.LimitTime);
+        var race = CarManager.Instance;
+        if (mission == null || mission.isComplete || race == null) return;
+        mission.curNum = race.totalUseTime - race.playerUseTime;
+        SetMissionItemData(mission, false);
+    }
+
+    public MissionStruct? GetMissionByType(MissionType type)
+    {
+        foreach (var mission in missionList)
+            if (mission.type == type) return mission;
+        return null;
+    }
+
+    public void SetMissionItemData(MissionStruct mission, bool isWithComplete)
+    {
+        mission.showTrans?.GameObject.SetActive(true);
+        mission.countDirty = true;
+
+        if (mission.curNum >= mission.maxNum && isWithComplete && !mission.isComplete)
+        {
+            mission.isComplete = true;
+            var badge = mission.showTrans?.Find("Complete");
+            if (badge != null)
+            {
+                badge.GameObject.SetActive(true);
+                badge.LocalScale = new System.Numerics.Vector3(2f);
+            }
+            mission.badgeDue = true;
+            Complete(mission);
+        }
+    }
+
+    static string CountText(MissionStruct mission)
+    {
+        if (mission.type == MissionType.Ranking) return PlaceText((int)mission.curNum, (int)mission.maxNum);
+        if (mission.type != MissionType.LimitTime)
+            return Whole(mission.curNum) + CountSeparator + Whole(mission.maxNum);
+        float seconds = MathF.Floor(mission.curNum);
+        float hundredths = MathF.Floor((mission.curNum - seconds) * 100f);
+        return seconds.ToString(CultureInfo.InvariantCulture) + ":" + hundredths.ToString("00", CultureInfo.InvariantCulture);
+    }
+
+    static string Whole(float value) => ((int)value).ToString(CultureInfo.InvariantCulture);
+
+    // a place is no fraction of the place wanted: "5th/top 3", or just "top 3" before the first standings
+    static string PlaceText(int place, int wanted)
+    {
+        string target = PlaceTargetPrefix + wanted.ToString(CultureInfo.InvariantCulture);
+        if (place < 1) return target;
+        return place.ToString(CultureInfo.InvariantCulture) + RaceText.RankSuffix(place) + CountSeparator + target;
+    }
+
+    /// <summary>The race is won: judges the missions that wait for the end.</summary>
+    public void CheckMission()
+    {
+        foreach (var mission in missionList)
+        {
+            bool complete = mission.type switch
+            {
+                MissionType.LimitTime => mission.curNum >= 0f,
+                MissionType.Ranking => mission.curNum <= mission.maxNum,
+                MissionType.Crash or MissionType.BeHitByItem => mission.curNum < mission.maxNum,
+                // the others were judged as they happened
+                _ => false,
+            };
+            if (complete) Complete(mission);
+        }
+    }
+
+    static void Complete(MissionStruct mission)
+    {
+        var data = GameData.Instance;
+        if (data == null) return;
+        data.completeMissionIds.Add(mission.id);
+        data.StarCount++;
+    }
+}

@@ -1,0 +1,200 @@
+using System.Globalization;
+using Blazewheel.Engine.Core;
+using Blazewheel.Engine.UI.Interaction;
+using Blazewheel.Engine.UI.Widgets;
+using Blazewheel.Game.Data.Profile;
+using Blazewheel.Game.Data.Tables.Race;
+using Blazewheel.Game.Foundation;
+using Blazewheel.Game.Presentation.Audio;
+
+namespace Blazewheel.Game.UI.Menu;
+
+/// <summary>One hero at a time: its stats now and at the next level, its level skill, and summon or upgrade.</summary>
+public sealed class CharacterDetailController : CurrencyBarBox
+{
+    public static CharacterDetailController? Instance { get; private set; }
+
+    public readonly HeroSlots slots = new();
+    public int iCurModelId, modelType, modelLevel, maxLevel, skillLevel;
+    public string upgradeType = "";
+    public int upgradeCount;
+
+    /// <summary>One stat: its text, the bar of the current level and the bar of the next.</summary>
+    public sealed class StatRow
+    {
+        public UILabel? Text;
+        public UISprite? CurrentBar, NextBar;
+    }
+
+    public readonly StatRow RunSpeed = new(), Acceleration = new(), ShapeTime = new();
+    public UILabel? TitleText, SkillName, SkillDesc, SkillLevelText, PriceText;
+    public UISprite? KartPortrait, MechaPortrait, SkillIcon, PriceIcon;
+    public UIButton? ZhaohuanButton, OneKeyButton, MaxLevelButton, CloseButton, LeftButton, RightButton;
+    public Transform? BuyPanel;
+    public PageDots? pageDots;
+    public SwipeArea? swipeArea;
+    public UILabel? UpgradeBadge;
+
+    public override UISceneModuleType BoxType => UISceneModuleType.CharacterDetail;
+
+    protected override void Awake() => Instance = this;
+
+    protected override void OnDestroy()
+    {
+        if (Instance == this) Instance = null;
+    }
+
+    static PlayerData Player => PlayerData.Instance;
+
+    public override void Init()
+    {
+        base.Init();
+        MenuButtons.OnClick(ZhaohuanButton, ZhaohuanOnClick);
+        MenuButtons.OnClick(OneKeyButton, OneKeyToFullOnClick);
+        MenuButtons.OnClick(CloseButton, BackOnClick);
+        MenuButtons.OnClick(LeftButton, TurnToLeft);
+        MenuButtons.OnClick(RightButton, TurnToRight);
+        if (swipeArea != null) swipeArea.Swiped += SlideOnUp;
+        slots.Load();
+        pageDots?.Init(slots.modelCount, 0);
+    }
+
+    protected override void OnEnable() => Player.UpdateModelChangeEvent += UpgradeModel;
+
+    protected override void OnDisable() => Player.UpdateModelChangeEvent -= UpgradeModel;
+
+    public void SetModelIndex(int index)
+    {
+        slots.SetModelIndex(index);
+        iCurModelId = slots.CurrentId;
+    }
+
+    public override void Show()
+    {
+        base.Show();
+        pageDots?.SetPage(slots.modelIndex);
+        SetButtonData();
+    }
+
+    public override void Hide()
+    {
+        base.Hide();
+        if (GlobalConst.SceneName == SceneType.UIScene) MainInterfaceController.Instance?.SetModelIndex(slots.modelIndex);
+        else BoxManager.Current?.HideModule(UISceneModuleType.PropertyDisplay);
+    }
+
+    /// <summary>The profile stored a hero: show it and make it the selected one.</summary>
+    public void UpgradeModel(int modelId)
+    {
+        slots.Put(modelId);
+        iCurModelId = modelId;
+        Player.SetSelectedModel(modelId);
+        if (GameObject.ActiveSelf) SetButtonData();
+    }
+
+    public void SetButtonData()
+    {
+        int id = slots.CurrentId;
+        iCurModelId = id;
+        var models = ModelData.Instance;
+        modelLevel = IDTool.GetModelLevel(id);
+        modelType = IDTool.GetModelType(id);
+        maxLevel = models.GetMaxLevel(id);
+        skillLevel = models.GetSkillLevel(id);
+        SetModelInfo(id);
+        SetUpgradeCount();
+
+        bool atMax = modelLevel > 0 && modelLevel >= maxLevel;
+        OneKeyButton?.GameObject.SetActive(false);
+        MaxLevelButton?.GameObject.SetActive(atMax);
+        ZhaohuanButton?.GameObject.SetActive(!atMax);
+        BuyPanel?.GameObject.SetActive(!atMax);
+        if (atMax) return;
+        var next = HeroPurchase.Next(id);
+        upgradeType = next.CostType;
+        upgradeCount = next.Cost;
+        if (PriceIcon != null) PriceIcon.SpriteName = upgradeType.ToLowerInvariant() + "_icon";
+        if (PriceText != null) PriceText.Text = upgradeCount.ToString();
+        MenuButtons.SetCaption(ZhaohuanButton, modelLevel == 0 ? "Refit" : "Buy");
+    }
+
+    public void SetUpgradeCount() => Badges.Set(UpgradeBadge, ToolController.GetTipCount(slots.CurrentId));
+
+    void SetModelInfo(int id)
+    {
+        var m = ModelData.Instance;
+        int level = IDTool.GetModelLevel(id);
+        if (TitleText != null) TitleText.Text = level == 0 ? m.GetName(id) : m.GetName(id) + " Lvl." + level;
+        if (KartPortrait != null) KartPortrait.SpriteName = "hero" + modelType + "_icon";
+        if (MechaPortrait != null) MechaPortrait.SpriteName = "hero" + modelType + "_role";
+        bool hasNext = ModelData.GetHeroLevel(ModelData.GetValidId(id)) < m.GetMaxLevel(id);
+        Stat(RunSpeed, "Speed", m.GetRunSpeed(id), m.GetNextRunSpeed(id), m.GetMaxRunSpeed(id), hasNext);
+        Stat(Acceleration, "Accel", m.GetAcceleration(id) * 100, m.GetNextAcceleration(id) * 100, m.GetMaxAcceleration(id) * 100, hasNext);
+        Stat(ShapeTime, "Mecha", m.GetShapeTime(id), m.GetNextShapeTime(id), m.GetMaxShapeTime(id), hasNext);
+        if (SkillName != null) SkillName.Text = m.GetLevelSkill(id);
+        if (SkillDesc != null) SkillDesc.Text = m.GetLevelSkillDesc(id);
+        if (SkillLevelText != null) SkillLevelText.Text = "Level：" + skillLevel;
+        if (SkillIcon != null) SkillIcon.SpriteName = m.GetLevelSkillIcon(id);
+    }
+
+    static void Stat(StatRow row, string name, float current, float next, float max, bool hasNext)
+    {
+        if (row.Text != null) row.Text.Text = hasNext ? $"{name}  {F(current)} -> {F(next)}" : $"{name}  {F(current)}";
+        if (row.CurrentBar != null) row.CurrentBar.FillAmount = max > 0 ? current / max : 0;
+        if (row.NextBar != null) row.NextBar.FillAmount = max > 0 ? (hasNext ? next : current) / max : 0;
+    }
+
+    static string F(float value) => value.ToString("0.#", CultureInfo.InvariantCulture);
+
+    /// <summary>Summons a hero not owned, or raises an owned one a level; short of the currency the shop's confirmation opens.</summary>
+    public void ZhaohuanOnClick()
+    {
+        AudioManager.Instance.PlaySound(SoundName.ButtonClick);
+        new HeroPurchase(slots.CurrentId + 1, upgradeType, upgradeCount).Buy();
+    }
+
+    public void OneKeyToFullOnClick()
+    {
+        AudioManager.Instance.PlaySound(SoundName.ButtonClick);
+        MenuSeams.OpenOneKeyToFullLevel(slots.CurrentId);
+    }
+
+    public void TurnToLeft()
+    {
+        AudioManager.Instance.PlaySound(SoundName.ButtonClick);
+        slots.TurnToLeft();
+        Turned();
+    }
+
+    public void TurnToRight()
+    {
+        AudioManager.Instance.PlaySound(SoundName.ButtonClick);
+        slots.TurnToRight();
+        Turned();
+    }
+
+    void Turned()
+    {
+        pageDots?.SetPage(slots.modelIndex);
+        SetButtonData();
+    }
+
+    public void SlideOnUp(float downX, float upX)
+    {
+        int direction = HeroSlots.SwipeDirection(downX, upX);
+        if (direction < 0) TurnToLeft();
+        else if (direction > 0) TurnToRight();
+    }
+
+    void BackOnClick()
+    {
+        AudioManager.Instance.PlaySound(SoundName.ButtonClick);
+        Hide();
+    }
+
+    public override void Back()
+    {
+        AudioManager.Instance.PlaySound(SoundName.CloseBtClick);
+        Hide();
+    }
+}

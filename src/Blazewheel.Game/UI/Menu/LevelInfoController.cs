@@ -1,0 +1,262 @@
+using System.Numerics;
+using Blazewheel.Engine.Core;
+using Blazewheel.Engine.Tweening;
+using Blazewheel.Engine.UI.Interaction;
+using Blazewheel.Engine.UI.Widgets;
+using Blazewheel.Game.Data.Profile;
+using Blazewheel.Game.Data.Tables.Menu;
+using Blazewheel.Game.Data.Tables.Race;
+using Blazewheel.Game.Foundation;
+using Blazewheel.Game.Presentation.Audio;
+
+namespace Blazewheel.Game.UI.Menu;
+
+/// <summary>One level's missions and drops, the hero to race with, and the start of the race.</summary>
+public sealed class LevelInfoController : CurrencyBarBox
+{
+    public const int StrengthPerRace = 1;
+    /// <summary>The hero lent for a test drive on a level that keeps beating the player.</summary>
+    public const int TestDriveModelId = 505;
+    static readonly Vector3 LeftPanelPos = new(-185, 0, 0), RightPanelPos = new(210, 0, 0);
+    static readonly Vector3 FlyFrom = new(-552, 355, 0);
+
+    public static LevelInfoController? Instance { get; private set; }
+
+    /// <summary>The slot the showcase opens on (the main interface sets it before opening the map).</summary>
+    public static int modelIndex;
+
+    public readonly HeroSlots slots = new();
+    public int levelId;
+    public string upgradeType = "";
+    public int upgradeCount;
+    public bool IsStarting { get; private set; }
+
+    public UILabel? TitleText, HeroName, PriceText;
+    public UISprite? HeroPortrait, PriceIcon, FlyingIcon;
+    public readonly UILabel?[] TaskTexts = new UILabel?[3];
+    public readonly UISprite?[] TaskMarks = new UISprite?[3];
+    public readonly UISprite?[] DropIcons = new UISprite?[3];
+    public Transform? LeftPanel, RightPanel, BuyPanel;
+    public UIButton? StartButton, ZhaohuanButton, BackButton, LeftButton, RightButton;
+    public GameObject? EventMask;
+    public PageDots? pageDots;
+    public UILabel? UpgradeBadge;
+
+    public override UISceneModuleType BoxType => UISceneModuleType.LevelInfo;
+
+    protected override void Awake() => Instance = this;
+
+    protected override void OnDestroy()
+    {
+        if (Instance == this) Instance = null;
+    }
+
+    static PlayerData Player => PlayerData.Instance;
+
+    public override void Init()
+    {
+        base.Init();
+        MenuButtons.OnClick(StartButton, StartOnClick);
+        MenuButtons.OnClick(ZhaohuanButton, ZhaohuanOnClick);
+        MenuButtons.OnClick(BackButton, BackOnClick);
+        MenuButtons.OnClick(LeftButton, TurnToLeft);
+        MenuButtons.OnClick(RightButton, TurnToRight);
+        slots.Load();
+        pageDots?.Init(slots.modelCount, 0);
+        EventMask?.SetActive(false);
+        // a menu opened for the level information shows the challenge level with the selected hero
+        modelIndex = IDTool.GetModelType(Player.GetSelectedModel()) - 1;
+        InitData(Math.Max(1, Player.GetCurrentChallengeLevel()));
+    }
+
+    protected override void OnEnable() => Player.UpdateModelChangeEvent += UpgradeModel;
+
+    protected override void OnDisable() => Player.UpdateModelChangeEvent -= UpgradeModel;
+
+    void UpgradeModel(int modelId)
+    {
+        slots.Put(modelId);
+        if (GameObject.ActiveSelf) SetButtonData();
+    }
+
+    /// <summary>Fills the missions and drops of a level.</summary>
+    public void InitData(int level)
+    {
+        levelId = level;
+        if (TitleText != null) TitleText.Text = "Race " + level;
+        var missionIds = LevelData.Instance.GetMissionIdList(level) ?? Array.Empty<int>();
+        var missionNums = LevelData.Instance.GetMissionNumList(level) ?? Array.Empty<int>();
+        var drops = LevelData.Instance.GetDropItemRewardIdList(level) ?? Array.Empty<int>();
+        for (int i = 0; i < 3; i++)
+        {
+            bool hasMission = i < missionIds.Length;
+            TaskTexts[i]?.Transform.Parent?.GameObject.SetActive(hasMission);
+            if (hasMission)
+            {
+                if (TaskTexts[i] != null) TaskTexts[i]!.Text = MissionText(level, missionIds[i], i < missionNums.Length ? missionNums[i] : 0);
+                if (TaskMarks[i] != null) TaskMarks[i]!.SpriteName = Player.GetLevelMissionState(level, missionIds[i]) ? "task_done" : "task_open";
+            }
+            DropIcons[i]?.GameObject.SetActive(i < drops.Length);
+            if (i < drops.Length && DropIcons[i] != null) DropIcons[i]!.SpriteName = RewardData.Instance.GetIconName(drops[i]);
+        }
+    }
+
+    /// <summary>A mission's line: "N" in its text becomes the target (a time limit's target is the level's time).</summary>
+    public static string MissionText(int level, int missionId, int number)
+    {
+        if (MissionData.Instance.GetMissionType(missionId) == MissionType.LimitTime) number = GameLevelData.Instance.GetUseTime(level);
+        return MissionData.Instance.GetDesc(missionId).Replace("N", number.ToString());
+    }
+
+    public override void Show()
+    {
+        IsStarting = false;
+        EventMask?.SetActive(false);
+        base.Show();
+        SlidePanels();
+        slots.SetModelIndex(modelIndex);
+        pageDots?.SetPage(slots.modelIndex);
+        SetButtonData();
+    }
+
+    void SlidePanels()
+    {
+        bool instant = !QualitySetting.IsHighQuality || CurrentChallenge is 1 or 2 or 4;
+        Slide(LeftPanel, LeftPanelPos, GlobalConst.LeftHidePos, instant);
+        Slide(RightPanel, RightPanelPos, GlobalConst.RightHidePos, instant);
+    }
+
+    static int CurrentChallenge => Player.GetCurrentChallengeLevel();
+
+    static void Slide(Transform? panel, Vector3 to, Vector3 from, bool instant)
+    {
+        if (panel == null) return;
+        Tween.KillTarget(panel);
+        if (instant)
+        {
+            panel.LocalPosition = to;
+            return;
+        }
+        panel.LocalPosition = from;
+        Tween.LocalMove(panel, to, GlobalConst.PlayTime).SetEase(Ease.OutBack);
+    }
+
+    public void SetButtonData()
+    {
+        int id = slots.CurrentId;
+        int type = IDTool.GetModelType(id);
+        int level = IDTool.GetModelLevel(id);
+        var models = ModelData.Instance;
+        if (HeroPortrait != null) HeroPortrait.SpriteName = "hero" + type + "_role";
+        if (HeroName != null) HeroName.Text = level == 0 ? models.GetName(id) : models.GetName(id) + " Lvl" + level;
+        bool owned = IDTool.IsOwned(id);
+        BuyPanel?.GameObject.SetActive(!owned);
+        StartButton?.GameObject.SetActive(owned);
+        if (!owned)
+        {
+            var next = HeroPurchase.Next(id);
+            upgradeType = next.CostType;
+            upgradeCount = next.Cost;
+            if (PriceIcon != null) PriceIcon.SpriteName = upgradeType.ToLowerInvariant() + "_icon";
+            if (PriceText != null) PriceText.Text = upgradeCount.ToString();
+        }
+        SetUpgradeCount();
+    }
+
+    public void SetUpgradeCount() => Badges.Set(UpgradeBadge, ToolController.GetTipCount(slots.CurrentId));
+
+    public void TurnToLeft()
+    {
+        AudioManager.Instance.PlaySound(SoundName.ButtonClick);
+        slots.TurnToLeft();
+        Turned();
+    }
+
+    public void TurnToRight()
+    {
+        AudioManager.Instance.PlaySound(SoundName.ButtonClick);
+        slots.TurnToRight();
+        Turned();
+    }
+
+    void Turned()
+    {
+        modelIndex = slots.modelIndex;
+        pageDots?.SetPage(slots.modelIndex);
+        SetButtonData();
+    }
+
+    public void ZhaohuanOnClick()
+    {
+        AudioManager.Instance.PlaySound(SoundName.ButtonClick);
+        if (IDTool.IsOwned(slots.CurrentId)) return;
+        new HeroPurchase(slots.CurrentId + 1, upgradeType, upgradeCount).Buy();
+    }
+
+    /// <summary>Whether a level lends the top hero: failed 3 times or more, levels 3 to 10, not played more often than its number.</summary>
+    public static bool IsTestDrive(int level, int failCount, int playCount) => failCount > 2 && level is >= 3 and <= 10 && playCount <= level;
+
+    /// <summary>Spends the stamina, stores level, mode and hero, and flies the hero icon up before the race loads.</summary>
+    public void StartOnClick()
+    {
+        AudioManager.Instance.PlaySound(SoundName.ButtonClick);
+        if (IsStarting) return;
+        if (Player.GetItemNum(PlayerData.ItemType.Strength) < StrengthPerRace)
+        {
+            MenuSeams.OpenGiftPackage(PlayerData.ItemType.Strength);
+            return;
+        }
+        Player.ReduceItemNum(PlayerData.ItemType.Strength, StrengthPerRace);
+        Player.SetSelectedLevel(levelId);
+        Player.SetGameMode(PlayerData.GameMode.Level);
+        bool testDrive = IsTestDrive(levelId, Player.GetEachLevelFailCount(), Player.GetLevePlayCount());
+        if (testDrive)
+        {
+            slots.SetModelIndex(slots.modelCount - 1);
+            slots.modelAllStateIds[slots.modelIndex] = TestDriveModelId;
+        }
+        Player.SetSelectModelIsTestDrive(testDrive);
+        Player.SetSelectedModel(slots.CurrentId);
+
+        IsStarting = true;
+        EventMask?.SetActive(true);
+        PublicSceneObject.Instance.IsReceiveAndroidBackKeyEvent = false;
+        FlyHeroIcon();
+    }
+
+    void FlyHeroIcon()
+    {
+        if (FlyingIcon == null)
+        {
+            LoadScene();
+            return;
+        }
+        var icon = FlyingIcon.Transform;
+        var place = icon.LocalPosition;
+        FlyingIcon.SpriteName = "hero" + IDTool.GetModelType(slots.CurrentId) + "_icon";
+        FlyingIcon.GameObject.SetActive(true);
+        icon.LocalScale = Vector3.Zero;
+        icon.LocalPosition = FlyFrom;
+        Tween.Scale(icon, 1f, 1.5f).SetEase(Ease.Linear);
+        Tween.LocalMove(icon, place, 1.5f).SetEase(Ease.OutCubic).OnComplete(LoadScene);
+    }
+
+    static void LoadScene()
+    {
+        GlobalConst.SceneName = SceneType.GameScene;
+        LoadingPage.Instance?.LoadScene();
+    }
+
+    void BackOnClick()
+    {
+        AudioManager.Instance.PlaySound(SoundName.ButtonClick);
+        Hide();
+    }
+
+    public override void Back()
+    {
+        if (IsStarting) return;
+        AudioManager.Instance.PlaySound(SoundName.CloseBtClick);
+        Hide();
+    }
+}

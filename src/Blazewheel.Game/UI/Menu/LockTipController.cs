@@ -1,0 +1,53 @@
+using Blazewheel.Engine.UI.Interaction;
+using Blazewheel.Engine.UI.Widgets;
+using Blazewheel.Game.Presentation.Audio;
+
+namespace Blazewheel.Game.UI.Menu;
+
+/// <summary>Tells the player the endless run is still locked, or that it has just opened.</summary>
+public sealed class LockTipController : UIBoxBase
+{
+    public enum LockTipType
+    {
+        LockTip = 0,
+        UnlockTip = 1,
+    }
+
+    public const string tipStr1 = "Turn off on the seventh，\nabout you come to war！";
+    public const string tipStr2 = "Has been opened，\nimmediately challenge！";
+
+    public static LockTipController? Instance { get; private set; }
+
+    public UILabel? tipText;
+    public UIButton? CloseButton;
+
+    public override UISceneModuleType BoxType => UISceneModuleType.LockTip;
+
+    protected override void Awake() => Instance = this;
+
+    protected override void OnDestroy()
+    {
+        if (Instance == this) Instance = null;
+    }
+
+    public override void Init()
+    {
+        base.Init();
+        if (CloseButton != null) CloseButton.Clicked += _ => Back();
+        // a menu opened for the lock tip comes straight from the race that opened the endless run
+        if (Foundation.GlobalConst.ShowModuleType == UISceneModuleType.LockTip) InitData(LockTipType.UnlockTip);
+    }
+
+    public void InitData(LockTipType type)
+    {
+        // the label wraps by itself, so the authored line break goes
+        string text = type == LockTipType.LockTip ? tipStr1 : tipStr2;
+        if (tipText != null) tipText.Text = tipText.WrapWidth > 0 ? text.Replace("\n", "") : text;
+    }
+
+    public override void Back()
+    {
+        AudioManager.Instance.PlaySound(SoundName.CloseBtClick);
+        Hide();
+    }
+}

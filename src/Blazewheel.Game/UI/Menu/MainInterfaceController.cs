@@ -1,0 +1,307 @@
+using Blazewheel.Engine.Core;
+using Blazewheel.Engine.Tweening;
+using Blazewheel.Engine.UI.Interaction;
+using Blazewheel.Engine.UI.Widgets;
+using Blazewheel.Game.Data.Profile;
+using Blazewheel.Game.Data.Tables.Race;
+using Blazewheel.Game.Foundation;
+using Blazewheel.Game.Platform;
+using Blazewheel.Game.Presentation.Audio;
+
+namespace Blazewheel.Game.UI.Menu;
+
+/// <summary>
+/// The menu's base box: the heroes on their stage with buy and upgrade, the way into the level map and the
+/// endless run, the entries to every other box, and their badges.
+/// </summary>
+public sealed class MainInterfaceController : CurrencyBarBox
+{
+    public static MainInterfaceController? Instance { get; private set; }
+
+    public readonly HeroSlots slots = new();
+    public HeroShowcase? showcase;
+
+    public int modelType, modelLevel, maxLevel;
+    public string upgradeType = "";
+    public int upgradeCount;
+
+    public UILabel? HeroName, HeroDesc, PriceText;
+    public UISprite? PriceIcon;
+    public UIButton? goZhaohuanButton, goMaxLevelButton, CharactersButton, LeftButton, RightButton, LevelGameButton, ClassicGameButton;
+    public PageDots? pageDots;
+    public SwipeArea? swipeArea;
+    /// <summary>Entries that need the online activities: hidden in the offline editions, else following the host's switch.</summary>
+    public UIButton? ActivityButton, ExchangeCodeButton;
+    public UILabel? UpgradeBadge, AchievementBadge, TaskBadge, ConvertBadge, TurnplateBadge, ExchangeActivityBadge, SmashEggBadge;
+
+    /// <summary>Entry buttons and the box each opens.</summary>
+    public readonly List<(UIButton Button, UISceneModuleType Box)> EntryButtons = new();
+
+    public int modelIndex => slots.modelIndex;
+    public int modelCount => slots.modelCount;
+    public int[] modelAllStateIds => slots.modelAllStateIds;
+
+    public override UISceneModuleType BoxType => UISceneModuleType.MainInterface;
+
+    protected override void Awake() => Instance = this;
+
+    protected override void OnDestroy()
+    {
+        if (Instance == this) Instance = null;
+    }
+
+    static PlayerData Player => PlayerData.Instance;
+
+    public override void Init()
+    {
+        base.Init();
+        MenuButtons.OnClick(goZhaohuanButton, ZhaohuanOnClick);
+        MenuButtons.OnClick(goMaxLevelButton, MaxLevelOnClick);
+        MenuButtons.OnClick(CharactersButton, MaxLevelOnClick);
+        MenuButtons.OnClick(LeftButton, LeftOnClick);
+        MenuButtons.OnClick(RightButton, RightOnClick);
+        MenuButtons.OnClick(LevelGameButton, LevelGameOnClick);
+        MenuButtons.OnClick(ClassicGameButton, ClassicGameOnClick);
+        foreach (var (button, box) in EntryButtons) button.Clicked += _ => EntryOnClick(box);
+        if (swipeArea != null) swipeArea.Swiped += SlideOnUp;
+        InitData();
+    }
+
+    void InitData()
+    {
+        slots.Load();
+        showcase?.Load(slots);
+        slots.SetModelIndex(0);
+        pageDots?.Init(slots.modelCount, 0);
+    }
+
+    protected override void OnEnable()
+    {
+        Player.UpdateModelChangeEvent += UpgradeModel;
+        StartCoroutine(nameof(CheckAutoGiftIE), CheckAutoGiftIE());
+    }
+
+    protected override void OnDisable() => Player.UpdateModelChangeEvent -= UpgradeModel;
+
+    // each visit to the main interface after signing in counts toward the automatic offers
+    System.Collections.IEnumerator CheckAutoGiftIE()
+    {
+        yield return new WaitForSeconds(0.2f);
+        if (GlobalConst.IsSignIn) MenuSeams.EnteredMainInterface?.Invoke();
+    }
+
+    public override void Show()
+    {
+        base.Show();
+        InitAnim();
+        pageDots?.SetPage(slots.modelIndex);
+        SetButtonData();
+        showcase?.ShowBeforeAnim();
+        ShowOnlineButtons();
+    }
+
+    const string ShakeId = "shakeExActivity";
+
+    void ShowOnlineButtons()
+    {
+        bool offline = GameServices.Platform.PayVersionType is 2 or 3 or 6;
+        bool open = !offline && PlatformSetting.Instance?.isOpenActivity == true;
+        ActivityButton?.GameObject.SetActive(open);
+        ExchangeCodeButton?.GameObject.SetActive(open);
+        Tween.Kill(ShakeId);
+        if (!open || ActivityButton == null) return;
+        // every two seconds the activity button shakes four times to catch the eye
+        var shake = Tween.Sequence();
+        for (int i = 0; i < 4; i++)
+            shake.AppendInterval(2f).Append(Tween.ShakePosition(ActivityButton.Transform, 0.1f, new System.Numerics.Vector3(5, 5, 0)));
+        shake.SetLoops(-1).SetId(ShakeId);
+    }
+
+    public override void Hide()
+    {
+        showcase?.StopVoice();
+        base.Hide();
+    }
+
+    /// <summary>Steps aside for a full-screen box (the level map) without handing the current box back.</summary>
+    public void HideBehind()
+    {
+        showcase?.StopVoice();
+        GameObject.SetActive(false);
+    }
+
+    void InitAnim()
+    {
+        if (GlobalConst.LeftRoleGuideEnabled) slots.SetModelIndex(0);
+        else SetRandomModel();
+        showcase?.ShowOnly(slots.modelIndex);
+    }
+
+    // the selected hero, or now and then a hero still to win when the offers ask for it
+    void SetRandomModel()
+    {
+        slots.SetModelIndex(IDTool.GetModelType(Player.GetSelectedModel()) - 1);
+        var notOwned = slots.DisableModelIndexList;
+        if (notOwned.Count > 0 && MenuSeams.WantsRandomModel?.Invoke() == true)
+            slots.SetModelIndex(notOwned[Loop.Random.Range(0, notOwned.Count)]);
+    }
+
+    /// <summary>The buttons, name and price of the shown slot.</summary>
+    public void SetButtonData()
+    {
+        int id = slots.CurrentId;
+        var models = ModelData.Instance;
+        modelLevel = IDTool.GetModelLevel(id);
+        modelType = IDTool.GetModelType(id);
+        maxLevel = models.GetMaxLevel(id);
+        if (HeroDesc != null) HeroDesc.Text = models.GetDesc(id).Replace("|", "\n");
+        string name = models.GetName(id);
+        bool atMax = modelLevel > 0 && modelLevel >= maxLevel;
+        if (HeroName != null) HeroName.Text = modelLevel == 0 ? name : name + " Lvl" + modelLevel;
+        goZhaohuanButton?.GameObject.SetActive(!atMax);
+        goMaxLevelButton?.GameObject.SetActive(atMax);
+        if (!atMax)
+        {
+            var next = HeroPurchase.Next(id);
+            upgradeType = next.CostType;
+            upgradeCount = next.Cost;
+            if (PriceIcon != null) PriceIcon.SpriteName = upgradeType.ToLowerInvariant() + "_icon";
+            if (PriceText != null) PriceText.Text = upgradeCount.ToString();
+            if (goZhaohuanButton != null) MenuButtons.SetCaption(goZhaohuanButton, modelLevel == 0 ? "Buy" : "Up");
+        }
+        SetUpgradeCount();
+    }
+
+    public void SetUpgradeCount() => Badges.Set(UpgradeBadge, ToolController.GetTipCount(slots.CurrentId));
+
+    public void SetAchievementCount(int count) => Badges.Set(AchievementBadge, count);
+    public void SetTaskCount(int count) => Badges.Set(TaskBadge, count);
+    public void SetConvertCount(int count) => Badges.Set(ConvertBadge, count);
+    public void SetExchangeActivityCount(int count) => Badges.Set(ExchangeActivityBadge, count);
+    public void SetSmashEggCount(int count) => Badges.Set(SmashEggBadge, count);
+    public void SetTurnplateCount(int count) => Badges.Set(TurnplateBadge, count, capAt99: true);
+
+    /// <summary>The profile stored a hero: it takes the slot of its type.</summary>
+    public void UpgradeModel(int modelId)
+    {
+        slots.Put(modelId);
+        if (IsShowing) SetButtonData();
+    }
+
+    /// <summary>Shows a slot, as the hero screen hands back the hero it showed.</summary>
+    public void SetModelIndex(int index)
+    {
+        slots.SetModelIndex(index);
+        showcase?.ShowOnly(slots.modelIndex);
+        pageDots?.SetPage(slots.modelIndex);
+        SetButtonData();
+    }
+
+    public void TurnToLeft()
+    {
+        AudioManager.Instance.PlaySound(SoundName.ButtonClick);
+        slots.TurnToLeft();
+        Turned();
+    }
+
+    public void TurnToRight()
+    {
+        AudioManager.Instance.PlaySound(SoundName.ButtonClick);
+        slots.TurnToRight();
+        Turned();
+    }
+
+    void Turned()
+    {
+        showcase?.ShowOnly(slots.modelIndex, drop: true);
+        showcase?.ShowBeforeAnim();
+        pageDots?.SetPage(slots.modelIndex);
+        SetButtonData();
+    }
+
+    public void LeftOnClick() => TurnToLeft();
+    public void RightOnClick() => TurnToRight();
+
+    public void SlideOnUp(float downX, float upX)
+    {
+        int direction = HeroSlots.SwipeDirection(downX, upX);
+        if (direction < 0) TurnToLeft();
+        else if (direction > 0) TurnToRight();
+    }
+
+    /// <summary>An owned hero opens its screen; a hero not owned is bought.</summary>
+    public void ZhaohuanOnClick()
+    {
+        AudioManager.Instance.PlaySound(SoundName.ButtonClick);
+        if (IDTool.IsOwned(slots.CurrentId))
+        {
+            OpenCharacterDetail();
+            return;
+        }
+        var purchase = new HeroPurchase(slots.CurrentId + 1, upgradeType, upgradeCount);
+        purchase.Buy();
+    }
+
+    public void MaxLevelOnClick()
+    {
+        AudioManager.Instance.PlaySound(SoundName.ButtonClick);
+        OpenCharacterDetail();
+    }
+
+    void OpenCharacterDetail()
+    {
+        CharacterDetailController.Instance?.SetModelIndex(slots.modelIndex);
+        MenuSeams.Open(UISceneModuleType.CharacterDetail);
+    }
+
+    /// <summary>The endless run: only with an owned hero and once it is unlocked.</summary>
+    public void ClassicGameOnClick()
+    {
+        AudioManager.Instance.PlaySound(SoundName.ButtonClick);
+        if (!IDTool.IsOwned(slots.CurrentId))
+        {
+            MenuSeams.OpenShopSecondSure(slots.modelIndex == 1 ? HeroPurchase.ShortOfCoins : HeroPurchase.ShortOfJewels);
+            return;
+        }
+        if (Player.GetCurrentChallengeLevel() >= GlobalConst.UnlockWuJinLevel)
+        {
+            Player.SetGameMode(PlayerData.GameMode.WuJin);
+            Player.SetSelectedModel(slots.CurrentId);
+            Player.SetSelectModelIsTestDrive(false);
+            Player.SaveData();
+            GlobalConst.SceneName = SceneType.GameScene;
+            LoadingPage.Instance?.LoadScene();
+            return;
+        }
+        LockTipController.Instance?.InitData(LockTipController.LockTipType.LockTip);
+        MenuSeams.Open(UISceneModuleType.LockTip);
+    }
+
+    /// <summary>The level map, with the shown hero.</summary>
+    public void LevelGameOnClick()
+    {
+        AudioManager.Instance.PlaySound(SoundName.ButtonClick);
+        if (GlobalConst.LeftRoleGuideEnabled || IDTool.IsOwned(slots.CurrentId))
+        {
+            LevelSelectController.bMainInterfaceEnter = true;
+            LevelInfoController.modelIndex = slots.modelIndex;
+            MenuSeams.Open(UISceneModuleType.LevelSelect);
+            return;
+        }
+        MenuSeams.OpenShopSecondSure(slots.modelIndex == 1 ? HeroPurchase.ShortOfCoins : HeroPurchase.ShortOfJewels);
+    }
+
+    void EntryOnClick(UISceneModuleType box)
+    {
+        AudioManager.Instance.PlaySound(SoundName.ButtonClick);
+        if (box == UISceneModuleType.TitanFamily) showcase?.StopVoice();
+        MenuSeams.Open(box);
+    }
+
+    public override void Back()
+    {
+        AudioManager.Instance.PlaySound(SoundName.ButtonClick);
+        if (PlatformSetting.Instance?.ChannelType == ChannelItemType.SDK) PlatformSetting.ExitGame();
+        else MenuSeams.Open(UISceneModuleType.ExitGame);
+    }
+}

@@ -1,0 +1,66 @@
+using Blazewheel.Game.Data.Profile;
+
+namespace Blazewheel.Game.UI.Menu;
+
+/// <summary>
+/// Where the menus hand over to boxes that other work provides (shop, offers, activities, settings…).
+/// Each hook is set by the box that fills it; until then the box opens if its scene has it, otherwise the
+/// player sees a short "coming soon" note.
+/// </summary>
+public static class MenuSeams
+{
+    /// <summary>Readies the shop's second confirmation for a short currency (3 coins, 1 jewels).</summary>
+    public static Action<int>? PrepareShopSecondSure;
+
+    /// <summary>Readies the gift-package offer for a short item; the action runs once it has been bought.</summary>
+    public static Action<PlayerData.ItemType, Action?>? PrepareGiftPackage;
+
+    /// <summary>Readies the one-key-to-full-level offer for a hero id.</summary>
+    public static Action<int>? PrepareOneKeyToFullLevel;
+
+    /// <summary>Whether the automatic offers want the showcase to open on a hero the player does not own.</summary>
+    public static Func<bool>? WantsRandomModel;
+
+    /// <summary>The player came back to the main interface, signed in (the automatic offers count it).</summary>
+    public static Action? EnteredMainInterface;
+
+    /// <summary>The player entered the level map from the main interface past the first levels (the automatic offers count it and may open an offer).</summary>
+    public static Action? EnteredLevelSelect;
+
+    /// <summary>Shows a box of the current scene, or the "coming soon" note when no one has made it yet.</summary>
+    public static void Open(UISceneModuleType type)
+    {
+        var manager = BoxManager.Current;
+        if (manager != null && manager.HasBox(type)) manager.ShowModule(type);
+        else MenuToast.Show("Coming soon!");
+    }
+
+    public static void OpenShopSecondSure(int shortKind)
+    {
+        PrepareShopSecondSure?.Invoke(shortKind);
+        Open(UISceneModuleType.ShopSecondSure);
+    }
+
+    public static void OpenGiftPackage(PlayerData.ItemType item, Action? whenBought = null)
+    {
+        PrepareGiftPackage?.Invoke(item, whenBought);
+        Open(UISceneModuleType.GiftPackage);
+    }
+
+    public static void OpenOneKeyToFullLevel(int modelId)
+    {
+        PrepareOneKeyToFullLevel?.Invoke(modelId);
+        Open(UISceneModuleType.OneKeyToFullLevel);
+    }
+
+    /// <summary>Drops every hook (tests and scene resets).</summary>
+    public static void Reset()
+    {
+        PrepareShopSecondSure = null;
+        PrepareGiftPackage = null;
+        PrepareOneKeyToFullLevel = null;
+        WantsRandomModel = null;
+        EnteredMainInterface = null;
+        EnteredLevelSelect = null;
+    }
+}

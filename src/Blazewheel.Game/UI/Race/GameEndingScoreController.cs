@@ -1,0 +1,339 @@
+using System.Collections;
+using System.Numerics;
+using Blazewheel.Engine.Core;
+using Blazewheel.Engine.Tweening;
+using Blazewheel.Engine.UI.Interaction;
+using Blazewheel.Engine.UI.Widgets;
+using Blazewheel.Game.Data.Profile;
+using Blazewheel.Game.Data.Tables.Menu;
+using Blazewheel.Game.Data.Tables.Race;
+using Blazewheel.Game.Foundation;
+using Blazewheel.Game.Presentation.Audio;
+using Blazewheel.Game.Race.Session;
+using Blazewheel.Game.Race.Standings;
+using ItemType = Blazewheel.Game.Data.Profile.PlayerData.ItemType;
+
+namespace Blazewheel.Game.UI.Race;
+
+/// <summary>
+/// The race result: pays the race's coins, eggs, drops and stars into the profile (once), plays the star
+/// animation, and offers the way on: race again, the next level or the menu.
+/// </summary>
+public sealed class GameEndingScoreController : UIBoxBase
+{
+    public const int iMaxLevel = 40;
+    const string StarTweenId = "StarEffectTween";
+    static readonly WaitForSeconds StarPop = new(0.2f), StarRest = new(0.5f), AutoplayLook = new(1.5f);
+
+    public GameObject? goLevelMode, goClassicMode, eggPanel, WinPS, starBgLight, starBgGrey, leftPanel, rightPanel;
+    public UIButton? goLevelModeRestartBtn, goNextLevelBtn, goClassicModeCloseBtn, goClassicModeRestartBtn;
+    public UILabel? textNextLevelBtn, titleText, scoreText, coinText, eggText, distanceText, jewelText, classicCoinText;
+    public readonly List<UISprite> transArrStarsFront = new();
+    public readonly List<UISprite> imageArrPropsIcon = new();
+    public readonly List<UILabel> textPropsCount = new();
+
+    public int iCurLevel, iOldChallengeLevel, iStarCount, iOldStarCount;
+    public bool showLockTip;
+    public bool isButtonEnable = true;
+
+    public override UISceneModuleType BoxType => UISceneModuleType.GameEndingScore;
+
+    static GameData? Data => GameData.Instance;
+    static CarManager? Cars => CarManager.Instance;
+
+    public override void Init()
+    {
+        Bind(goLevelModeRestartBtn, LevelModeRestartOnClick);
+        Bind(goNextLevelBtn, NextLevelOnClick);
+        Bind(goClassicModeCloseBtn, CloseOnClick);
+        Bind(goClassicModeRestartBtn, ClassicModeRestartOnClick);
+        base.Init();
+    }
+
+    static void Bind(UIButton? button, Action action)
+    {
+        if (button != null) button.Clicked += _ => action();
+    }
+
+    public override void Show()
+    {
+        base.Show();
+        Transform.LocalPosition = GlobalConst.ShowPos;
+        bool endless = PlayerData.Instance.IsWuJinGameMode();
+        goClassicMode?.SetActive(endless);
+        goLevelMode?.SetActive(!endless);
+        if (endless) InitClassicMode();
+        else InitLevelMode();
+        RaceRuns.ResultShown(this);
+        if (isButtonEnable) SetButtonEnable(true);
+    }
+
+    static int RaceCoins(GameData data) => (int)MathF.Round(data.curCoin * data.AddCoinPercent, MidpointRounding.AwayFromZero);
+
+    public void InitClassicMode()
+    {
+        if (Data is not { } data) return;
+        var profile = PlayerData.Instance;
+        profile.AddItemNum(ItemType.ColorEgg, data.curEggCount);
+        int coins = RaceCoins(data);
+        profile.AddItemNum(ItemType.Coin, coins);
+        SetText(classicCoinText, coins.ToString());
+        int distance = (int)(Cars?.playerCarMove?.moveLen ?? 0f);
+        SetText(jewelText, WuJinConfigData.Instance.GetJewelCountByDistance(distance).ToString());
+        SetText(distanceText, distance + " m");
+        ShowEggs(data.curEggCount);
+        RaceBoxSeams.Achievements.CheckDailyMission("ClassModel");
+    }
+
+    public void InitLevelMode()
+    {
+        if (Data is not { } data) return;
+        var profile = PlayerData.Instance;
+        iCurLevel = profile.GetSelectedLevel();
+        iOldChallengeLevel = profile.GetCurrentChallengeLevel();
+        int coins = RaceCoins(data);
+        iStarCount = data.StarCount;
+        iOldStarCount = profile.GetLevelStarState(iCurLevel);
+        var model = Cars?.gameLevelModel ?? GameLevelModel.Rank;
+
+        if (!data.IsWin)
+        {
+            eggPanel?.SetActive(false);
+            SetPanels(lit: false);
+            SetText(textNextLevelBtn, "Level info");
+            SetText(titleText, "TRY AGAIN");
+            AudioManager.Instance.PlaySound(SoundName.Lose);
+            SetText(scoreText, model == GameLevelModel.Weedout ? (int)(Cars?.playerUseTime ?? 0f) + "(s)" : "Rank " + (Cars?.finalRank ?? 0));
+            SetText(coinText, "0");
+            foreach (var slot in imageArrPropsIcon) slot.GameObject.SetActive(false);
+            foreach (var star in transArrStarsFront) star.GameObject.SetActive(false);
+            profile.SetEachLevelFailCount(1);
+            return;
+        }
+
+        profile.AddItemNum(ItemType.ColorEgg, data.curEggCount);
+        ShowEggs(data.curEggCount);
+        ShowLevelModeAni();
+        SetPanels(lit: true);
+        SetText(textNextLevelBtn, "Next level");
+        SetText(titleText, "LEVEL CLEAR!");
+        AudioManager.Instance.PlaySound(SoundName.Win);
+
+        if (iCurLevel == iOldChallengeLevel && iCurLevel < iMaxLevel) profile.SetCurrentChallengeLevel(iCurLevel + 1);
+        int payVersion = GameServices.Platform.PayVersionType;
+        showLockTip = iCurLevel == iOldChallengeLevel && iCurLevel == GlobalConst.UnlockWuJinLevel - 1 && payVersion is not (2 or 3 or 6);
+        if (data.completeMissionIds.Count > 0) profile.SetLevelMissionState(iCurLevel, data.completeMissionIds.ToArray());
+        profile.AddItemNum(ItemType.Coin, coins);
+        if (profile.GetNewPlayerState()) profile.SetNewPlayerToFalse();
+
+        SetText(scoreText, model == GameLevelModel.LimitTime ? (int)(Cars?.playerUseTime ?? 0f) + "(s)" : "Rank " + (Cars?.finalRank ?? 0));
+        SetText(coinText, coins.ToString());
+        SetProps(data);
+        GamePassedGiftController.SaveData(iCurLevel, iStarCount);
+        profile.SetEachLevelFailCount(0);
+        RaceBoxSeams.Achievements.CheckDailyMission("LevelModel");
+        CheckAchievement(data, model);
+    }
+
+    void ShowEggs(int eggs)
+    {
+        eggPanel?.SetActive(eggs > 0);
+        if (eggs > 0) SetText(eggText, "x" + eggs);
+    }
+
+    void SetPanels(bool lit)
+    {
+        starBgLight?.SetActive(lit);
+        starBgGrey?.SetActive(!lit);
+        WinPS?.SetActive(lit);
+    }
+
+    static void SetText(UILabel? label, string text)
+    {
+        if (label != null) label.Text = text;
+    }
+
+    /// <summary>The race's drops go into the profile and into the slots, in the order they were collected.</summary>
+    public void SetProps(GameData data)
+    {
+        var profile = PlayerData.Instance;
+        int shown = 0;
+        foreach (var (kind, count) in data.RewardDic)
+        {
+            if (count <= 0) continue;
+            profile.AddItemNum(kind, count);
+            if (shown < imageArrPropsIcon.Count)
+            {
+                imageArrPropsIcon[shown].SpriteName = RewardData.Instance.GetIconName((int)kind);
+                imageArrPropsIcon[shown].GameObject.SetActive(true);
+                if (shown < textPropsCount.Count) textPropsCount[shown].Text = "x" + count;
+            }
+            shown++;
+        }
+        for (int i = shown; i < imageArrPropsIcon.Count; i++) imageArrPropsIcon[i].GameObject.SetActive(false);
+    }
+
+    static void CheckAchievement(GameData data, GameLevelModel model)
+    {
+        var achievements = RaceBoxSeams.Achievements;
+        achievements.Check("UsePropCount_Total", data.itemUseCount);
+        achievements.Check("WinCountTotal", 1);
+        string? byModel = model switch
+        {
+            GameLevelModel.Rank => "RankWinCount",
+            GameLevelModel.DualMeet => "DealMeatWinCount",
+            GameLevelModel.Weedout => "WeedoutWinCount",
+            GameLevelModel.LimitTime => "LimitTimeWinCount",
+            _ => null,
+        };
+        if (byModel != null) achievements.Check(byModel, 1);
+        int stars = 0;
+        foreach (int s in PlayerData.Instance.GetLevelStarState()) stars += s;
+        achievements.Check("Level_Star_Count_Total", stars);
+        achievements.Check("Level_Count", PlayerData.Instance.GetCurrentChallengeLevel());
+    }
+
+    public void ShowLevelModeAni()
+    {
+        SetButtonEnable(false);
+        Slide(leftPanel, GlobalConst.LeftHidePos, null);
+        Slide(rightPanel, GlobalConst.RightHidePos, () => StartCoroutine(nameof(ShowStartEffect), ShowStartEffect()));
+    }
+
+    static void Slide(GameObject? panel, Vector3 from, Action? arrived)
+    {
+        if (panel == null)
+        {
+            arrived?.Invoke();
+            return;
+        }
+        panel.Transform.LocalPosition = from;
+        var move = Tween.LocalMove(panel.Transform, Vector3.Zero, GlobalConst.PlayTime).SetEase(Ease.OutBack);
+        if (arrived != null) move.OnComplete(arrived);
+    }
+
+    IEnumerator ShowStartEffect()
+    {
+        foreach (var star in transArrStarsFront) star.GameObject.SetActive(false);
+        bool won = Data?.IsWin ?? false;
+        for (int i = 0; i < transArrStarsFront.Count; i++)
+        {
+            if (i >= iStarCount || !won) continue;
+            var star = transArrStarsFront[i];
+            star.Transform.LocalScale = new Vector3(1.8f);
+            star.GameObject.SetActive(true);
+            yield return StarPop;
+            Tween.Kill(StarTweenId);
+            Tween.Scale(star.Transform, 1f, 0.3f).SetEase(Ease.InOutBack).SetId(StarTweenId);
+            AudioManager.Instance.PlaySound(SoundName.Star);
+            star.Transform.Find("UI_XingXing")?.GameObject.SetActive(true);
+            yield return StarRest;
+        }
+        if (iStarCount > 0 && won && QualitySetting.IsHighQuality) yield return StarRest;
+
+        var gift = GameUIManager.Instance?.GetBox<GamePassedGiftController>(UISceneModuleType.GamePassedGift);
+        if (iOldStarCount < iStarCount && gift != null)
+        {
+            gift.Prepare(iCurLevel, iOldStarCount, iStarCount);
+            // the buttons and the back key come back when the gift box has gone
+            gift.Closed = () => SetButtonEnable(true);
+            GameUIManager.Instance!.ShowModule(UISceneModuleType.GamePassedGift);
+        }
+        else SetButtonEnable(true);
+    }
+
+    public void SetButtonEnable(bool enable)
+    {
+        isButtonEnable = enable;
+        foreach (var button in new[] { goLevelModeRestartBtn, goNextLevelBtn, goClassicModeCloseBtn, goClassicModeRestartBtn })
+            if (button != null) button.IsEnabled = enable;
+        if (enable && RaceRuns.BotDriving && !Loop.QuitRequested) StartCoroutine(nameof(BotMovesOn), BotMovesOn());
+    }
+
+    // the bot races again when the session asks it to, else it goes back to the menu
+    IEnumerator BotMovesOn()
+    {
+        yield return AutoplayLook;
+        if (GameController.Instance is { StandIn.RestartAfterResult: true })
+        {
+            RaceRuns.TopUpStrength();
+            RestartCall();
+        }
+        else ToMenu(UISceneModuleType.MainInterface);
+    }
+
+    public void CloseOnClick()
+    {
+        if (!isButtonEnable) return;
+        AudioManager.Instance.PlaySound(SoundName.CloseBtClick);
+        goLevelMode?.SetActive(false);
+        CheckAutoGift(() => ToMenu(showLockTip ? UISceneModuleType.LockTip : UISceneModuleType.MainInterface));
+    }
+
+    public void ClassicModeRestartOnClick()
+    {
+        if (!isButtonEnable) return;
+        GameController.Instance?.RestartGame();
+    }
+
+    public void LevelModeRestartOnClick()
+    {
+        if (!isButtonEnable) return;
+        AudioManager.Instance.PlaySound(SoundName.ButtonClick);
+        CheckAutoGift(() =>
+        {
+            if (showLockTip) ToMenu(UISceneModuleType.LockTip);
+            else if (RaceBoxSeams.Offers.ForeseeAutoGift("HuiKuiBigGift")) ToMenu(UISceneModuleType.MainInterface);
+            else RestartCall();
+        });
+    }
+
+    /// <summary>Pays one strength and races again; without strength the strength offer opens instead.</summary>
+    public void RestartCall()
+    {
+        var profile = PlayerData.Instance;
+        if (profile.GetItemNum(ItemType.Strength) < 1)
+        {
+            RaceBoxSeams.Offers.OpenGiftPackage(ItemType.Strength, RestartCall);
+            return;
+        }
+        profile.ReduceItemNum(ItemType.Strength, 1);
+        GameController.Instance?.RestartGame();
+    }
+
+    public void NextLevelOnClick()
+    {
+        if (!isButtonEnable) return;
+        AudioManager.Instance.PlaySound(SoundName.ButtonClick);
+        CheckAutoGift(() =>
+        {
+            var offers = RaceBoxSeams.Offers;
+            if (showLockTip) ToMenu(UISceneModuleType.LockTip);
+            else if (offers.ForeseeAutoGift("HuiKuiBigGift")) ToMenu(UISceneModuleType.MainInterface);
+            else if (offers.ForeseeAutoGift("DoubleCoin") || offers.ForeseeAutoGift("NewPlayerGift")) ToMenu(UISceneModuleType.LevelSelect);
+            else ToMenu(UISceneModuleType.LevelInfo);
+        });
+    }
+
+    public override void Back()
+    {
+        if (!isButtonEnable) return;
+        AudioManager.Instance.PlaySound(SoundName.CloseBtClick);
+        ToMenu(UISceneModuleType.MainInterface);
+    }
+
+    /// <summary>After a lost level race the one-key upgrade offer may show first; the way on waits for it.</summary>
+    void CheckAutoGift(Action then)
+    {
+        bool lostLevelRace = !PlayerData.Instance.IsWuJinGameMode() && !(Data?.IsWin ?? false);
+        if (lostLevelRace && GameServices.Platform.PayVersionType is not (2 or 3 or 6)) RaceBoxSeams.Offers.CheckOneKeyToFullLevel(then);
+        else then();
+    }
+
+    public static void ToMenu(UISceneModuleType box)
+    {
+        GlobalConst.ShowModuleType = box;
+        GlobalConst.SceneName = SceneType.UIScene;
+        LoadingPage.Instance?.LoadScene();
+    }
+}

@@ -1,0 +1,115 @@
+using System.Collections;
+using Blazewheel.Engine.Core;
+using Blazewheel.Engine.UI.Interaction;
+using Blazewheel.Engine.UI.Widgets;
+using Blazewheel.Game.Data.Profile;
+using Blazewheel.Game.Presentation.Audio;
+
+namespace Blazewheel.Game.UI.Race;
+
+/// <summary>
+/// The level-pass box: one page per star newly earned in this race, with that star's rewards. The
+/// rewards are granted by <see cref="SaveData"/> before the box opens; its pages only show them.
+/// </summary>
+public sealed class GamePassedGiftController : UIBoxBase
+{
+    static readonly string[] Numbers = { "one", "two", "three" };
+    static readonly WaitForSeconds BotReads = new(1f);
+
+    public UILabel? titleText, lineText;
+    public UISprite? giftIcon;
+    public readonly List<UISprite> rewardIcons = new();
+    public readonly List<UILabel> rewardCounts = new();
+    public UIButton? getButton;
+
+    int page, lastPage;
+
+    /// <summary>Runs once the box has hidden: the result box takes its buttons back.</summary>
+    public Action? Closed;
+
+    public override UISceneModuleType BoxType => UISceneModuleType.GamePassedGift;
+
+    public override void Init()
+    {
+        if (getButton != null) getButton.Clicked += _ => GetOnClick();
+        base.Init();
+    }
+
+    /// <summary>Stores the race's stars when they beat the level's best and grants each new star's rewards. Stars never go down.</summary>
+    public static void SaveData(int level, int newStars)
+    {
+        var profile = PlayerData.Instance;
+        int old = profile.GetLevelStarState(level);
+        if (newStars <= old) return;
+        profile.SetLevelStarState(level, newStars);
+        for (int s = old + 1; s <= newStars; s++)
+            foreach (var reward in StarRewards.Of(s, level)) profile.AddItemNum(reward.Kind, reward.Count);
+    }
+
+    /// <summary>Opens the pages for the stars from <paramref name="oldStars"/> + 1 to <paramref name="newStars"/>.</summary>
+    public void Prepare(int level, int oldStars, int newStars)
+    {
+        Level = level;
+        page = Math.Max(1, oldStars + 1);
+        lastPage = Math.Min(3, newStars);
+    }
+
+    public int Level { get; private set; }
+    public int Page => page;
+
+    public override void Show()
+    {
+        base.Show();
+        if (page > lastPage)
+        {
+            Hide();
+            return;
+        }
+        ShowPage();
+        if (RaceRuns.BotDriving) StartCoroutine(nameof(BotTakesRewards), BotTakesRewards());
+    }
+
+    IEnumerator BotTakesRewards()
+    {
+        while (IsShowing)
+        {
+            yield return BotReads;
+            GetOnClick();
+        }
+    }
+
+    void ShowPage()
+    {
+        if (titleText != null) titleText.Text = page + " Star reward";
+        if (lineText != null) lineText.Text = $"Win with {Numbers[page - 1]} star to receive, limit once";
+        if (giftIcon != null) giftIcon.SpriteName = "giftbox_star" + page;
+        var rewards = StarRewards.Of(page, Level);
+        for (int i = 0; i < rewardIcons.Count; i++)
+        {
+            bool shown = i < rewards.Count;
+            rewardIcons[i].GameObject.SetActive(shown);
+            if (!shown) continue;
+            rewardIcons[i].SpriteName = rewards[i].Icon;
+            if (i < rewardCounts.Count) rewardCounts[i].Text = "x" + rewards[i].Count;
+        }
+    }
+
+    public void GetOnClick()
+    {
+        AudioManager.Instance.PlaySound(SoundName.ButtonClick);
+        page++;
+        if (page > lastPage) Hide();
+        else ShowPage();
+    }
+
+    public override void Back() => GetOnClick();
+
+    public override void Hide()
+    {
+        if (!IsShowing) return;
+        base.Hide();
+        var closed = Closed;
+        Closed = null;
+        closed?.Invoke();
+    }
+}

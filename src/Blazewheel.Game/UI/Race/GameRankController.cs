@@ -1,0 +1,131 @@
+using System.Collections;
+using System.Numerics;
+using Blazewheel.Engine.Core;
+using Blazewheel.Engine.Tweening;
+using Blazewheel.Engine.UI.Interaction;
+using Blazewheel.Engine.UI.Widgets;
+using Blazewheel.Game.Data.Tables.Race;
+using Blazewheel.Game.Foundation;
+using Blazewheel.Game.Presentation.Audio;
+using Blazewheel.Game.Race.Cars;
+using Blazewheel.Game.Race.Session;
+using Blazewheel.Game.Race.Standings;
+
+namespace Blazewheel.Game.UI.Race;
+
+/// <summary>The finishing order of a level race, shown for a few seconds before the result.</summary>
+public sealed class GameRankController : UIBoxBase
+{
+    public const float ShowSeconds = 5f;
+    static readonly WaitForSeconds ShowTime = new(ShowSeconds);
+
+    public readonly List<GameRankItem> itemList = new();
+    public UIButton? continueBtn;
+    readonly List<CarMove> order = new();
+    bool showing;
+
+    public override UISceneModuleType BoxType => UISceneModuleType.GameRank;
+
+    public override void Init()
+    {
+        if (continueBtn != null) continueBtn.Clicked += _ => Back();
+        base.Init();
+    }
+
+    public static int CompareList(CarMove x, CarMove y) => x.runningTime.CompareTo(y.runningTime);
+
+    public override void Show()
+    {
+        if (GamePlayerUIController.Instance is { } hud) hud.GameObject.SetActive(false);
+        base.Show();
+        showing = true;
+        Transform.LocalPosition = GlobalConst.ShowPos;
+        InitRankData();
+        RestartCoroutine(nameof(DelayHide), DelayHide());
+    }
+
+    IEnumerator DelayHide()
+    {
+        yield return ShowTime;
+        Hide();
+    }
+
+    public void InitRankData()
+    {
+        order.Clear();
+        if (CarManager.Instance is not { } cars) return;
+        order.AddRange(cars.GetCarMoveSortList());
+        order.Reverse();
+        bool weedout = cars.gameLevelModel == GameLevelModel.Weedout;
+        var player = cars.playerCarMove;
+        if (weedout && player != null)
+        {
+            // the order stays by distance: everyone still ahead of the player lasted as long as the player
+            foreach (var car in order)
+            {
+                car.isFinish = car.moveLen >= player.moveLen;
+                if (car.isFinish) car.runningTime = cars.playerUseTime;
+            }
+        }
+        else order.Sort(CompareList);
+
+        for (int i = 0; i < itemList.Count; i++)
+        {
+            var row = itemList[i];
+            if (i >= order.Count)
+            {
+                row.GameObject.SetActive(false);
+                continue;
+            }
+            var car = order[i];
+            row.GameObject.SetActive(true);
+            row.SetData(i + 1, car.carId, car.isFinish ? car.runningTime : -1f, car == player, weedout);
+            var t = row.Transform;
+            t.LocalPosition = new Vector3(600, t.LocalPosition.Y, 0);
+            Tween.LocalMove(t, new Vector3(0, t.LocalPosition.Y, 0), 0.3f).SetEase(Ease.OutBack).SetDelay(i * 0.15f);
+        }
+    }
+
+    /// <summary>Hides once: a ranking closed early cancels its timed hide, so the result opens (and pays) once.</summary>
+    public override void Hide()
+    {
+        if (!showing) return;
+        showing = false;
+        StopCoroutine(nameof(DelayHide));
+        base.Hide();
+        GameController.Instance?.ShowEndGame();
+    }
+
+    public override void Back()
+    {
+        AudioManager.Instance.PlaySound(SoundName.ButtonClick);
+        Hide();
+    }
+}
+
+/// <summary>One row of the ranking.</summary>
+public sealed class GameRankItem : Component
+{
+    public UILabel? rankText, nameText, timeText, unfinishedText;
+    public UISprite? iconSprite;
+    public GameObject? particleGO;
+
+    public void SetData(int rank, int carId, float useTime, bool isPlayer, bool weedout = false)
+    {
+        if (rankText != null) rankText.Text = rank.ToString();
+        if (nameText != null) nameText.Text = ModelData.Instance.GetName(carId);
+        if (iconSprite != null) iconSprite.SpriteName = ModelData.Instance.GetPlayerIcon(carId);
+        bool finished = useTime >= 0f;
+        if (timeText != null)
+        {
+            timeText.GameObject.SetActive(finished);
+            if (finished) timeText.Text = RaceText.SecondsToTimeStr(useTime);
+        }
+        if (unfinishedText != null)
+        {
+            unfinishedText.GameObject.SetActive(!finished);
+            unfinishedText.Text = weedout ? "Finished" : "Un Finish";
+        }
+        particleGO?.SetActive(isPlayer);
+    }
+}

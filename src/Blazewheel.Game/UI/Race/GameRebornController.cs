@@ -1,0 +1,159 @@
+using System.Collections;
+using Blazewheel.Engine.Core;
+using Blazewheel.Engine.UI.Interaction;
+using Blazewheel.Engine.UI.Widgets;
+using Blazewheel.Game.Data.Profile;
+using Blazewheel.Game.Data.Tables.Menu;
+using Blazewheel.Game.Data.Tables.Race;
+using Blazewheel.Game.Foundation;
+using Blazewheel.Game.Presentation.Audio;
+using Blazewheel.Game.Race.Session;
+using ItemType = Blazewheel.Game.Data.Profile.PlayerData.ItemType;
+
+namespace Blazewheel.Game.UI.Race;
+
+/// <summary>The revival offer after the time ran out: revive (free or paid), upgrade the hero, or take the result.</summary>
+public sealed class GameRebornController : UIBoxBase
+{
+    const int RebornGuide = (int)UIGuideType.GameRebornGuide;
+    static readonly WaitForSeconds BotThinks = new(1.5f);
+
+    public UIButton? goUpgradeBtn, goRebornBtn, goCancelBtn;
+    public GameObject? goUpgradeDesc, goManJiDesc, goTips, goFingerGuide;
+    public UILabel? textTipsNum, textPrice, textTitle;
+    public UISprite? imageCostType;
+
+    public bool bIsFreeReborn;
+    public bool isGuideReborn;
+
+    public override UISceneModuleType BoxType => UISceneModuleType.GameReborn;
+
+    static bool LowLevelRace => !PlayerData.Instance.IsWuJinGameMode() && PlayerData.Instance.GetSelectedLevel() < 3;
+
+    public override void Init()
+    {
+        if (goRebornBtn != null) goRebornBtn.Clicked += _ => RebornBtnOnClick();
+        if (goCancelBtn != null) goCancelBtn.Clicked += _ => CloseBtnOnClick();
+        if (goUpgradeBtn != null) goUpgradeBtn.Clicked += _ => UpgradeBtnOnClick();
+        base.Init();
+    }
+
+    public override void Show()
+    {
+        base.Show();
+        Transform.LocalPosition = GlobalConst.ShowPos;
+        var offers = RaceBoxSeams.Offers;
+        isGuideReborn = offers.IsGuidePending(RebornGuide);
+        if (isGuideReborn)
+        {
+            offers.OpenGuide(RebornGuide, 0);
+            goFingerGuide?.SetActive(false);
+        }
+        bIsFreeReborn = PlayerData.Instance.GetFreeRebornTimes() < offers.FreeRebornTimes || LowLevelRace || isGuideReborn;
+        var price = offers.RevivalPrice;
+        bool itemCost = !bIsFreeReborn && price.Count > 0;
+        if (textTitle != null) textTitle.Text = bIsFreeReborn ? "Free revival!" : "Revive and race on?";
+        if (textPrice != null) textPrice.Text = bIsFreeReborn ? "FREE" : itemCost ? price.Count.ToString() : "REVIVE";
+        if (imageCostType != null)
+        {
+            imageCostType.GameObject.SetActive(itemCost);
+            imageCostType.SpriteName = RewardData.Instance.GetIconName((int)price.Kind);
+        }
+        RefreshTipsNum();
+        // the bot takes the result rather than a revival
+        if (RaceRuns.BotDriving) StartCoroutine(nameof(BotDeclines), BotDeclines());
+    }
+
+    IEnumerator BotDeclines()
+    {
+        yield return BotThinks;
+        CloseBtnOnClick();
+    }
+
+    /// <summary>Shows how many hero upgrades the player's coins would pay for.</summary>
+    public void RefreshTipsNum()
+    {
+        int m = PlayerData.Instance.GetSelectedModel();
+        var models = ModelData.Instance;
+        int top = m / 100 * 100 + models.GetMaxLevel(m);
+        goUpgradeBtn?.GameObject.SetActive(m != top);
+        goUpgradeDesc?.SetActive(m != top);
+        goManJiDesc?.SetActive(m == top);
+        int n = UpgradesAffordable(m, top, PlayerData.Instance.GetItemNum(ItemType.Coin));
+        goTips?.SetActive(n > 0);
+        if (textTipsNum != null) textTipsNum.Text = n.ToString();
+    }
+
+    public static int UpgradesAffordable(int model, int top, int coins)
+    {
+        int n = 0;
+        while (model + n < top)
+        {
+            coins -= ModelData.Instance.GetUpgradeCost(model + n);
+            if (coins < 0) break;
+            n++;
+        }
+        return n;
+    }
+
+    public void RebornBtnOnClick()
+    {
+        AudioManager.Instance.PlaySound(SoundName.ButtonClick);
+        Reborn();
+    }
+
+    public void Reborn()
+    {
+        if (bIsFreeReborn)
+        {
+            RebornCall("");
+            return;
+        }
+        var offers = RaceBoxSeams.Offers;
+        var price = offers.RevivalPrice;
+        if (price.Count <= 0)
+        {
+            offers.OpenRevivalOffer(() => RebornCall(""));
+            return;
+        }
+        var profile = PlayerData.Instance;
+        if (profile.GetItemNum(price.Kind) < price.Count)
+        {
+            offers.OpenGiftPackage(price.Kind == ItemType.Coin ? ItemType.Coin : ItemType.Jewel, Reborn);
+            return;
+        }
+        profile.ReduceItemNum(price.Kind, price.Count);
+        RebornCall("");
+    }
+
+    /// <summary>The revival is granted: the race goes on.</summary>
+    public void RebornCall(string result)
+    {
+        if (!IsShowing) return;
+        Hide();
+        if (bIsFreeReborn && !isGuideReborn && !LowLevelRace) PlayerData.Instance.AddFreeRebornTimes();
+        GameController.Instance?.Reborn();
+    }
+
+    public void CloseBtnOnClick()
+    {
+        AudioManager.Instance.PlaySound(SoundName.CloseBtClick);
+        if (!IsShowing) return;
+        Hide();
+        GameController.Instance?.GiveUp();
+    }
+
+    public override void Back() => CloseBtnOnClick();
+
+    public void UpgradeBtnOnClick()
+    {
+        AudioManager.Instance.PlaySound(SoundName.ButtonClick);
+        if (GameData.Instance is { } data) RaceBoxSeams.Offers.OpenCharacterDetail(data.selectedModelType - 1);
+    }
+
+    public override void Hide()
+    {
+        base.Hide();
+        AudioManager.Instance.StopSound(SoundName.TitanDeath);
+    }
+}

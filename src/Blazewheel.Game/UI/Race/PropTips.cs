@@ -1,0 +1,81 @@
+using System.Numerics;
+using Blazewheel.Engine.Core;
+using Blazewheel.Engine.Tweening;
+using Blazewheel.Engine.UI.Widgets;
+using Blazewheel.Game.Props.Pickups;
+
+namespace Blazewheel.Game.UI.Race;
+
+/// <summary>
+/// The small pop-up naming the prop the player hit someone with, or was hit by. One shows at a time;
+/// a call while one is up is dropped.
+/// </summary>
+public sealed class PropTips : Component
+{
+    public static PropTips? Instance { get; private set; }
+
+    public GameObject? typeUseGO, typeBeHit, typeHit;
+    public UISprite? useIcon, beHitIcon, hitIcon;
+    public bool isShowing;
+    public Transform? curTransform;
+
+    readonly Action recycle;
+
+    public PropTips() => recycle = Recycle;
+
+    protected override void Awake() => Instance = this;
+
+    protected override void OnDestroy()
+    {
+        if (Instance == this) Instance = null;
+    }
+
+    /// <summary>The player's prop hit another car.</summary>
+    public void ShowHit(int propType) => Ask(typeHit, hitIcon, propType);
+
+    /// <summary>The player was hit by a prop.</summary>
+    public void ShowBeHit(int propType) => Ask(typeBeHit, beHitIcon, propType);
+
+    // hits land inside physics steps; the pop-up and its tweens are built with the frame
+    GameObject? askedNode;
+    UISprite? askedIcon;
+    int askedType;
+
+    void Ask(GameObject? node, UISprite? icon, int propType)
+    {
+        if (isShowing || askedNode != null || node == null) return;
+        askedNode = node;
+        askedIcon = icon;
+        askedType = propType;
+    }
+
+    protected override void Update()
+    {
+        if (askedNode == null) return;
+        var node = askedNode;
+        askedNode = null;
+        Pop(node, askedIcon, askedType);
+    }
+
+    void Pop(GameObject node, UISprite? icon, int propType)
+    {
+        if (icon != null) icon.SpriteName = PropTable.IconName(propType);
+        isShowing = true;
+        node.SetActive(true);
+        var t = curTransform = node.Transform;
+        t.LocalScale = Vector3.Zero;
+        Tween.Sequence()
+            .Append(Tween.Scale(t, 2f, 0.1f))
+            .Append(Tween.Scale(t, 1f, 0.2f))
+            .AppendInterval(1f)
+            .Append(Tween.Scale(t, 0f, 0.2f))
+            .AppendCallback(recycle)
+            .SetTarget(t);
+    }
+
+    void Recycle()
+    {
+        curTransform?.GameObject.SetActive(false);
+        isShowing = false;
+    }
+}

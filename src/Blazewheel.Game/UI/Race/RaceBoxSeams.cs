@@ -1,0 +1,105 @@
+using Blazewheel.Game.Data.Profile;
+
+namespace Blazewheel.Game.UI.Race;
+
+/// <summary>
+/// What the race boxes ask of boxes and systems that come later: the shop's second confirmation, the
+/// gift and shield offers, the one-key upgrade, the automatic offers, the achievements, the UI guide and
+/// the player's props. Each later piece installs its own; until then the stand-ins below answer as a
+/// player who closes every offer.
+/// </summary>
+public static class RaceBoxSeams
+{
+    public static IRaceOffers Offers { get; set; } = new NoRaceOffers();
+    public static IPlayerProps Props { get; set; } = new PlayerPropControls();
+    public static IRaceAchievements Achievements { get; set; } = new NoRaceAchievements();
+
+    /// <summary>Back to the stand-ins (a new process, or a test that installed its own).</summary>
+    public static void UseStandIns()
+    {
+        Offers = new NoRaceOffers();
+        Props = new PlayerPropControls();
+        Achievements = new NoRaceAchievements();
+    }
+}
+
+public interface IRaceOffers
+{
+    /// <summary>The shop's second confirmation for a skill bought with missing jewels (kind 1 speed-up, 2 flying bomb).</summary>
+    void OpenShopSecondSure(int kind);
+
+    /// <summary>The gift-package offer for <paramref name="kind"/>; <paramref name="granted"/> runs when it was bought.</summary>
+    void OpenGiftPackage(PlayerData.ItemType kind, Action? granted);
+
+    /// <summary>The shield offer box, which grants shields itself.</summary>
+    void OpenShieldOffer();
+
+    /// <summary>The level gift offer; <paramref name="granted"/> runs when it was taken.</summary>
+    void OpenLevelGift(Action granted);
+
+    /// <summary>The one-key-to-full-level offer after a loss; <paramref name="closed"/> runs when it hides (at once when none shows).</summary>
+    void CheckOneKeyToFullLevel(Action closed);
+
+    /// <summary>True when the automatic offer <paramref name="offer"/> would show on the way back to the menu.</summary>
+    bool ForeseeAutoGift(string offer);
+
+    /// <summary>Revivals a player gets for free (from the pay-version document).</summary>
+    int FreeRebornTimes { get; }
+
+    /// <summary>What a paid revival costs; a count of 0 means it is sold through <see cref="OpenRevivalOffer"/> instead.</summary>
+    (PlayerData.ItemType Kind, int Count) RevivalPrice { get; }
+
+    /// <summary>The paid revival offer; <paramref name="granted"/> runs when it was bought.</summary>
+    void OpenRevivalOffer(Action granted);
+
+    /// <summary>The character box above the race's boxes, on the hero of that index.</summary>
+    void OpenCharacterDetail(int modelIndex);
+
+    /// <summary>The UI guide with a step and its bubble; the race stays paused until the guide resumes it.</summary>
+    void OpenGuide(int guide, int tip);
+
+    /// <summary>True when the UI guide step has still to be shown.</summary>
+    bool IsGuidePending(int guide);
+}
+
+/// <summary>The player's prop state as the HUD drives it.</summary>
+public interface IPlayerProps
+{
+    void UseCurProp();
+
+    /// <summary>Uses a prop the player did not pick up (the paid skills): 11 speed-up, 12 flying bomb, 13 shield.</summary>
+    void UsePropByType(int propType);
+
+    /// <summary>Puts the boost's item group on the road ahead of the player.</summary>
+    void InsertBoostGroup();
+}
+
+public interface IRaceAchievements
+{
+    void Check(string achievement, int count);
+
+    /// <summary>One more step of the daily mission of that kind ("LevelModel", "ClassModel").</summary>
+    void CheckDailyMission(string mission);
+}
+
+sealed class NoRaceOffers : IRaceOffers
+{
+    public void OpenShopSecondSure(int kind) { }
+    public void OpenGiftPackage(PlayerData.ItemType kind, Action? granted) { }
+    public void OpenShieldOffer() { }
+    public void OpenLevelGift(Action granted) { }
+    public void CheckOneKeyToFullLevel(Action closed) => closed();
+    public bool ForeseeAutoGift(string offer) => false;
+    public int FreeRebornTimes => 1;
+    public (PlayerData.ItemType Kind, int Count) RevivalPrice => (PlayerData.ItemType.Jewel, 10);
+    public void OpenRevivalOffer(Action granted) { }
+    public void OpenCharacterDetail(int modelIndex) { }
+    public void OpenGuide(int guide, int tip) { }
+    public bool IsGuidePending(int guide) => false;
+}
+
+sealed class NoRaceAchievements : IRaceAchievements
+{
+    public void Check(string achievement, int count) { }
+    public void CheckDailyMission(string mission) { }
+}

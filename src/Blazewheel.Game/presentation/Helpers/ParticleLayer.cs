@@ -1,5 +1,0 @@
-using Blazewheel.Engine.Core;
-
-namespace Blazewheel.Game.Presentation;
-
-

@@ -1,8 +1,0 @@
-using Blazewheel.Engine.Core;
-
-namespace Blazewheel.Game.Props;
-
-/// <summary>Marks the node of one item group on the track.</summary>
-public sealed class GroupItem : Component
-{
-}
