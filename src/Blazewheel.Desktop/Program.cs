@@ -9,8 +9,9 @@ public static class Program
 {
     public static int Main(string[] args) => Run(args);
 
-    /// <summary>Parses the command line, builds the game and runs it; returns the process exit code.</summary>
-    public static int Run(IReadOnlyList<string> args)
+    /// <summary>Parses the command line, builds the game and runs it; returns the process exit code.
+    /// A <paramref name="probe"/> sees every windowed frame (benchmarks).</summary>
+    public static int Run(IReadOnlyList<string> args, IFrameProbe? probe = null)
     {
         var parsed = CommandLine.Parse(args);
         if (!parsed.IsValid)
@@ -44,7 +45,7 @@ public static class Program
                 Log.Error($"The game failed to start: {e}");
                 return 1;
             }
-            return settings.Headless ? HeadlessRunner.Run(loop, settings.Frames) : WindowRunner.Run(loop, settings);
+            return settings.Headless ? HeadlessRunner.Run(loop, settings.Frames) : WindowRunner.Run(loop, settings, probe);
         }
         finally
         {

@@ -55,6 +55,8 @@ internal sealed class MeshPass : IDisposable
     /// <summary>Draw calls issued for meshes since the counter was last cleared.</summary>
     public int DrawCalls { get; set; }
 
+    public long Triangles { get; set; }
+
     public void Draw(RenderWorld world, Camera camera, float aspect)
     {
         Collect(world, camera, aspect);
@@ -146,6 +148,7 @@ internal sealed class MeshPass : IDisposable
         Raylib.DrawMesh(item.Mesh, single.Material, GlMath.ToRaylib(item.Model));
         Restore(single, item.Material);
         DrawCalls++;
+        Triangles += item.Mesh.TriangleCount;
     }
 
     void DrawInstanced(int start, int count)
@@ -157,6 +160,7 @@ internal sealed class MeshPass : IDisposable
         Raylib.DrawMeshInstanced(item.Mesh, instanced.Material, instanceBuffer, count);
         Restore(instanced, item.Material);
         DrawCalls++;
+        Triangles += (long)item.Mesh.TriangleCount * count;
     }
 
     unsafe void Apply(LitShader shader, EngineMaterial material)

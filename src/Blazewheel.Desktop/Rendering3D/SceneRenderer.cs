@@ -25,6 +25,9 @@ public sealed class SceneRenderer : IDisposable
     /// <summary>Mesh draw calls of the last frame (particles and overlays add a few more).</summary>
     public int MeshDrawCalls { get; private set; }
 
+    /// <summary>Triangles those mesh calls drew, instances counted one by one.</summary>
+    public long Triangles { get; private set; }
+
     public void Draw(GameLoop loop, int screenWidth, int screenHeight)
     {
         if (screenWidth <= 0 || screenHeight <= 0) return;
@@ -39,6 +42,7 @@ public sealed class SceneRenderer : IDisposable
         world.ScreenWidth = screenWidth;
         world.ScreenHeight = screenHeight;
         meshPass.DrawCalls = 0;
+        meshPass.Triangles = 0;
         float time = loop.Time.UnscaledTime;
 
         var cameras = world.Cameras;
@@ -55,6 +59,7 @@ public sealed class SceneRenderer : IDisposable
             overlayPass.Draw(world, camera, screenWidth, screenHeight, time);
         }
         MeshDrawCalls = meshPass.DrawCalls;
+        Triangles = meshPass.Triangles;
         meshPass.EndFrame();
     }
 

@@ -13,7 +13,7 @@ public static class WindowRunner
     public const int Width = 1280, Height = 720;
     public const string Title = "Blazewheel Rally";
 
-    public static int Run(GameLoop loop, ShellSettings settings)
+    public static int Run(GameLoop loop, ShellSettings settings, IFrameProbe? probe = null)
     {
         if (!OpenWindow(settings.Msaa))
         {
@@ -60,6 +60,7 @@ public static class WindowRunner
                 if (last && settings.ScreenshotPath != null && !SaveScreenshot(settings.ScreenshotPath)) exitCode = 1;
                 Raylib.EndDrawing();
                 if (last) break;
+                if (probe != null && !probe.AfterFrame(loop, new FrameDrawStats(scene.MeshDrawCalls, scene.Triangles, ui.ItemsDrawn))) break;
             }
         }
         finally

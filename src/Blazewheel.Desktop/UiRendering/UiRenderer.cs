@@ -27,6 +27,9 @@ public sealed class UiRenderer : IDisposable
     float scale;
     UIRect currentClip = UIRect.Infinite;
 
+    /// <summary>Sprites and labels the last frame drew.</summary>
+    public int ItemsDrawn { get; private set; }
+
     public void Draw(GameLoop loop, int screenWidth, int screenHeight)
     {
         var ui = loop.FindSystem<UISystem>();
@@ -54,6 +57,7 @@ public sealed class UiRenderer : IDisposable
             }
         }
         SetClip(UIRect.Infinite);
+        ItemsDrawn = items.Count;
         items.Clear();
     }
 

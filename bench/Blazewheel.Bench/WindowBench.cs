@@ -1,0 +1,106 @@
+using System.Globalization;
+using Blazewheel.Engine.Core;
+using Blazewheel.Engine.Resources;
+using Blazewheel.Game.Foundation;
+using Blazewheel.Game.Platform;
+using Blazewheel.Game.Race.Session;
+using Blazewheel.Game.UI;
+using Blazewheel.Game.UI.Menu;
+using DesktopProgram = Blazewheel.Desktop.Program;
+
+namespace Blazewheel.Bench;
+
+/// <summary>
+/// The game in its window (under Xvfb on a machine without a display), measured over whole frames: a
+/// race driven by the bot, the main menu left standing, and the time from process start to a main menu
+/// that takes taps. Arguments the bench does not know go to the game's command line (e.g. --no-msaa).
+/// </summary>
+public static class WindowBench
+{
+    public static int Render(string[] args)
+    {
+        var options = new BenchArgs(args);
+        int level = options.Int("--level", 1);
+        double seconds = options.Double("--seconds", 15);
+        var sampler = new FrameSampler(() => GameController.Instance?.Phase == RacePhase.Racing, 1.0, seconds);
+        return RunGame(sampler, options.Rest, "--scene", "GameScene", "--level", level.ToString(CultureInfo.InvariantCulture), "--autoplay", "--uncapped");
+    }
+
+    /// <summary>The main menu at the frame cap the game runs it at, so CPU per second is what a player pays.</summary>
+    public static int Menu(string[] args)
+    {
+        var options = new BenchArgs(args);
+        double seconds = options.Double("--seconds", 10);
+        var sampler = new FrameSampler(MainMenuReady, 1.0, seconds);
+        return RunGame(sampler, options.Rest);
+    }
+
+    public static int Boot(string[] args)
+    {
+        var probe = new BootProbe();
+        string dataRoot = ReturningPlayerFolder();
+        try
+        {
+            int code = DesktopProgram.Run(GameArgs(dataRoot, new BenchArgs(args).Rest), probe);
+            if (probe.Seconds == null) return Fail(code);
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"boot_seconds={probe.Seconds:0.000}"));
+            return 0;
+        }
+        finally
+        {
+            Directory.Delete(dataRoot, true);
+        }
+    }
+
+    static int RunGame(FrameSampler sampler, IReadOnlyList<string> extra, params string[] gameArgs)
+    {
+        string dataRoot = ReturningPlayerFolder();
+        try
+        {
+            int code = DesktopProgram.Run([.. gameArgs, .. GameArgs(dataRoot, extra)], sampler);
+            if (!sampler.Completed) return Fail(code);
+            Console.WriteLine(sampler.Report());
+            return 0;
+        }
+        finally
+        {
+            Directory.Delete(dataRoot, true);
+        }
+    }
+
+    static string[] GameArgs(string dataRoot, IReadOnlyList<string> extra) => ["--seed", "7", "--data-dir", dataRoot, .. extra];
+
+    static int Fail(int code)
+    {
+        Console.Error.WriteLine($"The game never got to the measured state (exit code {code}); is there a display?");
+        return 1;
+    }
+
+    /// <summary>A fresh data folder that has answered the consent question, so the menu comes straight up.</summary>
+    static string ReturningPlayerFolder()
+    {
+        string root = Path.Combine(Path.GetTempPath(), "bw-bench-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(root);
+        var preferences = new PreferenceStore(Path.Combine(root, "preferences.json"));
+        preferences.SetInt(GDPRController.ConsentKey, GDPRController.Refused);
+        preferences.Save();
+        return root;
+    }
+
+    static bool MainMenuReady() =>
+        LoadingPage.Instance?.IsShowing != true
+        && UIManager.Instance?.curBoxType == UISceneModuleType.MainInterface
+        && MainInterfaceController.Instance?.GameObject.ActiveInHierarchy == true;
+
+    sealed class BootProbe : Desktop.Shell.IFrameProbe
+    {
+        public double? Seconds { get; private set; }
+
+        public bool AfterFrame(GameLoop loop, in Desktop.Shell.FrameDrawStats stats)
+        {
+            if (!MainMenuReady()) return true;
+            Seconds = ProcessStats.SinceStart.TotalSeconds;
+            return false;
+        }
+    }
+}

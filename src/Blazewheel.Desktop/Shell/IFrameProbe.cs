@@ -1,0 +1,12 @@
+using Blazewheel.Engine.Core;
+
+namespace Blazewheel.Desktop.Shell;
+
+/// <summary>What the last frame sent to the GPU: mesh draw calls and their triangles, and the 2D items drawn.</summary>
+public readonly record struct FrameDrawStats(int MeshDrawCalls, long Triangles, int UiItems);
+
+/// <summary>Looks at each finished frame (benchmarks); returning false closes the window.</summary>
+public interface IFrameProbe
+{
+    bool AfterFrame(GameLoop loop, in FrameDrawStats stats);
+}
