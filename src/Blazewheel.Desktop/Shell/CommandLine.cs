@@ -22,6 +22,7 @@ public static class CommandLine
         OptionSpec.Choice("scene", "SCENE", "the scene to boot first: UIScene (the menu, default) or GameScene (straight into a race)", "UIScene", "GameScene"),
         OptionSpec.Flag("demo", "show the scene that tries out the engine layers instead of the game"),
         OptionSpec.Text("dump-sounds", "DIR", "write every synthesised sound and music track into DIR as <clip id>.wav, then exit"),
+        OptionSpec.Flag("msaa", "open the window with 4x multisampling even on a software GL renderer"),
         OptionSpec.Flag("no-msaa", "open the window without 4x multisampling"),
         OptionSpec.Flag("verbose", "also print info lines of the log"),
         OptionSpec.Int("level", "N", "start straight in the race of level N", min: 1),

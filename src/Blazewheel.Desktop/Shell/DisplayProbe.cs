@@ -11,6 +11,7 @@ internal static partial class DisplayProbe
 {
     const int GlxRenderType = 0x8011, GlxDrawableType = 0x8010, GlxRgbaBit = 1, GlxWindowBit = 1;
     const int GlxDoubleBuffer = 5, GlxSampleBuffers = 100000, GlxSamples = 100001;
+    const int GlxRendererDeviceIdMesa = 0x8184;
 
     public enum Result { Ready, ReadyWithoutMsaa, NoDisplay, NoOpenGL }
 
@@ -41,6 +42,41 @@ internal static partial class DisplayProbe
         }
     }
 
+    /// <summary>
+    /// The GL renderer's device name (as GL_RENDERER gives it, e.g. "llvmpipe (LLVM 15.0.6, 256 bits)"),
+    /// read before any window exists; null when the driver cannot say (Mesa can, without a context).
+    /// </summary>
+    public static string? RendererName(string? displayName = null)
+    {
+        if (!OperatingSystem.IsLinux()) return null;
+        try
+        {
+            nint display = XOpenDisplay(displayName);
+            if (display == 0) return null;
+            try
+            {
+                int screen = XDefaultScreen(display);
+                string? extensions = Marshal.PtrToStringUTF8(glXQueryExtensionsString(display, screen));
+                if (extensions == null || !extensions.Contains("GLX_MESA_query_renderer", StringComparison.Ordinal)) return null;
+                nint query = glXGetProcAddressARB("glXQueryRendererStringMESA");
+                if (query == 0) return null;
+                unsafe
+                {
+                    var queryString = (delegate* unmanaged<nint, int, int, int, nint>)query;
+                    return Marshal.PtrToStringUTF8(queryString(display, screen, 0, GlxRendererDeviceIdMesa));
+                }
+            }
+            finally
+            {
+                XCloseDisplay(display);
+            }
+        }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
+        {
+            return null;
+        }
+    }
+
     static bool HasConfig(nint display, bool msaa)
     {
         ReadOnlySpan<int> attributes = msaa
@@ -66,6 +102,12 @@ internal static partial class DisplayProbe
     [LibraryImport("libGL.so.1")]
     [return: MarshalAs(UnmanagedType.Bool)]
     private static partial bool glXQueryExtension(nint display, out int errorBase, out int eventBase);
+
+    [LibraryImport("libGL.so.1")]
+    private static partial nint glXQueryExtensionsString(nint display, int screen);
+
+    [LibraryImport("libGL.so.1", StringMarshalling = StringMarshalling.Utf8)]
+    private static partial nint glXGetProcAddressARB(string name);
 
     [LibraryImport("libGL.so.1")]
     private static partial nint glXChooseFBConfig(nint display, int screen, ReadOnlySpan<int> attributes, out int count);

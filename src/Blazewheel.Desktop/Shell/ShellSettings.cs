@@ -11,7 +11,8 @@ public sealed record ShellSettings
     public string? ScreenshotPath { get; init; }
     public bool Headless { get; init; }
     public bool Uncapped { get; init; }
-    public bool Msaa { get; init; } = true;
+    /// <summary>4x multisampling asked for (true), refused (false), or left to the GL renderer (null).</summary>
+    public bool? Msaa { get; init; }
     public bool Verbose { get; init; }
     public string DataRoot { get; init; } = ResourceStore.DefaultDataRoot();
     public int Seed { get; init; }
@@ -27,7 +28,7 @@ public sealed record ShellSettings
             ScreenshotPath = screenshot == null ? null : Path.GetFullPath(screenshot),
             Headless = options.Has("headless"),
             Uncapped = options.Has("uncapped"),
-            Msaa = !options.Has("no-msaa"),
+            Msaa = options.Has("no-msaa") ? false : options.Has("msaa") ? true : null,
             Verbose = options.Has("verbose"),
             DataRoot = Path.GetFullPath(options.GetText("data-dir") ?? ResourceStore.DefaultDataRoot()),
             Seed = options.GetInt("seed", Random.Shared.Next()),

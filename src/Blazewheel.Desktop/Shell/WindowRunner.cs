@@ -74,8 +74,9 @@ public static class WindowRunner
         return exitCode;
     }
 
-    static bool OpenWindow(bool msaa)
+    static bool OpenWindow(bool? chosenMsaa)
     {
+        bool msaa = false;
         switch (DisplayProbe.Check())
         {
             case DisplayProbe.Result.NoDisplay:
@@ -84,9 +85,13 @@ public static class WindowRunner
             case DisplayProbe.Result.NoOpenGL:
                 Log.Error("The display offers no OpenGL; use --headless to run without a window.");
                 return false;
-            case DisplayProbe.Result.ReadyWithoutMsaa when msaa:
-                Log.Warning("The display offers no 4x multisampling; opening the window without it.");
-                msaa = false;
+            case DisplayProbe.Result.ReadyWithoutMsaa:
+                if (chosenMsaa == true) Log.Warning("The display offers no 4x multisampling; opening the window without it.");
+                break;
+            default:
+                string? renderer = DisplayProbe.RendererName();
+                msaa = GlRenderer.WantsMsaa(chosenMsaa, renderer);
+                if (chosenMsaa == null && !msaa) Log.Info($"Software GL renderer '{renderer}': no multisampling (--msaa asks for it).");
                 break;
         }
         Raylib.SetConfigFlags(msaa ? ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint : ConfigFlags.ResizableWindow);

@@ -38,6 +38,8 @@ public class CommandLineTests
         Assert.Equal(-7, settings.Seed);
         Assert.Equal("/tmp/bw-saves", settings.DataRoot);
         Assert.False(settings.Msaa);
+        Assert.True(ShellSettings.From(CommandLine.Parse(["--msaa"]).Options).Msaa);
+        Assert.Null(ShellSettings.From(CommandLine.Parse([]).Options).Msaa);
         Assert.Equal("-7", options.GetText("seed"));
     }
 
