@@ -6,6 +6,7 @@ using Blazewheel.Game.Data.Profile;
 using Blazewheel.Game.Data.Tables.Race;
 using Blazewheel.Game.Foundation;
 using Blazewheel.Game.Presentation.Audio;
+using Blazewheel.Game.UI.Race;
 
 namespace Blazewheel.Game.UI.Menu;
 
@@ -80,7 +81,12 @@ public sealed class CharacterDetailController : CurrencyBarBox
     {
         base.Hide();
         if (GlobalConst.SceneName == SceneType.UIScene) MainInterfaceController.Instance?.SetModelIndex(slots.modelIndex);
-        else BoxManager.Current?.HideModule(UISceneModuleType.PropertyDisplay);
+        else
+        {
+            BoxManager.Current?.HideModule(UISceneModuleType.PropertyDisplay);
+            // coins spent here change what the revival box says they would still pay for
+            BoxManager.Current?.GetBox<GameRebornController>(UISceneModuleType.GameReborn)?.RefreshTipsNum();
+        }
     }
 
     /// <summary>The profile stored a hero: show it and make it the selected one.</summary>

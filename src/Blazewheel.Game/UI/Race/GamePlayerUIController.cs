@@ -14,6 +14,7 @@ using Blazewheel.Game.Props.Effects;
 using Blazewheel.Game.Race.Cars;
 using Blazewheel.Game.Race.Session;
 using Blazewheel.Game.Race.Standings;
+using Blazewheel.Game.UI.Menu;
 using ItemType = Blazewheel.Game.Data.Profile.PlayerData.ItemType;
 
 namespace Blazewheel.Game.UI.Race;
@@ -30,6 +31,10 @@ public sealed class GamePlayerUIController : UIBoxBase, IRaceKeyControls
     const int RankRefreshFrames = 8;
     const int PropGuide = 10, PropGuideTip = 15;
     const float PropGuideDelay = 10f;
+    /// <summary>The shop row the skill buttons sell jewels from.</summary>
+    const int JewelRow = 1;
+    public const string NotEnoughJewels = "Not enough jewels", NoShieldsLeft = "No shields left";
+    const string RefusedShakeId = "SkillRefused";
     /// <summary>How long the ink takes to run off the screen once its time is up.</summary>
     public const float InkFadeSeconds = 0.4f;
     const float InkSplatSeconds = 0.25f;
@@ -69,7 +74,7 @@ public sealed class GamePlayerUIController : UIBoxBase, IRaceKeyControls
     int shownSpeed = -1, shownRank = -1, shownCountdown = -1;
     readonly Action<int> onCoins, onSpeedUps, onFlyBombs, onShields, writeCoins;
     readonly Action<float> writeInkAlpha;
-    readonly Action inkGone;
+    readonly Action inkGone, resumeAfterOffer, resumeAfterGift;
     UIPanel? inkFade;
 
     public GamePlayerUIController()
@@ -88,6 +93,8 @@ public sealed class GamePlayerUIController : UIBoxBase, IRaceKeyControls
             if (inkFade != null) inkFade.Alpha = a;
         };
         inkGone = () => inkSprite?.GameObject.SetActive(false);
+        resumeAfterOffer = () => SetPause(false);
+        resumeAfterGift = () => GameController.Instance?.ResumeGame();
     }
 
     public override UISceneModuleType BoxType => UISceneModuleType.GamePlayerUI;
@@ -496,9 +503,7 @@ public sealed class GamePlayerUIController : UIBoxBase, IRaceKeyControls
         if (PlayerProps is { isSpeedUp: true }) return;
         if (!Pay(ItemType.SpeedUp))
         {
-            if (GameData.Instance is { } data) data.IsPause = true;
-            isUseUseSpeedUp = true;
-            RaceBoxSeams.Offers.OpenShopSecondSure(1);
+            isUseUseSpeedUp = PauseForOffer(static resume => RaceBoxSeams.Offers.OpenShopSecondSure(JewelRow, resume), useSpeedupBtnGO, NotEnoughJewels);
             return;
         }
         RaceBoxSeams.Props.UsePropByType(UIItemData.PropOf(ItemType.SpeedUp));
@@ -512,9 +517,7 @@ public sealed class GamePlayerUIController : UIBoxBase, IRaceKeyControls
         AudioManager.Instance.PlaySound(SoundName.ButtonClick);
         if (!Pay(ItemType.FlyBomb))
         {
-            if (GameData.Instance is { } data) data.IsPause = true;
-            isUseFlyBomb = true;
-            RaceBoxSeams.Offers.OpenShopSecondSure(2);
+            isUseFlyBomb = PauseForOffer(static resume => RaceBoxSeams.Offers.OpenShopSecondSure(JewelRow, resume), useFlyBombBtnGO, NotEnoughJewels);
             return;
         }
         RaceBoxSeams.Props.UsePropByType(UIItemData.PropOf(ItemType.FlyBomb));
@@ -531,15 +534,13 @@ public sealed class GamePlayerUIController : UIBoxBase, IRaceKeyControls
         {
             if (GameServices.Platform.PayVersionType != UIItemData.JewelShieldPayVersion)
             {
-                Pause();
-                RaceBoxSeams.Offers.OpenShieldOffer();
+                PauseForOffer(static resume => RaceBoxSeams.Offers.OpenShieldOffer(resume), useShieldBtnGO, NoShieldsLeft);
                 return;
             }
             if (shieldUp) return;
             if (!Pay(ItemType.ProtectShield))
             {
-                Pause();
-                RaceBoxSeams.Offers.OpenGiftPackage(ItemType.Jewel, UseShieldProp);
+                PauseForOffer(resume => RaceBoxSeams.Offers.OpenGiftPackage(ItemType.Jewel, UseShieldProp, resume), useShieldBtnGO, NotEnoughJewels);
                 return;
             }
         }
@@ -552,9 +553,31 @@ public sealed class GamePlayerUIController : UIBoxBase, IRaceKeyControls
         item.ShowClippedEffect();
     }
 
-    static void Pause()
+    /// <summary>
+    /// Pauses the race while an offer box is open; the box resumes it when it closes, bought or not. With no
+    /// box to open the race runs on, and the button shakes and says what is missing.
+    /// </summary>
+    bool PauseForOffer(Func<Action, bool> open, UIButton? button, string missing)
     {
-        if (GameData.Instance is { } data) data.IsPause = true;
+        SetPause(true);
+        if (open(resumeAfterOffer)) return true;
+        SetPause(false);
+        Refuse(button, missing);
+        return false;
+    }
+
+    static void SetPause(bool paused)
+    {
+        if (GameData.Instance is { } data) data.IsPause = paused;
+    }
+
+    static void Refuse(UIButton? button, string missing)
+    {
+        MenuToast.Show(missing);
+        if (button == null) return;
+        // a second tap mid-shake starts again from where the button rests
+        Tween.Kill(RefusedShakeId, complete: true);
+        Tween.ShakePosition(button.Transform, 0.4f, new Vector3(14f, 0f, 0f), 12).SetId(RefusedShakeId);
     }
 
     static PropControl? PlayerProps => Player?.GetComponent<PropControl>();
@@ -579,7 +602,7 @@ public sealed class GamePlayerUIController : UIBoxBase, IRaceKeyControls
     {
         AudioManager.Instance.PlaySound(SoundName.ButtonClick);
         GameController.Instance?.PauseGame();
-        RaceBoxSeams.Offers.OpenLevelGift(UseFreeFlyBombProp);
+        if (!RaceBoxSeams.Offers.OpenLevelGift(UseFreeFlyBombProp, resumeAfterGift)) GameController.Instance?.ResumeGame();
     }
 
     public void UseFreeFlyBombProp()

@@ -8,6 +8,7 @@ using Blazewheel.Game.Data.Tables.Race;
 using Blazewheel.Game.Foundation;
 using Blazewheel.Game.Presentation.Audio;
 using Blazewheel.Game.Race.Session;
+using Blazewheel.Game.UI.Menu;
 using ItemType = Blazewheel.Game.Data.Profile.PlayerData.ItemType;
 
 namespace Blazewheel.Game.UI.Race;
@@ -148,7 +149,9 @@ public sealed class GameRebornController : UIBoxBase
     public void UpgradeBtnOnClick()
     {
         AudioManager.Instance.PlaySound(SoundName.ButtonClick);
-        if (GameData.Instance is { } data) RaceBoxSeams.Offers.OpenCharacterDetail(data.selectedModelType - 1);
+        if (GameData.Instance is not { } data || CharacterDetailController.Instance is not { } heroes) return;
+        heroes.SetModelIndex(data.selectedModelType - 1);
+        GameUIManager.Instance?.ShowModule(UISceneModuleType.CharacterDetail);
     }
 
     public override void Hide()

@@ -5,8 +5,8 @@ namespace Blazewheel.Game.UI.Race;
 /// <summary>
 /// What the race boxes ask of boxes and systems that come later: the shop's second confirmation, the
 /// gift and shield offers, the one-key upgrade, the automatic offers, the achievements, the UI guide and
-/// the player's props. Each later piece installs its own; until then the stand-ins below answer as a
-/// player who closes every offer.
+/// the player's props. Each later piece installs its own; until then the stand-ins below open no box and
+/// answer as a player who declines every offer.
 /// </summary>
 public static class RaceBoxSeams
 {
@@ -25,17 +25,20 @@ public static class RaceBoxSeams
 
 public interface IRaceOffers
 {
-    /// <summary>The shop's second confirmation for a skill bought with missing jewels (kind 1 speed-up, 2 flying bomb).</summary>
-    void OpenShopSecondSure(int kind);
+    // Offers opened over a paused race return false when there is no box to open, and run their
+    // closed handler when the box hides, bought or not, so the race never stays paused.
+
+    /// <summary>The shop's second confirmation for the shop row <paramref name="row"/>, opened for a skill bought with missing jewels.</summary>
+    bool OpenShopSecondSure(int row, Action closed);
 
     /// <summary>The gift-package offer for <paramref name="kind"/>; <paramref name="granted"/> runs when it was bought.</summary>
-    void OpenGiftPackage(PlayerData.ItemType kind, Action? granted);
+    bool OpenGiftPackage(PlayerData.ItemType kind, Action? granted, Action? closed = null);
 
     /// <summary>The shield offer box, which grants shields itself.</summary>
-    void OpenShieldOffer();
+    bool OpenShieldOffer(Action closed);
 
     /// <summary>The level gift offer; <paramref name="granted"/> runs when it was taken.</summary>
-    void OpenLevelGift(Action granted);
+    bool OpenLevelGift(Action granted, Action closed);
 
     /// <summary>The one-key-to-full-level offer after a loss; <paramref name="closed"/> runs when it hides (at once when none shows).</summary>
     void CheckOneKeyToFullLevel(Action closed);
@@ -51,9 +54,6 @@ public interface IRaceOffers
 
     /// <summary>The paid revival offer; <paramref name="granted"/> runs when it was bought.</summary>
     void OpenRevivalOffer(Action granted);
-
-    /// <summary>The character box above the race's boxes, on the hero of that index.</summary>
-    void OpenCharacterDetail(int modelIndex);
 
     /// <summary>The UI guide with a step and its bubble; the race stays paused until the guide resumes it.</summary>
     void OpenGuide(int guide, int tip);
@@ -84,16 +84,15 @@ public interface IRaceAchievements
 
 sealed class NoRaceOffers : IRaceOffers
 {
-    public void OpenShopSecondSure(int kind) { }
-    public void OpenGiftPackage(PlayerData.ItemType kind, Action? granted) { }
-    public void OpenShieldOffer() { }
-    public void OpenLevelGift(Action granted) { }
+    public bool OpenShopSecondSure(int row, Action closed) => false;
+    public bool OpenGiftPackage(PlayerData.ItemType kind, Action? granted, Action? closed = null) => false;
+    public bool OpenShieldOffer(Action closed) => false;
+    public bool OpenLevelGift(Action granted, Action closed) => false;
     public void CheckOneKeyToFullLevel(Action closed) => closed();
     public bool ForeseeAutoGift(string offer) => false;
     public int FreeRebornTimes => 1;
     public (PlayerData.ItemType Kind, int Count) RevivalPrice => (PlayerData.ItemType.Jewel, 10);
     public void OpenRevivalOffer(Action granted) { }
-    public void OpenCharacterDetail(int modelIndex) { }
     public void OpenGuide(int guide, int tip) { }
     public bool IsGuidePending(int guide) => false;
 }

@@ -16,7 +16,7 @@ public sealed class UIItemData : Component
     public const int JewelShieldPayVersion = 6;
 
     public UISprite? ClippedSprite;
-    /// <summary>Whole seconds left of the cool-down, over the sweep; for the shield it is the shield's own time.</summary>
+    /// <summary>Whole seconds left of the cool-down, over the sweep.</summary>
     public UILabel? UITimeText;
     public UILabel? UINumberText;
     public UILabel? UIJewelCostText;
@@ -51,19 +51,8 @@ public sealed class UIItemData : Component
         _ => 13,
     };
 
-    /// <summary>
-    /// How long a skill lasts in this race: the race's own value, which carries the hero's bonus, for the
-    /// boost and the shield; the table's for the rest.
-    /// </summary>
-    public static float SkillTimeOf(PlayerData.ItemType type)
-    {
-        if (GameData.Instance is { } race)
-        {
-            if (type == PlayerData.ItemType.SpeedUp) return race.SpeedUpTime;
-            if (type == PlayerData.ItemType.ProtectShield) return race.ShieldTime;
-        }
-        return PropConfigData.Instance.GetSkillTime(PropOf(type));
-    }
+    /// <summary>How long the button cools down: its prop's skill time in the table, whatever a hero's bonus adds to the effect.</summary>
+    public static float SkillTimeOf(PlayerData.ItemType type) => PropConfigData.Instance.GetSkillTime(PropOf(type));
 
     /// <summary>The currency a skill is bought with when none is owned.</summary>
     public static PlayerData.ItemType CurrencyOf(PlayerData.ItemType type) =>
@@ -101,8 +90,6 @@ public sealed class UIItemData : Component
     public void ShowClippedEffect()
     {
         if (!GameObject.ActiveInHierarchy) return;
-        // read as the skill starts, once the race has settled its bonuses
-        skillTime = SkillTimeOf(SkillType);
         coolTime = skillTime;
         coolFlag = true;
         if (Button != null) Button.PressedScale = 1f;

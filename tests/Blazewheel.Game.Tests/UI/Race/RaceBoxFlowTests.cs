@@ -1,5 +1,6 @@
 using Blazewheel.Game.Foundation;
 using Blazewheel.Game.Race.Session;
+using Blazewheel.Game.UI.Menu;
 using Blazewheel.Game.UI.Race;
 using Blazewheel.Game.UI;
 using static Blazewheel.Game.Tests.UI.Race.RaceBoxWorld;
@@ -189,6 +190,28 @@ public class RaceBoxFlowTests
         Assert.Equal(opensOffer, race.Offers.Opened.Contains("GiftPackage Jewel"));
         Assert.Equal(jewelsAfter, Profile.GetItemNum(ItemType.Jewel));
         Assert.Equal(opensOffer ? RacePhase.TimedOut : RacePhase.Racing, Controller!.Phase);
+    }
+
+    [Fact]
+    public void Revival_upgrade_opens_the_raced_hero_and_its_close_recounts_the_upgrades_coins_pay_for()
+    {
+        // the first upgrade of hero 102 costs 600 coins
+        using var race = new RaceBoxWorld(hero: 102);
+        Profile.SetItemNum(ItemType.Coin, 0);
+        var box = TimeOut(race);
+        Assert.False(box.goTips!.ActiveSelf);
+
+        box.UpgradeBtnOnClick();
+        var heroes = race.Box<CharacterDetailController>(UISceneModuleType.CharacterDetail);
+        Assert.True(heroes.IsShowing);
+        Assert.Equal(UISceneModuleType.CharacterDetail, Boxes.curBoxType);
+        Assert.Equal(1, IDTool.GetModelType(heroes.iCurModelId));
+
+        Profile.SetItemNum(ItemType.Coin, 1_000_000);
+        heroes.Hide();
+        Assert.Equal(UISceneModuleType.GameReborn, Boxes.curBoxType);
+        Assert.True(box.goTips.ActiveSelf);
+        Assert.NotEqual("0", box.textTipsNum!.Text);
     }
 
     [Fact]

@@ -10,7 +10,8 @@ namespace Blazewheel.Game.Tests.UI.Race;
 /// <summary>The whole game booted straight into a level race, run until the cars are racing; the offers record what they were asked.</summary>
 public sealed class RaceBoxWorld : IDisposable
 {
-    public RaceBoxWorld(int level = 4, int challengeLevel = 6, int? hero = null)
+    /// <param name="offerBoxes">false leaves the game's own stand-ins, which have no offer box to open</param>
+    public RaceBoxWorld(int level = 4, int challengeLevel = 6, int? hero = null, bool offerBoxes = true)
     {
         World = new GameWorld();
         var profile = PlayerData.Instance;
@@ -18,7 +19,7 @@ public sealed class RaceBoxWorld : IDisposable
         profile.SetSelectedLevel(level);
         profile.SetCurrentChallengeLevel(challengeLevel);
         profile.SetGameMode(PlayerData.GameMode.Level);
-        RaceBoxSeams.Offers = Offers;
+        if (offerBoxes) RaceBoxSeams.Offers = Offers;
         World.Boot(SceneType.GameScene);
         World.RunUntil(() => Controller?.Phase == RacePhase.Racing, 600);
     }
@@ -54,23 +55,38 @@ public sealed class RaceBoxWorld : IDisposable
     }
 }
 
-/// <summary>Offers that close at once, noting what was opened.</summary>
+/// <summary>Offers that stay open until the test closes them, noting what was opened.</summary>
 public sealed class RecordingOffers : IRaceOffers
 {
     public readonly List<string> Opened = new();
+    Action? closeLast;
     public int FreeReborns { get; set; } = 1;
     public (PlayerData.ItemType Kind, int Count) Price { get; set; } = (PlayerData.ItemType.Jewel, 10);
 
-    public void OpenShopSecondSure(int kind) => Opened.Add("ShopSecondSure" + kind);
-    public void OpenGiftPackage(PlayerData.ItemType kind, Action? granted) => Opened.Add("GiftPackage " + kind);
-    public void OpenShieldOffer() => Opened.Add("ShieldOffer");
-    public void OpenLevelGift(Action granted) => Opened.Add("LevelGift");
+    /// <summary>The player closes the box opened last without buying.</summary>
+    public void CloseLast()
+    {
+        var close = closeLast;
+        closeLast = null;
+        close?.Invoke();
+    }
+
+    bool Open(string box, Action? closed)
+    {
+        Opened.Add(box);
+        closeLast = closed;
+        return true;
+    }
+
+    public bool OpenShopSecondSure(int row, Action closed) => Open("ShopSecondSure" + row, closed);
+    public bool OpenGiftPackage(PlayerData.ItemType kind, Action? granted, Action? closed = null) => Open("GiftPackage " + kind, closed);
+    public bool OpenShieldOffer(Action closed) => Open("ShieldOffer", closed);
+    public bool OpenLevelGift(Action granted, Action closed) => Open("LevelGift", closed);
     public void CheckOneKeyToFullLevel(Action closed) => closed();
     public bool ForeseeAutoGift(string offer) => false;
     public int FreeRebornTimes => FreeReborns;
     public (PlayerData.ItemType Kind, int Count) RevivalPrice => Price;
     public void OpenRevivalOffer(Action granted) => Opened.Add("RevivalOffer");
-    public void OpenCharacterDetail(int modelIndex) => Opened.Add("CharacterDetail");
     public void OpenGuide(int guide, int tip) => Opened.Add("Guide" + guide);
     public bool IsGuidePending(int guide) => false;
 }

@@ -2,7 +2,9 @@ using Blazewheel.Engine.Core;
 using Blazewheel.Engine.UI.Sprites;
 using Blazewheel.Engine.UI.Widgets;
 using Blazewheel.Game.Race.Standings;
+using Blazewheel.Game.UI.Menu;
 using Blazewheel.Game.UI.Race;
+using Blazewheel.Engine.UI.Interaction;
 using static Blazewheel.Game.Tests.UI.Race.RaceBoxWorld;
 using ItemType = Blazewheel.Game.Data.Profile.PlayerData.ItemType;
 
@@ -10,20 +12,28 @@ namespace Blazewheel.Game.Tests.UI.Race;
 
 public class RaceHudTests
 {
-    [Fact]
-    public void Rank_and_its_suffix_refresh_every_ninth_frame()
+    [Theory]
+    [InlineData(0, "1", "st")]
+    [InlineData(1, "2", "nd")]
+    [InlineData(3, "4", "th")]
+    public void Rank_and_its_suffix_refresh_every_ninth_frame(int carsAhead, string rank, string suffix)
     {
         using var race = new RaceBoxWorld();
         var hud = Hud;
+        var cars = Cars.carMoveList;
+        Assert.Equal(4, cars.Count);
+        float player = Cars.playerCarMove!.moveLen;
+        int ahead = 0;
+        foreach (var car in cars)
+            if (car != Cars.playerCarMove) car.moveLen = player + (ahead++ < carsAhead ? 50f : -50f);
         hud.checkRankCount = 0;
         RaceData.rank = 99;
         for (int i = 0; i < 8; i++) hud.UpdateRank();
         Assert.Equal(99, RaceData.rank);
         hud.UpdateRank();
-        int rank = Cars.GetPlayerRank();
-        Assert.Equal(rank, RaceData.rank);
-        Assert.Equal(rank.ToString(), hud.rankText!.Text);
-        Assert.Equal(RaceText.RankSuffix(rank), hud.rankSuffixText!.Text);
+        Assert.Equal(int.Parse(rank), RaceData.rank);
+        Assert.Equal(rank, hud.rankText!.Text);
+        Assert.Equal(suffix, hud.rankSuffixText!.Text);
     }
 
     [Fact]
@@ -81,37 +91,82 @@ public class RaceHudTests
         Assert.False(car.isTurnLeft || car.isTurnRight);
     }
 
-    [Fact]
-    public void Skill_bought_without_items_is_charged_in_the_currency_its_price_shows()
+    [Theory]
+    [InlineData(ItemType.SpeedUp, 5)]
+    [InlineData(ItemType.FlyBomb, 4)]
+    public void Skill_bought_without_items_shows_its_jewel_price_and_takes_it(ItemType skill, int price)
     {
         using var race = new RaceBoxWorld();
-        var profile = Profile;
-        profile.SetItemNum(ItemType.SpeedUp, 0);
-        var item = Hud.SpeedUpItemData!;
-        int cost = UIItemData.CostOf(ItemType.SpeedUp);
-        var currency = UIItemData.CurrencyOf(ItemType.SpeedUp);
-        var shown = currency == ItemType.Jewel ? item.UIJewelCostObj! : item.UICoinCostObj!;
-        Assert.True(shown.ActiveSelf);
-        Assert.Equal(cost.ToString(), (currency == ItemType.Jewel ? item.UIJewelCostText : item.UICoinCostText)!.Text);
+        Profile.SetItemNum(skill, 0);
+        var item = skill == ItemType.SpeedUp ? Hud.SpeedUpItemData! : Hud.FlyBombItemData!;
+        Assert.True(item.UIJewelCostObj!.ActiveSelf);
+        Assert.False(item.UICoinCostObj!.ActiveSelf);
+        Assert.Equal(price.ToString(), item.UIJewelCostText!.Text);
 
-        profile.SetItemNum(ItemType.Coin, 1000);
-        profile.SetItemNum(ItemType.Jewel, 1000);
-        Hud.UseSpeedUpProp();
-        Assert.Equal(1000 - cost, profile.GetItemNum(currency));
-        Assert.Equal(1000, profile.GetItemNum(currency == ItemType.Jewel ? ItemType.Coin : ItemType.Jewel));
+        Profile.SetItemNum(ItemType.Coin, 1000);
+        Profile.SetItemNum(ItemType.Jewel, 1000);
+        Tap(skill);
+        Assert.Equal(1000 - price, Profile.GetItemNum(ItemType.Jewel));
+        Assert.Equal(1000, Profile.GetItemNum(ItemType.Coin));
         Assert.True(item.coolFlag);
     }
 
-    [Fact]
-    public void Skill_without_items_or_money_pauses_and_asks_the_shop()
+    static void Tap(ItemType skill)
+    {
+        if (skill == ItemType.SpeedUp) Hud.UseSpeedUpProp();
+        else if (skill == ItemType.FlyBomb) Hud.UseFlyBombProp();
+        else Hud.UseShieldProp();
+    }
+
+    static UIButton ButtonOf(ItemType skill) =>
+        skill == ItemType.SpeedUp ? Hud.useSpeedupBtnGO! : skill == ItemType.FlyBomb ? Hud.useFlyBombBtnGO! : Hud.useShieldBtnGO!;
+
+    static void Broke()
+    {
+        foreach (var skill in new[] { ItemType.SpeedUp, ItemType.FlyBomb, ItemType.ProtectShield }) Profile.SetItemNum(skill, 0);
+        Profile.SetItemNum(ItemType.Jewel, 0);
+    }
+
+    [Theory]
+    [InlineData(ItemType.SpeedUp, "ShopSecondSure1")]
+    [InlineData(ItemType.FlyBomb, "ShopSecondSure1")]
+    [InlineData(ItemType.ProtectShield, "ShieldOffer")]
+    public void Skill_without_items_or_jewels_pauses_for_its_offer_and_closing_it_races_on(ItemType skill, string offer)
     {
         using var race = new RaceBoxWorld();
-        Profile.SetItemNum(ItemType.FlyBomb, 0);
-        Profile.SetItemNum(UIItemData.CurrencyOf(ItemType.FlyBomb), 0);
-        Hud.UseFlyBombProp();
+        Broke();
+        Tap(skill);
         Assert.True(RaceData.IsPause);
-        Assert.True(Hud.isUseFlyBomb);
-        Assert.Equal(new[] { "ShopSecondSure2" }, race.Offers.Opened);
+        Assert.Equal(new[] { offer }, race.Offers.Opened);
+
+        race.Offers.CloseLast();
+        Assert.False(RaceData.IsPause);
+        float at = Cars.playerCarMove!.moveLen;
+        race.Seconds(0.5f);
+        Assert.True(Cars.playerCarMove.moveLen > at + 1f);
+    }
+
+    [Theory]
+    [InlineData(ItemType.SpeedUp, GamePlayerUIController.NotEnoughJewels)]
+    [InlineData(ItemType.FlyBomb, GamePlayerUIController.NotEnoughJewels)]
+    [InlineData(ItemType.ProtectShield, GamePlayerUIController.NoShieldsLeft)]
+    public void Skill_without_items_or_jewels_and_no_offer_box_shakes_and_never_pauses(ItemType skill, string said)
+    {
+        using var race = new RaceBoxWorld(offerBoxes: false);
+        Broke();
+        var button = ButtonOf(skill).Transform;
+        var rest = button.LocalPosition;
+        float at = Cars.playerCarMove!.moveLen;
+        Tap(skill);
+        Assert.False(RaceData.IsPause);
+        Assert.Equal(said, MenuToast.LastText);
+
+        race.Frames(5);
+        Assert.NotEqual(rest, button.LocalPosition);
+        Tap(skill);
+        race.Seconds(1f);
+        Assert.Equal(rest, button.LocalPosition);
+        Assert.True(Cars.playerCarMove.moveLen > at + 1f);
     }
 
     [Fact]
@@ -141,23 +196,20 @@ public class RaceHudTests
         Assert.False(item.ClippedSprite!.GameObject.ActiveSelf);
     }
 
-    // heroes 103 and 303 have reached their skill level, 302 has not
+    // the buttons cool down for the table's skill time, whatever a hero's bonus makes of the boost or shield
     [Theory]
-    [InlineData(302, ItemType.ProtectShield, "6")]
-    [InlineData(303, ItemType.ProtectShield, "7")]
-    [InlineData(103, ItemType.ProtectShield, "6")]
-    [InlineData(103, ItemType.SpeedUp, "4")]
-    [InlineData(303, ItemType.SpeedUp, "3")]
-    public void Skill_button_counts_down_the_time_the_race_gives_the_skill(int hero, ItemType skill, string seconds)
+    [InlineData(303, ItemType.ProtectShield, 6f)]
+    [InlineData(103, ItemType.SpeedUp, 3f)]
+    [InlineData(303, ItemType.SpeedUp, 3f)]
+    [InlineData(101, ItemType.FlyBomb, 8f)]
+    public void Skill_button_cools_down_for_the_skill_time_of_its_prop(int hero, ItemType skill, float seconds)
     {
         using var race = new RaceBoxWorld(hero: hero);
         Profile.SetItemNum(skill, 1);
-        var item = skill == ItemType.SpeedUp ? Hud.SpeedUpItemData! : Hud.ShieldItemData!;
-        if (skill == ItemType.SpeedUp) Hud.UseSpeedUpProp();
-        else Hud.UseShieldProp();
-
-        Assert.Equal(skill == ItemType.SpeedUp ? RaceData.SpeedUpTime : RaceData.ShieldTime, item.skillTime);
-        Assert.Equal(seconds, item.UITimeText!.Text);
+        var item = skill == ItemType.SpeedUp ? Hud.SpeedUpItemData! : skill == ItemType.FlyBomb ? Hud.FlyBombItemData! : Hud.ShieldItemData!;
+        Tap(skill);
+        Assert.Equal(seconds, item.skillTime);
+        Assert.Equal(((int)seconds).ToString(), item.UITimeText!.Text);
     }
 
     [Fact]
