@@ -115,7 +115,6 @@ public class StandingsTests
         race.Controller.Reborn();
         Assert.False(race.Manager.isFinish);
         Assert.Equal(50f, race.Manager.totalUseTime);
-        Assert.True(race.Player.propCon!.isSpeedUp);
 
         race.Player.moveLen = race.Manager.totalPathLen;
         race.Steps(1);

@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Numerics;
 using Blazewheel.Engine.Core;
 using Blazewheel.Engine.Pooling;
@@ -6,6 +5,7 @@ using Blazewheel.Game.Data.Profile;
 using Blazewheel.Game.Data.Tables.Race;
 using Blazewheel.Game.Data.Tables;
 using Blazewheel.Game.Props.Effects;
+using Blazewheel.Game.Props;
 using Blazewheel.Game.Race.Animation;
 using Blazewheel.Game.Race.Cars;
 using Blazewheel.Game.Race.Missions;
@@ -490,19 +490,8 @@ public sealed class CarManager : Component
     {
         isFinish = false;
         totalUseTime += RebornExtraTime;
-        if (playerCarMove?.propCon != null) RestartCoroutine(nameof(RevivalBoost), RevivalBoost(playerCarMove));
+        playerCarMove?.propCon?.UsePropByType((int)PropType.SpeedUp);
         GameController.Instance?.Boxes.PlayRebornHighlight();
-    }
-
-    // stands in for the prop state's strong boost until props can be used by type
-    IEnumerator RevivalBoost(CarMove car)
-    {
-        var props = car.propCon!;
-        props.isSpeedUp = true;
-        car.SetMaxSpeed();
-        yield return new WaitForSeconds(MathF.Max(GameData.Instance?.SpeedUpTime ?? 0f, 1f));
-        props.isSpeedUp = false;
-        car.SetMaxSpeed();
     }
 
     /// <summary>The rubber band, run every fixed step of a running race; acts once every 40 steps.</summary>

@@ -176,6 +176,24 @@ public class RaceBoxFlowTests
         Assert.Equal(1, Profile.GetFreeRebornTimes());
     }
 
+    [Fact]
+    public void Revival_boost_is_the_strong_boost_whose_lightning_stuns_the_field_and_it_holds_while_paused()
+    {
+        using var race = new RaceBoxWorld();
+        Profile.SetFreeRebornTimes(0);
+        TimeOut(race).RebornBtnOnClick();
+        var props = Cars.playerCarMove!.propCon!;
+        Assert.True(props.isSpeedUp);
+        for (int i = 1; i < Cars.carMoveList.Count; i++) Assert.True(Cars.carMoveList[i].isLightning);
+
+        RaceData.IsPause = true;
+        race.Seconds(RaceData.SpeedUpTime + 1f);
+        Assert.True(props.isSpeedUp);
+        RaceData.IsPause = false;
+        race.Seconds(RaceData.SpeedUpTime + 0.2f);
+        Assert.False(props.isSpeedUp);
+    }
+
     [Theory]
     [InlineData(25, false, 15)]
     [InlineData(5, true, 5)]
