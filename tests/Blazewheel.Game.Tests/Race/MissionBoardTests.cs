@@ -108,7 +108,8 @@ public class MissionBoardTests
     }
 
     [Theory]
-    [InlineData(30f, 17.75f, "12:25")]
+    [InlineData(30f, 17.75f, "0:13")]
+    [InlineData(200f, 14.5f, "3:06")]
     [InlineData(30f, 30f, "0:00")]
     public void The_time_mission_shows_the_time_left_and_completes_at_zero(float limit, float clock, string text)
     {

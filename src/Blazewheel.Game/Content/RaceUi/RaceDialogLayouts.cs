@@ -71,7 +71,7 @@ static class RaceDialogLayouts
             item.iconSprite = Icon(rt, "Icon", "coin_icon", new Vector2(-220, 0), 60);
             item.nameText = Text(rt, "Name", "", new Vector2(-60, 0), 34);
             item.timeText = Text(rt, "Time", "", new Vector2(220, 0), 34, Green);
-            item.unfinishedText = Text(rt, "Unfinished", "Un Finish", new Vector2(220, 0), 30, Color.FromBytes(200, 200, 210));
+            item.unfinishedText = Text(rt, "Unfinished", "Did not finish", new Vector2(220, 0), 30, Color.FromBytes(200, 200, 210));
             box.itemList.Add(item);
         }
     }

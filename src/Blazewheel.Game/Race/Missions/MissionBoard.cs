@@ -227,9 +227,7 @@ public sealed class MissionBoard : Component
         if (mission.type == MissionType.Ranking) return PlaceText((int)mission.curNum, (int)mission.maxNum);
         if (mission.type != MissionType.LimitTime)
             return Whole(mission.curNum) + CountSeparator + Whole(mission.maxNum);
-        float seconds = MathF.Floor(mission.curNum);
-        float hundredths = MathF.Floor((mission.curNum - seconds) * 100f);
-        return seconds.ToString(CultureInfo.InvariantCulture) + ":" + hundredths.ToString("00", CultureInfo.InvariantCulture);
+        return RaceText.LimitToTimeStr(mission.curNum);
     }
 
     static string Whole(float value) => ((int)value).ToString(CultureInfo.InvariantCulture);

@@ -1,5 +1,6 @@
 using Blazewheel.Engine.UI.Interaction;
 using Blazewheel.Engine.UI.Widgets;
+using Blazewheel.Game.Foundation;
 using Blazewheel.Game.Presentation.Audio;
 
 namespace Blazewheel.Game.UI.Menu;
@@ -13,8 +14,9 @@ public sealed class LockTipController : UIBoxBase
         UnlockTip = 1,
     }
 
-    public const string tipStr1 = "Turn off on the seventh，\nabout you come to war！";
-    public const string tipStr2 = "Has been opened，\nimmediately challenge！";
+    /// <summary>The run opens once the level before the unlock level is won.</summary>
+    public static string tipStr1 => $"Win level {GlobalConst.UnlockWuJinLevel - 1}\nto unlock the endless run";
+    public const string tipStr2 = "The endless run is open:\ngo for the distance!";
 
     public static LockTipController? Instance { get; private set; }
 
@@ -35,7 +37,7 @@ public sealed class LockTipController : UIBoxBase
         base.Init();
         if (CloseButton != null) CloseButton.Clicked += _ => Back();
         // a menu opened for the lock tip comes straight from the race that opened the endless run
-        if (Foundation.GlobalConst.ShowModuleType == UISceneModuleType.LockTip) InitData(LockTipType.UnlockTip);
+        if (GlobalConst.ShowModuleType == UISceneModuleType.LockTip) InitData(LockTipType.UnlockTip);
     }
 
     public void InitData(LockTipType type)

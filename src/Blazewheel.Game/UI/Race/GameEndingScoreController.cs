@@ -103,7 +103,7 @@ public sealed class GameEndingScoreController : UIBoxBase
             SetText(textNextLevelBtn, "Level info");
             SetText(titleText, "TRY AGAIN");
             AudioManager.Instance.PlaySound(SoundName.Lose);
-            SetText(scoreText, model == GameLevelModel.Weedout ? (int)(Cars?.playerUseTime ?? 0f) + "(s)" : "Rank " + (Cars?.finalRank ?? 0));
+            SetText(scoreText, model == GameLevelModel.Weedout ? RaceText.SecondsToTimeStr(Cars?.playerUseTime ?? 0f) : "Rank " + (Cars?.finalRank ?? 0));
             SetText(coinText, "0");
             foreach (var slot in imageArrPropsIcon) slot.GameObject.SetActive(false);
             foreach (var star in transArrStarsFront) star.GameObject.SetActive(false);
@@ -126,7 +126,7 @@ public sealed class GameEndingScoreController : UIBoxBase
         profile.AddItemNum(ItemType.Coin, coins);
         if (profile.GetNewPlayerState()) profile.SetNewPlayerToFalse();
 
-        SetText(scoreText, model == GameLevelModel.LimitTime ? (int)(Cars?.playerUseTime ?? 0f) + "(s)" : "Rank " + (Cars?.finalRank ?? 0));
+        SetText(scoreText, model == GameLevelModel.LimitTime ? RaceText.SecondsToTimeStr(Cars?.playerUseTime ?? 0f) : "Rank " + (Cars?.finalRank ?? 0));
         SetText(coinText, coins.ToString());
         SetProps(data);
         GamePassedGiftController.SaveData(iCurLevel, iStarCount);

@@ -13,7 +13,7 @@ namespace Blazewheel.Game.UI.Race;
 /// </summary>
 public sealed class GamePassedGiftController : UIBoxBase
 {
-    static readonly string[] Numbers = { "one", "two", "three" };
+    static readonly string[] Numbers = { "one star", "two stars", "three stars" };
     static readonly WaitForSeconds BotReads = new(1f);
 
     public UILabel? titleText, lineText;
@@ -81,7 +81,7 @@ public sealed class GamePassedGiftController : UIBoxBase
     void ShowPage()
     {
         if (titleText != null) titleText.Text = page + " Star reward";
-        if (lineText != null) lineText.Text = $"Win with {Numbers[page - 1]} star to receive, limit once";
+        if (lineText != null) lineText.Text = $"Win with {Numbers[page - 1]} to claim this reward (once only)";
         if (giftIcon != null) giftIcon.SpriteName = "giftbox_star" + page;
         var rewards = StarRewards.Of(page, Level);
         for (int i = 0; i < rewardIcons.Count; i++)

@@ -124,7 +124,7 @@ public sealed class GameRankItem : Component
         if (unfinishedText != null)
         {
             unfinishedText.GameObject.SetActive(!finished);
-            unfinishedText.Text = weedout ? "Finished" : "Un Finish";
+            unfinishedText.Text = weedout ? "Finished" : "Did not finish";
         }
         particleGO?.SetActive(isPlayer);
     }

@@ -3,13 +3,20 @@ namespace Blazewheel.Game.UI.Race;
 /// <summary>The race's small text formats, shared by the HUD and the ranking.</summary>
 public static class RaceText
 {
-    /// <summary>M:SS:HH, e.g. 75.25 s reads "1:15:25"; negative times read as zero.</summary>
+    /// <summary>A race time as m:ss.cc, e.g. 75.25 s reads "1:15.25"; negative times read as zero.</summary>
     public static string SecondsToTimeStr(float sec)
     {
         if (!(sec > 0f)) sec = 0f;
         int whole = (int)sec;
         int hundredths = (int)((sec - whole) * 100f);
-        return $"{whole / 60}:{whole % 60:00}:{hundredths:00}";
+        return $"{whole / 60}:{whole % 60:00}.{hundredths:00}";
+    }
+
+    /// <summary>A time limit as m:ss, e.g. 185 s reads "3:05"; a part second left still counts as one.</summary>
+    public static string LimitToTimeStr(float sec)
+    {
+        int whole = sec > 0f ? (int)MathF.Ceiling(sec) : 0;
+        return $"{whole / 60}:{whole % 60:00}";
     }
 
     public static string RankSuffix(int rank) => rank switch

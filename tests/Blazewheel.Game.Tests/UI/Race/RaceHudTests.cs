@@ -58,7 +58,7 @@ public class RaceHudTests
         hud.textTime!.GameObject.SetActive(true);
         Cars.totalUseTime = Cars.playerUseTime + 75.25f;
         race.Frames(1);
-        Assert.StartsWith("1:15:", hud.textTime.Text);
+        Assert.StartsWith("1:15.", hud.textTime.Text);
 
         Cars.totalUseTime = Cars.playerUseTime + 9.5f;
         race.Frames(2);
