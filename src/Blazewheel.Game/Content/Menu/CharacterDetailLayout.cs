@@ -60,10 +60,10 @@ public static class CharacterDetailLayout
         box.PriceIcon = Icon(buy, "Icon", "coin_icon", new Vector2(-60, 0), 44, 12);
         box.PriceText = Text(buy, "Price", "", new Vector2(20, 0), 30, Color.White, 12);
         box.BuyPanel = buy;
-        box.ZhaohuanButton = Button(right, "ZaohuanButton", "Buy", new Vector2(120, -190), new Vector2(210, 84), MenuSprites.GreenButton, 38, 12);
+        box.ZhaohuanButton = Button(right, "ZaohuanButton", HeroLabels.Buy, new Vector2(120, -190), new Vector2(210, 84), MenuSprites.GreenButton, 38, 12);
         box.UpgradeBadge = Badge(box.ZhaohuanButton.Transform, new Vector2(92, 32), 13);
         box.OneKeyButton = Button(right, "OneKeyButton", "MAX IT!", new Vector2(0, -190), new Vector2(210, 84), MenuSprites.RedButton, 34, 12);
-        box.MaxLevelButton = Button(right, "MaxLevelButton", "FULL LEVEL", new Vector2(0, -190), new Vector2(280, 84), MenuSprites.BlueButton, 34, 12);
+        box.MaxLevelButton = Button(right, "MaxLevelButton", HeroLabels.MaxLevel, new Vector2(0, -190), new Vector2(280, 84), MenuSprites.BlueButton, 34, 12);
         box.CloseButton = IconButton(t, "CloseButton", MenuSprites.CloseButton, new Vector2(560, 240), 66, 20);
     }
 

@@ -60,7 +60,7 @@ public static class LevelInfoLayout
         var price = Panel(buy, "Price", MenuSprites.BarPanel, new Vector2(0, 66), new Vector2(160, 48), 14).Transform;
         box.PriceIcon = Icon(price, "Icon", "coin_icon", new Vector2(-44, 0), 36, 15);
         box.PriceText = Text(price, "Text", "", new Vector2(16, 0), 26, Color.White, 15);
-        box.ZhaohuanButton = Button(buy, "ZaohuanButton", "Buy", new Vector2(0, 0), new Vector2(240, 84), MenuSprites.BlueButton, 40, 13);
+        box.ZhaohuanButton = Button(buy, "ZaohuanButton", HeroLabels.Buy, new Vector2(0, 0), new Vector2(240, 84), MenuSprites.BlueButton, 40, 13);
         box.BuyPanel = buy;
         box.UpgradeBadge = Badge(box.ZhaohuanButton.Transform, new Vector2(106, 34), 14);
 

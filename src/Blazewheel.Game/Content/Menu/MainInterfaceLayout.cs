@@ -61,15 +61,17 @@ public static class MainInterfaceLayout
         var buy = Panel(card, "BuyPanel", MenuSprites.BarPanel, new Vector2(-80, -72), new Vector2(170, 56), 6).Transform;
         box.PriceIcon = Icon(buy, "Icon", "coin_icon", new Vector2(-52, 0), 42, 7);
         box.PriceText = Text(buy, "Price", "", new Vector2(18, 0), 28, Color.White, 7);
-        box.goZhaohuanButton = Button(card, "ZaohuanButton", "Up", new Vector2(100, -72), new Vector2(150, 66), MenuSprites.GreenButton, 32, 7);
+        box.goZhaohuanButton = Button(card, "ZaohuanButton", HeroLabels.Buy, new Vector2(100, -72), new Vector2(150, 66), MenuSprites.GreenButton, 32, 7);
         box.UpgradeBadge = Badge(box.goZhaohuanButton.Transform, new Vector2(66, 26), 8);
-        box.goMaxLevelButton = Button(card, "MaxLevelButton", "MAX LEVEL", new Vector2(0, -72), new Vector2(240, 66), MenuSprites.BlueButton, 30, 7);
+        box.goMaxLevelButton = Button(card, "MaxLevelButton", HeroLabels.MaxLevel, new Vector2(0, -72), new Vector2(240, 66), MenuSprites.BlueButton, 30, 7);
     }
 
     static void BuildStartButtons(Transform t, MainInterfaceController box)
     {
         box.LevelGameButton = Button(t, "LevelGameButton", "START", new Vector2(415, -168), new Vector2(380, 124), MenuSprites.GreenButton, 66, 6);
         box.ClassicGameButton = Button(t, "ClassicGameButton", "ENDLESS RUN", new Vector2(415, -290), new Vector2(300, 70), MenuSprites.BlueButton, 32, 6);
+        box.ClassicLock = Icon(box.ClassicGameButton.Transform, "Lock", MenuSprites.LockIcon, new Vector2(-128, 8), 46, 8);
+        box.ClassicLockText = Text(box.ClassicLock.Transform, "Unlock", "", new Vector2(0, -30), 18, Cream, 9);
         box.CharactersButton = IconButton(t, "CharactersButton", MenuSprites.HeroIcon(1), new Vector2(70, -222), 80, 6, "HEROES");
     }
 

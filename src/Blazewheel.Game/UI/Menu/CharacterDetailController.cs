@@ -16,6 +16,7 @@ public sealed class CharacterDetailController : CurrencyBarBox
     public static CharacterDetailController? Instance { get; private set; }
 
     public readonly HeroSlots slots = new();
+    public readonly PurchaseConfirmation confirmation = new();
     public int iCurModelId, modelType, modelLevel, maxLevel, skillLevel;
     public string upgradeType = "";
     public int upgradeCount;
@@ -72,6 +73,8 @@ public sealed class CharacterDetailController : CurrencyBarBox
 
     public override void Show()
     {
+        // heroes bought or upgraded in another box while this one was hidden
+        slots.Load();
         base.Show();
         pageDots?.SetPage(slots.modelIndex);
         SetButtonData();
@@ -109,6 +112,7 @@ public sealed class CharacterDetailController : CurrencyBarBox
         skillLevel = models.GetSkillLevel(id);
         SetModelInfo(id);
         SetUpgradeCount();
+        confirmation.Disarm();
 
         bool atMax = modelLevel > 0 && modelLevel >= maxLevel;
         OneKeyButton?.GameObject.SetActive(false);
@@ -121,7 +125,7 @@ public sealed class CharacterDetailController : CurrencyBarBox
         upgradeCount = next.Cost;
         if (PriceIcon != null) PriceIcon.SpriteName = upgradeType.ToLowerInvariant() + "_icon";
         if (PriceText != null) PriceText.Text = upgradeCount.ToString();
-        MenuButtons.SetCaption(ZhaohuanButton, modelLevel == 0 ? "Refit" : "Buy");
+        MenuButtons.SetCaption(ZhaohuanButton, HeroLabels.Action(id));
     }
 
     public void SetUpgradeCount() => Badges.Set(UpgradeBadge, ToolController.GetTipCount(slots.CurrentId));
@@ -130,7 +134,7 @@ public sealed class CharacterDetailController : CurrencyBarBox
     {
         var m = ModelData.Instance;
         int level = IDTool.GetModelLevel(id);
-        if (TitleText != null) TitleText.Text = level == 0 ? m.GetName(id) : m.GetName(id) + " Lvl." + level;
+        if (TitleText != null) TitleText.Text = HeroLabels.Title(id);
         if (KartPortrait != null) KartPortrait.SpriteName = "hero" + modelType + "_icon";
         if (MechaPortrait != null) MechaPortrait.SpriteName = "hero" + modelType + "_role";
         bool hasNext = ModelData.GetHeroLevel(ModelData.GetValidId(id)) < m.GetMaxLevel(id);
@@ -156,7 +160,8 @@ public sealed class CharacterDetailController : CurrencyBarBox
     public void ZhaohuanOnClick()
     {
         AudioManager.Instance.PlaySound(SoundName.ButtonClick);
-        new HeroPurchase(slots.CurrentId + 1, upgradeType, upgradeCount).Buy();
+        if (confirmation.Confirm(upgradeType, upgradeCount, MenuButtons.Caption(ZhaohuanButton)))
+            new HeroPurchase(slots.CurrentId + 1, upgradeType, upgradeCount).Buy();
     }
 
     public void OneKeyToFullOnClick()

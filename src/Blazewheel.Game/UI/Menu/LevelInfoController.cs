@@ -26,6 +26,7 @@ public sealed class LevelInfoController : CurrencyBarBox
     public static int modelIndex;
 
     public readonly HeroSlots slots = new();
+    public readonly PurchaseConfirmation confirmation = new();
     public int levelId;
     public string upgradeType = "";
     public int upgradeCount;
@@ -101,11 +102,18 @@ public sealed class LevelInfoController : CurrencyBarBox
         }
     }
 
-    /// <summary>A mission's line: "N" in its text becomes the target (a time limit's target is the level's time).</summary>
+    /// <summary>
+    /// A mission's line: "N" in its text becomes the target. A time limit's target is the level's time,
+    /// read as minutes and seconds; the top place alone reads "Finish first".
+    /// </summary>
     public static string MissionText(int level, int missionId, int number)
     {
-        if (MissionData.Instance.GetMissionType(missionId) == MissionType.LimitTime) number = GameLevelData.Instance.GetUseTime(level);
-        return MissionData.Instance.GetDesc(missionId).Replace("N", number.ToString());
+        var type = MissionData.Instance.GetMissionType(missionId);
+        if (type == MissionType.Ranking && number == 1) return "Finish first";
+        string target = type == MissionType.LimitTime
+            ? Race.RaceText.LimitToTimeStr(GameLevelData.Instance.GetUseTime(level))
+            : number.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        return MissionData.Instance.GetDesc(missionId).Replace("N", target);
     }
 
     public override void Show()
@@ -114,6 +122,8 @@ public sealed class LevelInfoController : CurrencyBarBox
         EventMask?.SetActive(false);
         base.Show();
         SlidePanels();
+        // heroes bought or upgraded in another box while this one was hidden
+        slots.Load();
         slots.SetModelIndex(modelIndex);
         pageDots?.SetPage(slots.modelIndex);
         SetButtonData();
@@ -145,11 +155,11 @@ public sealed class LevelInfoController : CurrencyBarBox
     {
         int id = slots.CurrentId;
         int type = IDTool.GetModelType(id);
-        int level = IDTool.GetModelLevel(id);
-        var models = ModelData.Instance;
         if (HeroPortrait != null) HeroPortrait.SpriteName = "hero" + type + "_role";
-        if (HeroName != null) HeroName.Text = level == 0 ? models.GetName(id) : models.GetName(id) + " Lvl" + level;
+        if (HeroName != null) HeroName.Text = HeroLabels.Title(id);
         bool owned = IDTool.IsOwned(id);
+        confirmation.Disarm();
+        MenuButtons.SetCaption(ZhaohuanButton, HeroLabels.Action(id));
         BuyPanel?.GameObject.SetActive(!owned);
         StartButton?.GameObject.SetActive(owned);
         if (!owned)
@@ -190,7 +200,8 @@ public sealed class LevelInfoController : CurrencyBarBox
     {
         AudioManager.Instance.PlaySound(SoundName.ButtonClick);
         if (IDTool.IsOwned(slots.CurrentId)) return;
-        new HeroPurchase(slots.CurrentId + 1, upgradeType, upgradeCount).Buy();
+        if (confirmation.Confirm(upgradeType, upgradeCount, MenuButtons.Caption(ZhaohuanButton)))
+            new HeroPurchase(slots.CurrentId + 1, upgradeType, upgradeCount).Buy();
     }
 
     /// <summary>Whether a level lends the top hero: failed 3 times or more, levels 3 to 10, not played more often than its number.</summary>

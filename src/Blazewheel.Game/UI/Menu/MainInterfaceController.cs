@@ -19,6 +19,7 @@ public sealed class MainInterfaceController : CurrencyBarBox
     public static MainInterfaceController? Instance { get; private set; }
 
     public readonly HeroSlots slots = new();
+    public readonly PurchaseConfirmation confirmation = new();
     public HeroShowcase? showcase;
 
     public int modelType, modelLevel, maxLevel;
@@ -29,6 +30,9 @@ public sealed class MainInterfaceController : CurrencyBarBox
     public UISprite? PriceIcon;
     public UIButton? goZhaohuanButton, goMaxLevelButton, CharactersButton, LeftButton, RightButton, LevelGameButton, ClassicGameButton;
     public PageDots? pageDots;
+    /// <summary>The padlock on the endless run's button while the run is still locked, with the level that opens it.</summary>
+    public UISprite? ClassicLock;
+    public UILabel? ClassicLockText;
     public SwipeArea? swipeArea;
     /// <summary>Entries that need the online activities: hidden in the offline editions, else following the host's switch.</summary>
     public UIButton? ActivityButton, ExchangeCodeButton;
@@ -92,12 +96,22 @@ public sealed class MainInterfaceController : CurrencyBarBox
 
     public override void Show()
     {
+        // heroes bought or upgraded in another box while this one was hidden
+        slots.Load();
         base.Show();
         InitAnim();
         pageDots?.SetPage(slots.modelIndex);
         SetButtonData();
         showcase?.ShowBeforeAnim();
         ShowOnlineButtons();
+        ShowEndlessLock();
+    }
+
+    void ShowEndlessLock()
+    {
+        bool locked = Player.GetCurrentChallengeLevel() < GlobalConst.UnlockWuJinLevel;
+        ClassicLock?.GameObject.SetActive(locked);
+        if (locked && ClassicLockText != null) ClassicLockText.Text = "Win level " + (GlobalConst.UnlockWuJinLevel - 1);
     }
 
     const string ShakeId = "shakeExActivity";
@@ -155,9 +169,9 @@ public sealed class MainInterfaceController : CurrencyBarBox
         modelType = IDTool.GetModelType(id);
         maxLevel = models.GetMaxLevel(id);
         if (HeroDesc != null) HeroDesc.Text = models.GetDesc(id).Replace("|", "\n");
-        string name = models.GetName(id);
         bool atMax = modelLevel > 0 && modelLevel >= maxLevel;
-        if (HeroName != null) HeroName.Text = modelLevel == 0 ? name : name + " Lvl" + modelLevel;
+        confirmation.Disarm();
+        if (HeroName != null) HeroName.Text = HeroLabels.Title(id);
         goZhaohuanButton?.GameObject.SetActive(!atMax);
         goMaxLevelButton?.GameObject.SetActive(atMax);
         if (!atMax)
@@ -167,7 +181,7 @@ public sealed class MainInterfaceController : CurrencyBarBox
             upgradeCount = next.Cost;
             if (PriceIcon != null) PriceIcon.SpriteName = upgradeType.ToLowerInvariant() + "_icon";
             if (PriceText != null) PriceText.Text = upgradeCount.ToString();
-            if (goZhaohuanButton != null) MenuButtons.SetCaption(goZhaohuanButton, modelLevel == 0 ? "Buy" : "Up");
+            MenuButtons.SetCaption(goZhaohuanButton, HeroLabels.Action(id));
         }
         SetUpgradeCount();
     }
@@ -238,8 +252,8 @@ public sealed class MainInterfaceController : CurrencyBarBox
             OpenCharacterDetail();
             return;
         }
-        var purchase = new HeroPurchase(slots.CurrentId + 1, upgradeType, upgradeCount);
-        purchase.Buy();
+        if (confirmation.Confirm(upgradeType, upgradeCount, MenuButtons.Caption(goZhaohuanButton)))
+            new HeroPurchase(slots.CurrentId + 1, upgradeType, upgradeCount).Buy();
     }
 
     public void MaxLevelOnClick()

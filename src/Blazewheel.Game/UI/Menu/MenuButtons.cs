@@ -13,8 +13,10 @@ public static class MenuButtons
     }
 
     /// <summary>The text on a built button (its child "Label").</summary>
+    public static UILabel? Caption(UIButton? button) => button?.Transform.Find("Label")?.GameObject.GetComponent<UILabel>();
+
     public static void SetCaption(UIButton? button, string text)
     {
-        if (button?.Transform.Find("Label")?.GameObject.GetComponent<UILabel>() is { } label) label.Text = text;
+        if (Caption(button) is { } label) label.Text = text;
     }
 }

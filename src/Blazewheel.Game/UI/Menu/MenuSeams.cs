@@ -35,16 +35,35 @@ public static class MenuSeams
         else MenuToast.Show("Coming soon!");
     }
 
+    /// <summary>The shop's second confirmation for a currency that is short; without it, what is missing is said.</summary>
     public static void OpenShopSecondSure(int shortKind)
     {
         PrepareShopSecondSure?.Invoke(shortKind);
-        Open(UISceneModuleType.ShopSecondSure);
+        OpenOrSay(UISceneModuleType.ShopSecondSure, shortKind == HeroPurchase.ShortOfCoins ? NotEnoughCoins : NotEnoughJewels);
     }
 
+    /// <summary>The offer of an item that is short; without it, what is missing is said.</summary>
     public static void OpenGiftPackage(PlayerData.ItemType item, Action? whenBought = null)
     {
         PrepareGiftPackage?.Invoke(item, whenBought);
-        Open(UISceneModuleType.GiftPackage);
+        OpenOrSay(UISceneModuleType.GiftPackage, NotEnough(item));
+    }
+
+    public const string NotEnoughCoins = "Not enough coins", NotEnoughJewels = "Not enough jewels";
+
+    public static string NotEnough(PlayerData.ItemType item) => item switch
+    {
+        PlayerData.ItemType.Coin => NotEnoughCoins,
+        PlayerData.ItemType.Jewel => NotEnoughJewels,
+        PlayerData.ItemType.Strength => "Not enough stamina",
+        _ => "Not enough " + item,
+    };
+
+    static void OpenOrSay(UISceneModuleType type, string shortfall)
+    {
+        var manager = BoxManager.Current;
+        if (manager != null && manager.HasBox(type)) manager.ShowModule(type);
+        else MenuToast.Show(shortfall);
     }
 
     public static void OpenOneKeyToFullLevel(int modelId)

@@ -64,8 +64,18 @@ public sealed class PropertyDisplayController : UIBoxBase
     void InitData()
     {
         ChangeStrength(Player.GetItemNum(PlayerData.ItemType.Strength));
+        ShowCounts();
+    }
+
+    // what changed while the bar was hidden shows at once, without counting up to it
+    void ShowCounts()
+    {
+        Tween.Kill(CoinTweenId);
+        Tween.Kill(JewelTweenId);
+        strengthCount = Player.GetItemNum(PlayerData.ItemType.Strength);
         coinCount = Player.GetItemNum(PlayerData.ItemType.Coin);
         jewelCount = Player.GetItemNum(PlayerData.ItemType.Jewel);
+        if (StrengthText != null) StrengthText.Text = strengthCount.ToString();
         if (CoinText != null) CoinText.Text = coinCount.ToString();
         if (JewelText != null) JewelText.Text = jewelCount.ToString();
     }
@@ -75,6 +85,7 @@ public sealed class PropertyDisplayController : UIBoxBase
         Player.StrengthChangeEvent += ChangeStrength;
         Player.CoinChangeEvent += ChangeCoin;
         Player.JewelChangeEvent += ChangeJewel;
+        ShowCounts();
         if (recovery.IsCountingDown) StartCountDown();
     }
 

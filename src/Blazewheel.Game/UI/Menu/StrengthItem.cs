@@ -17,6 +17,7 @@ public sealed class StrengthItem : Component
     public string itemType = "";
     public UILabel? CostText, CountText, TipText;
     public UISprite? CostIcon, FlyIcon;
+    readonly PurchaseConfirmation confirmation = new();
 
     public void InitData(int row)
     {
@@ -35,6 +36,8 @@ public sealed class StrengthItem : Component
     public void BuyButtonOnClick()
     {
         AudioManager.Instance.PlaySound(SoundName.ButtonClick);
+        if (!confirmation.Confirm(itemType, costCount, CostText)) return;
+        if (CostText != null) CostText.Text = costCount.ToString();
         var player = PlayerData.Instance;
         if (player.GetItemNum(itemType) < costCount)
         {

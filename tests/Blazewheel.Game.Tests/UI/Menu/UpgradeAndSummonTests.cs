@@ -47,9 +47,9 @@ public class UpgradeAndSummonTests
     }
 
     [Theory]
-    [InlineData(101, 599, 99, HeroPurchase.ShortOfCoins)]
-    [InlineData(400, 99999, 119, HeroPurchase.ShortOfJewels)]
-    public void Short_of_the_currency_nothing_changes_and_the_shop_confirmation_opens(int slotId, int coins, int jewels, int kind)
+    [InlineData(101, 599, 99, HeroPurchase.ShortOfCoins, "Not enough coins")]
+    [InlineData(400, 99999, 119, HeroPurchase.ShortOfJewels, "Not enough jewels")]
+    public void Short_of_the_currency_nothing_changes_and_the_shop_confirmation_opens(int slotId, int coins, int jewels, int kind, string told)
     {
         using var menu = new MenuWorld();
         menu.Player.SetItemNum(PlayerData.ItemType.Coin, coins);
@@ -61,7 +61,7 @@ public class UpgradeAndSummonTests
         Assert.Equal(new[] { kind }, menu.ShopSecondSureKinds);
         Assert.Equal(before, menu.Player.GetModelState());
         Assert.Equal((coins, jewels), (menu.Player.GetItemNum(PlayerData.ItemType.Coin), menu.Player.GetItemNum(PlayerData.ItemType.Jewel)));
-        Assert.Equal("Coming soon!", MenuToast.LastText);
+        Assert.Equal(told, MenuToast.LastText);
     }
 
     [Fact]
