@@ -89,7 +89,7 @@ public sealed partial class PropControl
     public void StartFlyBomb(int bombCount)
     {
         StartCoroutine(IEFlyBomb(bombCount));
-        PropRace.RequestItemGroup(PropRace.BonusItemGroup);
+        PropRace.RequestItemGroup();
     }
 
     IEnumerator IEFlyBomb(int bombCount)

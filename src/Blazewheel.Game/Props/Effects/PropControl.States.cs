@@ -231,9 +231,7 @@ public sealed partial class PropControl
         mushroomTime = lastTime;
         if (isMushroom || isShapeShift) return;
         isMushroom = true;
-        Tween.KillTarget(Transform);
-        Transform.LocalScale = Vector3.One;
-        Tween.Scale(Transform, 1.8f, 0.3f);
+        Grow(1f, 1.8f);
         carParticleControl?.PlayParticle(CarParticleType.Mushroom, true, 2f);
         if (carMove != null)
         {
@@ -253,7 +251,17 @@ public sealed partial class PropControl
         isMushroom = false;
         Camera?.SetChangeBig(false);
         carMove?.SetMaxSpeed();
-        Tween.Scale(Transform, 1f, 0.3f);
+        Grow(Transform.LocalScale.X, 1f);
+    }
+
+    // the mushroom's own scale tween: other props' tweens on the car run on
+    Tweener? growth;
+
+    void Grow(float from, float to)
+    {
+        growth?.Kill();
+        Transform.LocalScale = new Vector3(from);
+        growth = Tween.Scale(Transform, to, 0.3f);
     }
 
     // a transformation cuts the mushroom short
@@ -261,7 +269,8 @@ public sealed partial class PropControl
     {
         if (!isMushroom) return;
         counting &= ~Timed.Mushroom;
-        Tween.KillTarget(Transform);
+        growth?.Kill();
+        growth = null;
         Transform.LocalScale = Vector3.One;
         isMushroom = false;
     }

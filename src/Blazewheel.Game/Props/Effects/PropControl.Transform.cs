@@ -113,7 +113,7 @@ public sealed partial class PropControl
         if (!isPlayer) return;
         PropRace.Screen?.SetPropLock(true);
         Audio.StopDriftSound(SoundName.Drifting);
-        PropRace.RequestItemGroup(PropRace.BonusItemGroup);
+        PropRace.RequestItemGroup();
     }
 
     IEnumerator IEShapeShiftParticles()

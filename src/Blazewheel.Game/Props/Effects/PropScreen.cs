@@ -28,18 +28,15 @@ public interface IPropScreen
 /// </summary>
 public static class PropRace
 {
-    /// <summary>Item group laid ahead of the player by a fly bomb or a transformation.</summary>
-    public const int BonusItemGroup = 5000;
-
     public static IPropScreen? Screen { get; set; }
 
-    /// <summary>Asks the item placement to insert an item group ahead of the player.</summary>
-    public static event Action<int>? ItemGroupRequested;
+    /// <summary>Asks the item placement to lay its bonus item group ahead of the player (a fly bomb or a transformation).</summary>
+    public static event Action? ItemGroupRequested;
 
     /// <summary>The player used a prop: the daily missions' check with (kind, amount).</summary>
     public static event Action<int, int>? MissionProgress;
 
-    internal static void RequestItemGroup(int groupId) => ItemGroupRequested?.Invoke(groupId);
+    internal static void RequestItemGroup() => ItemGroupRequested?.Invoke();
 
     internal static void ReportMission(int kind, int amount) => MissionProgress?.Invoke(kind, amount);
 }

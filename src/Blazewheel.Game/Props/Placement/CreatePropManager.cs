@@ -5,6 +5,7 @@ using Blazewheel.Engine.Pooling;
 using Blazewheel.Game.Data.Profile;
 using Blazewheel.Game.Data.Tables.Race;
 using Blazewheel.Game.Props.Drops;
+using Blazewheel.Game.Props.Effects;
 using Blazewheel.Game.Props.Pickups;
 using Blazewheel.Game.Race.Cars;
 using Blazewheel.Game.Race.Track;
@@ -68,7 +69,15 @@ public sealed class CreatePropManager : Component
 
     bool firstWuJinGroup = true;
 
+    readonly Action insertGroup;
+
+    public CreatePropManager() => insertGroup = InsertGroup;
+
     protected override void Awake() => Instance = this;
+
+    protected override void OnEnable() => PropRace.ItemGroupRequested += insertGroup;
+
+    protected override void OnDisable() => PropRace.ItemGroupRequested -= insertGroup;
 
     /// <summary>The race's placement and its screen drop effects, under the race's manager node.</summary>
     public static CreatePropManager AddTo(Transform managers)

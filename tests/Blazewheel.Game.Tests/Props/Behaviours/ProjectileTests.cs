@@ -198,22 +198,11 @@ public class ProjectileTests
         using var props = new PropFixture();
         var player = props.Player(300f);
         PropFixture.Park(player);
-        int groups = 0;
-        Action<int> count = _ => groups++;
-        PropRace.ItemGroupRequested += count;
-        try
-        {
-            player.UsePropByType((int)PropType.FlyBomb);
-            Assert.Equal(2, Out<FlyBombBehaviour>(props).Count);
-            props.Seconds(0.51f);
-            Assert.Equal(4, Out<FlyBombBehaviour>(props).Count);
-            props.Seconds(6f);
-            Assert.Empty(Out<FlyBombBehaviour>(props));
-            Assert.Equal(1, groups);
-        }
-        finally
-        {
-            PropRace.ItemGroupRequested -= count;
-        }
+        player.UsePropByType((int)PropType.FlyBomb);
+        Assert.Equal(2, Out<FlyBombBehaviour>(props).Count);
+        props.Seconds(0.51f);
+        Assert.Equal(4, Out<FlyBombBehaviour>(props).Count);
+        props.Seconds(6f);
+        Assert.Empty(Out<FlyBombBehaviour>(props));
     }
 }

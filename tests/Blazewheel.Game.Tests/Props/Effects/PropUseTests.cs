@@ -1,5 +1,6 @@
 using System.Numerics;
 using Blazewheel.Engine.Core;
+using Blazewheel.Engine.Tweening;
 using Blazewheel.Game.Props.Behaviours;
 using Blazewheel.Game.Props.Effects;
 using Blazewheel.Game.Props.Pickups;
@@ -149,8 +150,11 @@ public class PropUseTests
     {
         using var props = new PropFixture();
         var player = props.Player();
+        // a tween another part of the race runs on the car
+        var other = Tween.LocalRotate(player.Transform, new Vector3(0f, 30f, 0f), 2f);
 
         player.UsePropByType((int)PropType.Mushroom);
+        Assert.True(other.IsActive);
         props.Seconds(0.5f);
         Assert.Equal(1.8f, player.Transform.LocalScale.X, 3);
         Assert.NotNull(player.GetComponentInChildren<MushroomBehaviour>());

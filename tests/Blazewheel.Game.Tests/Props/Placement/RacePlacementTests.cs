@@ -7,11 +7,29 @@ using Blazewheel.Game.Props.Placement;
 using Blazewheel.Game.Race.Autoplay;
 using Blazewheel.Game.Race.Cars;
 using Blazewheel.Game.Race.Session;
+using Blazewheel.Game.Props;
+using Blazewheel.Game.Tests.UI.Race;
 
 namespace Blazewheel.Game.Tests.Props.Placement;
 
 public class RacePlacementTests
 {
+    [Theory]
+    [InlineData(PropType.FlyBomb)]
+    [InlineData(PropType.ShapeShift)]
+    public void The_players_fly_bomb_and_transformation_lay_the_bonus_group_ahead(PropType prop)
+    {
+        using var race = new RaceBoxWorld();
+        var placement = CreatePropManager.Instance!;
+        var player = placement.playerCarMove!;
+        string bonus = CreatePropManager.InsertGroupId.ToString();
+        Assert.DoesNotContain(placement.groupList, g => g.Name == bonus);
+
+        player.propCon!.UsePropByType((int)prop);
+        Assert.Contains(placement.groupList, g => g.Name == bonus);
+        Assert.Contains(placement.itemContentList, e => e.parent?.Name == bonus && e.pathZ > player.moveLen);
+    }
+
     [Theory]
     [InlineData(PlayerData.GameMode.Level, 6)]
     [InlineData(PlayerData.GameMode.WuJin, 1)]
