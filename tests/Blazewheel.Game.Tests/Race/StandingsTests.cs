@@ -214,7 +214,6 @@ public class StandingsTests
         public void ShowRanking() { }
         public void ShowResult() { }
         public void ShowRevival() { }
-        public void ShowWeedOut(int carId) { }
         public void PlayRebornHighlight() { }
         public bool IsOfferDueOnRestart() => false;
     }

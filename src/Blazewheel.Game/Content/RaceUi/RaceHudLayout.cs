@@ -56,8 +56,6 @@ static class RaceHudLayout
 
         OpponentTip(t, ui);
         PropTipPopups(root);
-        ui.weedOutText = Text(t, "WeedOut", "", new Vector2(0, 200), 56, Color.FromBytes(255, 120, 90));
-        ui.weedOutText.GameObject.SetActive(false);
         Ink(t, ui);
     }
 

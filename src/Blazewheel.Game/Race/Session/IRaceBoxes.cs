@@ -27,9 +27,6 @@ public interface IRaceBoxes
 
     void HideOpponentTips();
 
-    /// <summary>Banner naming the car just eliminated.</summary>
-    void ShowWeedOut(int carId);
-
     /// <summary>Highlight on the HUD's shield, boost and flying-bomb buttons after a revival.</summary>
     void PlayRebornHighlight();
 

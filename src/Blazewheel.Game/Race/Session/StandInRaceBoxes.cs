@@ -42,7 +42,6 @@ public sealed class StandInRaceBoxes : IRaceBoxes
 
     public void HideOpponentTips() { }
 
-    public void ShowWeedOut(int carId) { }
 
     public void PlayRebornHighlight() { }
 

@@ -4,6 +4,7 @@ using Blazewheel.Engine.Pooling;
 using Blazewheel.Game.Data.Profile;
 using Blazewheel.Game.Data.Tables.Race;
 using Blazewheel.Game.Data.Tables;
+using Blazewheel.Game.Props.Drops;
 using Blazewheel.Game.Props.Effects;
 using Blazewheel.Game.Props;
 using Blazewheel.Game.Race.Animation;
@@ -281,16 +282,6 @@ public sealed class CarManager : Component
 
     protected override void FixedUpdate() => UpdateRules();
 
-    // an elimination happens in a physics step; its banner, with its text and tweens, goes up with the frame
-    int weedOutToShow;
-
-    protected override void Update()
-    {
-        if (weedOutToShow == 0) return;
-        GameController.Instance?.Boxes.ShowWeedOut(weedOutToShow);
-        weedOutToShow = 0;
-    }
-
     /// <summary>One fixed step of the rules: the clock, the model's check, the tip and the rubber band.</summary>
     public void UpdateRules()
     {
@@ -366,7 +357,7 @@ public sealed class CarManager : Component
             return;
         }
         last.GameObject.SetActive(false);
-        weedOutToShow = last.carId;
+        DropItemManage.Instance?.ShowWeedOut(last.carId);
         weedoutCarList.RemoveAt(lastIndex);
         if (weedoutCarList.Count <= 1)
         {

@@ -58,7 +58,6 @@ public sealed class GamePlayerUIController : UIBoxBase, IRaceKeyControls
     public UIButton? leftBtnGO, rightBtnGO, pauseBtnGO, pickPropBtnGO, giftBagGO;
     public UIButton? useSpeedupBtnGO, useFlyBombBtnGO, useShieldBtnGO;
     public UISprite? inkSprite;
-    public UILabel? weedOutText;
 
     public bool isUseFlyBomb, isUseUseSpeedUp, isUseShield;
     public bool isShowTime;
@@ -441,19 +440,6 @@ public sealed class GamePlayerUIController : UIBoxBase, IRaceKeyControls
             shownTipDistance = tipDistance;
             opponentDistanceText.Text = tipDistance + " m";
         }
-    }
-
-    /// <summary>A banner naming the car just knocked out of an elimination race.</summary>
-    public void ShowWeedOut(int carId)
-    {
-        if (weedOutText == null) return;
-        var t = weedOutText.Transform;
-        Tween.KillTarget(t);
-        weedOutText.Text = ModelData.Instance.GetName(carId) + " is out!";
-        weedOutText.GameObject.SetActive(true);
-        t.LocalScale = Vector3.Zero;
-        Tween.Sequence().Append(Tween.Scale(t, 1f, 0.25f).SetEase(Ease.OutBack)).AppendInterval(1.5f)
-            .Append(Tween.Scale(t, 0f, 0.2f)).AppendCallback(() => weedOutText.GameObject.SetActive(false)).SetTarget(t);
     }
 
     public void LeftDown()

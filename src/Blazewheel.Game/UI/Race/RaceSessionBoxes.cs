@@ -54,8 +54,6 @@ public sealed class RaceSessionBoxes : Component, IRaceBoxes
 
     public void HideOpponentTips() => Hud?.HideOpponentTips();
 
-    public void ShowWeedOut(int carId) => Hud?.ShowWeedOut(carId);
-
     public void PlayRebornHighlight() => Hud?.PlayRebornHighlight();
 
     public bool IsOfferDueOnRestart() =>

@@ -1,4 +1,7 @@
+using Blazewheel.Engine.Core;
+using Blazewheel.Game.Data.Tables.Race;
 using Blazewheel.Game.Foundation;
+using Blazewheel.Game.Props.Drops;
 using Blazewheel.Game.Race.Session;
 using Blazewheel.Game.UI.Menu;
 using Blazewheel.Game.UI.Race;
@@ -230,6 +233,22 @@ public class RaceBoxFlowTests
         Assert.Equal(UISceneModuleType.GameReborn, Boxes.curBoxType);
         Assert.True(box.goTips.ActiveSelf);
         Assert.NotEqual("0", box.textTipsNum!.Text);
+    }
+
+    [Fact]
+    public void An_elimination_names_the_car_passed_on_the_drop_banner()
+    {
+        using var race = new RaceBoxWorld(level: 5);
+        var last = Cars.carMoveList[^1];
+        last.moveLen = -1000f;
+        Cars.totalUseTime = Cars.playerUseTime;
+        race.Frames(2);
+
+        Assert.False(last.GameObject.ActiveSelf);
+        var shown = new List<string>();
+        foreach (var label in GameObject.Find(DropItemManage.ScreenRootName)!.GetComponentsInChildren<ShowLabel>())
+            if (label.GameObject.ActiveInHierarchy) shown.Add(label.countText!.Text);
+        Assert.Contains("Passed " + ModelData.Instance.GetName(last.carId), shown);
     }
 
     [Fact]
