@@ -1,5 +1,4 @@
 using Blazewheel.Engine.Core;
-using Blazewheel.Game.Data.Tables;
 using Blazewheel.Game.Foundation;
 
 namespace Blazewheel.Game.Tests;
@@ -15,7 +14,7 @@ public sealed class GameWorld : IDisposable
     public GameWorld(int seed = 7)
     {
         DataRoot = Path.Combine(Path.GetTempPath(), "bw-game-" + Guid.NewGuid().ToString("N"));
-        ResetProcessState();
+        ProcessState.Reset();
         zNovaMain.IsDevelopmentBuild = true;
         Loop = new GameLoop(new LoopOptions { Seed = seed, DataRoot = DataRoot });
         BlazewheelGame.Register(Loop);
@@ -49,20 +48,10 @@ public sealed class GameWorld : IDisposable
         return LoadingPage.Instance!;
     }
 
-    static void ResetProcessState()
-    {
-        GlobalConst.Reset();
-        QualitySetting.deviceQualityLevel = DeviceQualityLevel.High;
-        GameServices.Reset();
-        TableCache.DropAll();
-        QualitySetting.deviceQualityLevel = DeviceQualityLevel.High;
-        Log.Enabled = true;
-    }
-
     public void Dispose()
     {
         Loop.Shutdown();
-        ResetProcessState();
+        ProcessState.Reset();
         if (Directory.Exists(DataRoot)) Directory.Delete(DataRoot, true);
     }
 }

@@ -18,6 +18,7 @@ public abstract class Component
     internal bool started;
     internal bool startQueued;
     internal bool registered;
+    internal bool heldAsSingleton;
     GameObject? gameObject;
     // kept here as well as on the object: every update reads it, and one pointer less to chase is measurable
     Transform? transform;
@@ -93,6 +94,7 @@ public abstract class Component
         Loop.Routines.StopAllOf(this);
         IsDestroyed = true;
         if (awoken) OnDestroy();
+        if (heldAsSingleton) Loop.Singletons.Release(this);
     }
 
     internal void RunStart()

@@ -36,6 +36,7 @@ public sealed class GameLoop
         Resources = new ResourceStore(options.AssetsRoot ?? ResourceStore.DefaultAssetsRoot(), options.DataRoot ?? ResourceStore.DefaultDataRoot());
         Scenes = new SceneManager(this);
         Launch = options.Launch ?? new LaunchOptions();
+        Singletons = new SingletonRegistry(this);
         Scenes.SceneUnloaded += scene =>
         {
             for (int i = 0; i < sceneAware.Count; i++) sceneAware[i].OnSceneUnloaded(scene);
@@ -49,6 +50,10 @@ public sealed class GameLoop
     static GameLoop NoLoop() => throw new InvalidOperationException("No GameLoop exists on this thread.");
 
     public static bool HasCurrent => current != null;
+
+    internal static GameLoop? CurrentOrNull => current;
+
+    internal SingletonRegistry Singletons { get; }
 
     public GameTime Time { get; }
     public RoutineRunner Routines { get; }

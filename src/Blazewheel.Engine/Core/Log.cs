@@ -16,6 +16,12 @@ public static class Log
     static readonly List<ILogSink> sinks = new();
     static readonly object gate = new();
 
+    static Log() => ProcessState.OnReset(static () =>
+    {
+        Enabled = true;
+        MinimumLevel = LogLevel.Info;
+    });
+
     /// <summary>Info and warnings are for development builds; the boot component decides. Errors are always written.</summary>
     public static bool Enabled { get; set; } = true;
 

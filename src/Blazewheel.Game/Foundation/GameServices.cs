@@ -1,3 +1,5 @@
+using Blazewheel.Engine.Core;
+
 namespace Blazewheel.Game.Foundation;
 
 /// <summary>
@@ -13,7 +15,9 @@ public static class GameServices
     public static IRaceStatus Race { get; set; } = new NoRace();
     public static IAudioService Audio { get; set; } = new NoAudio();
 
-    internal static void Reset()
+    static GameServices() => ProcessState.OnReset(Reset);
+
+    static void Reset()
     {
         Profile = new NoProfile();
         Platform = new NoPlatform();

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Blazewheel.Engine.Core;
 using Blazewheel.Game.Data.Tables.Race;
 using Blazewheel.Game.UI;
 
@@ -37,8 +38,9 @@ public static class GlobalConst
     public static bool LeftRoleGuideEnabled =>
         GameServices.Profile.IsGuideStepPending(14) && GameServices.Profile.CurrentChallengeLevel == 4;
 
-    /// <summary>Back to the values of a fresh process (tests start each run from here).</summary>
-    internal static void Reset()
+    static GlobalConst() => ProcessState.OnReset(Reset);
+
+    static void Reset()
     {
         FirstIn = true;
         IsSignIn = false;

@@ -12,7 +12,7 @@ namespace Blazewheel.Game.Foundation;
 /// </summary>
 public sealed class LoadingPage : Component
 {
-    public static LoadingPage? Instance { get; private set; }
+    public static LoadingPage? Instance => Singleton<LoadingPage>.Instance;
 
     static readonly WaitForSeconds AfterFull = new(0.2f);
     static readonly WaitForSeconds PollGap = new(0.2f);
@@ -26,7 +26,7 @@ public sealed class LoadingPage : Component
     /// <summary>First boot of the process, from the box manager of whichever scene starts first.</summary>
     public void InitScene()
     {
-        Instance = this;
+        Singleton.Register(this);
         GameObject.DontDestroyOnLoad(GameObject);
         PublicSceneObject.Instance.Init();
         PublicSceneObject.Instance.IsReceiveAndroidBackKeyEvent = false;
@@ -135,9 +135,4 @@ public sealed class LoadingPage : Component
     }
 
     void Hide() => GameObject.SetActive(false);
-
-    protected override void OnDestroy()
-    {
-        if (Instance == this) Instance = null;
-    }
 }

@@ -8,24 +8,11 @@ namespace Blazewheel.Game.Foundation;
 /// </summary>
 public abstract class MonoSingletonBase<T> : Component where T : MonoSingletonBase<T>, new()
 {
-    static T? instance;
+    public static T Instance => Singleton<T>.Instance
+        ?? Singleton.Register(GameObject.FindObjectOfType<T>(includeInactive: true)
+            ?? new GameObject("(Singleton)" + typeof(T).FullName).AddComponent<T>());
 
-    public static T Instance
-    {
-        get
-        {
-            if (instance == null || instance.IsDestroyed || instance.GameObject.IsDestroyed || !instance.IsOfCurrentLoop)
-            {
-                instance = GameObject.FindObjectOfType<T>(includeInactive: true)
-                    ?? new GameObject("(Singleton)" + typeof(T).FullName).AddComponent<T>();
-            }
-            return instance;
-        }
-    }
-
-    public static bool Exists => instance != null && !instance.IsDestroyed && instance.IsOfCurrentLoop;
-
-    bool IsOfCurrentLoop => GameLoop.HasCurrent && ReferenceEquals(Loop, GameLoop.Current);
+    public static bool Exists => Singleton<T>.Exists;
 
     public abstract void Init();
 }

@@ -14,6 +14,8 @@ public static class QualitySetting
 {
     public static DeviceQualityLevel deviceQualityLevel = DeviceQualityLevel.High;
 
+    static QualitySetting() => ProcessState.OnReset(static () => deviceQualityLevel = DeviceQualityLevel.High);
+
     public static bool IsHighQuality => deviceQualityLevel == DeviceQualityLevel.High;
 
     public static void Init(DeviceProfile device) => deviceQualityLevel = Classify(device);

@@ -13,6 +13,12 @@ public abstract class SingletonBase<T> where T : SingletonBase<T>, new()
     static T? instance;
     static GameLoop? owner;
 
+    static SingletonBase() => ProcessState.OnReset(static () =>
+    {
+        instance = null;
+        owner = null;
+    });
+
     public static T Instance
     {
         get
@@ -25,12 +31,5 @@ public abstract class SingletonBase<T> where T : SingletonBase<T>, new()
             }
             return instance;
         }
-    }
-
-    /// <summary>Forgets the instance so the next read builds a fresh one.</summary>
-    internal static void DropInstance()
-    {
-        instance = null;
-        owner = null;
     }
 }

@@ -5,23 +5,18 @@ namespace Blazewheel.Game.Foundation;
 /// <summary>Race time that stops while the race is paused.</summary>
 public sealed class TimeManager : Component
 {
-    public static TimeManager? Instance { get; private set; }
+    public static TimeManager? Instance => Singleton<TimeManager>.Instance;
 
     float _realTotalTime;
 
     public float RealTotalTime => _realTotalTime;
 
-    protected override void Awake() => Instance = this;
+    protected override void Awake() => Singleton.Register(this);
 
     protected override void Start() => _realTotalTime = 0f;
 
     protected override void Update()
     {
         if (!GameServices.Race.IsPaused) _realTotalTime += Time.DeltaTime;
-    }
-
-    protected override void OnDestroy()
-    {
-        if (Instance == this) Instance = null;
     }
 }

@@ -8,5 +8,7 @@ public sealed class zNovaMain : Component
     /// <summary>True in a development build (the desktop's Debug configuration or --verbose).</summary>
     public static bool IsDevelopmentBuild { get; set; }
 
+    static zNovaMain() => ProcessState.OnReset(static () => IsDevelopmentBuild = false);
+
     protected override void Awake() => Log.Enabled = IsDevelopmentBuild;
 }

@@ -10,7 +10,7 @@ public sealed class AndroidPackage : Component
 {
     public const string LogPrefix = "Push notifications unavailable: ";
 
-    public static AndroidPackage? Instance { get; private set; }
+    public static AndroidPackage? Instance => Singleton<AndroidPackage>.Instance;
 
     public bool usePushNotifications = true;
 
@@ -19,12 +19,12 @@ public sealed class AndroidPackage : Component
 
     protected override void Awake()
     {
-        if (Instance is { IsDestroyed: false } existing && existing != this && ReferenceEquals(existing.Loop, Loop))
+        if (Instance is { } existing && existing != this)
         {
             GameObject.Destroy(GameObject);
             return;
         }
-        Instance = this;
+        Singleton.Register(this);
         GameObject.DontDestroyOnLoad(GameObject);
         if (!usePushNotifications) return;
         try
@@ -40,10 +40,5 @@ public sealed class AndroidPackage : Component
         {
             Log.Warning(LogPrefix + e.Message);
         }
-    }
-
-    protected override void OnDestroy()
-    {
-        if (Instance == this) Instance = null;
     }
 }

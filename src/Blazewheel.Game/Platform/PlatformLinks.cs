@@ -1,3 +1,4 @@
+using Blazewheel.Engine.Core;
 using Blazewheel.Game.Data.Profile;
 using Blazewheel.Game.Platform.Desktop;
 
@@ -15,7 +16,9 @@ public static class PlatformLinks
     public static IGameVolumes Volumes { get; set; } = new ProfileVolumes();
     public static IPushClient PushClient { get; set; } = new NoPushClient();
 
-    internal static void Reset()
+    static PlatformLinks() => ProcessState.OnReset(Reset);
+
+    static void Reset()
     {
         Host = new DesktopHost();
         Profile = new PlayerDataPlatformProfile();

@@ -17,7 +17,7 @@ public sealed partial class PlatformSetting : Component, IPlatformService
     public const string FallbackPhoneInfo =
         "{\"IMEI\":\"XXXX\", \"IMSI\":\"XXX\", \"MAC\":\"XXXX\", \"versionCode\":\"1\",\"channelid\":\"6866023\"}";
 
-    public static PlatformSetting? Instance { get; private set; }
+    public static PlatformSetting? Instance => Singleton<PlatformSetting>.Instance;
 
     public bool isATypeBag;
     public bool isBTypeBag;
@@ -77,7 +77,7 @@ public sealed partial class PlatformSetting : Component, IPlatformService
 
     protected override void Awake()
     {
-        Instance = this;
+        Singleton.Register(this);
         GameObject.DontDestroyOnLoad(GameObject);
         GameObject.Name = ObjectName;
         GameServices.Platform = this;
@@ -101,7 +101,6 @@ public sealed partial class PlatformSetting : Component, IPlatformService
     protected override void OnDestroy()
     {
         if (queue != null && queue.Receiver == this) queue.Receiver = null;
-        if (Instance == this) Instance = null;
     }
 
     /// <summary>

@@ -28,7 +28,7 @@ public abstract class BoxManager : Component
     public UISceneModuleType curBoxType;
 
     /// <summary>The manager of the scene that is loaded now.</summary>
-    public static BoxManager? Current { get; private set; }
+    public static BoxManager? Current => Singleton<BoxManager>.Instance;
 
     public abstract SceneType OwnScene { get; }
     public abstract UISceneModuleType BaseBox { get; }
@@ -43,7 +43,7 @@ public abstract class BoxManager : Component
 
     protected override void Awake()
     {
-        Current = this;
+        Singleton.Register(this);
         UICanvas = Canvas("UICanvas");
         FirstCanvas = Canvas("FirstCanvas");
         SecondCanvas = Canvas("SecondCanvas");
@@ -64,11 +64,6 @@ public abstract class BoxManager : Component
     protected override void OnDisable()
     {
         if (PublicSceneObject.Exists) PublicSceneObject.Instance.AndroidBackKeyEvent -= AndroidBackOnClick;
-    }
-
-    protected override void OnDestroy()
-    {
-        if (Current == this) Current = null;
     }
 
     /// <summary>Starts the manager: the first boot when no scene has booted yet, then the boxes.</summary>
@@ -207,17 +202,11 @@ public abstract class BoxManager : Component
 /// <summary>A box manager reachable through a class-wide <c>Instance</c> while its scene lives.</summary>
 public abstract class BoxManager<TSelf> : BoxManager where TSelf : BoxManager<TSelf>
 {
-    public static TSelf? Instance { get; private set; }
+    public static TSelf? Instance => Singleton<TSelf>.Instance;
 
     protected override void Awake()
     {
         base.Awake();
-        Instance = (TSelf)this;
-    }
-
-    protected override void OnDestroy()
-    {
-        base.OnDestroy();
-        if (Instance == this) Instance = null;
+        Singleton.Register((TSelf)this);
     }
 }

@@ -17,7 +17,7 @@ public sealed class DialogBox : Component
     public const string Template = "UIModules/DialogBox";
     public const string PopTweenId = "DialogAni";
 
-    public static DialogBox? Instance { get; private set; }
+    public static DialogBox? Instance => Singleton<DialogBox>.Instance;
 
     public UIButton? goBgImageBtn;
     public UILabel? TextInfo;
@@ -25,7 +25,7 @@ public sealed class DialogBox : Component
 
     public void Init()
     {
-        Instance = this;
+        Singleton.Register(this);
         Transform.LocalPosition = GlobalConst.RightHidePos;
         if (goBgImageBtn != null) goBgImageBtn.Clicked += _ => OnButtonClick();
     }
@@ -65,11 +65,6 @@ public sealed class DialogBox : Component
     }
 
     public void Hide() => GameObject.SetActive(false);
-
-    protected override void OnDestroy()
-    {
-        if (Instance == this) Instance = null;
-    }
 
     public static void Build(GameObject root)
     {

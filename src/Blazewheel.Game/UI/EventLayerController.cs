@@ -12,11 +12,11 @@ public sealed class EventLayerController : Component
 {
     readonly List<UICamera> cameras = new();
 
-    public static EventLayerController? Instance { get; private set; }
+    public static EventLayerController? Instance => Singleton<EventLayerController>.Instance;
 
     public IReadOnlyList<UICamera> Cameras => cameras;
 
-    protected override void Awake() => Instance = this;
+    protected override void Awake() => Singleton.Register(this);
 
     /// <summary>Takes the scene's own UI cameras (not the loading page's nor the focus marker's).</summary>
     public void Init()
@@ -42,10 +42,5 @@ public sealed class EventLayerController : Component
     {
         int mask = EventLayers.Mask(layer);
         for (int i = 0; i < cameras.Count; i++) cameras[i].EventMask = mask;
-    }
-
-    protected override void OnDestroy()
-    {
-        if (Instance == this) Instance = null;
     }
 }

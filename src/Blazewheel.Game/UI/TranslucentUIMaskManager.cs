@@ -28,7 +28,7 @@ public sealed class TranslucentUIMaskManager : Component
     // every camera draws one layer, and boxes draw their widgets from order 0 up: the mask goes under them
     const int UnderBoxes = -1000;
 
-    public static TranslucentUIMaskManager? Instance { get; private set; }
+    public static TranslucentUIMaskManager? Instance => Singleton<TranslucentUIMaskManager>.Instance;
 
     public UISprite? blackBg;
     public UISprite? imgBG;
@@ -48,7 +48,7 @@ public sealed class TranslucentUIMaskManager : Component
 
     public void Init()
     {
-        Instance = this;
+        Singleton.Register(this);
         GameObject.SetActive(true);
         deactivateBlack = () => blackBg?.GameObject.SetActive(false);
         deactivateImage = () => imgBG?.GameObject.SetActive(false);
@@ -121,11 +121,6 @@ public sealed class TranslucentUIMaskManager : Component
         sprite.GameObject.SetActive(true);
         var fade = Tween.Color(sprite, color, time).SetId(id).SetEase(Ease.Linear);
         if (color == hideColor) fade.OnComplete(whenCleared!);
-    }
-
-    protected override void OnDestroy()
-    {
-        if (Instance == this) Instance = null;
     }
 
     /// <summary>The mask template: two full-screen layers, both hidden until a box asks for them.</summary>

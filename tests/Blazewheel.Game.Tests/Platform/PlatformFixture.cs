@@ -15,8 +15,7 @@ internal sealed class PlatformFixture : IDisposable
         DataRoot = Path.Combine(Path.GetTempPath(), "bw-platform-" + Guid.NewGuid().ToString("N"));
         Loop = new GameLoop(new LoopOptions { DataRoot = DataRoot, Launch = launch });
         PlatformPrefabs.Register(Loop.Resources);
-        GameServices.Reset();
-        PlatformLinks.Reset();
+        ProcessState.Reset();
         PlatformLinks.Profile = Profile;
         PlatformLinks.PayVersion = PayVersion;
         PlatformLinks.Volumes = Volumes;
@@ -52,8 +51,7 @@ internal sealed class PlatformFixture : IDisposable
     public void Dispose()
     {
         Log.Dispose();
-        PlatformLinks.Reset();
-        GameServices.Reset();
+        ProcessState.Reset();
         if (Directory.Exists(DataRoot)) Directory.Delete(DataRoot, true);
     }
 }

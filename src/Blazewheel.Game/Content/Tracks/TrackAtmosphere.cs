@@ -10,7 +10,7 @@ namespace Blazewheel.Game.Content.Tracks;
 public sealed class TrackAtmosphere : Component
 {
     /// <summary>The scenery loaded last in this scene, if any.</summary>
-    public static TrackAtmosphere? Instance { get; private set; }
+    public static TrackAtmosphere? Instance => Singleton<TrackAtmosphere>.Instance;
 
     public Atmosphere Settings { get; set; }
 
@@ -27,7 +27,7 @@ public sealed class TrackAtmosphere : Component
         camera.FarClip = MathF.Max(camera.FarClip, s.FarClip);
     }
 
-    protected override void Awake() => Instance = this;
+    protected override void Awake() => Singleton.Register(this);
 
     // the race camera exists by the time the scene's first frame starts its objects
     protected override void Start()
@@ -35,10 +35,5 @@ public sealed class TrackAtmosphere : Component
         var camera = Camera.Main;
         if (camera != null) ApplyTo(camera);
     }
-    protected override void OnEnable() => Instance = this;
-
-    protected override void OnDestroy()
-    {
-        if (Instance == this) Instance = null;
-    }
+    protected override void OnEnable() => Singleton.Register(this);
 }

@@ -86,47 +86,16 @@ public abstract class IData
 }
 
 /// <summary>
-/// A table class with its single instance, loaded on first read. Every cached instance can be
-/// dropped at once, so a new loop over other assets reads fresh tables.
+/// A table class with its single instance, loaded on first read and kept until the process state is
+/// reset, so a new loop over other assets reads fresh tables.
 /// </summary>
 public abstract class IData<TSelf> : IData where TSelf : IData<TSelf>, new()
 {
     static TSelf? instance;
 
-    public static TSelf Instance
-    {
-        get
-        {
-            if (instance == null)
-            {
-                instance = new TSelf();
-                TableCache.Track(static () => instance = null);
-            }
-            return instance;
-        }
-    }
+    static IData() => ProcessState.OnReset(static () => instance = null);
+
+    public static TSelf Instance => instance ??= new TSelf();
 
     protected IData(string fileName) => InitData(fileName);
-}
-
-/// <summary>Forgets every loaded table instance.</summary>
-internal static class TableCache
-{
-    static readonly List<Action> resets = new();
-
-    public static void Track(Action reset)
-    {
-        lock (resets) resets.Add(reset);
-    }
-
-    public static void DropAll()
-    {
-        Action[] all;
-        lock (resets)
-        {
-            all = resets.ToArray();
-            resets.Clear();
-        }
-        foreach (var reset in all) reset();
-    }
 }

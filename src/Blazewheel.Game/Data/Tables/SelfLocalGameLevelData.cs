@@ -1,4 +1,5 @@
 using System.Globalization;
+using Blazewheel.Engine.Core;
 
 namespace Blazewheel.Game.Data.Tables;
 
@@ -13,6 +14,8 @@ public sealed class SelfLocalGameLevelData
 
     static SelfLocalGameLevelData? instance;
 
+    static SelfLocalGameLevelData() => ProcessState.OnReset(static () => instance = null);
+
     public int DataRow;
     public Dictionary<string, string> DataTable = new(StringComparer.Ordinal);
 
@@ -25,7 +28,6 @@ public sealed class SelfLocalGameLevelData
             {
                 instance = new SelfLocalGameLevelData();
                 instance.CheckAndInitData();
-                TableCache.Track(static () => instance = null);
             }
             return instance;
         }

@@ -25,10 +25,8 @@ public sealed class AudioManager : Component
     // the lucky wheel ticks and the coin scale come thick and fast; capping them would drop notes
     static readonly HashSet<string> Unlimited = new(CoinIds, StringComparer.Ordinal) { "Turnplate" };
 
-    static AudioManager? instance;
-
     /// <summary>The audio container object.</summary>
-    public static GameObject? AudioPool { get; private set; }
+    public static GameObject? AudioPool => Singleton<AudioManager>.Instance?.GameObject;
 
     /// <summary>Window within which a pickup sound counts as a repeat and climbs the scale.</summary>
     public float repeatSoundTimeGap = 0.5f;
@@ -48,14 +46,7 @@ public sealed class AudioManager : Component
     ClipLoader? clips;
     AudioHandle drift;
 
-    public static AudioManager Instance
-    {
-        get
-        {
-            if (instance == null || instance.IsDestroyed || instance.Loop != GameLoop.Current) instance = Create();
-            return instance;
-        }
-    }
+    public static AudioManager Instance => Singleton<AudioManager>.Instance ?? Singleton.Register(Create());
 
     /// <summary>True while the drift loop plays.</summary>
     public bool IsPlayDriftSound => drift.IsPlaying;
@@ -102,7 +93,6 @@ public sealed class AudioManager : Component
         pool.Name = ContainerName;
         pool.SetActive(true);
         GameObject.DontDestroyOnLoad(pool);
-        AudioPool = pool;
         return pool.AddComponent<AudioManager>();
     }
 

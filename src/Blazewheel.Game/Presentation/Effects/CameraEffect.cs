@@ -12,7 +12,7 @@ namespace Blazewheel.Game.Presentation.Effects;
 /// </summary>
 public sealed class CameraEffect : Component
 {
-    public static CameraEffect? Instance { get; private set; }
+    public static CameraEffect? Instance => Singleton<CameraEffect>.Instance;
 
     /// <summary>How far along the ray to the centre the samples reach.</summary>
     public float SampleDist = 0.17f;
@@ -29,7 +29,7 @@ public sealed class CameraEffect : Component
     Camera? view;
     CameraMotionBlurEffects? motionBlur;
 
-    protected override void Awake() => Instance = this;
+    protected override void Awake() => Singleton.Register(this);
 
     protected override void Start()
     {
@@ -38,11 +38,6 @@ public sealed class CameraEffect : Component
         if (view != null) return;
         Log.Warning($"{Name} has no camera to blur; the boost blur is off.");
         Enabled = false;
-    }
-
-    protected override void OnDestroy()
-    {
-        if (Instance == this) Instance = null;
     }
 
     public void StartEffect() => isUse = true;

@@ -21,11 +21,11 @@ public sealed class ParticleController : Component
 
     readonly List<ParticleSystem> systems = new();
 
-    public static ParticleController? Instance { get; private set; }
+    public static ParticleController? Instance => Singleton<ParticleController>.Instance;
 
     public SpawnPool? particlePool;
 
-    protected override void Awake() => Instance = this;
+    protected override void Awake() => Singleton.Register(this);
 
     public void PlayEffect(ParticleType particleType, Vector3 position)
     {
@@ -38,10 +38,5 @@ public sealed class ParticleController : Component
         effect.GameObject.GetComponentsInChildren(systems);
         foreach (var system in systems) system.Play(withChildren: false);
         pool.Despawn(effect, Lifetime);
-    }
-
-    protected override void OnDestroy()
-    {
-        if (Instance == this) Instance = null;
     }
 }

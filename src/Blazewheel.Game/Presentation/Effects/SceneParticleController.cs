@@ -19,7 +19,7 @@ public sealed class SceneParticleController : Component
     /// <summary>Seconds an effect plays before it goes back to the pool.</summary>
     public const float PlaySeconds = 2f;
 
-    public static SceneParticleController? Instance { get; private set; }
+    public static SceneParticleController? Instance => Singleton<SceneParticleController>.Instance;
 
     public SpawnPool? particlePool;
 
@@ -32,7 +32,7 @@ public sealed class SceneParticleController : Component
 
     record struct Scheduled(Transform Effect, float PlayAt, float ReturnAt, bool Started);
 
-    protected override void Awake() => Instance = this;
+    protected override void Awake() => Singleton.Register(this);
 
     /// <summary>Instances of each scene effect made while the race loads (a low-end device's worth), so bursts reuse them.</summary>
     // twice what a low-end device may show: a coin line taken at full speed needs that many sparkles at once
@@ -53,11 +53,6 @@ public sealed class SceneParticleController : Component
         for (int i = 0; i < templates.Count; i++)
             for (int k = 0; k < PreloadEach; k++) effects.Add(pool.Spawn(templates[i].Name, Transform));
         for (int i = 0; i < effects.Count; i++) pool.Despawn(effects[i]);
-    }
-
-    protected override void OnDestroy()
-    {
-        if (Instance == this) Instance = null;
     }
 
     SpawnPool Pool() => Loop.GetSystem<PoolManager>().Get(EffectModels.SceneParticlePool);

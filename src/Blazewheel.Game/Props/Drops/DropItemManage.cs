@@ -40,7 +40,7 @@ public sealed class DropItemManage : Component
         public int Value;
     }
 
-    public static DropItemManage? Instance { get; private set; }
+    public static DropItemManage? Instance => Singleton<DropItemManage>.Instance;
 
     public SpawnPool? dropItemPool;
     public readonly List<Transform> dropItemList = new();
@@ -50,12 +50,7 @@ public sealed class DropItemManage : Component
     readonly DropRequest[] pending = new DropRequest[MaxPending];
     int pendingCount;
 
-    protected override void Awake() => Instance = this;
-
-    protected override void OnDestroy()
-    {
-        if (Instance == this) Instance = null;
-    }
+    protected override void Awake() => Singleton.Register(this);
 
     protected override void Start()
     {

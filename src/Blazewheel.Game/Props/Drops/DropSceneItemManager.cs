@@ -15,20 +15,13 @@ public sealed class DropSceneItemManager : Component
     public const string CoinTemplate = "CoinProp";
     static readonly WaitForSeconds RingPause = new(0.9f);
 
-    static DropSceneItemManager? instance;
-
     public SpawnPool? pool;
 
     /// <summary>The scene's manager, made on first use.</summary>
-    public static DropSceneItemManager Instance =>
-        instance != null && !instance.IsDestroyed ? instance : instance = new GameObject("DropSceneItemManager").AddComponent<DropSceneItemManager>();
+    public static DropSceneItemManager Instance => Singleton<DropSceneItemManager>.Instance
+        ?? Singleton.Register(new GameObject("DropSceneItemManager").AddComponent<DropSceneItemManager>());
 
     protected override void OnEnable() => pool = PoolManager.Pools[CreatePropManager.ItemPoolName];
-
-    protected override void OnDestroy()
-    {
-        if (instance == this) instance = null;
-    }
 
     public void BossExplodeCoin(Transform bossTran) => StartCoroutine(ExplodeRing(bossTran.Position + new Vector3(0f, 4f, 0f)));
 

@@ -1,3 +1,5 @@
+using Blazewheel.Engine.Core;
+
 namespace Blazewheel.Game.Props.Pickups;
 
 /// <summary>
@@ -41,5 +43,5 @@ public static class PickupServices
     }
 
     /// <summary>Back to the quiet defaults.</summary>
-    public static void Reset() => Current = new None();
+    static PickupServices() => ProcessState.OnReset(static () => Current = new None());
 }

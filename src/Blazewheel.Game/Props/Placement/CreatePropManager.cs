@@ -48,7 +48,7 @@ public sealed class CreatePropManager : Component
     const int FramesPerPass = 6;
     const int SpawnsPerPass = 11;
 
-    public static CreatePropManager? Instance { get; private set; }
+    public static CreatePropManager? Instance => Singleton<CreatePropManager>.Instance;
 
     public State runState = State.Run;
     public int curLevel = 1;
@@ -73,7 +73,7 @@ public sealed class CreatePropManager : Component
 
     public CreatePropManager() => insertGroup = InsertGroup;
 
-    protected override void Awake() => Instance = this;
+    protected override void Awake() => Singleton.Register(this);
 
     protected override void OnEnable() => PropRace.ItemGroupRequested += insertGroup;
 
@@ -86,11 +86,6 @@ public sealed class CreatePropManager : Component
         node.Transform.SetParent(managers, false);
         node.AddComponent<DropItemManage>();
         return node.AddComponent<CreatePropManager>();
-    }
-
-    protected override void OnDestroy()
-    {
-        if (Instance == this) Instance = null;
     }
 
     // more than every item a race builds (coins, boxes, traffic, launched props) waiting at once

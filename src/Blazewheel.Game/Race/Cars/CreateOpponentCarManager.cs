@@ -11,17 +11,12 @@ namespace Blazewheel.Game.Race.Cars;
 /// </summary>
 public sealed class CreateOpponentCarManager : Component
 {
-    public static CreateOpponentCarManager? Instance { get; private set; }
+    public static CreateOpponentCarManager? Instance => Singleton<CreateOpponentCarManager>.Instance;
 
     public int carGroupID;
     public SpawnPool? itemPool;
 
-    protected override void Awake() => Instance = this;
-
-    protected override void OnDestroy()
-    {
-        if (Instance == this) Instance = null;
-    }
+    protected override void Awake() => Singleton.Register(this);
 
     protected override void Start()
     {

@@ -13,7 +13,7 @@ namespace Blazewheel.Game.Race.Cars;
 /// </summary>
 public sealed class PlayerCarControl : Component
 {
-    public static PlayerCarControl? Instance { get; private set; }
+    public static PlayerCarControl? Instance => Singleton<PlayerCarControl>.Instance;
 
     public CarMove? carMove;
     public PropControl? propCon;
@@ -22,12 +22,7 @@ public sealed class PlayerCarControl : Component
     /// <summary>Last lap number announced.</summary>
     public int preCircleCount = 1;
 
-    protected override void Awake() => Instance = this;
-
-    protected override void OnDestroy()
-    {
-        if (Instance == this) Instance = null;
-    }
+    protected override void Awake() => Singleton.Register(this);
 
     public void Init()
     {

@@ -11,7 +11,7 @@ namespace Blazewheel.Game.Race.ChaseCamera;
 /// </summary>
 public sealed class CameraMotionBlurEffects : Component
 {
-    public static CameraMotionBlurEffects? Instance { get; private set; }
+    public static CameraMotionBlurEffects? Instance => Singleton<CameraMotionBlurEffects>.Instance;
 
     /// <summary>Whether the effect may run at all.</summary>
     public bool EnableEffect;
@@ -43,13 +43,8 @@ public sealed class CameraMotionBlurEffects : Component
 
     protected override void Start()
     {
-        Instance = this;
+        Singleton.Register(this);
         view = GetComponent<Camera>();
-    }
-
-    protected override void OnDestroy()
-    {
-        if (Instance == this) Instance = null;
     }
 
     public void TurnOnEffect()

@@ -23,7 +23,7 @@ public sealed class CarCameraFollow : Component, IRaceStartCamera
     const float FlyStartDelay = 0.2f;
     const float RotationFollowRate = 5f;
 
-    public static CarCameraFollow? Instance { get; private set; }
+    public static CarCameraFollow? Instance => Singleton<CarCameraFollow>.Instance;
 
     /// <summary>Pitch while following, degrees.</summary>
     public float angle = 20f;
@@ -97,7 +97,7 @@ public sealed class CarCameraFollow : Component, IRaceStartCamera
 
     protected override void Awake()
     {
-        Instance = this;
+        Singleton.Register(this);
         selfTrans = Transform;
         smoothDeltaTime = Loop.Time.FixedDeltaTime;
         SpeedUpEffectGO = CreateOverlay("SpeedUpEffect", OverlayKind.SpeedLines);
@@ -117,11 +117,6 @@ public sealed class CarCameraFollow : Component, IRaceStartCamera
     {
         BindPlayer();
         isStartRun = false;
-    }
-
-    protected override void OnDestroy()
-    {
-        if (Instance == this) Instance = null;
     }
 
     // the player's car may be built after the camera starts; until then there is nothing to follow

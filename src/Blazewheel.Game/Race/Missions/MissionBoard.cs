@@ -44,7 +44,7 @@ public sealed class MissionBoard : Component
     /// <summary>Rank a ranked race needs when the level sets none: any place among five cars.</summary>
     public const int DefaultMinRank = 5;
 
-    public static MissionBoard? Instance { get; private set; }
+    public static MissionBoard? Instance => Singleton<MissionBoard>.Instance;
 
     /// <summary>The board rows, in order; each has the children "Count", "Desc" and "Complete".</summary>
     public readonly List<Transform> tranMissionList = new();
@@ -54,13 +54,9 @@ public sealed class MissionBoard : Component
     public readonly List<MissionStruct> missionList = new();
     public bool isUpdateLimitTimeCheck;
 
-    protected override void Awake() => Instance = this;
+    protected override void Awake() => Singleton.Register(this);
 
-    protected override void OnDestroy()
-    {
-        Unsubscribe();
-        if (Instance == this) Instance = null;
-    }
+    protected override void OnDestroy() => Unsubscribe();
 
     protected override void Start()
     {

@@ -38,7 +38,7 @@ public sealed class GameController : Component
     StandInRaceBoxes? standIn;
     bool outcomeReported;
 
-    public static GameController? Instance { get; private set; }
+    public static GameController? Instance => Singleton<GameController>.Instance;
 
     public RacePhase Phase { get; private set; } = RacePhase.Loading;
 
@@ -56,18 +56,13 @@ public sealed class GameController : Component
     /// <summary>What start-up and the service object ask of whichever race is loaded; installed as <see cref="GameServices.Race"/>.</summary>
     public static IRaceStatus Status { get; } = new RaceStatus();
 
-    protected override void Awake() => Instance = this;
+    protected override void Awake() => Singleton.Register(this);
 
     protected override void Start()
     {
         Data?.Init();
         GameUIManager.Instance?.StartFromRace();
         GlobalConst.IsReady = true;
-    }
-
-    protected override void OnDestroy()
-    {
-        if (Instance == this) Instance = null;
     }
 
     // the box that opens next chooses which layer takes touches again

@@ -26,7 +26,7 @@ public sealed class GameData : Component
     int coinValue;
     bool isPauseValue = true;
 
-    public static GameData? Instance { get; private set; }
+    public static GameData? Instance => Singleton<GameData>.Instance;
 
     public event Action<int>? CoinChangeEvent;
     public event Action<bool>? IsPauseChangeEvent;
@@ -140,18 +140,13 @@ public sealed class GameData : Component
     /// <summary>True while a race hub exists and is paused; without one nothing is paused.</summary>
     public static bool IsRacePaused => Instance != null && Instance.IsPause;
 
-    protected override void Awake() => Instance = this;
+    protected override void Awake() => Singleton.Register(this);
 
     protected override void OnDisable()
     {
         killCountChanged = null;
         CoinChangeEvent = null;
         IsPauseChangeEvent = null;
-    }
-
-    protected override void OnDestroy()
-    {
-        if (Instance == this) Instance = null;
     }
 
     /// <summary>Fills the per-race values from the profile and the tables.</summary>

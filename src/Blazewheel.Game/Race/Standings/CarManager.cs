@@ -30,7 +30,7 @@ public sealed class CarManager : Component
     /// <summary>Lateral start offset of each opponent slot, metres (positive is left).</summary>
     public static readonly float[] SlotOffsets = { -18f, -9f, 9f, 18f };
 
-    public static CarManager? Instance { get; private set; }
+    public static CarManager? Instance => Singleton<CarManager>.Instance;
 
     /// <summary>Keep the configured hero, opponents and model instead of reading the profile and tables.</summary>
     public bool isTest;
@@ -105,12 +105,7 @@ public sealed class CarManager : Component
     float wujinReduceTime;
     float wujinMinTime;
 
-    protected override void Awake() => Instance = this;
-
-    protected override void OnDestroy()
-    {
-        if (Instance == this) Instance = null;
-    }
+    protected override void Awake() => Singleton.Register(this);
 
     protected override void Start()
     {

@@ -12,7 +12,7 @@ namespace Blazewheel.Game.Race.Track;
 /// </summary>
 public sealed class RoadPathManager : Component
 {
-    public static RoadPathManager? Instance { get; private set; }
+    public static RoadPathManager? Instance => Singleton<RoadPathManager>.Instance;
 
     /// <summary>Keep the ids and model names configured on the component instead of reading the tables.</summary>
     public bool isTest = true;
@@ -46,24 +46,19 @@ public sealed class RoadPathManager : Component
 
     protected override void Awake()
     {
-        Instance = this;
+        Singleton.Register(this);
         Init();
     }
 
-    protected override void OnEnable() => Instance = this;
+    protected override void OnEnable() => Singleton.Register(this);
 
     protected override void Update()
     {
         if (!isRefresh) return;
         isRefresh = false;
-        Instance = this;
+        Singleton.Register(this);
         Init();
         Log.Info("refresh road path");
-    }
-
-    protected override void OnDestroy()
-    {
-        if (Instance == this) Instance = null;
     }
 
     /// <summary>Chooses the road, builds the sampled line and its lengths, and loads the road and scenery.</summary>

@@ -8,12 +8,12 @@ public sealed class BGManager : Component
 {
     public const string MainBgTemplate = BoxManager.TemplatePrefix + "MainBg";
 
-    public static BGManager? Instance { get; private set; }
+    public static BGManager? Instance => Singleton<BGManager>.Instance;
 
     public SpawnPool? spUIModules;
     public Transform? tranMainBg;
 
-    protected override void Awake() => Instance = this;
+    protected override void Awake() => Singleton.Register(this);
 
     protected override void Start()
     {
@@ -43,9 +43,4 @@ public sealed class BGManager : Component
     public void Show() => tranMainBg?.GameObject.SetActive(true);
 
     public void Hide() => tranMainBg?.GameObject.SetActive(false);
-
-    protected override void OnDestroy()
-    {
-        if (Instance == this) Instance = null;
-    }
 }

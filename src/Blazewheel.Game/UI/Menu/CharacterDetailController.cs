@@ -13,7 +13,7 @@ namespace Blazewheel.Game.UI.Menu;
 /// <summary>One hero at a time: its stats now and at the next level, its level skill, and summon or upgrade.</summary>
 public sealed class CharacterDetailController : CurrencyBarBox
 {
-    public static CharacterDetailController? Instance { get; private set; }
+    public static CharacterDetailController? Instance => Singleton<CharacterDetailController>.Instance;
 
     public readonly HeroSlots slots = new();
     public readonly PurchaseConfirmation confirmation = new();
@@ -39,12 +39,7 @@ public sealed class CharacterDetailController : CurrencyBarBox
 
     public override UISceneModuleType BoxType => UISceneModuleType.CharacterDetail;
 
-    protected override void Awake() => Instance = this;
-
-    protected override void OnDestroy()
-    {
-        if (Instance == this) Instance = null;
-    }
+    protected override void Awake() => Singleton.Register(this);
 
     static PlayerData Player => PlayerData.Instance;
 

@@ -20,7 +20,7 @@ public sealed class LevelInfoController : CurrencyBarBox
     static readonly Vector3 LeftPanelPos = new(-185, 0, 0), RightPanelPos = new(210, 0, 0);
     static readonly Vector3 FlyFrom = new(-552, 355, 0);
 
-    public static LevelInfoController? Instance { get; private set; }
+    public static LevelInfoController? Instance => Singleton<LevelInfoController>.Instance;
 
     /// <summary>The slot the showcase opens on (the main interface sets it before opening the map).</summary>
     public static int modelIndex;
@@ -45,12 +45,7 @@ public sealed class LevelInfoController : CurrencyBarBox
 
     public override UISceneModuleType BoxType => UISceneModuleType.LevelInfo;
 
-    protected override void Awake() => Instance = this;
-
-    protected override void OnDestroy()
-    {
-        if (Instance == this) Instance = null;
-    }
+    protected override void Awake() => Singleton.Register(this);
 
     static PlayerData Player => PlayerData.Instance;
 

@@ -18,7 +18,7 @@ public sealed class LevelSelectController : CurrencyBarBox
     public const string ItemPoolName = "UIItemsPool";
     public const float ContentLength = 7900f;
 
-    public static LevelSelectController? Instance { get; private set; }
+    public static LevelSelectController? Instance => Singleton<LevelSelectController>.Instance;
 
     /// <summary>Whether the map was entered from the main interface.</summary>
     public static bool bMainInterfaceEnter;
@@ -34,12 +34,7 @@ public sealed class LevelSelectController : CurrencyBarBox
 
     public override UISceneModuleType BoxType => UISceneModuleType.LevelSelect;
 
-    protected override void Awake() => Instance = this;
-
-    protected override void OnDestroy()
-    {
-        if (Instance == this) Instance = null;
-    }
+    protected override void Awake() => Singleton.Register(this);
 
     static PlayerData Player => PlayerData.Instance;
 

@@ -1,3 +1,4 @@
+using Blazewheel.Engine.Core;
 using Blazewheel.Engine.UI.Interaction;
 using Blazewheel.Engine.UI.Widgets;
 using Blazewheel.Game.Foundation;
@@ -18,19 +19,14 @@ public sealed class LockTipController : UIBoxBase
     public static string tipStr1 => $"Win level {GlobalConst.UnlockWuJinLevel - 1}\nto unlock the endless run";
     public const string tipStr2 = "The endless run is open:\ngo for the distance!";
 
-    public static LockTipController? Instance { get; private set; }
+    public static LockTipController? Instance => Singleton<LockTipController>.Instance;
 
     public UILabel? tipText;
     public UIButton? CloseButton;
 
     public override UISceneModuleType BoxType => UISceneModuleType.LockTip;
 
-    protected override void Awake() => Instance = this;
-
-    protected override void OnDestroy()
-    {
-        if (Instance == this) Instance = null;
-    }
+    protected override void Awake() => Singleton.Register(this);
 
     public override void Init()
     {

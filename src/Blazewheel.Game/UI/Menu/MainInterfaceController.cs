@@ -16,7 +16,7 @@ namespace Blazewheel.Game.UI.Menu;
 /// </summary>
 public sealed class MainInterfaceController : CurrencyBarBox
 {
-    public static MainInterfaceController? Instance { get; private set; }
+    public static MainInterfaceController? Instance => Singleton<MainInterfaceController>.Instance;
 
     public readonly HeroSlots slots = new();
     public readonly PurchaseConfirmation confirmation = new();
@@ -47,12 +47,7 @@ public sealed class MainInterfaceController : CurrencyBarBox
 
     public override UISceneModuleType BoxType => UISceneModuleType.MainInterface;
 
-    protected override void Awake() => Instance = this;
-
-    protected override void OnDestroy()
-    {
-        if (Instance == this) Instance = null;
-    }
+    protected override void Awake() => Singleton.Register(this);
 
     static PlayerData Player => PlayerData.Instance;
 

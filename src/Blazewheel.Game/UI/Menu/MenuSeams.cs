@@ -1,3 +1,4 @@
+using Blazewheel.Engine.Core;
 using Blazewheel.Game.Data.Profile;
 
 namespace Blazewheel.Game.UI.Menu;
@@ -73,7 +74,9 @@ public static class MenuSeams
     }
 
     /// <summary>Drops every hook (tests and scene resets).</summary>
-    public static void Reset()
+    static MenuSeams() => ProcessState.OnReset(Reset);
+
+    static void Reset()
     {
         PrepareShopSecondSure = null;
         PrepareGiftPackage = null;

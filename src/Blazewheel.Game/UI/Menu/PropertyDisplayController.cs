@@ -17,7 +17,7 @@ public sealed class PropertyDisplayController : UIBoxBase
     const string CountDownRoutine = nameof(CountDownLoop);
     static readonly WaitForSecondsRealtime OneSecond = new(1f);
 
-    public static PropertyDisplayController? Instance { get; private set; }
+    public static PropertyDisplayController? Instance => Singleton<PropertyDisplayController>.Instance;
 
     public readonly StrengthRecovery recovery = new();
     public int strengthCount, coinCount, jewelCount;
@@ -30,12 +30,7 @@ public sealed class PropertyDisplayController : UIBoxBase
 
     public int countDownTime => recovery.countDownTime;
 
-    protected override void Awake() => Instance = this;
-
-    protected override void OnDestroy()
-    {
-        if (Instance == this) Instance = null;
-    }
+    protected override void Awake() => Singleton.Register(this);
 
     static DateTime Now => GameLoop.Current.Clock.Now;
     static PlayerData Player => PlayerData.Instance;

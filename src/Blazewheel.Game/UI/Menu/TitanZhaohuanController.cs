@@ -1,3 +1,4 @@
+using Blazewheel.Engine.Core;
 using Blazewheel.Engine.UI.Interaction;
 using Blazewheel.Engine.UI.Widgets;
 using Blazewheel.Game.Data.Profile;
@@ -9,7 +10,7 @@ namespace Blazewheel.Game.UI.Menu;
 /// <summary>The summon offer: call one hero for its summon price.</summary>
 public sealed class TitanZhaohuanController : CurrencyBarBox
 {
-    public static TitanZhaohuanController? Instance { get; private set; }
+    public static TitanZhaohuanController? Instance => Singleton<TitanZhaohuanController>.Instance;
 
     public int modelId, modelType;
     public string sCostType = "", sTitanName = "", sTitanIconName = "";
@@ -21,12 +22,7 @@ public sealed class TitanZhaohuanController : CurrencyBarBox
 
     public override UISceneModuleType BoxType => UISceneModuleType.TitanZhaohuan;
 
-    protected override void Awake() => Instance = this;
-
-    protected override void OnDestroy()
-    {
-        if (Instance == this) Instance = null;
-    }
+    protected override void Awake() => Singleton.Register(this);
 
     public override void Init()
     {

@@ -42,7 +42,7 @@ public sealed class GamePlayerUIController : UIBoxBase, IRaceKeyControls
     public const float InkSplatFromScale = 0.5f;
     static readonly Vector3 TimePosition = new(-330, 165, 0);
 
-    public static GamePlayerUIController? Instance { get; private set; }
+    public static GamePlayerUIController? Instance => Singleton<GamePlayerUIController>.Instance;
 
     public UILabel? speedText, rankText, rankSuffixText, textTime, timeDownText, coinText;
     public GameObject? opponentTipGO;
@@ -105,20 +105,18 @@ public sealed class GamePlayerUIController : UIBoxBase, IRaceKeyControls
 
     protected override void Awake()
     {
-        Instance = this;
+        Singleton.Register(this);
         PropRace.Screen = PropScreen;
     }
 
     protected override void OnDestroy()
     {
-        if (Instance != this) return;
-        Instance = null;
-        PropRace.Screen = null;
+        if (Instance == this) PropRace.Screen = null;
     }
 
     public override void Init()
     {
-        Instance = this;
+        Singleton.Register(this);
         Transform.LocalPosition = Vector3.Zero;
         SetPropIcon("");
         isPropLock = false;

@@ -20,7 +20,7 @@ public sealed class HintInGameController : UIBoxBase
 
     static readonly WaitForSeconds FireworksDelay = new(0.8f);
 
-    public static HintInGameController? Instance { get; private set; }
+    public static HintInGameController? Instance => Singleton<HintInGameController>.Instance;
 
     public GameObject? psHint, psWin, psLihua, failGO;
     public float modelDelayHideTime;
@@ -29,12 +29,7 @@ public sealed class HintInGameController : UIBoxBase
 
     public override UISceneModuleType BoxType => UISceneModuleType.HintInGame;
 
-    protected override void Awake() => Instance = this;
-
-    protected override void OnDestroy()
-    {
-        if (Instance == this) Instance = null;
-    }
+    protected override void Awake() => Singleton.Register(this);
 
     public void InitData(HintType type, Action? handler)
     {

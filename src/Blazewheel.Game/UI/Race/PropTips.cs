@@ -12,7 +12,7 @@ namespace Blazewheel.Game.UI.Race;
 /// </summary>
 public sealed class PropTips : Component
 {
-    public static PropTips? Instance { get; private set; }
+    public static PropTips? Instance => Singleton<PropTips>.Instance;
 
     public GameObject? typeUseGO, typeBeHit, typeHit;
     public UISprite? useIcon, beHitIcon, hitIcon;
@@ -23,12 +23,7 @@ public sealed class PropTips : Component
 
     public PropTips() => recycle = Recycle;
 
-    protected override void Awake() => Instance = this;
-
-    protected override void OnDestroy()
-    {
-        if (Instance == this) Instance = null;
-    }
+    protected override void Awake() => Singleton.Register(this);
 
     /// <summary>The player's prop hit another car.</summary>
     public void ShowHit(int propType) => Ask(typeHit, hitIcon, propType);

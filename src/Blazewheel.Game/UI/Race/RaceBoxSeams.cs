@@ -1,3 +1,4 @@
+using Blazewheel.Engine.Core;
 using Blazewheel.Game.Data.Profile;
 
 namespace Blazewheel.Game.UI.Race;
@@ -14,8 +15,9 @@ public static class RaceBoxSeams
     public static IPlayerProps Props { get; set; } = new PlayerPropControls();
     public static IRaceAchievements Achievements { get; set; } = new NoRaceAchievements();
 
-    /// <summary>Back to the stand-ins (a new process, or a test that installed its own).</summary>
-    public static void UseStandIns()
+    static RaceBoxSeams() => ProcessState.OnReset(UseStandIns);
+
+    static void UseStandIns()
     {
         Offers = new NoRaceOffers();
         Props = new PlayerPropControls();

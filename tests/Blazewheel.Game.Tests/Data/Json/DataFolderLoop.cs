@@ -23,12 +23,7 @@ public sealed class DataFolderLoop : IDisposable
     public string PathOf(string fileName) => Path.Combine(DataRoot, fileName);
 
     /// <summary>Forgets the loaded documents, as a restart of the game would.</summary>
-    public void DropDocuments()
-    {
-        PlayerData.DropInstance();
-        OnlineActivityData.DropInstance();
-        TurnplateJsonData.DropInstance();
-    }
+    public void DropDocuments() => ProcessState.Reset();
 
     public void Dispose()
     {

@@ -17,7 +17,7 @@ public sealed class TableFixture : IDisposable
         AssetsRoot = shippedAssets ? ResourceStore.DefaultAssetsRoot() : Path.Combine(root, "assets");
         DataRoot = Path.Combine(root, "data");
         if (!shippedAssets) Directory.CreateDirectory(Path.Combine(AssetsRoot, "Data"));
-        TableCache.DropAll();
+        ProcessState.Reset();
         Loop = new GameLoop(new LoopOptions { AssetsRoot = AssetsRoot, DataRoot = DataRoot });
     }
 
@@ -37,7 +37,7 @@ public sealed class TableFixture : IDisposable
 
     public void Dispose()
     {
-        TableCache.DropAll();
+        ProcessState.Reset();
         if (Directory.Exists(root)) Directory.Delete(root, true);
     }
 }

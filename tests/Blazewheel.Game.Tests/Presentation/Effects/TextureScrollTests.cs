@@ -23,7 +23,6 @@ public sealed class TextureScrollTests : IDisposable
 
     public void Dispose()
     {
-        GameServices.Reset();
         tables.Loop.Shutdown();
         tables.Dispose();
     }

@@ -88,7 +88,6 @@ public sealed class PickupFixture : IDisposable
 
     public void Dispose()
     {
-        PickupServices.Reset();
         Race.Dispose();
     }
 }

@@ -17,7 +17,6 @@ public sealed class MenuWorld : IDisposable
 
     public MenuWorld()
     {
-        MenuSeams.Reset();
         World = new GameWorld();
         MenuSeams.PrepareShopSecondSure = ShopSecondSureKinds.Add;
         MenuSeams.PrepareGiftPackage = (item, done) => GiftPackages.Add((item, done));
@@ -38,9 +37,5 @@ public sealed class MenuWorld : IDisposable
 
     public void Frames(int count) => World.Frames(count);
 
-    public void Dispose()
-    {
-        World.Dispose();
-        MenuSeams.Reset();
-    }
+    public void Dispose() => World.Dispose();
 }

@@ -48,11 +48,7 @@ public sealed class RaceBoxWorld : IDisposable
 
     public void Seconds(float seconds) => World.Frames((int)MathF.Ceiling(seconds / GameWorld.Frame));
 
-    public void Dispose()
-    {
-        RaceBoxSeams.UseStandIns();
-        World.Dispose();
-    }
+    public void Dispose() => World.Dispose();
 }
 
 /// <summary>Offers that stay open until the test closes them, noting what was opened.</summary>
