@@ -1,5 +1,6 @@
 using Blazewheel.Engine.Core;
 using Blazewheel.Game.Race.Cars;
+using Blazewheel.Game.Race.Rules;
 using Blazewheel.Game.Race.Session;
 using Blazewheel.Game.Race.Standings;
 
@@ -44,6 +45,8 @@ public sealed class StandingsFixture : IDisposable
     public List<bool> Decided { get; }
 
     public CarMove Opponent(int index) => Manager.carMoveList[index + 1];
+
+    public T Rule<T>() where T : RaceRule => Assert.IsAssignableFrom<T>(Manager.Rule);
 
     CarMove Parked(CarMove.CarType type, int id)
     {

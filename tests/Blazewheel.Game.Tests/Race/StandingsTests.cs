@@ -1,5 +1,6 @@
 using Blazewheel.Engine.Core;
 using Blazewheel.Game.Race.Missions;
+using Blazewheel.Game.Race.Rules;
 using Blazewheel.Game.Race.Session;
 using Blazewheel.Game.Race.Standings;
 
@@ -45,7 +46,7 @@ public class StandingsTests
         for (int i = place - 1; i < 4; i++) race.Opponent(i).moveLen = line + 5f;
         race.Steps(1);
         Assert.True(race.Manager.isFinish);
-        Assert.Equal(5, race.Manager.rankFinalList.Count);
+        Assert.Equal(5, race.Rule<RankRule>().rankFinalList.Count);
     }
 
     [Fact]
@@ -62,11 +63,11 @@ public class StandingsTests
         Assert.True(race.Opponent(0).GameObject.ActiveSelf);
         race.Steps(20);
         Assert.False(race.Opponent(0).GameObject.ActiveSelf);
-        Assert.Equal(4, race.Manager.weedoutCarList.Count);
+        Assert.Equal(4, race.Rule<EliminationRule>().weedoutCarList.Count);
 
         race.Steps(1500);
         Assert.False(race.Opponent(1).GameObject.ActiveSelf);
-        Assert.Equal(3, race.Manager.weedoutCarList.Count);
+        Assert.Equal(3, race.Rule<EliminationRule>().weedoutCarList.Count);
         Assert.Equal(90f, race.Manager.totalUseTime, 3);
 
         // three left and the player last: out, but among the last three

@@ -35,24 +35,12 @@ public sealed class PlayerCarControl : Component
         preCircleCount = 1;
     }
 
-    /// <summary>
-    /// Progress for the HUD's bar: −1 in the elimination model, progress through the current lap in the
-    /// endless run, otherwise the share of the race length. Not clamped.
-    /// </summary>
+    /// <summary>Progress for the HUD's bar, as the race's rule measures it. Not clamped.</summary>
     public float GetPathPercent()
     {
         var race = CarManager.Instance;
         if (carMove == null || race == null) return 0f;
-        switch (race.gameLevelModel)
-        {
-            case GameLevelModel.Weedout:
-                return -1f;
-            case GameLevelModel.WuJin:
-                float lapStart = (carMove.roadPath?.pathLen ?? 0f) * (carMove.circleCount - 1);
-                return (carMove.moveLen - lapStart) / (race.totalPathLen - lapStart);
-            default:
-                return carMove.moveLen / race.totalPathLen;
-        }
+        return race.Rule.PathPercent(carMove, race);
     }
 
     protected override void FixedUpdate()
@@ -61,15 +49,8 @@ public sealed class PlayerCarControl : Component
         preCircleCount = carMove.circleCount;
 
         var race = CarManager.Instance;
-        var model = race?.gameLevelModel ?? GameLevelModel.Rank;
-        if (model == GameLevelModel.WuJin) return;
-        if (model == GameLevelModel.Weedout)
-        {
-            DropItemManage.Instance?.ShowCircleCount(preCircleCount);
-            return;
-        }
-
-        int laps = race?.circleCount ?? 1;
+        if (race == null) return;
+        int laps = race.Rule.AnnouncedLaps(race.circleCount);
         if (preCircleCount <= laps) DropItemManage.Instance?.ShowCircleCount(preCircleCount);
         if (preCircleCount == laps - 1) AudioManager.Instance.PlaySound(SoundName.LastLap);
     }

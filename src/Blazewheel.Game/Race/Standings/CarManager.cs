@@ -4,12 +4,11 @@ using Blazewheel.Engine.Pooling;
 using Blazewheel.Game.Data.Profile;
 using Blazewheel.Game.Data.Tables.Race;
 using Blazewheel.Game.Data.Tables;
-using Blazewheel.Game.Props.Drops;
 using Blazewheel.Game.Props.Effects;
 using Blazewheel.Game.Props;
 using Blazewheel.Game.Race.Animation;
 using Blazewheel.Game.Race.Cars;
-using Blazewheel.Game.Race.Missions;
+using Blazewheel.Game.Race.Rules;
 using Blazewheel.Game.Race.Session;
 using Blazewheel.Game.Race.Track;
 
@@ -17,7 +16,7 @@ namespace Blazewheel.Game.Race.Standings;
 
 /// <summary>
 /// The race manager: builds the field from the profile and the level, keeps the race clock, ranks the
-/// cars by distance, applies the rules of the level's model and tells the session the outcome. It also
+/// cars by distance and steps the rule of the level's model, which tells the session the outcome. It also
 /// answers ranking questions, shows the tip about the nearest opponent behind and runs the rubber band.
 /// </summary>
 public sealed class CarManager : Component
@@ -78,15 +77,6 @@ public sealed class CarManager : Component
     public bool isFinish;
     public bool isStart;
 
-    public readonly List<CarMove> rankTempList = new();
-    public readonly List<CarMove> rankFinalList = new();
-
-    public float weedoutTime;
-    public float weedoutCircleCount;
-    public readonly List<CarMove> weedoutCarList = new();
-
-    public int wujinCircleCount = 1;
-
     /// <summary>Half-width of the band around the player inside which opponents drive at their own maximum.</summary>
     public float aheadSpeedDownDis = 150f;
 
@@ -100,10 +90,10 @@ public sealed class CarManager : Component
 
     public int changeSpeedCal;
 
-    // the endless row's budget, read once: table reads build their keys
-    float wujinInitTime;
-    float wujinReduceTime;
-    float wujinMinTime;
+    RaceRule? rule;
+
+    /// <summary>The rule of <see cref="gameLevelModel"/>; another model gets a fresh rule.</summary>
+    public RaceRule Rule => rule != null && rule.Model == gameLevelModel ? rule : rule = RaceRule.For(gameLevelModel);
 
     protected override void Awake() => Singleton.Register(this);
 
@@ -167,11 +157,12 @@ public sealed class CarManager : Component
         foreach (var node in opponentCarTrans) node.GameObject.SetActive(false);
 
         int playerType = ModelData.GetHeroType(playerCarID);
-        int slot = 0;
+        var rules = Rule;
+        int placed = 0;
         foreach (int id in opponentCarIDList)
         {
             if (ModelData.GetHeroType(id) == playerType) continue;
-            int index = gameLevelModel == GameLevelModel.DualMeet ? 2 : slot;
+            int index = rules.OpponentSlot(placed);
             if (index >= opponentCarTrans.Count)
             {
                 Log.Warning($"Opponent {id} has no free slot on the grid; left out.");
@@ -185,9 +176,8 @@ public sealed class CarManager : Component
             car.xOffset = SlotOffsets[index];
             car.SetDataById(id);
             DressCar(car, id);
-            slot = index + 1;
             node.GetComponent<OpponentCarControl>()?.Init();
-            if (gameLevelModel == GameLevelModel.DualMeet) break;
+            if (++placed >= rules.MaxOpponents) break;
         }
     }
 
@@ -226,7 +216,7 @@ public sealed class CarManager : Component
         return model;
     }
 
-    /// <summary>Sets the race length, clock and lists of the level's model; the race can then start.</summary>
+    /// <summary>Sets up the rule of the level's model; the race can then start.</summary>
     public void InitGameModel()
     {
         playerCarMove = PlayerCarControl.Instance?.carMove ?? (carMoveList.Count > 0 ? carMoveList[0] : null);
@@ -238,40 +228,7 @@ public sealed class CarManager : Component
             ? SelfLocalGameLevelData.Instance.GetUseTime(curLevel)
             : GameLevelData.Instance.GetUseTime(curLevel);
 
-        switch (gameLevelModel)
-        {
-            case GameLevelModel.Rank:
-            case GameLevelModel.DualMeet:
-                totalPathLen = circleCount * pathLen;
-                rankFinalList.Clear();
-                // room for the whole field, so a finish during the race does not grow the list
-                rankFinalList.EnsureCapacity(carMoveList.Count);
-                rankTempList.Clear();
-                rankTempList.AddRange(carMoveList);
-                break;
-            case GameLevelModel.Weedout:
-                weedoutTime = useTime;
-                weedoutCircleCount = 1;
-                totalUseTime = weedoutTime;
-                weedoutCarList.Clear();
-                weedoutCarList.AddRange(carMoveList);
-                totalPathLen = 0f;
-                break;
-            case GameLevelModel.LimitTime:
-                totalUseTime = useTime;
-                totalPathLen = circleCount * pathLen;
-                break;
-            case GameLevelModel.WuJin:
-                int row = RoadPathManager.Instance?.wujinPathId ?? 1;
-                var paths = WuJinScenepathData.Instance;
-                wujinInitTime = paths.GetInitTime(row);
-                wujinReduceTime = paths.GetReduceTime(row);
-                wujinMinTime = paths.GetMinTime(row);
-                totalUseTime = wujinInitTime;
-                totalPathLen = pathLen;
-                wujinCircleCount = 1;
-                break;
-        }
+        Rule.Begin(this, pathLen, useTime);
         isStart = true;
     }
 
@@ -282,99 +239,9 @@ public sealed class CarManager : Component
     {
         if (GameData.IsRacePaused || !isStart || isFinish) return;
         playerUseTime += Loop.Time.FixedDeltaTime;
-        switch (gameLevelModel)
-        {
-            case GameLevelModel.Rank: CheckFinishers(duel: false); break;
-            case GameLevelModel.DualMeet: CheckFinishers(duel: true); break;
-            case GameLevelModel.Weedout: CheckWeedout(); break;
-            case GameLevelModel.LimitTime: CheckLimitTime(); break;
-            case GameLevelModel.WuJin: CheckWuJin(); break;
-        }
+        Rule.Step(this);
         UpdateOpponentTips();
         UpdateOpponentCarSpeedChange();
-    }
-
-    // the rules go on after the player has finished, until every car has crossed the line
-    void CheckFinishers(bool duel)
-    {
-        for (int i = 0; i < rankTempList.Count;)
-        {
-            var car = rankTempList[i];
-            if (car.moveLen < totalPathLen)
-            {
-                i++;
-                continue;
-            }
-            rankFinalList.Add(car);
-            rankTempList.RemoveAt(i);
-            if (car == playerCarMove)
-            {
-                int place = rankFinalList.Count;
-                int allowed = MissionBoard.Instance?.minRank ?? MissionBoard.DefaultMinRank;
-                GameController.Instance?.FinishGame(duel ? place < 2 : place <= allowed);
-            }
-        }
-        if (rankTempList.Count == 0) isFinish = true;
-    }
-
-    void CheckLimitTime()
-    {
-        if (playerCarMove == null) return;
-        if (playerCarMove.moveLen < totalPathLen)
-        {
-            if (playerUseTime <= totalUseTime) return;
-            isFinish = true;
-            GameController.Instance?.Dead();
-        }
-        else
-        {
-            isFinish = true;
-            GameController.Instance?.FinishGame(true);
-        }
-    }
-
-    void CheckWeedout()
-    {
-        if (playerUseTime < totalUseTime || weedoutCarList.Count == 0) return;
-        totalUseTime += weedoutTime;
-        weedoutCircleCount += 1;
-
-        int lastIndex = 0;
-        for (int i = 1; i < weedoutCarList.Count; i++)
-            if (weedoutCarList[i].moveLen < weedoutCarList[lastIndex].moveLen) lastIndex = i;
-        var last = weedoutCarList[lastIndex];
-
-        if (last == playerCarMove)
-        {
-            // the player is last of this many: a place among the last three still wins
-            isFinish = true;
-            GameController.Instance?.FinishGame(weedoutCarList.Count <= 3);
-            return;
-        }
-        last.GameObject.SetActive(false);
-        DropItemManage.Instance?.ShowWeedOut(last.carId);
-        weedoutCarList.RemoveAt(lastIndex);
-        if (weedoutCarList.Count <= 1)
-        {
-            isFinish = true;
-            GameController.Instance?.FinishGame(true);
-        }
-    }
-
-    void CheckWuJin()
-    {
-        if (playerCarMove == null) return;
-        if (playerCarMove.moveLen < totalPathLen)
-        {
-            if (playerUseTime <= totalUseTime) return;
-            isFinish = true;
-            GameController.Instance?.Dead();
-            return;
-        }
-        // a lap done: the next one gets a smaller budget, and time left over does not carry on
-        totalPathLen += RoadPathManager.Instance?.pathLen ?? 0f;
-        totalUseTime = MathF.Max(wujinInitTime - wujinCircleCount * wujinReduceTime, wujinMinTime) + playerUseTime;
-        wujinCircleCount++;
     }
 
     void UpdateOpponentTips()

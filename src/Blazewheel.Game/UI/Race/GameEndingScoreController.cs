@@ -9,6 +9,7 @@ using Blazewheel.Game.Data.Tables.Menu;
 using Blazewheel.Game.Data.Tables.Race;
 using Blazewheel.Game.Foundation;
 using Blazewheel.Game.Presentation.Audio;
+using Blazewheel.Game.Race.Rules;
 using Blazewheel.Game.Race.Session;
 using Blazewheel.Game.Race.Standings;
 using ItemType = Blazewheel.Game.Data.Profile.PlayerData.ItemType;
@@ -94,7 +95,8 @@ public sealed class GameEndingScoreController : UIBoxBase
         int coins = RaceCoins(data);
         iStarCount = data.StarCount;
         iOldStarCount = profile.GetLevelStarState(iCurLevel);
-        var model = Cars?.gameLevelModel ?? GameLevelModel.Rank;
+        // a result without a race reads as a rank race's
+        var rule = Cars?.Rule ?? new RankRule();
 
         if (!data.IsWin)
         {
@@ -103,7 +105,7 @@ public sealed class GameEndingScoreController : UIBoxBase
             SetText(textNextLevelBtn, "Level info");
             SetText(titleText, "TRY AGAIN");
             AudioManager.Instance.PlaySound(SoundName.Lose);
-            SetText(scoreText, model == GameLevelModel.Weedout ? RaceText.SecondsToTimeStr(Cars?.playerUseTime ?? 0f) : "Rank " + (Cars?.finalRank ?? 0));
+            SetText(scoreText, Score(rule, won: false));
             SetText(coinText, "0");
             foreach (var slot in imageArrPropsIcon) slot.GameObject.SetActive(false);
             foreach (var star in transArrStarsFront) star.GameObject.SetActive(false);
@@ -126,14 +128,18 @@ public sealed class GameEndingScoreController : UIBoxBase
         profile.AddItemNum(ItemType.Coin, coins);
         if (profile.GetNewPlayerState()) profile.SetNewPlayerToFalse();
 
-        SetText(scoreText, model == GameLevelModel.LimitTime ? RaceText.SecondsToTimeStr(Cars?.playerUseTime ?? 0f) : "Rank " + (Cars?.finalRank ?? 0));
+        SetText(scoreText, Score(rule, won: true));
         SetText(coinText, coins.ToString());
         SetProps(data);
         GamePassedGiftController.SaveData(iCurLevel, iStarCount);
         profile.SetEachLevelFailCount(0);
         RaceBoxSeams.Achievements.CheckDailyMission("LevelModel");
-        CheckAchievement(data, model);
+        CheckAchievement(data, rule);
     }
+
+    // the time raced where the model scores by time, else the rank
+    static string Score(RaceRule rule, bool won) =>
+        rule.ScoresByTime(won) ? RaceText.SecondsToTimeStr(Cars?.playerUseTime ?? 0f) : "Rank " + (Cars?.finalRank ?? 0);
 
     void ShowEggs(int eggs)
     {
@@ -173,19 +179,12 @@ public sealed class GameEndingScoreController : UIBoxBase
         for (int i = shown; i < imageArrPropsIcon.Count; i++) imageArrPropsIcon[i].GameObject.SetActive(false);
     }
 
-    static void CheckAchievement(GameData data, GameLevelModel model)
+    static void CheckAchievement(GameData data, RaceRule rule)
     {
         var achievements = RaceBoxSeams.Achievements;
         achievements.Check("UsePropCount_Total", data.itemUseCount);
         achievements.Check("WinCountTotal", 1);
-        string? byModel = model switch
-        {
-            GameLevelModel.Rank => "RankWinCount",
-            GameLevelModel.DualMeet => "DealMeatWinCount",
-            GameLevelModel.Weedout => "WeedoutWinCount",
-            GameLevelModel.LimitTime => "LimitTimeWinCount",
-            _ => null,
-        };
+        string? byModel = rule.WinAchievement;
         if (byModel != null) achievements.Check(byModel, 1);
         int stars = 0;
         foreach (int s in PlayerData.Instance.GetLevelStarState()) stars += s;

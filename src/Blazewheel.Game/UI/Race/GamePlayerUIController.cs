@@ -175,12 +175,12 @@ public sealed class GamePlayerUIController : UIBoxBase, IRaceKeyControls
     public override void Show()
     {
         base.Show();
-        var model = Cars?.gameLevelModel ?? GameLevelModel.Rank;
+        var rule = Cars?.Rule;
         giftBagGO?.GameObject.SetActive(false);
-        pathLenGO?.SetActive(model != GameLevelModel.Weedout);
-        if (model == GameLevelModel.WuJin) pathLenGO?.Transform.Find("Point")?.GameObject.SetActive(false);
+        pathLenGO?.SetActive(rule?.ShowsDistance ?? true);
+        if (rule is { ShowsFieldOnBar: false }) pathLenGO?.Transform.Find("Point")?.GameObject.SetActive(false);
 
-        isShowTime = PlayerData.Instance.IsWuJinGameMode() || model == GameLevelModel.Weedout;
+        isShowTime = rule?.ShowsClock ?? false;
         if (textTime != null)
         {
             textTime.GameObject.SetActive(isShowTime);
@@ -203,7 +203,7 @@ public sealed class GamePlayerUIController : UIBoxBase, IRaceKeyControls
         UpdateOpponentTipTexts();
         UpdateSpeed();
         UpdateRank();
-        if (Cars is { } cars && cars.gameLevelModel != GameLevelModel.Weedout) UpdateDistanceProcess(cars);
+        if (Cars is { } cars && cars.Rule.ShowsDistance) UpdateDistanceProcess(cars);
         if (isShowTime) UpdateUseTime();
     }
 
@@ -247,7 +247,7 @@ public sealed class GamePlayerUIController : UIBoxBase, IRaceKeyControls
         // never shorter than a fifth, so the bar always reads as a bar
         if (pathProgressFront != null) pathProgressFront.FillAmount = p * 0.8f + 0.2f;
         SetMarkerX(imageCarProgress, p);
-        if (cars.gameLevelModel == GameLevelModel.WuJin) return;
+        if (!cars.Rule.ShowsFieldOnBar) return;
         for (int i = 0; i < carPointList.Count; i++)
         {
             var marker = carPointList[i];

@@ -56,9 +56,9 @@ public sealed class GameRankController : UIBoxBase
         if (CarManager.Instance is not { } cars) return;
         order.AddRange(cars.GetCarMoveSortList());
         order.Reverse();
-        bool weedout = cars.gameLevelModel == GameLevelModel.Weedout;
+        bool bySurvival = cars.Rule.RanksBySurvival;
         var player = cars.playerCarMove;
-        if (weedout && player != null)
+        if (bySurvival && player != null)
         {
             // the order stays by distance: everyone still ahead of the player lasted as long as the player
             foreach (var car in order)
@@ -79,7 +79,7 @@ public sealed class GameRankController : UIBoxBase
             }
             var car = order[i];
             row.GameObject.SetActive(true);
-            row.SetData(i + 1, car.carId, car.isFinish ? car.runningTime : -1f, car == player, weedout);
+            row.SetData(i + 1, car.carId, car.isFinish ? car.runningTime : -1f, car == player, bySurvival);
             var t = row.Transform;
             t.LocalPosition = new Vector3(600, t.LocalPosition.Y, 0);
             Tween.LocalMove(t, new Vector3(0, t.LocalPosition.Y, 0), 0.3f).SetEase(Ease.OutBack).SetDelay(i * 0.15f);
