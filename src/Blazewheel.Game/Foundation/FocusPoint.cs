@@ -1,4 +1,5 @@
 using Blazewheel.Engine.Core;
+using Blazewheel.Engine.UI;
 using Blazewheel.Engine.UI.Interaction;
 using Blazewheel.Game.Foundation.Focus;
 using Blazewheel.Game.UI;
@@ -10,6 +11,9 @@ public sealed partial class PublicSceneObject
     /// <summary>The focus marker and the control it rests on.</summary>
     public sealed class FocusPoint
     {
+        /// <summary>How far the frame stands off the control's edges, all round.</summary>
+        public const float FramePadding = 16;
+
         static readonly UISceneModuleType[] ScrollingBoxes = { UISceneModuleType.LevelSelect, UISceneModuleType.Achievement };
 
         readonly PublicSceneObject owner;
@@ -35,8 +39,12 @@ public sealed partial class PublicSceneObject
                 curFocusItem = control;
             }
             if (focusPointTrans == null) return;
-            // the marker draws through its own camera above every box, so it keeps its layer
-            focusPointTrans.Position = control.Transform.Position;
+            // the marker draws through its own camera above every box, so it keeps its layer; it frames
+            // the control's touch area rather than covering it
+            var area = control.GetComponent<UICollider>()?.WorldRect ?? UIRect.FromCenter(default, new System.Numerics.Vector2(64));
+            focusPointTrans.Position = new System.Numerics.Vector3(area.Center, 0);
+            if (focusPointTrans.GameObject.GetComponentInChildren<Engine.UI.Widgets.UISprite>(includeInactive: true) is { } frame)
+                frame.Size = area.Size + new System.Numerics.Vector2(FramePadding);
             focusPointTrans.GameObject.SetActive(true);
         }
 

@@ -68,7 +68,8 @@ public sealed partial class PublicSceneObject
         if (curSelectBtnList.Count == 0)
         {
             focusPoint.RemoveFocusItem();
-            Log.Error(LayerName(layer) + " Layer hasn't any button, please check again!");
+            // a running race is driven by its keys: a screen without buttons there is the first race's plain HUD
+            if (!IsPlayingGame()) Log.Error(LayerName(layer) + " Layer hasn't any button, please check again!");
             yield break;
         }
         PlaceBtnToGrid(false);
@@ -170,15 +171,17 @@ public sealed partial class PublicSceneObject
     /// <summary>
     /// Walks the grid one cell at a time from the remembered cell. Right continues on the next row down and
     /// left on the next row up, each row from the remembered column; up continues in the next column to the
-    /// right and down in the next column to the left. Nothing changes when no clickable control is met.
+    /// right and down in the next column to the left. When the walk meets no other control and nothing is
+    /// focused yet, the control of the remembered cell takes the focus, so a box with a single button can
+    /// still be driven by keys; otherwise nothing changes.
     /// </summary>
     public void SelectNextBtn(int xInc, int yInc)
     {
-        if (xInc != 0) WalkRows(xInc);
-        else if (yInc != 0) WalkColumns(yInc);
+        bool found = xInc != 0 ? WalkRows(xInc) : yInc != 0 && WalkColumns(yInc);
+        if (!found && focusPoint.curFocusItem == null) TryFocusCell();
     }
 
-    void WalkRows(int xInc)
+    bool WalkRows(int xInc)
     {
         int savedX = x;
         for (int row = 0; row < yCount; row++)
@@ -186,14 +189,15 @@ public sealed partial class PublicSceneObject
             for (int step = 0; step < xCount && x + xInc >= 0 && x + xInc < xCount; step++)
             {
                 x += xInc;
-                if (TryFocusCell()) return;
+                if (TryFocusCell()) return true;
             }
             y = Wrap(y - xInc, yCount);
             x = savedX;
         }
+        return false;
     }
 
-    void WalkColumns(int yInc)
+    bool WalkColumns(int yInc)
     {
         int savedY = y;
         for (int column = 0; column < xCount; column++)
@@ -201,11 +205,12 @@ public sealed partial class PublicSceneObject
             for (int step = 0; step < yCount && y + yInc >= 0 && y + yInc < yCount; step++)
             {
                 y += yInc;
-                if (TryFocusCell()) return;
+                if (TryFocusCell()) return true;
             }
             x = Wrap(x + yInc, xCount);
             y = savedY;
         }
+        return false;
     }
 
     bool TryFocusCell()

@@ -1,5 +1,8 @@
 using Blazewheel.Engine.Core;
 using Blazewheel.Engine.Resources;
+using Blazewheel.Engine.UI;
+using Blazewheel.Engine.UI.Interaction;
+using Blazewheel.Game.Foundation;
 
 namespace Blazewheel.Game.Platform;
 
@@ -26,8 +29,38 @@ public sealed class GDPRController : Component
 
     protected override void Start()
     {
-        if (WasAsked(Loop.Resources.Preferences)) LoadEntryScene();
-        else gdprFirstPopup?.SetActive(true);
+        if (WasAsked(Loop.Resources.Preferences))
+        {
+            LoadEntryScene();
+            return;
+        }
+        gdprFirstPopup?.SetActive(true);
+        TakeKeys();
+    }
+
+    int KeyLayer => UICamera.LayerBit(GameObject.Layer);
+
+    // arrows, Return and Escape answer the question as a click would
+    void TakeKeys()
+    {
+        var keys = PublicSceneObject.Instance;
+        var buttons = new List<UIButton>();
+        GameObject.GetComponentsInChildren(buttons, includeInactive: true);
+        keys.RegisterBoxAllButton(buttons, KeyLayer);
+        keys.AndroidBackKeyEvent += Back;
+        keys.ChangeLayerEvent(KeyLayer);
+    }
+
+    /// <summary>Escape leaves the details for the question, and on the question refuses.</summary>
+    public void Back()
+    {
+        if (gdprSecondPopup?.ActiveSelf == true) OnClickSecondPopupBack();
+        else if (gdprFirstPopup?.ActiveSelf == true) OnClickFirstPopupContinue(false);
+    }
+
+    protected override void OnDestroy()
+    {
+        if (PublicSceneObject.Exists) PublicSceneObject.Instance.AndroidBackKeyEvent -= Back;
     }
 
     public void OnClickFirstPopupContinue(bool consent) => Record(consent);
@@ -43,6 +76,7 @@ public sealed class GDPRController : Component
     {
         gdprFirstPopup?.SetActive(!second);
         gdprSecondPopup?.SetActive(second);
+        PublicSceneObject.Instance.ChangeLayerEvent(KeyLayer);
     }
 
     void Record(bool consent)
@@ -52,6 +86,7 @@ public sealed class GDPRController : Component
         preferences.Save();
         gdprFirstPopup?.SetActive(false);
         gdprSecondPopup?.SetActive(false);
+        PublicSceneObject.Instance.AndroidBackKeyEvent -= Back;
         LoadEntryScene();
     }
 

@@ -152,20 +152,33 @@ public class FocusNavigationTests
         Assert.Equal(expected, board.Focused);
     }
 
-    [Fact]
-    public void A_walk_that_meets_no_control_changes_nothing()
+    [Theory]
+    [InlineData(KeyOrder.LeftDown)]
+    [InlineData(KeyOrder.RightDown)]
+    [InlineData(KeyOrder.Up)]
+    [InlineData(KeyOrder.Down)]
+    public void A_box_with_a_single_control_takes_the_focus_on_any_direction(KeyOrder key)
     {
         using var board = new Board();
-        var lonely = board.Button("Sure", -640, -360);
-        var silent = board.Button("Label", 0, 0);
-        board.Place(lonely, silent);
-        board.Service.curSelectBtnList.Remove(silent);
-        board.Service.btnPlaceGrid[21, 12] = null;
-        silent.GameObject.SetActive(false);
+        var lonely = board.Button("Get", -640, -360);
+        board.Place(lonely);
 
+        board.Service.KeyBoardHandle(key);
+        Assert.Equal("Get", board.Focused);
+        Assert.Equal((0, 0), (board.Service.x, board.Service.y));
+        board.Service.KeyBoardHandle(KeyOrder.Enter);
+        Assert.Equal(new[] { "Get" }, board.Clicks);
+    }
+
+    [Fact]
+    public void A_walk_that_meets_no_other_control_keeps_the_focus_where_it_is()
+    {
+        using var board = new Board();
+        board.Place(board.Button("Sure", -640, -360));
         board.Service.KeyBoardHandle(KeyOrder.LeftDown);
+
         board.Service.KeyBoardHandle(KeyOrder.Down);
-        Assert.Null(board.Focused);
+        Assert.Equal("Sure", board.Focused);
         Assert.Equal((0, 0), (board.Service.x, board.Service.y));
     }
 
@@ -213,6 +226,15 @@ public class FocusNavigationTests
         board.Service.ChangeLayerEvent(UICamera.LayerBit(RenderLayers.UI));
         board.World.Frames(5);
         Assert.Contains(log.Lines, l => l.Message.Contains("UI Layer hasn't any button, please check again!"));
+    }
+
+    [Fact]
+    public void The_first_race_without_on_screen_buttons_is_no_fault()
+    {
+        using var log = new MemoryLogSink();
+        using var race = new UI.Race.RaceBoxWorld(level: 1, challengeLevel: 1);
+        race.Seconds(3);
+        Assert.DoesNotContain(log.Lines, l => l.Message.Contains("hasn't any button"));
     }
 
     [Fact]

@@ -18,6 +18,8 @@ public class ConsentGateTests
         {
             Loop.Scenes.Register(Entry, _ => new GameObject("Entry"));
             ConsentScene.Register(Loop, Entry);
+            // the focus marker the keys move over the answers
+            Blazewheel.Game.Content.Boot.BootPrefabs.Register(Loop.Resources);
         }
 
         public GameLoop Loop => f.Loop;
@@ -46,6 +48,14 @@ public class ConsentGateTests
         }
 
         public string Scene => Loop.Scenes.ActiveScene.Name;
+
+        public void Press(Engine.Input.KeyCode key)
+        {
+            Loop.Input.SetKey(key, true);
+            Frame();
+            Loop.Input.SetKey(key, false);
+            Frame();
+        }
 
         public void Dispose() => f.Dispose();
     }
@@ -114,5 +124,24 @@ public class ConsentGateTests
 
         Assert.Equal(ConsentScene.Name, f.Loop.Scenes.ActiveScene.Name);
         Assert.Contains(f.Log.Lines, l => l.Level == LogLevel.Error && l.Message.Contains("NoSuchScene"));
+    }
+
+    // the walk starts at the last answer of the row: left reaches "Don't allow", right stays on "Allow"
+    [Theory]
+    [InlineData(new[] { Engine.Input.KeyCode.LeftArrow, Engine.Input.KeyCode.Return }, 2)]
+    [InlineData(new[] { Engine.Input.KeyCode.RightArrow, Engine.Input.KeyCode.Return }, 1)]
+    [InlineData(new[] { Engine.Input.KeyCode.LeftArrow, Engine.Input.KeyCode.LeftArrow, Engine.Input.KeyCode.Return, Engine.Input.KeyCode.Escape, Engine.Input.KeyCode.Escape }, 2)]
+    [InlineData(new[] { Engine.Input.KeyCode.Escape }, 2)]
+    public void The_keys_answer_the_question(Engine.Input.KeyCode[] keys, int stored)
+    {
+        using var gate = new Gate();
+        gate.Open();
+        for (int i = 0; i < 10; i++) gate.Frame();
+
+        foreach (var key in keys) gate.Press(key);
+        gate.Frame();
+
+        Assert.Equal(Entry, gate.Scene);
+        Assert.Equal(stored, gate.Loop.Resources.Preferences.GetInt(GDPRController.ConsentKey));
     }
 }

@@ -60,9 +60,10 @@ public static class BootPrefabs
     {
         root.Layer = RenderLayers.Focus;
         var camera = root.AddComponent<UICamera>();
-        camera.Depth = 90;
+        // above the menus and the modal boxes such as the consent question, below the loading page
+        camera.Depth = 97;
         camera.CullingMask = UICamera.LayerBit(RenderLayers.Focus);
         camera.EventMask = UICamera.Nothing;
-        UIBuild.Sprite(root.Transform, "Ring", SceneryBackdrops.FocusRing, Vector2.Zero, new Vector2(96, 96));
+        UIBuild.Sprite(root.Transform, "Ring", SceneryBackdrops.FocusRing, Vector2.Zero, new Vector2(96, 96), SpriteDrawMode.Sliced);
     }
 }

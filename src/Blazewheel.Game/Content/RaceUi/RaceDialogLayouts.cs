@@ -175,6 +175,7 @@ static class RaceDialogLayouts
             box.rewardIcons.Add(icon);
             box.rewardCounts.Add(Text(icon.Transform, "Count", "x0", new Vector2(30, -36), 30, order: 72));
         }
-        box.getButton = Button(t, "Get", "GET", new Vector2(0, -185), new Vector2(260, 90), 75);
+        box.getButton = Button(t, "SureGet", "GET", new Vector2(0, -185), new Vector2(260, 90), 75);
+        box.closeButton = IconButton(t, "Close", Menu.MenuSprites.CloseButton, new Vector2(270, 210), 64, 75);
     }
 }

@@ -15,8 +15,10 @@ public static class SceneryBackdrops
     {
         library.Register(Backdrop(Loading, sky: ("1B1447", "FF7A3D"), sun: ("FFE07A", "FF8A3D"), hills: "2A1B4F", ground: ("1C1438", "0B0818")));
         library.Register(Backdrop(Menu, sky: ("2E7FD8", "A9E4FF"), sun: ("FFF6C8", "FFD45A"), hills: "2F8F5B", ground: ("3FAE62", "1E6B3A")));
-        library.Register(new SpriteDefinition(FocusRing, 64, 64,
-            new CircleShape(32, 32, 29, 5) { Fill = Hex("FFE45C"), Stroke = Hex("8A5A00"), StrokeWidth = 2 }));
+        // a hollow frame drawn around the focused control, so its caption stays readable
+        library.Register(new SpriteDefinition(FocusRing, 64, 64, new SliceBorder(22, 22, 22, 22),
+            new RoundedRectShape(3, 3, 58, 58, 16) { Fill = Color.Clear, Stroke = Hex("FFE45C"), StrokeWidth = 6 },
+            new RoundedRectShape(1, 1, 62, 62, 18) { Fill = Color.Clear, Stroke = Hex("8A5A00"), StrokeWidth = 2 }));
     }
 
     static SpriteDefinition Backdrop(string name, (string Top, string Bottom) sky, (string Top, string Bottom) sun, string hills, (string Top, string Bottom) ground)

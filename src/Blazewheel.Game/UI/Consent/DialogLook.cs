@@ -15,7 +15,7 @@ namespace Blazewheel.Game.UI.Consent;
 /// </summary>
 public static class DialogLook
 {
-    /// <summary>Above the menus and the focus marker, below the loading page.</summary>
+    /// <summary>Above the menus, below the focus marker and the loading page.</summary>
     public const float CameraDepth = 95;
 
     public static readonly Vector2 PanelSize = new(820, 460);

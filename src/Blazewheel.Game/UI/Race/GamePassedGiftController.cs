@@ -20,7 +20,7 @@ public sealed class GamePassedGiftController : UIBoxBase
     public UISprite? giftIcon;
     public readonly List<UISprite> rewardIcons = new();
     public readonly List<UILabel> rewardCounts = new();
-    public UIButton? getButton;
+    public UIButton? getButton, closeButton;
 
     int page, lastPage;
 
@@ -32,6 +32,7 @@ public sealed class GamePassedGiftController : UIBoxBase
     public override void Init()
     {
         if (getButton != null) getButton.Clicked += _ => GetOnClick();
+        if (closeButton != null) closeButton.Clicked += _ => CloseOnClick();
         base.Init();
     }
 
@@ -100,6 +101,13 @@ public sealed class GamePassedGiftController : UIBoxBase
         page++;
         if (page > lastPage) Hide();
         else ShowPage();
+    }
+
+    /// <summary>The rewards are already in the profile: closing skips the pages still to show.</summary>
+    public void CloseOnClick()
+    {
+        AudioManager.Instance.PlaySound(SoundName.CloseBtClick);
+        Hide();
     }
 
     public override void Back() => GetOnClick();

@@ -1,4 +1,7 @@
 using Blazewheel.Game.Data.Profile;
+using Blazewheel.Game.Foundation;
+using Blazewheel.Game.Foundation.Focus;
+using Blazewheel.Game.UI;
 using Blazewheel.Game.UI.Race;
 using ItemType = Blazewheel.Game.Data.Profile.PlayerData.ItemType;
 
@@ -23,5 +26,43 @@ public class StarRewardTests
         Assert.Equal(storedAfter, profile.GetLevelStarState(2));
         Assert.Equal(coinsBefore + coins, profile.GetItemNum(ItemType.Coin));
         Assert.Equal(jewelsBefore + jewels, profile.GetItemNum(ItemType.Jewel));
+    }
+
+    static GamePassedGiftController OpenAfterFirstWin(RaceBoxWorld race)
+    {
+        RaceBoxWorld.RaceData.IsWin = true;
+        var box = race.Box<GamePassedGiftController>(UISceneModuleType.GamePassedGift);
+        box.Prepare(1, 0, 2);
+        RaceBoxWorld.Boxes.ShowModule(UISceneModuleType.GamePassedGift);
+        race.Seconds(1);
+        return box;
+    }
+
+    [Fact]
+    public void After_a_first_win_the_keys_take_the_rewards_page_by_page()
+    {
+        using var race = new RaceBoxWorld(level: 1, challengeLevel: 1);
+        var box = OpenAfterFirstWin(race);
+        var keys = PublicSceneObject.Instance;
+
+        keys.KeyBoardHandle(KeyOrder.LeftDown);
+        Assert.Equal("SureGet", keys.focusPoint.curFocusItem?.GameObject.Name);
+        keys.KeyBoardHandle(KeyOrder.Enter);
+        Assert.Equal(2, box.Page);
+        keys.KeyBoardHandle(KeyOrder.Up);
+        Assert.Equal("Close", keys.focusPoint.curFocusItem?.GameObject.Name);
+        keys.KeyBoardHandle(KeyOrder.Enter);
+        race.Seconds(1);
+        Assert.False(box.IsShowing);
+    }
+
+    [Fact]
+    public void The_close_button_leaves_the_remaining_pages()
+    {
+        using var race = new RaceBoxWorld(level: 1, challengeLevel: 1);
+        var box = OpenAfterFirstWin(race);
+        box.closeButton!.Click();
+        race.Seconds(1);
+        Assert.False(box.IsShowing);
     }
 }
