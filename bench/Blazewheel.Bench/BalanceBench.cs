@@ -1,12 +1,12 @@
 using System.Diagnostics;
 using System.Globalization;
 using Blazewheel.Engine.Core;
+using Blazewheel.Game;
 using Blazewheel.Game.Data.Profile;
 using Blazewheel.Game.Data.Tables.Race;
 using Blazewheel.Game.Foundation;
 using Blazewheel.Game.Race.Session;
 using Blazewheel.Game.Race.Standings;
-using Blazewheel.Game;
 
 namespace Blazewheel.Bench;
 

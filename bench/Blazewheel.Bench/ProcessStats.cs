@@ -23,9 +23,9 @@ public static class ProcessStats
     /// <summary>The high-water mark of the resident set in MB (VmHWM), or 0 where /proc is missing.</summary>
     public static double PeakRssMB()
     {
-        const string Status = "/proc/self/status";
-        if (!File.Exists(Status)) return 0;
-        foreach (var line in File.ReadLines(Status))
+        const string status = "/proc/self/status";
+        if (!File.Exists(status)) return 0;
+        foreach (var line in File.ReadLines(status))
         {
             if (!line.StartsWith("VmHWM:", StringComparison.Ordinal)) continue;
             var kb = line["VmHWM:".Length..].Trim().Split(' ')[0];

@@ -6,7 +6,7 @@ using Blazewheel.Engine.UI.Widgets;
 
 namespace Blazewheel.Desktop.Tests;
 
-public class DemoSceneTests : IDisposable
+public sealed class DemoSceneTests : IDisposable
 {
     readonly string dataRoot = Path.Combine(Path.GetTempPath(), "bw-demo-" + Guid.NewGuid().ToString("N"));
     readonly GameLoop loop;

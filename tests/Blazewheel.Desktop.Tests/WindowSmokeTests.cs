@@ -6,7 +6,7 @@ using Raylib_cs;
 
 namespace Blazewheel.Desktop.Tests;
 
-public class WindowSmokeTests : IDisposable
+public sealed class WindowSmokeTests : IDisposable
 {
     readonly string folder = Path.Combine(Path.GetTempPath(), "bw-window-" + Guid.NewGuid().ToString("N"));
 

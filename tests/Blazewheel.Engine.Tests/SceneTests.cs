@@ -9,8 +9,8 @@ public class SceneTests
     {
         using var t = new TestLoop();
         var scenes = t.Loop.Scenes;
-        scenes.Register("A", _ => new GameObject("in A"));
-        scenes.Register("B", _ => new GameObject("in B"));
+        scenes.Register("A", scene => _ = new GameObject("in A"));
+        scenes.Register("B", scene => _ = new GameObject("in B"));
         scenes.LoadScene("A");
         var keeper = new GameObject("keeper");
         GameObject.DontDestroyOnLoad(keeper);

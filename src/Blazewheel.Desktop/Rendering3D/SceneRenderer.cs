@@ -20,7 +20,7 @@ public sealed class SceneRenderer : IDisposable
     const int CullFront = 0, CullBack = 1;
 
     // BeginMode3D only sets up state; the matrices are replaced right after
-    static readonly Camera3D placeholder = new(Vector3.Zero, Vector3.UnitZ, Vector3.UnitY, 60f, CameraProjection.Perspective);
+    static readonly Camera3D Placeholder = new(Vector3.Zero, Vector3.UnitZ, Vector3.UnitY, 60f, CameraProjection.Perspective);
 
     /// <summary>Mesh draw calls of the last frame (particles and overlays add a few more).</summary>
     public int MeshDrawCalls { get; private set; }
@@ -71,7 +71,7 @@ public sealed class SceneRenderer : IDisposable
         Rlgl.DrawRenderBatchActive();
 
         float aspect = w / (float)h;
-        Raylib.BeginMode3D(placeholder);
+        Raylib.BeginMode3D(Placeholder);
         Rlgl.Viewport(x, y, w, h);
         Rlgl.SetMatrixProjection(GlMath.ToRaylib(GlMath.Perspective(camera.EffectiveFieldOfView, aspect, camera.NearClip, camera.FarClip)));
         Rlgl.SetMatrixModelView(GlMath.ToRaylib(GlMath.View(camera)));

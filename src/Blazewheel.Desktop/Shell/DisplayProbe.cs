@@ -33,7 +33,7 @@ internal static partial class DisplayProbe
             }
             finally
             {
-                XCloseDisplay(display);
+                _ = XCloseDisplay(display);
             }
         }
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
@@ -68,7 +68,7 @@ internal static partial class DisplayProbe
             }
             finally
             {
-                XCloseDisplay(display);
+                _ = XCloseDisplay(display);
             }
         }
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
@@ -83,7 +83,7 @@ internal static partial class DisplayProbe
             ? [GlxRenderType, GlxRgbaBit, GlxDrawableType, GlxWindowBit, GlxDoubleBuffer, 1, GlxSampleBuffers, 1, GlxSamples, 4, 0]
             : [GlxRenderType, GlxRgbaBit, GlxDrawableType, GlxWindowBit, GlxDoubleBuffer, 1, 0];
         nint configs = glXChooseFBConfig(display, XDefaultScreen(display), attributes, out int count);
-        if (configs != 0) XFree(configs);
+        if (configs != 0) _ = XFree(configs);
         return count > 0;
     }
 

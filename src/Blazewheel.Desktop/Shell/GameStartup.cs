@@ -1,8 +1,8 @@
 using Blazewheel.Engine.Core;
+using Blazewheel.Game;
 using Blazewheel.Game.Content.Demo;
 using Blazewheel.Game.Foundation;
 using Blazewheel.Game.Race.Session;
-using Blazewheel.Game;
 
 namespace Blazewheel.Desktop.Shell;
 

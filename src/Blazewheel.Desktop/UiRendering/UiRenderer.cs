@@ -1,9 +1,9 @@
 using System.Numerics;
 using Blazewheel.Engine.Core;
+using Blazewheel.Engine.UI;
 using Blazewheel.Engine.UI.Sprites;
 using Blazewheel.Engine.UI.Text;
 using Blazewheel.Engine.UI.Widgets;
-using Blazewheel.Engine.UI;
 using Raylib_cs;
 using EngineColor = Blazewheel.Engine.Core.Color;
 using RlColor = Raylib_cs.Color;

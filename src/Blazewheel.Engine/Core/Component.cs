@@ -1,5 +1,5 @@
-using System.Collections.Concurrent;
 using System.Collections;
+using System.Collections.Concurrent;
 using System.Reflection;
 using Blazewheel.Engine.Physics;
 
@@ -174,9 +174,9 @@ internal enum LifecycleFlags
 /// <summary>Which life-cycle methods a component type overrides, found once per type.</summary>
 internal static class LifecycleFlagsCache
 {
-    static readonly ConcurrentDictionary<Type, LifecycleFlags> cache = new();
+    static readonly ConcurrentDictionary<Type, LifecycleFlags> Cache = new();
 
-    public static LifecycleFlags For(Type type) => cache.GetOrAdd(type, Compute);
+    public static LifecycleFlags For(Type type) => Cache.GetOrAdd(type, Compute);
 
     static LifecycleFlags Compute(Type type)
     {

@@ -13,8 +13,8 @@ public interface ILogSink
 /// </summary>
 public static class Log
 {
-    static readonly List<ILogSink> sinks = new();
-    static readonly object gate = new();
+    static readonly List<ILogSink> Sinks = new();
+    static readonly object Gate = new();
 
     static Log() => ProcessState.OnReset(static () =>
     {
@@ -29,12 +29,12 @@ public static class Log
 
     public static void AddSink(ILogSink sink)
     {
-        lock (gate) sinks.Add(sink);
+        lock (Gate) Sinks.Add(sink);
     }
 
     public static void RemoveSink(ILogSink sink)
     {
-        lock (gate) sinks.Remove(sink);
+        lock (Gate) Sinks.Remove(sink);
     }
 
     public static void Info(string message) => Write(LogLevel.Info, message);
@@ -44,9 +44,9 @@ public static class Log
     public static void Write(LogLevel level, string message)
     {
         if (level < MinimumLevel || (!Enabled && level != LogLevel.Error)) return;
-        lock (gate)
+        lock (Gate)
         {
-            for (int i = 0; i < sinks.Count; i++) sinks[i].Write(level, message);
+            for (int i = 0; i < Sinks.Count; i++) Sinks[i].Write(level, message);
         }
     }
 }

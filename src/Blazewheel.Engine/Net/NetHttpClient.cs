@@ -7,7 +7,7 @@ namespace Blazewheel.Engine.Net;
 /// <summary><see cref="IHttpClient"/> over one shared <see cref="HttpClient"/>.</summary>
 public sealed class NetHttpClient : IHttpClient, IDisposable
 {
-    static readonly Lazy<NetHttpClient> shared = new(() => new NetHttpClient());
+    static readonly Lazy<NetHttpClient> LazyShared = new(() => new NetHttpClient());
     static readonly MediaTypeHeaderValue JsonType = new("application/json") { CharSet = "utf-8" };
     readonly HttpClient client;
 
@@ -18,7 +18,7 @@ public sealed class NetHttpClient : IHttpClient, IDisposable
     }
 
     /// <summary>The process-wide client; sockets are pooled, so one is enough.</summary>
-    public static NetHttpClient Shared => shared.Value;
+    public static NetHttpClient Shared => LazyShared.Value;
 
     public Task<HttpResult> GetAsync(string url, TimeSpan timeout, CancellationToken cancel = default) =>
         SendAsync(HttpMethod.Get, url, null, timeout, cancel);

@@ -19,14 +19,14 @@ public static class Layers
     /// <summary>What queries see unless told otherwise: everything but "Ignore Raycast".</summary>
     public const int DefaultRaycastLayers = ~(1 << IgnoreRaycast);
 
-    static readonly string?[] names = new string?[Count];
+    static readonly string?[] Names = new string?[Count];
 
     static Layers()
     {
-        names[Default] = "Default";
-        names[TransparentFX] = "TransparentFX";
-        names[IgnoreRaycast] = "Ignore Raycast";
-        names[UI] = "UI";
+        Names[Default] = "Default";
+        Names[TransparentFX] = "TransparentFX";
+        Names[IgnoreRaycast] = "Ignore Raycast";
+        Names[UI] = "UI";
     }
 
     /// <summary>Names a free layer. Registering the same name on the same layer again is harmless.</summary>
@@ -39,12 +39,12 @@ public static class Layers
         }
         int existing = NameToLayer(name);
         if (existing == layer) return true;
-        if (existing >= 0 || names[layer] != null)
+        if (existing >= 0 || Names[layer] != null)
         {
-            Log.Error($"Layer '{name}' cannot go on layer {layer}: '{names[layer] ?? name}' is already taken.");
+            Log.Error($"Layer '{name}' cannot go on layer {layer}: '{Names[layer] ?? name}' is already taken.");
             return false;
         }
-        names[layer] = name;
+        Names[layer] = name;
         return true;
     }
 
@@ -52,12 +52,12 @@ public static class Layers
     public static int NameToLayer(string name)
     {
         for (int i = 0; i < Count; i++)
-            if (string.Equals(names[i], name, StringComparison.Ordinal)) return i;
+            if (string.Equals(Names[i], name, StringComparison.Ordinal)) return i;
         return -1;
     }
 
     /// <summary>The name of a layer, or an empty string for an unnamed or invalid one.</summary>
-    public static string LayerToName(int layer) => layer >= 0 && layer < Count ? names[layer] ?? "" : "";
+    public static string LayerToName(int layer) => layer >= 0 && layer < Count ? Names[layer] ?? "" : "";
 
     /// <summary>A mask of the named layers; unknown names add nothing.</summary>
     public static int GetMask(params string[] layerNames)

@@ -166,13 +166,13 @@ internal struct WorldShape
         float outer = a.Extents.Length() + b.Extents.Length();
         if (gap > outer * outer) return false;
 
-        const float Epsilon = 1e-6f;
+        const float epsilon = 1e-6f;
         float r00 = Vector3.Dot(a.AxisX, b.AxisX), r01 = Vector3.Dot(a.AxisX, b.AxisY), r02 = Vector3.Dot(a.AxisX, b.AxisZ);
         float r10 = Vector3.Dot(a.AxisY, b.AxisX), r11 = Vector3.Dot(a.AxisY, b.AxisY), r12 = Vector3.Dot(a.AxisY, b.AxisZ);
         float r20 = Vector3.Dot(a.AxisZ, b.AxisX), r21 = Vector3.Dot(a.AxisZ, b.AxisY), r22 = Vector3.Dot(a.AxisZ, b.AxisZ);
-        float a00 = MathF.Abs(r00) + Epsilon, a01 = MathF.Abs(r01) + Epsilon, a02 = MathF.Abs(r02) + Epsilon;
-        float a10 = MathF.Abs(r10) + Epsilon, a11 = MathF.Abs(r11) + Epsilon, a12 = MathF.Abs(r12) + Epsilon;
-        float a20 = MathF.Abs(r20) + Epsilon, a21 = MathF.Abs(r21) + Epsilon, a22 = MathF.Abs(r22) + Epsilon;
+        float a00 = MathF.Abs(r00) + epsilon, a01 = MathF.Abs(r01) + epsilon, a02 = MathF.Abs(r02) + epsilon;
+        float a10 = MathF.Abs(r10) + epsilon, a11 = MathF.Abs(r11) + epsilon, a12 = MathF.Abs(r12) + epsilon;
+        float a20 = MathF.Abs(r20) + epsilon, a21 = MathF.Abs(r21) + epsilon, a22 = MathF.Abs(r22) + epsilon;
         var d = b.Center - a.Center;
         float t0 = Vector3.Dot(d, a.AxisX), t1 = Vector3.Dot(d, a.AxisY), t2 = Vector3.Dot(d, a.AxisZ);
         float ea0 = a.Extents.X, ea1 = a.Extents.Y, ea2 = a.Extents.Z;

@@ -11,7 +11,7 @@ public static class Tween
 {
     static TweenRunner Runner => GameLoop.Current.GetSystem<TweenRunner>();
 
-    static Tweener Start(TweenProperty property, Transform target, Vector3 to, float duration) =>
+    static PropertyTween Start(TweenProperty property, Transform target, Vector3 to, float duration) =>
         Runner.Add(PropertyTween.ForTransform(property, target, to, duration));
 
     /// <summary>Moves to a world position.</summary>

@@ -24,9 +24,9 @@ public sealed class UISystem : IFrameSystem, ISceneAware
     readonly List<IUIPointerHandler> handlerBuffer = new(4);
     readonly List<UIWidget> widgetBuffer = new(4);
     readonly List<UICollider> colliderBuffer = new(4);
-    static readonly NodeOrder nodeOrder = new();
+    static readonly NodeOrder Ordering = new();
     // a cached delegate: sorting through an IComparer allocates a wrapper on every call
-    static readonly Comparison<Node> nodeComparison = nodeOrder.Compare;
+    static readonly Comparison<Node> NodeComparison = Ordering.Compare;
 
     public int Order => -100;
 
@@ -81,7 +81,7 @@ public sealed class UISystem : IFrameSystem, ISceneAware
                 var n = colliders[i];
                 if (!camera.TakesInput(n.Layer) || !n.Clip.Contains(point)) continue;
                 if (!((UICollider)n.Component).Contains(point)) continue;
-                if (!found || nodeOrder.Compare(n, best) >= 0)
+                if (!found || Ordering.Compare(n, best) >= 0)
                 {
                     best = n;
                     found = true;
@@ -225,7 +225,7 @@ public sealed class UISystem : IFrameSystem, ISceneAware
         WalkRoots(loop.Scenes.ActiveScene, ref index);
         if (loop.Scenes.Persistent != loop.Scenes.ActiveScene) WalkRoots(loop.Scenes.Persistent, ref index);
         // the hierarchy index breaks ties, so this total order keeps equal sorting orders in hierarchy order
-        widgets.Sort(nodeComparison);
+        widgets.Sort(NodeComparison);
     }
 
     void WalkRoots(Scene scene, ref int index)

@@ -1,8 +1,8 @@
 using System.Collections;
 using Blazewheel.Engine.Core;
 using Blazewheel.Engine.Physics;
-using Blazewheel.Engine.UI.Interaction;
 using Blazewheel.Engine.UI;
+using Blazewheel.Engine.UI.Interaction;
 using Blazewheel.Game.Foundation.Focus;
 using Blazewheel.Game.UI;
 

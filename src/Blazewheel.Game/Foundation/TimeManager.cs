@@ -7,16 +7,16 @@ public sealed class TimeManager : Component
 {
     public static TimeManager? Instance => Singleton<TimeManager>.Instance;
 
-    float _realTotalTime;
+    float realTotalTime;
 
-    public float RealTotalTime => _realTotalTime;
+    public float RealTotalTime => realTotalTime;
 
     protected override void Awake() => Singleton.Register(this);
 
-    protected override void Start() => _realTotalTime = 0f;
+    protected override void Start() => realTotalTime = 0f;
 
     protected override void Update()
     {
-        if (!GameServices.Race.IsPaused) _realTotalTime += Time.DeltaTime;
+        if (!GameServices.Race.IsPaused) realTotalTime += Time.DeltaTime;
     }
 }

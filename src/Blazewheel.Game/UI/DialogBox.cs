@@ -2,10 +2,10 @@ using System.Collections;
 using System.Numerics;
 using Blazewheel.Engine.Core;
 using Blazewheel.Engine.Tweening;
+using Blazewheel.Engine.UI;
 using Blazewheel.Engine.UI.Interaction;
 using Blazewheel.Engine.UI.Sprites;
 using Blazewheel.Engine.UI.Widgets;
-using Blazewheel.Engine.UI;
 using Blazewheel.Game.Content.Sprites;
 using Blazewheel.Game.Foundation;
 

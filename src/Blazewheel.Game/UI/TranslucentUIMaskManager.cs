@@ -1,8 +1,8 @@
 using System.Numerics;
 using Blazewheel.Engine.Core;
 using Blazewheel.Engine.Tweening;
-using Blazewheel.Engine.UI.Widgets;
 using Blazewheel.Engine.UI;
+using Blazewheel.Engine.UI.Widgets;
 using Blazewheel.Game.Content.Sprites;
 using Blazewheel.Game.Foundation;
 

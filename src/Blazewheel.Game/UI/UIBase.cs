@@ -1,6 +1,6 @@
 using Blazewheel.Engine.Core;
-using Blazewheel.Engine.UI.Interaction;
 using Blazewheel.Engine.UI;
+using Blazewheel.Engine.UI.Interaction;
 using Blazewheel.Game.Foundation;
 
 namespace Blazewheel.Game.UI;

@@ -27,7 +27,7 @@ static class NullSoundDevice
         var path = File.Exists(SystemConfig) ? SystemConfig + ":" + configPath : configPath;
         // native code reads the C environment, which Environment.SetEnvironmentVariable does not change;
         // a configuration chosen by whoever runs the tests is kept
-        setenv("ALSA_CONFIG_PATH", path, 0);
+        _ = setenv("ALSA_CONFIG_PATH", path, 0);
     }
 
     /// <summary>

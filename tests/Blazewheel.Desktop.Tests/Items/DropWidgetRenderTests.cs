@@ -1,8 +1,8 @@
 using System.Numerics;
 using Blazewheel.Desktop.UiRendering;
 using Blazewheel.Engine.Core;
-using Blazewheel.Engine.UI.Widgets;
 using Blazewheel.Engine.UI;
+using Blazewheel.Engine.UI.Widgets;
 using Blazewheel.Game.Content.Items;
 using Raylib_cs;
 using Xunit.Abstractions;

@@ -4,7 +4,7 @@ using Raylib_cs;
 
 namespace Blazewheel.Desktop.Tests.Shell;
 
-public class HeadlessRunTests : IDisposable
+public sealed class HeadlessRunTests : IDisposable
 {
     readonly string dataRoot = Path.Combine(Path.GetTempPath(), "bw-desktop-" + Guid.NewGuid().ToString("N"));
 

@@ -1,10 +1,10 @@
 using System.Numerics;
 using Blazewheel.Desktop.UiRendering;
 using Blazewheel.Engine.Core;
+using Blazewheel.Engine.UI;
 using Blazewheel.Engine.UI.Sprites;
 using Blazewheel.Engine.UI.Text;
 using Blazewheel.Engine.UI.Widgets;
-using Blazewheel.Engine.UI;
 using Raylib_cs;
 using Xunit.Abstractions;
 using EngineColor = Blazewheel.Engine.Core.Color;

@@ -1,6 +1,6 @@
 using System.Numerics;
-using Blazewheel.Engine.UI.Widgets;
 using Blazewheel.Engine.UI;
+using Blazewheel.Engine.UI.Widgets;
 
 namespace Blazewheel.Engine.Tests.UI;
 

@@ -1,8 +1,8 @@
 using System.Numerics;
 using Blazewheel.Engine.Input;
+using Blazewheel.Engine.UI;
 using Blazewheel.Engine.UI.Interaction;
 using Blazewheel.Engine.UI.Widgets;
-using Blazewheel.Engine.UI;
 
 namespace Blazewheel.Engine.Tests.UI;
 

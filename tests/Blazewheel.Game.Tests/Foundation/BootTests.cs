@@ -1,9 +1,9 @@
 using Blazewheel.Engine.Input;
 using Blazewheel.Game.Foundation;
 using Blazewheel.Game.Tests.UI;
+using Blazewheel.Game.UI;
 using Blazewheel.Game.UI.Menu;
 using Blazewheel.Game.UI.Race;
-using Blazewheel.Game.UI;
 
 namespace Blazewheel.Game.Tests.Foundation;
 

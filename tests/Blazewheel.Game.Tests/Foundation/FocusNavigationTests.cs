@@ -1,10 +1,10 @@
 using System.Numerics;
 using Blazewheel.Engine.Core;
 using Blazewheel.Engine.Input;
-using Blazewheel.Engine.UI.Interaction;
 using Blazewheel.Engine.UI;
-using Blazewheel.Game.Foundation.Focus;
+using Blazewheel.Engine.UI.Interaction;
 using Blazewheel.Game.Foundation;
+using Blazewheel.Game.Foundation.Focus;
 using Blazewheel.Game.Tests.UI;
 using Blazewheel.Game.UI;
 

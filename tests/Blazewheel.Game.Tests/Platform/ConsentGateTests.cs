@@ -16,7 +16,7 @@ public class ConsentGateTests
 
         public Gate()
         {
-            Loop.Scenes.Register(Entry, _ => new GameObject("Entry"));
+            Loop.Scenes.Register(Entry, scene => _ = new GameObject("Entry"));
             ConsentScene.Register(Loop, Entry);
             // the focus marker the keys move over the answers
             Blazewheel.Game.Content.Boot.BootPrefabs.Register(Loop.Resources);

@@ -1,8 +1,8 @@
 using System.Text.Json;
 using Blazewheel.Engine.UI;
 using Blazewheel.Game.Foundation;
-using Blazewheel.Game.Platform.Desktop;
 using Blazewheel.Game.Platform;
+using Blazewheel.Game.Platform.Desktop;
 
 namespace Blazewheel.Game.Tests.Platform;
 

@@ -1,8 +1,8 @@
 using System.Numerics;
 using Blazewheel.Engine.Core;
 using Blazewheel.Engine.Resources;
-using Blazewheel.Engine.UI.Widgets;
 using Blazewheel.Engine.UI;
+using Blazewheel.Engine.UI.Widgets;
 using Blazewheel.Game.Data.Profile;
 using Blazewheel.Game.Data.Tables.Race;
 using Blazewheel.Game.Race.Missions;

@@ -1,8 +1,8 @@
 using System.Numerics;
 using Blazewheel.Engine.Core;
 using Blazewheel.Engine.UI;
-using Blazewheel.Game.Foundation.Focus;
 using Blazewheel.Game.Foundation;
+using Blazewheel.Game.Foundation.Focus;
 using Blazewheel.Game.UI;
 
 namespace Blazewheel.Game.Tests.UI;

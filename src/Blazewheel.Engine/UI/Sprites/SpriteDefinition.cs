@@ -3,7 +3,7 @@ namespace Blazewheel.Engine.UI.Sprites;
 /// <summary>Nine-slice margins in the sprite's own pixels.</summary>
 public readonly record struct SliceBorder(float Left, float Top, float Right, float Bottom)
 {
-    public static readonly SliceBorder None = default;
+    public static readonly SliceBorder None;
     public static SliceBorder All(float size) => new(size, size, size, size);
     public bool IsNone => Left <= 0 && Top <= 0 && Right <= 0 && Bottom <= 0;
 }

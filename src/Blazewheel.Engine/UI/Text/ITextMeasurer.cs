@@ -55,7 +55,7 @@ public sealed class HeadlessTextMeasurer : ITextMeasurer
         0.406f, 0.609f, 0.547f, 0.781f, 0.547f, 0.547f, 0.500f, 0.609f, 0.313f, 0.609f, 0.719f
     ];
 
-    public float Advance(int c, float fontSize) => fontSize * Em(c);
+    public float Advance(int codepoint, float fontSize) => fontSize * Em(codepoint);
 
     static float Em(int c)
     {

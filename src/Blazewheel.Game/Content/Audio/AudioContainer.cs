@@ -14,16 +14,16 @@ public static class AudioContainer
     public const string ResourceName = "Audio/AudioContainer";
 
     // engine clips are immutable, so every loop of the process shares one set
-    static readonly Lazy<AudioClip[]> engineClips = new(ToEngineClips, LazyThreadSafetyMode.ExecutionAndPublication);
+    static readonly Lazy<AudioClip[]> EngineClips = new(ToEngineClips, LazyThreadSafetyMode.ExecutionAndPublication);
 
     /// <summary>Every synthesised clip as an engine clip, sounds first, then the music; waits for the synthesis.</summary>
-    public static IReadOnlyList<AudioClip> Clips => engineClips.Value;
+    public static IReadOnlyList<AudioClip> Clips => EngineClips.Value;
 
-    public static bool IsReady => engineClips.IsValueCreated;
+    public static bool IsReady => EngineClips.IsValueCreated;
 
     public static void Register(ResourceStore resources)
     {
-        if (!IsReady) ThreadPool.QueueUserWorkItem(static _ => _ = engineClips.Value);
+        if (!IsReady) ThreadPool.QueueUserWorkItem(static _ => _ = EngineClips.Value);
         resources.RegisterPrefab(ResourceName, root => root.AddComponent<ClipLoader>());
     }
 

@@ -13,18 +13,18 @@ public sealed record SynthesizedClip(string Id, float[] Samples, bool Loops, boo
 /// <summary>Every sound and music clip of the game, synthesised once per process, in parallel, on first use.</summary>
 public static class SoundBank
 {
-    static readonly Lazy<Catalogue> catalogue = new(Synthesize, LazyThreadSafetyMode.ExecutionAndPublication);
+    static readonly Lazy<Catalogue> LazyCatalogue = new(Synthesize, LazyThreadSafetyMode.ExecutionAndPublication);
 
     /// <summary>The sound recipes in catalogue order (music not included).</summary>
     public static IReadOnlyList<ClipRecipe> Recipes { get; } = CollectRecipes();
 
     /// <summary>Sounds first, then the music tracks.</summary>
-    public static IReadOnlyList<SynthesizedClip> Clips => catalogue.Value.Clips;
+    public static IReadOnlyList<SynthesizedClip> Clips => LazyCatalogue.Value.Clips;
 
     /// <summary>Wall-clock time the synthesis took.</summary>
-    public static TimeSpan SynthesisTime => catalogue.Value.Elapsed;
+    public static TimeSpan SynthesisTime => LazyCatalogue.Value.Elapsed;
 
-    public static SynthesizedClip? Find(string id) => catalogue.Value.ById.GetValueOrDefault(id);
+    public static SynthesizedClip? Find(string id) => LazyCatalogue.Value.ById.GetValueOrDefault(id);
 
     static List<ClipRecipe> CollectRecipes()
     {

@@ -1,10 +1,10 @@
 using System.Numerics;
 using Blazewheel.Engine.Core;
 using Blazewheel.Engine.Rendering;
+using Blazewheel.Engine.UI;
 using Blazewheel.Engine.UI.Interaction;
 using Blazewheel.Engine.UI.Sprites;
 using Blazewheel.Engine.UI.Widgets;
-using Blazewheel.Engine.UI;
 
 namespace Blazewheel.Game.Content.Demo;
 

@@ -1,12 +1,12 @@
 using System.Numerics;
 using Blazewheel.Engine.Core;
+using Blazewheel.Engine.UI;
 using Blazewheel.Engine.UI.Interaction;
 using Blazewheel.Engine.UI.Sprites;
 using Blazewheel.Engine.UI.Widgets;
-using Blazewheel.Engine.UI;
 using Blazewheel.Game.Foundation;
-using Blazewheel.Game.UI.Menu;
 using Blazewheel.Game.UI;
+using Blazewheel.Game.UI.Menu;
 using static Blazewheel.Game.Content.Menu.MenuWidgets;
 
 namespace Blazewheel.Game.Content.Menu;

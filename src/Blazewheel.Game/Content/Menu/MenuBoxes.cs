@@ -1,7 +1,7 @@
 using Blazewheel.Engine.Core;
 using Blazewheel.Engine.UI.Sprites;
-using Blazewheel.Game.UI.Menu;
 using Blazewheel.Game.UI;
+using Blazewheel.Game.UI.Menu;
 
 namespace Blazewheel.Game.Content.Menu;
 

@@ -99,9 +99,9 @@ public static class MenuSprites
         Item(library, "score_icon", "5A6AFF", new PolygonShape(PolygonShape.StarPoints(32, 33, 18, 8)) { Fill = Hex("FFE45C") });
     }
 
-    static SpriteShape Leaf() => new PolygonShape(P(32, 20), P(40, 10), P(44, 14)) { Fill = Hex("3CB04A") };
+    static PolygonShape Leaf() => new PolygonShape(P(32, 20), P(40, 10), P(44, 14)) { Fill = Hex("3CB04A") };
 
-    static SpriteShape Text2X() => new PolygonShape(P(24, 24), P(28, 24), P(40, 40), P(36, 40)) { Fill = Hex("B87800") };
+    static PolygonShape Text2X() => new PolygonShape(P(24, 24), P(28, 24), P(40, 40), P(36, 40)) { Fill = Hex("B87800") };
 
     static void Item(SpriteLibrary library, string name, string badge, params SpriteShape[] mark)
     {

@@ -1,8 +1,8 @@
 using System.Numerics;
 using Blazewheel.Engine.Core;
+using Blazewheel.Engine.UI;
 using Blazewheel.Engine.UI.Sprites;
 using Blazewheel.Engine.UI.Widgets;
-using Blazewheel.Engine.UI;
 using Blazewheel.Game.Foundation;
 using Blazewheel.Game.UI.Race;
 using static Blazewheel.Game.Content.RaceUi.RaceUiKit;

@@ -75,12 +75,12 @@ public static class RaceUiSprites
         return new SpriteDefinition(name, 64, 64, shapes);
     }
 
-    static SpriteShape Bar(float x1, float y1, float x2, float y2, float width, Color? fill = null) =>
+    static SegmentShape Bar(float x1, float y1, float x2, float y2, float width, Color? fill = null) =>
         new SegmentShape(new Vector2(x1, y1), new Vector2(x2, y2), width) { Fill = fill ?? Color.White };
 
-    static SpriteShape Dot(float x, float y, float r, Color? fill = null) => new CircleShape(x, y, r) { Fill = fill ?? Color.White };
+    static CircleShape Dot(float x, float y, float r, Color? fill = null) => new CircleShape(x, y, r) { Fill = fill ?? Color.White };
 
-    static SpriteShape Poly(Color fill, params Vector2[] points) => new PolygonShape(points) { Fill = fill, Stroke = Ink, StrokeWidth = 2 };
+    static PolygonShape Poly(Color fill, params Vector2[] points) => new PolygonShape(points) { Fill = fill, Stroke = Ink, StrokeWidth = 2 };
 
     static readonly SpriteDefinition[] Icons =
     {

@@ -1,9 +1,9 @@
 using System.Numerics;
 using Blazewheel.Engine.Core;
 using Blazewheel.Engine.Rendering;
+using Blazewheel.Engine.UI;
 using Blazewheel.Engine.UI.Sprites;
 using Blazewheel.Engine.UI.Widgets;
-using Blazewheel.Engine.UI;
 using Blazewheel.Game.Content.Sprites;
 using Blazewheel.Game.Foundation;
 using Blazewheel.Game.Props.Placement;
@@ -14,8 +14,8 @@ using Blazewheel.Game.Race.Missions;
 using Blazewheel.Game.Race.Session;
 using Blazewheel.Game.Race.Standings;
 using Blazewheel.Game.Race.Track;
-using Blazewheel.Game.UI.Menu;
 using Blazewheel.Game.UI;
+using Blazewheel.Game.UI.Menu;
 
 namespace Blazewheel.Game.Content.Scenes;
 

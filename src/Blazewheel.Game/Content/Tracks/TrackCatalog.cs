@@ -1,6 +1,6 @@
 using System.Globalization;
-using Blazewheel.Game.Data.Tables.Race;
 using Blazewheel.Game.Data.Tables;
+using Blazewheel.Game.Data.Tables.Race;
 
 namespace Blazewheel.Game.Content.Tracks;
 

@@ -1,8 +1,8 @@
 using System.Buffers;
 using System.Collections;
 using System.Globalization;
-using System.Text.Json;
 using System.Text;
+using System.Text.Json;
 using Blazewheel.Engine.Core;
 
 namespace Blazewheel.Game.Data.Json;

@@ -1,8 +1,8 @@
 using System.Collections;
 using Blazewheel.Engine.Audio;
 using Blazewheel.Engine.Core;
-using Blazewheel.Game.Content.Audio.Recipes;
 using Blazewheel.Game.Content.Audio;
+using Blazewheel.Game.Content.Audio.Recipes;
 using Blazewheel.Game.Data.Profile;
 
 namespace Blazewheel.Game.Presentation.Audio;

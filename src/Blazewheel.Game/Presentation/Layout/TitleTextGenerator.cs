@@ -1,8 +1,8 @@
 using System.Numerics;
 using Blazewheel.Engine.Core;
+using Blazewheel.Engine.UI;
 using Blazewheel.Engine.UI.Sprites;
 using Blazewheel.Engine.UI.Widgets;
-using Blazewheel.Engine.UI;
 
 namespace Blazewheel.Game.Presentation.Layout;
 

@@ -20,7 +20,7 @@ public abstract class BehaviourBase : Component
     public const string ItemPoolName = "ItemPool";
 
     // one overlap buffer for every explosion: a blast never sees more cars than this
-    static readonly Collider[] blastBuffer = new Collider[32];
+    static readonly Collider[] BlastBuffer = new Collider[32];
 
     public SpawnPool? itemPool;
 
@@ -78,9 +78,9 @@ public abstract class BehaviourBase : Component
 
     /// <summary>The car colliders within <paramref name="radius"/>, in <see cref="BlastAt"/>.</summary>
     protected static int Blast(Vector3 centre, float radius) =>
-        Physics.OverlapSphereNonAlloc(centre, radius, blastBuffer, RaceLayers.ItemCarMask, QueryTriggerInteraction.Collide);
+        Physics.OverlapSphereNonAlloc(centre, radius, BlastBuffer, RaceLayers.ItemCarMask, QueryTriggerInteraction.Collide);
 
-    protected static Collider BlastAt(int index) => blastBuffer[index];
+    protected static Collider BlastAt(int index) => BlastBuffer[index];
 
     /// <summary>True while the race is frozen; timers and pause-aware motion wait.</summary>
     protected static bool Paused => GameData.IsRacePaused;

@@ -13,28 +13,28 @@ internal static class PropTable
     public const int LastProp = 25;
 
     static PropConfigData? source;
-    static readonly int[] addCoin = new int[LastProp + 1];
-    static readonly float[] playerRate = new float[LastProp + 1];
-    static readonly float[] npcRate = new float[LastProp + 1];
-    static readonly string[] iconName = new string[LastProp + 1];
+    static readonly int[] AddCoins = new int[LastProp + 1];
+    static readonly float[] PlayerRates = new float[LastProp + 1];
+    static readonly float[] NpcRates = new float[LastProp + 1];
+    static readonly string[] IconNames = new string[LastProp + 1];
 
     public static int AddCoin(int id)
     {
         Refresh();
-        return InRange(id) ? addCoin[id] : 0;
+        return InRange(id) ? AddCoins[id] : 0;
     }
 
     public static float PropRate(int id, bool isPlayer)
     {
         Refresh();
-        return InRange(id) ? (isPlayer ? playerRate : npcRate)[id] : 0f;
+        return InRange(id) ? (isPlayer ? PlayerRates : NpcRates)[id] : 0f;
     }
 
     /// <summary>The prop's icon sprite; empty for no prop or a row the table lacks.</summary>
     public static string IconName(int id)
     {
         Refresh();
-        return InRange(id) ? iconName[id] : "";
+        return InRange(id) ? IconNames[id] : "";
     }
 
     static bool InRange(int id) => id >= 0 && id <= LastProp;
@@ -48,10 +48,10 @@ internal static class PropTable
         {
             // only the rows the table has; a missing row would log its missing-key line
             bool row = table.DataTable.ContainsKey("AddCoin_" + id.ToString(CultureInfo.InvariantCulture));
-            addCoin[id] = row ? table.GetAddCoin(id) : 0;
-            playerRate[id] = row ? table.GetPropRate(id) : 0f;
-            npcRate[id] = row ? table.GetNPCPropRate(id) : 0f;
-            iconName[id] = row ? table.GetIconName(id) : "";
+            AddCoins[id] = row ? table.GetAddCoin(id) : 0;
+            PlayerRates[id] = row ? table.GetPropRate(id) : 0f;
+            NpcRates[id] = row ? table.GetNPCPropRate(id) : 0f;
+            IconNames[id] = row ? table.GetIconName(id) : "";
         }
     }
 }

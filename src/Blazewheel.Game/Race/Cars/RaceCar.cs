@@ -16,9 +16,9 @@ public static class RaceCar
     /// <summary>A kart's box: 2 m wide, 1.2 m high, 3.6 m long, resting on the road.</summary>
     public static readonly Vector3 BoxSize = new(2f, 1.2f, 3.6f);
 
-    /// <summary>Adds the car's components to <paramref name="car"/> and returns its motion.</summary>
     const int CarChildCapacity = 64;
 
+    /// <summary>Adds the car's components to <paramref name="car"/> and returns its motion.</summary>
     public static CarMove Assemble(GameObject car, CarMove.CarType type)
     {
         RaceLayers.Register();

@@ -1,9 +1,9 @@
 using System.Numerics;
 using Blazewheel.Engine.Core;
 using Blazewheel.Engine.Tweening;
+using Blazewheel.Engine.UI;
 using Blazewheel.Engine.UI.Sprites;
 using Blazewheel.Engine.UI.Widgets;
-using Blazewheel.Engine.UI;
 using Blazewheel.Game.Foundation;
 
 namespace Blazewheel.Game.UI.Menu;

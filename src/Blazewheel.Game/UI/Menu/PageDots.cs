@@ -1,6 +1,6 @@
 using Blazewheel.Engine.Core;
-using Blazewheel.Engine.UI.Widgets;
 using Blazewheel.Engine.UI;
+using Blazewheel.Engine.UI.Widgets;
 
 namespace Blazewheel.Game.UI.Menu;
 

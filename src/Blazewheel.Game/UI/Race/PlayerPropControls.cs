@@ -1,6 +1,6 @@
+using Blazewheel.Game.Props;
 using Blazewheel.Game.Props.Effects;
 using Blazewheel.Game.Props.Placement;
-using Blazewheel.Game.Props;
 using Blazewheel.Game.Race.Standings;
 
 namespace Blazewheel.Game.UI.Race;

@@ -11,7 +11,7 @@ public sealed class RaceSessionBoxes : Component, IRaceBoxes
 {
     static GameUIManager? Boxes => GameUIManager.Instance;
     static GamePlayerUIController? Hud => GamePlayerUIController.Instance;
-    static IRaceBoxes? StandIn => GameController.Instance?.StandIn;
+    static StandInRaceBoxes? StandIn => GameController.Instance?.StandIn;
 
     static bool Open(UISceneModuleType type)
     {

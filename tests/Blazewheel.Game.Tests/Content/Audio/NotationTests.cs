@@ -1,5 +1,5 @@
-using Blazewheel.Game.Content.Audio.Music;
 using Blazewheel.Game.Content.Audio;
+using Blazewheel.Game.Content.Audio.Music;
 
 namespace Blazewheel.Game.Tests.Content.Audio;
 

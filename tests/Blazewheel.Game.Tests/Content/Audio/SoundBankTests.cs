@@ -1,5 +1,5 @@
-using Blazewheel.Game.Content.Audio.Recipes;
 using Blazewheel.Game.Content.Audio;
+using Blazewheel.Game.Content.Audio.Recipes;
 using Blazewheel.Game.Data.Tables.Race;
 using Blazewheel.Game.Tests.Data.Tables;
 

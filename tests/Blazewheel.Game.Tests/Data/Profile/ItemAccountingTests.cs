@@ -1,8 +1,8 @@
 using Blazewheel.Engine.Core;
 using Blazewheel.Game.Data.Json;
 using Blazewheel.Game.Data.Profile;
-using ItemType = Blazewheel.Game.Data.Profile.PlayerData.ItemType;
 using Blazewheel.Game.Tests.Data.Json;
+using ItemType = Blazewheel.Game.Data.Profile.PlayerData.ItemType;
 
 namespace Blazewheel.Game.Tests.Data.Profile;
 

@@ -17,7 +17,7 @@ public class ProfileLifetimeTests
         var otherRoot = Path.Combine(Path.GetTempPath(), "bw-data-" + Guid.NewGuid().ToString("N"));
         try
         {
-            new GameLoop(new LoopOptions { DataRoot = otherRoot });
+            _ = new GameLoop(new LoopOptions { DataRoot = otherRoot });
 
             Assert.NotSame(profile, PlayerData.Instance);
             Assert.Equal(2000, PlayerData.Instance.GetItemNum(PlayerData.ItemType.Coin));

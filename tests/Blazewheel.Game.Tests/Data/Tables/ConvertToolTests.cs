@@ -1,7 +1,7 @@
 using System.Numerics;
 using Blazewheel.Engine.Core;
-using Blazewheel.Game.Data.Tables.Race;
 using Blazewheel.Game.Data.Tables;
+using Blazewheel.Game.Data.Tables.Race;
 
 namespace Blazewheel.Game.Tests.Data.Tables;
 

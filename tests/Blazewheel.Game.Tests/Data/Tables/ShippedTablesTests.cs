@@ -1,8 +1,8 @@
 using System.Numerics;
 using Blazewheel.Engine.Core;
+using Blazewheel.Game.Data.Tables;
 using Blazewheel.Game.Data.Tables.Menu;
 using Blazewheel.Game.Data.Tables.Race;
-using Blazewheel.Game.Data.Tables;
 using Blazewheel.Game.Race.Missions;
 
 namespace Blazewheel.Game.Tests.Data.Tables;

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Blazewheel.Engine.Core;
-using Blazewheel.Engine.UI.Sprites;
 using Blazewheel.Engine.UI;
+using Blazewheel.Engine.UI.Sprites;
 using Blazewheel.Game.Presentation.Layout;
 using Arrangement = Blazewheel.Game.Presentation.Layout.Grid.Arrangement;
 

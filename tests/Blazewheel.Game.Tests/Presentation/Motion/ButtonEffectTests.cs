@@ -1,7 +1,7 @@
 using System.Numerics;
 using Blazewheel.Engine.Core;
-using Blazewheel.Engine.UI.Interaction;
 using Blazewheel.Engine.UI;
+using Blazewheel.Engine.UI.Interaction;
 using Blazewheel.Game.Data.Profile;
 using Blazewheel.Game.Foundation;
 using Blazewheel.Game.Presentation.Motion;

@@ -1,9 +1,9 @@
 using System.Numerics;
+using Blazewheel.Game.Props;
 using Blazewheel.Game.Props.Behaviours;
 using Blazewheel.Game.Props.Effects;
-using Blazewheel.Game.Props;
-using Blazewheel.Game.Tests.Race;
 using Blazewheel.Game.Tests.Props.Effects;
+using Blazewheel.Game.Tests.Race;
 
 namespace Blazewheel.Game.Tests.Props.Behaviours;
 

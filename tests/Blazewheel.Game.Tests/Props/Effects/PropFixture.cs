@@ -1,8 +1,8 @@
 using Blazewheel.Engine.Pooling;
 using Blazewheel.Game.Content.Items;
+using Blazewheel.Game.Props;
 using Blazewheel.Game.Props.Behaviours;
 using Blazewheel.Game.Props.Effects;
-using Blazewheel.Game.Props;
 using Blazewheel.Game.Race.Cars;
 using Blazewheel.Game.Race.Session;
 using Blazewheel.Game.Tests.Race;

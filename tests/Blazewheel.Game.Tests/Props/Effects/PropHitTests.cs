@@ -1,7 +1,7 @@
 using Blazewheel.Engine.Core;
 using Blazewheel.Engine.Rendering;
-using Blazewheel.Game.Props.Effects;
 using Blazewheel.Game.Props;
+using Blazewheel.Game.Props.Effects;
 
 namespace Blazewheel.Game.Tests.Props.Effects;
 

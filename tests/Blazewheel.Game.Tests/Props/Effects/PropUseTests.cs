@@ -1,10 +1,10 @@
 using System.Numerics;
 using Blazewheel.Engine.Core;
 using Blazewheel.Engine.Tweening;
+using Blazewheel.Game.Props;
 using Blazewheel.Game.Props.Behaviours;
 using Blazewheel.Game.Props.Effects;
 using Blazewheel.Game.Props.Pickups;
-using Blazewheel.Game.Props;
 
 namespace Blazewheel.Game.Tests.Props.Effects;
 

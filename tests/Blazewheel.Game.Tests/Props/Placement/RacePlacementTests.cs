@@ -2,12 +2,12 @@ using Blazewheel.Engine.Core;
 using Blazewheel.Engine.Pooling;
 using Blazewheel.Game.Data.Profile;
 using Blazewheel.Game.Foundation;
+using Blazewheel.Game.Props;
 using Blazewheel.Game.Props.Pickups;
 using Blazewheel.Game.Props.Placement;
 using Blazewheel.Game.Race.Autoplay;
 using Blazewheel.Game.Race.Cars;
 using Blazewheel.Game.Race.Session;
-using Blazewheel.Game.Props;
 using Blazewheel.Game.Tests.UI.Race;
 
 namespace Blazewheel.Game.Tests.Props.Placement;

@@ -1,7 +1,7 @@
 using Blazewheel.Game.Data.Profile;
 using Blazewheel.Game.Foundation;
-using Blazewheel.Game.UI.Menu;
 using Blazewheel.Game.UI;
+using Blazewheel.Game.UI.Menu;
 
 namespace Blazewheel.Game.Tests.UI.Menu;
 

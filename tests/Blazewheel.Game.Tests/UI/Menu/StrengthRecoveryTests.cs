@@ -29,7 +29,7 @@ public class StrengthRecoveryTests
         int countDown, long clockSecondsAgo, bool counting)
     {
         var (menu, _) = Profile(strength, secondsAgo);
-        using var _menu = menu;
+        using var ownedMenu = menu;
         var recovery = new StrengthRecovery();
 
         recovery.InitStrengthRecover(Start);
@@ -44,7 +44,7 @@ public class StrengthRecoveryTests
     public void An_unset_clock_starts_now_with_a_full_countdown()
     {
         var (menu, _) = Profile(5, -1);
-        using var _menu = menu;
+        using var ownedMenu = menu;
         menu.Player.SetStrengthRecoverLT(0);
         var recovery = new StrengthRecovery();
 
@@ -59,7 +59,7 @@ public class StrengthRecoveryTests
     public void The_countdown_adds_a_point_when_it_runs_out_and_stops_at_the_cap()
     {
         var (menu, clock) = Profile(9, 299);
-        using var _menu = menu;
+        using var ownedMenu = menu;
         var recovery = new StrengthRecovery();
         recovery.InitStrengthRecover(Start);
         Assert.Equal(1, recovery.countDownTime);
@@ -76,7 +76,7 @@ public class StrengthRecoveryTests
     public void Spending_the_first_point_from_a_full_bar_restarts_the_clock_with_five_minutes()
     {
         var (menu, clock) = Profile(10, 5000);
-        using var _menu = menu;
+        using var ownedMenu = menu;
         var recovery = new StrengthRecovery();
         recovery.InitStrengthRecover(Start);
         clock.Advance(TimeSpan.FromSeconds(42));

@@ -1,6 +1,6 @@
 using Blazewheel.Game.Data.Profile;
-using Blazewheel.Game.UI.Menu;
 using Blazewheel.Game.UI;
+using Blazewheel.Game.UI.Menu;
 
 namespace Blazewheel.Game.Tests.UI.Menu;
 

@@ -3,9 +3,9 @@ using Blazewheel.Game.Data.Tables.Race;
 using Blazewheel.Game.Foundation;
 using Blazewheel.Game.Props.Drops;
 using Blazewheel.Game.Race.Session;
+using Blazewheel.Game.UI;
 using Blazewheel.Game.UI.Menu;
 using Blazewheel.Game.UI.Race;
-using Blazewheel.Game.UI;
 using static Blazewheel.Game.Tests.UI.Race.RaceBoxWorld;
 using ItemType = Blazewheel.Game.Data.Profile.PlayerData.ItemType;
 

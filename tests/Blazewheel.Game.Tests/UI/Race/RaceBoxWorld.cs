@@ -2,8 +2,8 @@ using Blazewheel.Game.Data.Profile;
 using Blazewheel.Game.Foundation;
 using Blazewheel.Game.Race.Session;
 using Blazewheel.Game.Race.Standings;
-using Blazewheel.Game.UI.Race;
 using Blazewheel.Game.UI;
+using Blazewheel.Game.UI.Race;
 
 namespace Blazewheel.Game.Tests.UI.Race;
 

@@ -1,10 +1,10 @@
 using Blazewheel.Engine.Core;
+using Blazewheel.Engine.UI.Interaction;
 using Blazewheel.Engine.UI.Sprites;
 using Blazewheel.Engine.UI.Widgets;
 using Blazewheel.Game.Race.Standings;
 using Blazewheel.Game.UI.Menu;
 using Blazewheel.Game.UI.Race;
-using Blazewheel.Engine.UI.Interaction;
 using static Blazewheel.Game.Tests.UI.Race.RaceBoxWorld;
 using ItemType = Blazewheel.Game.Data.Profile.PlayerData.ItemType;
 

@@ -50,7 +50,7 @@ public static class ImpactSounds
         yield return new("ShieldBroken", 0.8f, 0.75f, c =>
         {
             c.Noise(0, 0.5f, new NoiseBurst { Mode = FilterMode.HighPass, Hz = 4000f, Envelope = Envelope.Perc(0.12f), Gain = 0.5f, TremoloDepth = 0.8f, TremoloHz = 30f });
-            int[] shards = { 100, 96, 93, 89 };
+            ReadOnlySpan<int> shards = [100, 96, 93, 89];
             for (int i = 0; i < shards.Length; i++) c.Bell(0.02f + 0.07f * i, Pitch.Hz(shards[i]), 0.08f, 0.25f);
             c.Tone(0, 0.6f, new Tone { Wave = Wave.Saw, Hz = 900f, ToHz = 150f, Envelope = Envelope.Perc(0.2f), Gain = 0.15f, Cutoff = 3000f, ToCutoff = 500f });
         });

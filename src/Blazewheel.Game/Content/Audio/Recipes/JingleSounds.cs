@@ -42,7 +42,7 @@ public static class JingleSounds
         yield return new("Lose", 1.8f, 0.7f, c =>
         {
             var sad = new Tone { Wave = Wave.Saw, Envelope = new(0.02f, 0.3f, 0.7f, 0.08f), Gain = 0.4f, Cutoff = 1400f, VibratoCents = 18f, VibratoHz = 5f };
-            int[] fall = { 67, 66, 65 };
+            ReadOnlySpan<int> fall = [67, 66, 65];
             for (int i = 0; i < fall.Length; i++) c.Tone(i * 0.3f, 0.28f, sad with { Hz = Pitch.Hz(fall[i]) });
             c.Tone(0.9f, 0.85f, sad with { Hz = Pitch.Hz(64), ToHz = Pitch.Hz(63), Envelope = new(0.02f, 0.6f, 0.5f, 0.4f), VibratoCents = 35f });
             c.Arpeggio(0, 0.3f, 0.28f, Bass, 43, 42, 41);
