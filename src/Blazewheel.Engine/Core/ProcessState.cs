@@ -7,18 +7,18 @@ namespace Blazewheel.Engine.Core;
 /// </summary>
 public static class ProcessState
 {
-    static readonly List<Action> resets = new();
+    static readonly List<Action> Resets = new();
 
     /// <summary>Adds a holder's way back to its first values; called once, from its static constructor.</summary>
     public static void OnReset(Action reset)
     {
-        lock (resets) resets.Add(reset);
+        lock (Resets) Resets.Add(reset);
     }
 
     public static void Reset()
     {
         Action[] all;
-        lock (resets) all = resets.ToArray();
+        lock (Resets) all = Resets.ToArray();
         foreach (var reset in all) reset();
     }
 }

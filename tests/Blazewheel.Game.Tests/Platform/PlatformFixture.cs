@@ -1,5 +1,4 @@
 using Blazewheel.Engine.Core;
-using Blazewheel.Game.Foundation;
 using Blazewheel.Game.Platform;
 
 namespace Blazewheel.Game.Tests.Platform;

@@ -1,6 +1,4 @@
 using Blazewheel.Engine.Core;
-using Blazewheel.Game.Data.Json;
-using Blazewheel.Game.Data.Profile;
 
 namespace Blazewheel.Game.Tests.Data.Json;
 
