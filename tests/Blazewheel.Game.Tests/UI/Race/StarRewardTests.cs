@@ -1,6 +1,5 @@
 using Blazewheel.Game.Data.Profile;
 using Blazewheel.Game.Foundation;
-using Blazewheel.Game.Foundation.Focus;
 using Blazewheel.Game.UI;
 using Blazewheel.Game.UI.Race;
 using ItemType = Blazewheel.Game.Data.Profile.PlayerData.ItemType;
