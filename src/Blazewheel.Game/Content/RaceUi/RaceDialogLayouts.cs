@@ -57,8 +57,8 @@ static class RaceDialogLayouts
         Root(root, RenderLayers.FirstDialog);
         var box = root.AddComponent<GameRankController>();
         var t = root.Transform;
-        Panel(t, "Panel", Vector2.Zero, new Vector2(760, 620));
-        Text(t, "Title", "RESULTS", new Vector2(0, 250), 64, Gold);
+        box.panel = Panel(t, "Panel", Vector2.Zero, new Vector2(760, 620));
+        box.title = Text(t, "Title", "RESULTS", new Vector2(0, 250), 64, Gold).Transform;
         box.continueBtn = Button(t, "Continue", "CONTINUE", new Vector2(0, -262), new Vector2(280, 80));
         for (int i = 0; i < 5; i++)
         {
@@ -154,7 +154,8 @@ static class RaceDialogLayouts
         for (int i = 0; i < 8; i++)
         {
             float a = i * MathF.Tau / 8f;
-            var spark = Icon(node.Transform, "Spark" + i, BuiltInSprites.Star, new Vector2(MathF.Cos(a) * 160, MathF.Sin(a) * 160), i % 2 == 0 ? 54 : 38, 13);
+            // a flat ring, clear of the title above and the rank below
+            var spark = Icon(node.Transform, "Spark" + i, BuiltInSprites.Star, new Vector2(MathF.Cos(a) * 175, MathF.Sin(a) * 80), i % 2 == 0 ? 48 : 34, 13);
             spark.Color = i % 3 == 0 ? Color.FromBytes(120, 220, 255) : i % 3 == 1 ? Color.White : Color.FromBytes(255, 150, 200);
         }
         return node;

@@ -13,14 +13,19 @@ using Blazewheel.Game.Race.Standings;
 
 namespace Blazewheel.Game.UI.Race;
 
-/// <summary>The finishing order of a level race, shown for a few seconds before the result.</summary>
+/// <summary>The finishing order of a level race, until the player continues to the result.</summary>
 public sealed class GameRankController : UIBoxBase
 {
+    /// <summary>How long the bot reads the standings before it continues.</summary>
     public const float ShowSeconds = 5f;
     static readonly WaitForSeconds ShowTime = new(ShowSeconds);
+    /// <summary>Row pitch, and the panel's height above and below the rows (title and button).</summary>
+    public const float RowPitch = 84, PanelFrame = 284;
 
     public readonly List<GameRankItem> itemList = new();
     public UIButton? continueBtn;
+    public UISprite? panel;
+    public Transform? title;
     readonly List<CarMove> order = new();
     bool showing;
 
@@ -41,7 +46,8 @@ public sealed class GameRankController : UIBoxBase
         showing = true;
         Transform.LocalPosition = GlobalConst.ShowPos;
         InitRankData();
-        RestartCoroutine(nameof(DelayHide), DelayHide());
+        // a player reads at their own pace and continues with the button
+        if (RaceRuns.BotDriving) RestartCoroutine(nameof(DelayHide), DelayHide());
     }
 
     IEnumerator DelayHide()
@@ -69,6 +75,8 @@ public sealed class GameRankController : UIBoxBase
         }
         else order.Sort(CompareList);
 
+        int rows = Math.Min(order.Count, itemList.Count);
+        FitPanel(rows);
         for (int i = 0; i < itemList.Count; i++)
         {
             var row = itemList[i];
@@ -81,9 +89,21 @@ public sealed class GameRankController : UIBoxBase
             row.GameObject.SetActive(true);
             row.SetData(i + 1, car.carId, car.isFinish ? car.runningTime : -1f, car == player, bySurvival);
             var t = row.Transform;
-            t.LocalPosition = new Vector3(600, t.LocalPosition.Y, 0);
-            Tween.LocalMove(t, new Vector3(0, t.LocalPosition.Y, 0), 0.3f).SetEase(Ease.OutBack).SetDelay(i * 0.15f);
+            float y = RowY(i, rows);
+            t.LocalPosition = new Vector3(600, y, 0);
+            Tween.LocalMove(t, new Vector3(0, y, 0), 0.3f).SetEase(Ease.OutBack).SetDelay(i * 0.15f);
         }
+    }
+
+    /// <summary>The rows are centred in the box; a duel's two rows sit in a box sized for two.</summary>
+    public static float RowY(int index, int rows) => (rows - 1) * RowPitch * 0.5f - index * RowPitch;
+
+    void FitPanel(int rows)
+    {
+        float top = RowY(0, rows), bottom = RowY(rows - 1, rows);
+        if (panel != null) panel.Size = new Vector2(panel.Size.X, (rows - 1) * RowPitch + PanelFrame);
+        if (title != null) title.LocalPosition = new Vector3(0, top + 85, 0);
+        if (continueBtn != null) continueBtn.Transform.LocalPosition = new Vector3(0, bottom - 97, 0);
     }
 
     /// <summary>Hides once: a ranking closed early cancels its timed hide, so the result opens (and pays) once.</summary>
@@ -93,6 +113,8 @@ public sealed class GameRankController : UIBoxBase
         showing = false;
         StopCoroutine(nameof(DelayHide));
         base.Hide();
+        // the result covers the screen: the standings go at once instead of shrinking over it
+        GameObject.SetActive(false);
         GameController.Instance?.ShowEndGame();
     }
 

@@ -22,6 +22,13 @@ public class RaceBoxFlowTests
         Controller!.FinishGame(true);
     }
 
+    // the player reads the standings and presses CONTINUE
+    static void Continue(RaceBoxWorld race)
+    {
+        race.World.RunUntil(() => Boxes.curBoxType == UISceneModuleType.GameRank, 300);
+        race.Box<GameRankController>(UISceneModuleType.GameRank).continueBtn!.Click();
+    }
+
     [Fact]
     public void Win_goes_hint_ranking_result_and_pays_the_coins_once()
     {
@@ -31,8 +38,15 @@ public class RaceBoxFlowTests
         Assert.Equal(UISceneModuleType.HintInGame, Boxes.curBoxType);
         race.Seconds(3.2f);
         Assert.Equal(UISceneModuleType.GameRank, Boxes.curBoxType);
-        race.Seconds(GameRankController.ShowSeconds + 0.2f);
+        // the standings wait for the player however long they read
+        race.Seconds(GameRankController.ShowSeconds * 3);
+        Assert.Equal(UISceneModuleType.GameRank, Boxes.curBoxType);
+
+        var ranking = race.Box<GameRankController>(UISceneModuleType.GameRank);
+        ranking.continueBtn!.Click();
         Assert.Equal(UISceneModuleType.GameEndingScore, Boxes.curBoxType);
+        // nothing of the standings is left drawn over the result
+        Assert.False(ranking.GameObject.ActiveSelf);
         // coins on the road still count until the result stops the race; they are paid once
         Assert.Equal(coins + RaceData.curCoin, Profile.GetItemNum(ItemType.Coin));
     }
@@ -46,7 +60,7 @@ public class RaceBoxFlowTests
         race.Seconds(3.2f);
         var ranking = race.Box<GameRankController>(UISceneModuleType.GameRank);
         ranking.Back();
-        race.Seconds(GameRankController.ShowSeconds + 1f);
+        race.Seconds(1f);
         ranking.Hide();
         Assert.Equal(coins + RaceData.curCoin, Profile.GetItemNum(ItemType.Coin));
         Assert.Equal(UISceneModuleType.GameEndingScore, Boxes.curBoxType);
@@ -73,6 +87,7 @@ public class RaceBoxFlowTests
         Win(race, storedStars: 0);
         var result = race.Box<GameEndingScoreController>(UISceneModuleType.GameEndingScore);
         var gift = race.Box<GamePassedGiftController>(UISceneModuleType.GamePassedGift);
+        Continue(race);
         race.World.RunUntil(() => gift.IsShowing, 900);
         Assert.False(result.isButtonEnable);
         Assert.Equal(1, gift.Page);
@@ -100,7 +115,7 @@ public class RaceBoxFlowTests
         RaceData.curCoin = 30;
         Controller!.FinishGame(false);
         race.Seconds(2.5f + 0.2f);
-        race.Seconds(GameRankController.ShowSeconds + 0.2f);
+        Continue(race);
         var result = race.Box<GameEndingScoreController>(UISceneModuleType.GameEndingScore);
         Assert.True(result.IsShowing);
         Assert.Equal(coins, Profile.GetItemNum(ItemType.Coin));
@@ -119,6 +134,7 @@ public class RaceBoxFlowTests
         Profile.SetSelectedLevel(level);
         Profile.SetCurrentChallengeLevel(challenge);
         Win(race);
+        Continue(race);
         race.World.RunUntil(() => Boxes.curBoxType == UISceneModuleType.GameEndingScore, 600);
         Assert.Equal(expected, Profile.GetCurrentChallengeLevel());
     }
@@ -263,5 +279,16 @@ public class RaceBoxFlowTests
         Assert.False(box.IsShowing);
         Assert.Equal(false, outcome);
         Assert.Equal(UISceneModuleType.GameEndingScore, Boxes.curBoxType);
+    }
+
+    [Fact]
+    public void A_duel_shows_two_rows_in_a_box_sized_for_two()
+    {
+        using var race = new RaceBoxWorld(level: 3, challengeLevel: 6);
+        Win(race);
+        Continue(race);
+        var ranking = race.Box<GameRankController>(UISceneModuleType.GameRank);
+        Assert.Equal(2, ranking.itemList.Count(r => r.GameObject.ActiveSelf));
+        Assert.Equal(GameRankController.RowPitch + GameRankController.PanelFrame, ranking.panel!.Size.Y);
     }
 }
