@@ -18,6 +18,6 @@ public static class HeadlessRunner
             if (loop.QuitRequested) break;
         }
         loop.Shutdown();
-        return 0;
+        return loop.ExitCode;
     }
 }

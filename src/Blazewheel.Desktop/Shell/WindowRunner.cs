@@ -71,7 +71,7 @@ public static class WindowRunner
             scene.Dispose();
             Raylib.CloseWindow();
         }
-        return exitCode;
+        return Math.Max(exitCode, loop.ExitCode);
     }
 
     static bool OpenWindow(bool? chosenMsaa)

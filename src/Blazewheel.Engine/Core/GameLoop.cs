@@ -76,6 +76,9 @@ public sealed class GameLoop
     /// <summary>Set when the game asks to close; the front end ends its loop.</summary>
     public bool QuitRequested { get; private set; }
 
+    /// <summary>The process exit code the run asks for: 0, or 1 once it has failed.</summary>
+    public int ExitCode { get; private set; }
+
     public bool IsApplicationPaused { get; private set; }
 
     /// <summary>Makes this loop the one that static game-code helpers use.</summary>
@@ -130,6 +133,18 @@ public sealed class GameLoop
     public void Tick(double frameSeconds)
     {
         current = this;
+        try
+        {
+            RunFrame(frameSeconds);
+        }
+        catch (FatalFaultException e)
+        {
+            Fail(e.Message);
+        }
+    }
+
+    void RunFrame(double frameSeconds)
+    {
         Scenes.RunPendingLoad();
         Input.BeginFrame();
         accumulator += Time.BeginFrame(frameSeconds);
@@ -166,7 +181,7 @@ public sealed class GameLoop
         for (int i = 0; i < pendingStarts.Count; i++)
         {
             var c = pendingStarts[i];
-            if (!c.started && c.IsActiveAndEnabled) c.RunStart();
+            if (!c.started && c.IsActiveAndEnabled) Start(c);
         }
         int kept = 0;
         for (int i = 0; i < pendingStarts.Count; i++)
@@ -177,6 +192,18 @@ public sealed class GameLoop
             else pendingStarts[kept++] = c;
         }
         pendingStarts.RemoveRange(kept, pendingStarts.Count - kept);
+    }
+
+    static void Start(Component c)
+    {
+        try
+        {
+            c.RunStart();
+        }
+        catch (Exception e) when (e is not FatalFaultException)
+        {
+            Log.Error($"Start of {c} failed: {e}");
+        }
     }
 
     enum ListKind { Update, Fixed, Late }
@@ -200,7 +227,7 @@ public sealed class GameLoop
                     else c.RunLateUpdate();
                 }
             }
-            catch (Exception e)
+            catch (Exception e) when (e is not FatalFaultException)
             {
                 // one faulty component must not stop the whole frame
                 Log.Error($"{kind} of {items[i]} failed: {e}");
@@ -258,6 +285,14 @@ public sealed class GameLoop
 
     /// <summary>Asks the front end to end the process after this frame.</summary>
     public void RequestQuit() => QuitRequested = true;
+
+    /// <summary>Ends the run after this frame with <paramref name="message"/> as its one error line and exit code 1.</summary>
+    public void Fail(string message)
+    {
+        if (ExitCode == 0) Log.Error(message);
+        ExitCode = 1;
+        QuitRequested = true;
+    }
 
     /// <summary>Sends the quit notice, then tears every scene down (OnDisable, OnDestroy).</summary>
     public void Shutdown()

@@ -169,7 +169,7 @@ public sealed class RoutineRunner
             {
                 moved = top.MoveNext();
             }
-            catch (Exception e)
+            catch (Exception e) when (e is not FatalFaultException)
             {
                 Log.Error($"Routine {co.name ?? top.GetType().Name} on {co.owner} failed: {e}");
                 Stop(co);

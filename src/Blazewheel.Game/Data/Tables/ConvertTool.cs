@@ -13,7 +13,8 @@ public static class ConvertTool
 {
     /// <summary>
     /// Converts one piece of text: integers and floats in the invariant culture (blanks around them
-    /// allowed), bools as "True"/"False" in any case, enumerations by member name or value.
+    /// allowed; floats within ±<see cref="SaneLimit"/>), bools as "True"/"False" in any case,
+    /// enumerations by member name or value.
     /// </summary>
     public static bool TryParse<T>(string text, out T value)
     {
@@ -22,8 +23,8 @@ public static class ConvertTool
         var type = typeof(T);
         if (type == typeof(string)) result = text;
         else if (type == typeof(int) && int.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out var i)) result = i;
-        else if (type == typeof(float) && float.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out var f)) result = f;
-        else if (type == typeof(double) && double.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out var d)) result = d;
+        else if (type == typeof(float) && float.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out var f) && IsSane(f)) result = f;
+        else if (type == typeof(double) && double.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out var d) && IsSane(d)) result = d;
         else if (type == typeof(long) && long.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out var l)) result = l;
         else if (type == typeof(bool) && TryParseBool(text, out var b)) result = b;
         else if (type.IsEnum && TryParseMember(type, text.Trim(), out var e)) result = e;
@@ -31,6 +32,12 @@ public static class ConvertTool
         value = (T)result;
         return true;
     }
+
+    /// <summary>Largest magnitude a tuning number may have; beyond it a track or a speed stops making sense.</summary>
+    public const double SaneLimit = 1_000_000;
+
+    // a huge or infinite value (1e20, "Infinity") would stall the race rather than tune it
+    static bool IsSane(double value) => double.IsFinite(value) && Math.Abs(value) <= SaneLimit;
 
     static bool TryParseBool(string text, out bool value)
     {

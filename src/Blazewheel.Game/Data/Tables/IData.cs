@@ -14,14 +14,15 @@ public abstract class IData
     public Dictionary<string, string> DataTable = new(StringComparer.Ordinal);
     public string FileName = "";
     public int DataRow;
+    readonly HashSet<string> reported = new(StringComparer.Ordinal);
 
-    /// <summary>Loads and parses the resource. A missing resource is a fault of the build and throws.</summary>
+    /// <summary>Loads and parses the resource. A missing resource is a broken install: the run stops with one line.</summary>
     public void InitData(string fileName)
     {
         FileName = fileName;
         DataTable = new Dictionary<string, string>(StringComparer.Ordinal);
         var text = Resources.LoadText(fileName)
-            ?? throw new InvalidOperationException($"Table resource '{fileName}' is missing.");
+            ?? throw new FatalFaultException($"The game's install is broken: the table {fileName} is missing. Reinstall the game.");
         DataRow = TableText.Parse(text, fileName, DataTable);
     }
 
@@ -30,7 +31,7 @@ public abstract class IData
     public virtual string GetProperty(string name, string id)
     {
         if (DataTable.TryGetValue(name + "_" + id, out var cell)) return cell;
-        Log.Warning("<color=yellow>This File : " + FileName + " key : " + id + " and " + name + " is missing! Please Check Data File.</color>");
+        ReportOnce(LogLevel.Warning, "<color=yellow>This File : " + FileName + " key : " + id + " and " + name + " is missing! Please Check Data File.</color>");
         return "";
     }
 
@@ -48,12 +49,7 @@ public abstract class IData
         return BadCell<int>(column, id, cell);
     }
 
-    protected float GetFloat(string column, int id)
-    {
-        var cell = GetProperty(column, id);
-        if (float.TryParse(cell, NumberStyles.Float, CultureInfo.InvariantCulture, out var value)) return value;
-        return BadCell<float>(column, id, cell);
-    }
+    protected float GetFloat(string column, int id) => GetValue<float>(column, id);
 
     protected bool GetBool(string column, int id) => GetValue<bool>(column, id);
 
@@ -78,8 +74,14 @@ public abstract class IData
 
     T BadCell<T>(string column, int id, string cell)
     {
-        Log.Error($"{Where(column, id)}: '{cell}' is not a valid {typeof(T).Name}");
+        ReportOnce(LogLevel.Error, $"{Where(column, id)}: '{cell}' is not a valid {typeof(T).Name}");
         return default!;
+    }
+
+    // a fault of the file is read again on every frame; one line says it
+    void ReportOnce(LogLevel level, string message)
+    {
+        if (reported.Add(message)) Log.Write(level, message);
     }
 
     string Where(string column, int id) => $"{FileName} column {column} id {id}";

@@ -3,9 +3,9 @@ using Blazewheel.Engine.Core;
 namespace Blazewheel.Game.Data.Tables;
 
 /// <summary>
-/// Parses the table text format: lines end at carriage returns (a line feed after one stays at the
-/// start of the next line), cells split at commas with no quoting, line 0 is the header. Ids are
-/// trimmed, cells are kept exactly as written.
+/// Parses the table text format: lines end at CR, LF or CR LF (an editor may save any of them),
+/// cells split at commas with no quoting, line 0 is the header. Ids are trimmed, cells are kept
+/// exactly as written.
 /// </summary>
 internal static class TableText
 {
@@ -15,7 +15,7 @@ internal static class TableText
     /// </summary>
     public static int Parse(string text, string fileName, Dictionary<string, string> cells)
     {
-        var lines = text.Split('\r');
+        var lines = text.Replace("\r\n", "\n", StringComparison.Ordinal).Split('\r', '\n');
         var header = lines[0].Split(',');
         var ids = new HashSet<string>(StringComparer.Ordinal);
         for (int r = 1; r < lines.Length; r++)
@@ -24,7 +24,7 @@ internal static class TableText
             var id = row[0].Trim();
             if (id.Length == 0)
             {
-                // the lone line feed after the last CR LF, or an empty line
+                // the empty line after the last line end, or a blank line
                 if (row.Length > 1 && lines[r].Trim().Trim(',').Length > 0)
                     Log.Error($"{fileName} line {r + 1}: row without an id is skipped");
                 continue;

@@ -8,7 +8,8 @@ public class TableFormatTests
     [Theory]
     [InlineData("\r\n")]
     [InlineData("\r")]
-    public void Rows_split_at_carriage_returns_and_the_trailing_blank_row_is_dropped(string lineEnd)
+    [InlineData("\n")]
+    public void Rows_split_at_any_line_end_and_the_trailing_blank_row_is_dropped(string lineEnd)
     {
         using var fx = new TableFixture().With("Fixture", "Id,Name,Cost" + lineEnd + "1,Apple,5" + lineEnd + "2,Pear,7" + lineEnd);
         using var log = new MemoryLogSink();
@@ -82,12 +83,44 @@ public class TableFormatTests
     }
 
     [Fact]
-    public void A_missing_table_resource_is_a_set_up_fault_naming_the_resource()
+    public void A_missing_table_resource_is_a_broken_install_naming_the_resource()
     {
         using var fx = new TableFixture();
 
-        var fault = Assert.Throws<InvalidOperationException>(() => new FixtureTable("NoSuchTable"));
+        var fault = Assert.Throws<FatalFaultException>(() => new FixtureTable("NoSuchTable"));
         Assert.Contains("Data/NoSuchTable", fault.Message);
+    }
+
+    [Fact]
+    public void A_bad_cell_read_on_every_frame_is_logged_once()
+    {
+        using var fx = new TableFixture().WithLines("Fixture", "Id,Cost", "4,x5");
+        var table = new FixtureTable();
+        using var log = new MemoryLogSink();
+
+        for (int frame = 0; frame < 3; frame++)
+        {
+            table.Int("Cost", 4);
+            table.GetProperty("Name", 4);
+        }
+
+        Assert.Equal(2, log.Lines.Count);
+    }
+
+    [Theory]
+    [InlineData("1e20")]
+    [InlineData("-1e20")]
+    [InlineData("Infinity")]
+    [InlineData("NaN")]
+    [InlineData("1000001")]
+    public void A_float_beyond_any_sane_tuning_is_refused_as_a_bad_cell(string cell)
+    {
+        using var fx = new TableFixture().WithLines("Fixture", "Id,Speed", $"4,{cell}");
+        var table = new FixtureTable();
+        using var log = new MemoryLogSink();
+
+        Assert.Equal(0f, table.Float("Speed", 4));
+        Assert.Contains(log.Lines, l => l.Level == LogLevel.Error && l.Message.Contains("Data/Fixture column Speed id 4"));
     }
 
     [Theory]
