@@ -55,6 +55,18 @@ public class PathSamplerTests
         Near(expected, PathSampler.PointAt(samples, lengths, total, laps * total + x, 1.5f), 0.01f);
     }
 
+    [Theory]
+    [InlineData(1e20f)]
+    [InlineData(float.MaxValue)]
+    [InlineData(float.PositiveInfinity)]
+    [InlineData(float.NaN)]
+    public void A_length_no_lap_count_reaches_still_lands_on_the_line(float len)
+    {
+        var (samples, lengths, total) = Build(Loop);
+        var point = PathSampler.PointAt(samples, lengths, total, len, 0f);
+        Assert.True(float.IsFinite(point.X) && float.IsFinite(point.Y) && float.IsFinite(point.Z), $"got {point}");
+    }
+
     [Fact]
     public void A_negative_length_clamps_to_the_first_sample_with_its_offset()
     {

@@ -26,7 +26,8 @@ public static class PathSampler
 
     /// <summary>
     /// The point <paramref name="len"/> metres along the line, shifted <paramref name="offset"/> metres sideways
-    /// (positive to the left of the direction of travel). Lengths past the end wrap; negative ones clamp to the start.
+    /// (positive to the left of the direction of travel). Lengths past the end wrap; negative ones clamp to the start,
+    /// and one that is not a number reads as the start.
     /// </summary>
     public static Vector3 PointAt(List<Vector3> samples, List<float> cumulative, float pathLen, float len, float offset) =>
         PlaceAt(samples, cumulative, pathLen, len).At(offset);
@@ -39,10 +40,9 @@ public static class PathSampler
     {
         int count = cumulative.Count;
         if (count == 0) return default;
-        if (pathLen > 0f)
-        {
-            while (len > pathLen) len -= pathLen;
-        }
+        // a remainder, not a loop of subtractions: a huge length would never come back under a lap
+        if (pathLen > 0f && len > pathLen) len %= pathLen;
+        if (!float.IsFinite(len)) len = 0f;
 
         // the last sample at or before len (the first when none is); the halving has no branch to mispredict
         var lengths = CollectionsMarshal.AsSpan(cumulative);
