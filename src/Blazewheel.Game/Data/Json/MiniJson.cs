@@ -29,7 +29,8 @@ public static class MiniJson
             value = ReadValue(ref reader);
             return true;
         }
-        catch (JsonException e)
+        // the runtime reports some bad texts (a lone surrogate escape such as \ud800) as other exception types
+        catch (Exception e) when (e is JsonException or InvalidOperationException or FormatException or ArgumentException)
         {
             Log.Warning("JSON text could not be parsed: " + e.Message);
             return false;

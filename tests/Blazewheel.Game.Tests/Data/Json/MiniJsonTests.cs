@@ -67,6 +67,8 @@ public class MiniJsonTests
     [InlineData("{")]
     [InlineData("{\"a\":}")]
     [InlineData("nul")]
+    [InlineData("{\"a\":\"\\ud800\"}")]
+    [InlineData("{\"\\udc00\":1}")]
     public void Broken_text_is_reported_as_unparsed_without_throwing(string text)
     {
         using var log = new MemoryLogSink();
