@@ -1,3 +1,4 @@
+using Blazewheel.Game.Data.Profile;
 using Blazewheel.Game.Foundation;
 using static Blazewheel.Game.UI.UISceneModuleType;
 
@@ -26,7 +27,12 @@ public sealed class UIManager : BoxManager<UIManager>
     // the main interface is the floor of the chain
     protected override bool KeepsCurrentOnHide(UISceneModuleType type) => type == MainInterface;
 
-    protected override void Start() => StartManager();
+    protected override void Start()
+    {
+        // a lent hero is for the level's races only; back in the menu the player races their own
+        PlayerData.Instance.EndTestDrive();
+        StartManager();
+    }
 
     protected override void OnFirstBoxesReady()
     {

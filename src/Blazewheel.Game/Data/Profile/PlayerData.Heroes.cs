@@ -47,6 +47,36 @@ public sealed partial class PlayerData
     public bool GetSelectModelIsTestDrive() => GetBool("SelectModelIsTestDrive");
     public void SetSelectModelIsTestDrive(bool value) => SetBool("SelectModelIsTestDrive", value);
 
+    // the hero the player had before a lent one; a restart mid-trial falls back to the best owned match
+    int heroBeforeTestDrive;
+
+    /// <summary>Selects a hero the player does not own for the coming races; <see cref="EndTestDrive"/> gives the own one back.</summary>
+    public void LendTestDrive(int modelId)
+    {
+        if (!GetSelectModelIsTestDrive()) heroBeforeTestDrive = GetSelectedModel();
+        SetSelectModelIsTestDrive(true);
+        SetSelectedModel(modelId);
+    }
+
+    /// <summary>Selects the player's own hero again after a test drive.</summary>
+    public void EndTestDrive()
+    {
+        if (!GetSelectModelIsTestDrive()) return;
+        SetSelectModelIsTestDrive(false);
+        SetSelectedModel(OwnedHero(heroBeforeTestDrive != 0 ? heroBeforeTestDrive : GetSelectedModel()));
+    }
+
+    /// <summary><paramref name="modelId"/> when it is owned, else the owned hero of its type, else the first owned hero.</summary>
+    public int OwnedHero(int modelId)
+    {
+        var owned = GetModelState();
+        foreach (var id in owned)
+            if (id == modelId) return id;
+        foreach (var id in owned)
+            if (id / ModelIdsPerType == modelId / ModelIdsPerType) return id;
+        return owned.Length > 0 ? owned[0] : modelId;
+    }
+
     public bool GetTitanBrotherState() => GetBool("TitanBrotherState");
     public void SetTitanBrotherState(bool value) => SetBool("TitanBrotherState", value);
 }

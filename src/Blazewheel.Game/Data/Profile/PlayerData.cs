@@ -41,6 +41,7 @@ public sealed partial class PlayerData : SingletonBase<PlayerData>, IJsonData
         var loaded = SavedDocument.Load(fileName, "Data/" + fileName, isProtected: true);
         miniJsonData = loaded.Live;
         miniOriginalFileJsonData = loaded.Shipped;
+        BringIntoRange();
     }
 
     /// <summary>Writes the profile atomically, keeping the previous save as the backup; false when the write failed.</summary>

@@ -1,5 +1,6 @@
 using Blazewheel.Engine.Core;
 using Blazewheel.Game.Platform;
+using Blazewheel.Game.Race.Session;
 
 namespace Blazewheel.Game.UI.Consent;
 
@@ -19,6 +20,7 @@ public static class ConsentScene
         var root = DialogLook.Root("GDPR");
         var gate = root.AddComponent<GDPRController>();
         gate.entryScene = entryScene;
+        if (GameLoop.Current.Launch.Has(RaceLaunch.Autoplay)) root.AddComponent<ConsentAutoplay>();
 
         var first = DialogLook.Box(root.Transform, "FirstPopup");
         DialogLook.Title(first, "Your ads, your choice");

@@ -215,14 +215,14 @@ public sealed class LevelInfoController : CurrencyBarBox
         Player.ReduceItemNum(PlayerData.ItemType.Strength, StrengthPerRace);
         Player.SetSelectedLevel(levelId);
         Player.SetGameMode(PlayerData.GameMode.Level);
-        bool testDrive = IsTestDrive(levelId, Player.GetEachLevelFailCount(), Player.GetLevePlayCount());
-        if (testDrive)
+        Player.EndTestDrive();
+        Player.SetSelectedModel(slots.CurrentId);
+        if (IsTestDrive(levelId, Player.GetEachLevelFailCount(), Player.GetLevePlayCount()))
         {
             slots.SetModelIndex(slots.modelCount - 1);
             slots.modelAllStateIds[slots.modelIndex] = TestDriveModelId;
+            Player.LendTestDrive(slots.CurrentId);
         }
-        Player.SetSelectModelIsTestDrive(testDrive);
-        Player.SetSelectedModel(slots.CurrentId);
 
         IsStarting = true;
         EventMask?.SetActive(true);

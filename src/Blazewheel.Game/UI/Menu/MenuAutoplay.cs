@@ -2,26 +2,51 @@ using Blazewheel.Engine.Core;
 using Blazewheel.Engine.UI.Interaction;
 using Blazewheel.Game.Data.Profile;
 using Blazewheel.Game.Foundation;
+using Blazewheel.Game.UI.Race;
 
 namespace Blazewheel.Game.UI.Menu;
 
 /// <summary>
 /// The bot's way through the menu: from the main interface to the level map, the current level's
-/// information and its start button, tapping the same buttons a player taps.
+/// information and its start button, tapping the same buttons a player taps. It turns the showcase
+/// to a hero the player owns before it asks for a race, and a tap that leaves the menu as it was is
+/// never repeated: the run stops with a line saying where the bot got stuck.
 /// </summary>
 public sealed class MenuAutoplay : Component
 {
     // a short pause before each tap, so boxes finish their entrance first
     const float TapDelay = 0.6f;
     float wait = TapDelay;
+    UIButton? lastTap;
+    UISceneModuleType lastBox;
 
     protected override void Update()
     {
         if (LoadingPage.Instance?.IsShowing == true || UIManager.Instance == null) return;
+        // the start button's hero icon is flying up; the race loads when it lands
+        if (LevelInfoController.Instance?.IsStarting == true) return;
         wait -= Time.DeltaTime;
         if (wait > 0f) return;
         wait = TapDelay;
-        Tap(NextButton(UIManager.Instance.curBoxType));
+
+        var box = UIManager.Instance.curBoxType;
+        if (box != lastBox)
+        {
+            lastBox = box;
+            lastTap = null;
+        }
+        if (box == UISceneModuleType.MainInterface) ShowOwnedHero();
+        // a counted run of races does not wait for stamina to grow back, as the result box's restart does not
+        if (box == UISceneModuleType.LevelInfo && Loop.Launch.Has(RaceRuns.Races)) RaceRuns.TopUpStrength();
+        var button = NextButton(box);
+        if (button == null || !button.GameObject.ActiveInHierarchy || !button.IsEnabled) return;
+        if (button == lastTap)
+        {
+            Loop.Fail($"The menu bot is stuck: tapping {button.GameObject.Name} on {box} changes nothing.");
+            return;
+        }
+        lastTap = button;
+        button.Click();
     }
 
     static UIButton? NextButton(UISceneModuleType current) => current switch
@@ -32,6 +57,13 @@ public sealed class MenuAutoplay : Component
         _ => null,
     };
 
+    static void ShowOwnedHero()
+    {
+        var main = MainInterfaceController.Instance;
+        if (main == null) return;
+        for (int turns = 0; turns < main.modelCount && !IDTool.IsOwned(main.slots.CurrentId); turns++) main.TurnToRight();
+    }
+
     static UIButton? CurrentLevelButton()
     {
         var map = LevelSelectController.Instance;
@@ -40,10 +72,5 @@ public sealed class MenuAutoplay : Component
         foreach (var item in map.items)
             if (item.levelId == level) return item.Button;
         return null;
-    }
-
-    static void Tap(UIButton? button)
-    {
-        if (button != null && button.GameObject.ActiveInHierarchy && button.IsEnabled) button.Click();
     }
 }

@@ -114,6 +114,22 @@ public class ProfileFileTests
         Assert.Equal(500, JsonValue.ToInt(((Dictionary<string, object?>)ReadSaved(data)["Item"]!)["Coin"]));
     }
 
+    [Theory]
+    [InlineData("{\"Item\":{\"Coin\":\"\\ud800\"}}")]
+    [InlineData("{\"\\ud800\":1}")]
+    public void A_signed_file_the_reader_cannot_decode_is_set_aside_and_the_backup_used(string json)
+    {
+        using var data = new DataFolderLoop();
+        PlayerData.Instance.SetItemNum(PlayerData.ItemType.Coin, 500);
+        PlayerData.Instance.SaveData();
+        PlayerData.Instance.SaveData();
+        data.DropDocuments();
+        WriteProtected(data, "PlayerData", json);
+
+        Assert.Equal(500, PlayerData.Instance.GetItemNum(PlayerData.ItemType.Coin));
+        Assert.Single(Directory.GetFiles(data.DataRoot, "PlayerData.corrupt-*"));
+    }
+
     [Fact]
     public void A_half_written_temporary_file_leaves_the_last_save_in_force()
     {
@@ -149,7 +165,7 @@ public class ProfileFileTests
     {
         using var data = new DataFolderLoop();
         using var log = new MemoryLogSink();
-        WriteProtected(data, "PlayerData", "{\"Item\":{\"Coin\":1234},\"SelectedModel\":302,\"UIGuide\":{\"LeftRoleGuide\":false}}");
+        WriteProtected(data, "PlayerData", "{\"Item\":{\"Coin\":1234},\"SelectedModel\":302,\"ModelState\":\"101|302\",\"UIGuide\":{\"LeftRoleGuide\":false}}");
 
         var profile = PlayerData.Instance;
 

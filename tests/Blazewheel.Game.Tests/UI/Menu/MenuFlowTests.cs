@@ -156,20 +156,59 @@ public class MenuFlowTests
         Assert.Equal(expected, LevelInfoController.IsTestDrive(level, fails, plays));
 
     [Fact]
-    public void A_test_drive_races_with_hero_505()
+    public void A_test_drive_races_with_hero_505_and_back_in_the_menu_the_own_hero_is_selected_again()
     {
         using var menu = MenuWorld.Booted(p =>
         {
+            p.UpdateModelState(201);
+            p.SetSelectedModel(201);
             p.SetSelectedLevel(5);
             p.SetEachLevelFailCount(3);
         });
         var info = LevelInfoController.Instance!;
         info.InitData(5);
+        menu.UI.ShowModule(LevelInfo);
 
         info.StartOnClick();
 
         Assert.Equal(LevelInfoController.TestDriveModelId, menu.Player.GetSelectedModel());
         Assert.True(menu.Player.GetSelectModelIsTestDrive());
+
+        menu.World.RunUntil(() => GlobalConst.SceneName == SceneType.GameScene, 90);
+        menu.World.RunUntilLoaded();
+        GlobalConst.SceneName = SceneType.UIScene;
+        LoadingPage.Instance!.LoadScene();
+        menu.World.RunUntilLoaded();
+
+        Assert.Equal(201, menu.Player.GetSelectedModel());
+        Assert.False(menu.Player.GetSelectModelIsTestDrive());
+    }
+
+    [Fact]
+    public void The_menu_bot_races_an_owned_hero_when_the_showcase_stands_on_another()
+    {
+        using var menu = MenuWorld.Booted(p => p.UpdateModelState(301));
+        MainInterfaceController.Instance!.TurnToRight();
+        new GameObject("Autoplay").AddComponent<MenuAutoplay>();
+
+        menu.World.RunUntil(() => GlobalConst.SceneName == SceneType.GameScene);
+
+        Assert.Contains(menu.Player.GetSelectedModel(), menu.Player.GetModelState());
+        Assert.Empty(menu.ShopSecondSureKinds);
+    }
+
+    [Fact]
+    public void A_bot_tap_that_changes_nothing_is_not_repeated_and_the_run_fails_with_a_line()
+    {
+        using var menu = MenuWorld.Booted(p => p.SetItemNum(PlayerData.ItemType.Strength, 0));
+        using var log = new MemoryLogSink();
+        new GameObject("Autoplay").AddComponent<MenuAutoplay>();
+
+        menu.World.RunUntil(() => menu.World.Loop.QuitRequested);
+
+        Assert.Equal(1, menu.World.Loop.ExitCode);
+        Assert.Single(menu.GiftPackages);
+        Assert.Contains(log.Lines, l => l.Level == LogLevel.Error && l.Message.Contains("menu bot is stuck"));
     }
 
     [Theory]
