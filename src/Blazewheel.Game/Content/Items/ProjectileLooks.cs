@@ -3,6 +3,7 @@ using Blazewheel.Engine.Animation;
 using Blazewheel.Engine.Core;
 using Blazewheel.Engine.Physics;
 using Blazewheel.Engine.Rendering;
+using Blazewheel.Game.Props.Behaviours;
 
 namespace Blazewheel.Game.Content.Items;
 
@@ -290,17 +291,16 @@ public static class ProjectileLooks
         Nodes.RootTrigger(root, new BoxCollider { Center = CarCentre + new Vector3(0, 1f, 0.5f), Size = new Vector3(5.5f, 2.5f, 4.5f) });
     }
 
-    /// <summary>A glove with its "Punch" animation: a jab out and forward, once a second, the two gloves taking turns.</summary>
+    /// <summary>A glove with its "Punch" animation, played while the gloves are out: a jab out and forward, once a second, the two gloves taking turns.</summary>
     static void Glove(Transform model, string name, Mesh mesh, Material material, float side, float offset)
     {
         var rest = new Vector3(side * 1.9f, 0.9f, 0.8f);
         var glove = Nodes.Mesh(model, name, mesh, material, rest);
         var jab = rest + new Vector3(side * 0.6f, 0.1f, 1.4f);
         var controller = new AnimatorController(name);
-        var punch = controller.AddState("Punch", 1f, loop: true);
+        var punch = controller.AddState(GlovesBehaviour.PunchState, 1f, loop: true);
         punch.Clip = new ProceduralClip().Add("", ClipProperty.Position, ClipInterpolation.Smooth,
             new Keyframe(0f, rest), new Keyframe(offset, rest), new Keyframe(offset + 0.15f, jab), new Keyframe(offset + 0.4f, rest), new Keyframe(1f, rest));
-        controller.DefaultState = punch;
         glove.GameObject.AddComponent(new Animator { Controller = controller });
     }
 

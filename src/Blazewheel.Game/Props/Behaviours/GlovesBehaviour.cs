@@ -12,6 +12,9 @@ namespace Blazewheel.Game.Props.Behaviours;
 /// <summary>Boxing gloves either side of the car: they stun the racing cars they punch and knock traffic off the road.</summary>
 public sealed class GlovesBehaviour : RidingBehaviour
 {
+    public const string PunchState = "Punch";
+    static readonly int PunchHash = Animator.StringToHash(PunchState);
+
     public Animator? leftGloveAnim;
     public Animator? rightGloveAnim;
     public CarMove? normalCar;
@@ -26,6 +29,10 @@ public sealed class GlovesBehaviour : RidingBehaviour
     protected override void SetOwnerFlag(bool isOut)
     {
         if (selfPropControl != null) selfPropControl.isGlove = isOut;
+        if (!isOut) return;
+        // both gloves jab from the start of their beat each time they come out
+        leftGloveAnim?.Play(PunchHash);
+        rightGloveAnim?.Play(PunchHash);
     }
 
     protected override void OnTriggerEnter(Collider other)

@@ -63,6 +63,7 @@ public sealed class LiBaoProp : PropsBase
     void Complete()
     {
         buyer?.StartFlyBomb(BoughtBombs);
+        PropRace.ReportMission(0, 1);
         if (GameData.Instance != null) GameData.Instance.itemUseCount++;
     }
 }

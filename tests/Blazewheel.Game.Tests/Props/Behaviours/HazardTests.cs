@@ -1,3 +1,4 @@
+using Blazewheel.Game.Props.Behaviours;
 using Blazewheel.Game.Props;
 using Blazewheel.Game.Tests.Props.Effects;
 
@@ -119,6 +120,9 @@ public class HazardTests
         PropFixture.Park(opponent);
         player.StartGloves();
         props.Seconds(0.1f);
+        var gloves = player.GetComponentInChildren<GlovesBehaviour>()!;
+        Assert.True(gloves.leftGloveAnim!.CurrentStateInfo.IsName(GlovesBehaviour.PunchState));
+        Assert.True(gloves.rightGloveAnim!.CurrentStateInfo.IsName(GlovesBehaviour.PunchState));
 
         opponent.carMove!.moveLen = 301f;
         props.Seconds(0.06f);

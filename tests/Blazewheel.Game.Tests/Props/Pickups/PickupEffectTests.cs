@@ -1,5 +1,6 @@
 using Blazewheel.Game.Data.Profile;
 using Blazewheel.Game.Props.Drops;
+using Blazewheel.Game.Props.Effects;
 using Blazewheel.Game.Props.Pickups;
 using Blazewheel.Game.Props.Placement;
 
@@ -154,7 +155,7 @@ public class PickupEffectTests
     }
 
     [Fact]
-    public void The_player_opens_the_gift_offer_and_buying_it_counts_a_used_item()
+    public void The_player_opens_the_gift_offer_and_buying_it_counts_a_used_item_and_a_mission_step()
     {
         using var fx = new PickupFixture();
         fx.Pickups.GiftOffered = true;
@@ -170,7 +171,18 @@ public class PickupEffectTests
         Assert.False(pack.GameObject.ActiveSelf);
         var (free, bought) = Assert.Single(fx.Pickups.GiftsShown);
         Assert.True(free);
-        bought();
+        var steps = new List<(int, int)>();
+        Action<int, int> step = (kind, amount) => steps.Add((kind, amount));
+        PropRace.MissionProgress += step;
+        try
+        {
+            bought();
+        }
+        finally
+        {
+            PropRace.MissionProgress -= step;
+        }
         Assert.Equal(1, fx.Data.itemUseCount);
+        Assert.Equal(new[] { (0, 1) }, steps);
     }
 }

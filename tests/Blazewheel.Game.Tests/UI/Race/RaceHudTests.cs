@@ -2,6 +2,7 @@ using Blazewheel.Engine.Core;
 using Blazewheel.Engine.UI.Interaction;
 using Blazewheel.Engine.UI.Sprites;
 using Blazewheel.Engine.UI.Widgets;
+using Blazewheel.Game.Foundation;
 using Blazewheel.Game.Race.Standings;
 using Blazewheel.Game.UI.Menu;
 using Blazewheel.Game.UI.Race;
@@ -167,6 +168,22 @@ public class RaceHudTests
         race.Seconds(1f);
         Assert.Equal(rest, button.LocalPosition);
         Assert.True(Cars.playerCarMove.moveLen > at + 1f);
+    }
+
+    [Fact]
+    public void The_up_key_fires_the_held_prop_and_stops_its_guide_timer()
+    {
+        using var race = new RaceBoxWorld(challengeLevel: 5);
+        var props = Cars.playerCarMove!.propCon!;
+        props.GetProp(15);
+        race.Frames(2);
+        Assert.True(Hud.isPreShowUsePropGuide);
+
+        PublicSceneObject.Instance!.KeyBoardHandle(KeyOrder.Up);
+        race.Frames(2);
+        Assert.Equal(0, props.curHavePropId);
+        Assert.False(Hud.isPreShowUsePropGuide);
+        Assert.False(Hud.propIconSprite!.GameObject.ActiveSelf);
     }
 
     [Fact]
