@@ -51,6 +51,8 @@ public static class GameServices
     {
         public bool IsInitialized => false;
         public bool CrossPromotionEnabled => false;
+        public bool ChildDirected => false;
+        public bool HasCrossPromotion => false;
         public void ShowInterstitial() { }
         public void ScheduleCrossPromotion() { }
     }
@@ -94,7 +96,15 @@ public interface IExchangeActivityService
 public interface IAdService
 {
     bool IsInitialized { get; }
+
+    /// <summary>The mediation document turns the cross-promotion on in place of the menu's interstitial.</summary>
     bool CrossPromotionEnabled { get; }
+
+    /// <summary>The mediation document's child-directed treatment: a race's end promotes our own games, never an ad network's.</summary>
+    bool ChildDirected { get; }
+
+    /// <summary>The cross-promotion controller is there to schedule a promotion.</summary>
+    bool HasCrossPromotion { get; }
     void ShowInterstitial();
     void ScheduleCrossPromotion();
 }

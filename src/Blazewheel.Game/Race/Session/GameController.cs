@@ -156,7 +156,7 @@ public sealed class GameController : Component
         var ads = GameServices.Ads;
         if (ads.IsInitialized)
         {
-            if (ads.CrossPromotionEnabled) ads.ScheduleCrossPromotion();
+            if (ads.ChildDirected && ads.HasCrossPromotion) ads.ScheduleCrossPromotion();
             else ads.ShowInterstitial();
         }
         if (PublicSceneObject.Exists) PublicSceneObject.Instance.IsReceiveAndroidBackKeyEvent = false;

@@ -48,6 +48,9 @@ public interface IRaceOffers
     /// <summary>True when the automatic offer <paramref name="offer"/> would show on the way back to the menu.</summary>
     bool ForeseeAutoGift(string offer);
 
+    /// <summary>How often the level select was entered since the game started, as the automatic offers count it.</summary>
+    int LevelSelectEntries { get; }
+
     /// <summary>Revivals a player gets for free (from the pay-version document).</summary>
     int FreeRebornTimes { get; }
 
@@ -92,6 +95,7 @@ sealed class NoRaceOffers : IRaceOffers
     public bool OpenLevelGift(Action granted, Action closed) => false;
     public void CheckOneKeyToFullLevel(Action closed) => closed();
     public bool ForeseeAutoGift(string offer) => false;
+    public int LevelSelectEntries => 0;
     public int FreeRebornTimes => 1;
     public (PlayerData.ItemType Kind, int Count) RevivalPrice => (PlayerData.ItemType.Jewel, 10);
     public void OpenRevivalOffer(Action granted) { }

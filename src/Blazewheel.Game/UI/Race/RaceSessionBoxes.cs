@@ -56,6 +56,10 @@ public sealed class RaceSessionBoxes : Component, IRaceBoxes
 
     public void PlayRebornHighlight() => Hud?.PlayRebornHighlight();
 
-    public bool IsOfferDueOnRestart() =>
-        RaceBoxSeams.Offers.ForeseeAutoGift("DoubleCoin") || RaceBoxSeams.Offers.ForeseeAutoGift("NewPlayerGift");
+    // the level select shows its offer only on its first entry, so a restart goes there only before that
+    public bool IsOfferDueOnRestart()
+    {
+        var offers = RaceBoxSeams.Offers;
+        return (offers.ForeseeAutoGift("DoubleCoin") || offers.ForeseeAutoGift("NewPlayerGift")) && offers.LevelSelectEntries == 0;
+    }
 }

@@ -174,6 +174,44 @@ public class RaceBoxFlowTests
         Assert.Equal(!opensOffer, LoadingPage.Instance!.IsShowing);
     }
 
+    [Theory]
+    [InlineData("DoubleCoin", 0, SceneType.UIScene)]
+    [InlineData("NewPlayerGift", 0, SceneType.UIScene)]
+    [InlineData("DoubleCoin", 1, SceneType.GameScene)]
+    [InlineData("", 0, SceneType.GameScene)]
+    public void Restart_goes_by_the_level_select_only_for_an_offer_it_has_not_yet_shown(string foreseen, int entries, SceneType scene)
+    {
+        using var race = new RaceBoxWorld();
+        race.Offers.Foreseen.Add(foreseen);
+        race.Offers.LevelSelectEntries = entries;
+        Controller!.RestartGame();
+        Assert.Equal(scene, GlobalConst.SceneName);
+    }
+
+    sealed class RecordingAds : IAdService
+    {
+        public bool IsInitialized => true;
+        public bool CrossPromotionEnabled { get; init; }
+        public bool ChildDirected { get; init; }
+        public bool HasCrossPromotion => true;
+        public readonly List<string> Shown = new();
+        public void ShowInterstitial() => Shown.Add("interstitial");
+        public void ScheduleCrossPromotion() => Shown.Add("promotion");
+    }
+
+    [Theory]
+    [InlineData(false, false, "interstitial")]
+    [InlineData(true, false, "interstitial")]
+    [InlineData(false, true, "promotion")]
+    public void The_end_of_a_race_promotes_our_games_instead_of_an_ad_only_when_child_directed(bool crossPromotion, bool childDirected, string shown)
+    {
+        using var race = new RaceBoxWorld();
+        var ads = new RecordingAds { CrossPromotionEnabled = crossPromotion, ChildDirected = childDirected };
+        GameServices.Ads = ads;
+        Controller!.FinishGame(true);
+        Assert.Equal(new[] { shown }, ads.Shown);
+    }
+
     static GameRebornController TimeOut(RaceBoxWorld race)
     {
         Controller!.Dead();

@@ -79,7 +79,9 @@ public sealed class RecordingOffers : IRaceOffers
     public bool OpenShieldOffer(Action closed) => Open("ShieldOffer", closed);
     public bool OpenLevelGift(Action granted, Action closed) => Open("LevelGift", closed);
     public void CheckOneKeyToFullLevel(Action closed) => closed();
-    public bool ForeseeAutoGift(string offer) => false;
+    public readonly HashSet<string> Foreseen = new();
+    public int LevelSelectEntries { get; set; }
+    public bool ForeseeAutoGift(string offer) => Foreseen.Contains(offer);
     public int FreeRebornTimes => FreeReborns;
     public (PlayerData.ItemType Kind, int Count) RevivalPrice => Price;
     public void OpenRevivalOffer(Action granted) => Opened.Add("RevivalOffer");
