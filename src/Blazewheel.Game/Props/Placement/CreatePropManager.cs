@@ -69,9 +69,11 @@ public sealed class CreatePropManager : Component
 
     bool firstWuJinGroup = true;
 
+    // a prop used inside a physics step asks for the group there; it is laid with the frame, where building its node may allocate
     readonly Action insertGroup;
+    bool insertRequested;
 
-    public CreatePropManager() => insertGroup = InsertGroup;
+    public CreatePropManager() => insertGroup = () => insertRequested = true;
 
     protected override void Awake() => Singleton.Register(this);
 
@@ -145,6 +147,11 @@ public sealed class CreatePropManager : Component
 
     protected override void Update()
     {
+        if (insertRequested)
+        {
+            insertRequested = false;
+            InsertGroup();
+        }
         if (updateCheckCount == 0) PlacementPass();
         updateCheckCount++;
         if (updateCheckCount >= FramesPerPass) updateCheckCount = 0;

@@ -26,6 +26,7 @@ public class RacePlacementTests
         Assert.DoesNotContain(placement.groupList, g => g.Name == bonus);
 
         player.propCon!.UsePropByType((int)prop);
+        race.Frames(1);
         Assert.Contains(placement.groupList, g => g.Name == bonus);
         Assert.Contains(placement.itemContentList, e => e.parent?.Name == bonus && e.pathZ > player.moveLen);
     }
