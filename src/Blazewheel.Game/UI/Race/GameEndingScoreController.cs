@@ -8,6 +8,7 @@ using Blazewheel.Game.Data.Profile;
 using Blazewheel.Game.Data.Tables.Menu;
 using Blazewheel.Game.Data.Tables.Race;
 using Blazewheel.Game.Foundation;
+using Blazewheel.Game.Platform;
 using Blazewheel.Game.Presentation.Audio;
 using Blazewheel.Game.Race.Rules;
 using Blazewheel.Game.Race.Session;
@@ -83,7 +84,23 @@ public sealed class GameEndingScoreController : UIBoxBase
         SetText(jewelText, WuJinConfigData.Instance.GetJewelCountByDistance(distance).ToString());
         SetText(distanceText, distance + " m");
         ShowEggs(data.curEggCount);
+        CountForActivities(profile, distance);
         RaceBoxSeams.Achievements.CheckDailyMission("ClassModel");
+    }
+
+    /// <summary>The endless run's distance scores in the game-playing activity, and its last digits may be lucky.</summary>
+    static void CountForActivities(PlayerData profile, int distance)
+    {
+        if (PlatformSetting.Instance is not { } platform) return;
+        if (platform.isOpenGamePlayingActivity) profile.SetGamePlayingActivityScore(profile.GetGamePlayingActivityScore() + distance);
+        if (!platform.isOpenLuckyNumbersActivity) return;
+        if (distance % 1000 == 168) profile.SetLuckyNumbersState((int)LuckyNumbersType.OneSixEight, true);
+        switch (distance % 10)
+        {
+            case 1: profile.SetLuckyNumbersState((int)LuckyNumbersType.One, true); break;
+            case 6: profile.SetLuckyNumbersState((int)LuckyNumbersType.Six, true); break;
+            case 8: profile.SetLuckyNumbersState((int)LuckyNumbersType.Eight, true); break;
+        }
     }
 
     public void InitLevelMode()

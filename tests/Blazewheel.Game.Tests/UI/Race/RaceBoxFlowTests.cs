@@ -1,6 +1,8 @@
 using Blazewheel.Engine.Core;
 using Blazewheel.Game.Data.Tables.Race;
+using Blazewheel.Game.Data.Tables.Menu;
 using Blazewheel.Game.Foundation;
+using Blazewheel.Game.Platform;
 using Blazewheel.Game.Props.Drops;
 using Blazewheel.Game.Race.Session;
 using Blazewheel.Game.UI;
@@ -210,6 +212,26 @@ public class RaceBoxFlowTests
         GameServices.Ads = ads;
         Controller!.FinishGame(true);
         Assert.Equal(new[] { shown }, ads.Shown);
+    }
+
+    [Theory]
+    [InlineData(1231, LuckyNumbersType.One)]
+    [InlineData(1236, LuckyNumbersType.Six)]
+    [InlineData(1238, LuckyNumbersType.Eight)]
+    [InlineData(2168, LuckyNumbersType.OneSixEight)]
+    public void The_endless_distance_scores_in_the_playing_activity_and_its_last_digits_are_lucky(int distance, LuckyNumbersType lucky)
+    {
+        using var race = new RaceBoxWorld();
+        var platform = PlatformSetting.Instance!;
+        platform.isOpenGamePlayingActivity = true;
+        platform.isOpenLuckyNumbersActivity = true;
+        Profile.SetGamePlayingActivityScore(100);
+        Cars.playerCarMove!.moveLen = distance + 0.7f;
+
+        race.Box<GameEndingScoreController>(UISceneModuleType.GameEndingScore).InitClassicMode();
+        Assert.Equal(100 + distance, Profile.GetGamePlayingActivityScore());
+        foreach (var kind in Enum.GetValues<LuckyNumbersType>())
+            Assert.Equal(kind == lucky || (lucky == LuckyNumbersType.OneSixEight && kind == LuckyNumbersType.Eight), Profile.GetLuckyNumbersState((int)kind));
     }
 
     static GameRebornController TimeOut(RaceBoxWorld race)
