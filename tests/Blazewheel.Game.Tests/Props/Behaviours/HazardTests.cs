@@ -1,5 +1,5 @@
-using Blazewheel.Game.Props.Behaviours;
 using Blazewheel.Game.Props;
+using Blazewheel.Game.Props.Behaviours;
 using Blazewheel.Game.Tests.Props.Effects;
 
 namespace Blazewheel.Game.Tests.Props.Behaviours;

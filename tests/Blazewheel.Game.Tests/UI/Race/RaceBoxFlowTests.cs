@@ -1,6 +1,6 @@
 using Blazewheel.Engine.Core;
-using Blazewheel.Game.Data.Tables.Race;
 using Blazewheel.Game.Data.Tables.Menu;
+using Blazewheel.Game.Data.Tables.Race;
 using Blazewheel.Game.Foundation;
 using Blazewheel.Game.Platform;
 using Blazewheel.Game.Props.Drops;
