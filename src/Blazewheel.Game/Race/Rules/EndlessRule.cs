@@ -30,7 +30,7 @@ public sealed class EndlessRule : RaceRule
         return (car.moveLen - lapStart) / (race.totalPathLen - lapStart);
     }
 
-    public override bool ShowsFieldOnBar => false;
+    public override bool ShowsCarMarkers => false;
 
     public override bool ShowsClock => true;
 

@@ -23,6 +23,7 @@ public abstract class RaceRule
     /// <summary>The grid slot of the next opponent, given how many are placed.</summary>
     public virtual int OpponentSlot(int placed) => placed;
 
+    /// <summary>Opponents fielded at most.</summary>
     public virtual int MaxOpponents => int.MaxValue;
 
     /// <summary>Laps the track announces; the lap numbered one less gets the last-lap call.</summary>
@@ -34,7 +35,7 @@ public abstract class RaceRule
     public virtual bool ShowsDistance => true;
 
     /// <summary>Whether the HUD's bar also carries a marker for every car.</summary>
-    public virtual bool ShowsFieldOnBar => true;
+    public virtual bool ShowsCarMarkers => true;
 
     public virtual bool ShowsClock => false;
 

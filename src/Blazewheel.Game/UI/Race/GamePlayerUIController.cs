@@ -178,7 +178,7 @@ public sealed class GamePlayerUIController : UIBoxBase, IRaceKeyControls
         var rule = Cars?.Rule;
         giftBagGO?.GameObject.SetActive(false);
         pathLenGO?.SetActive(rule?.ShowsDistance ?? true);
-        if (rule is { ShowsFieldOnBar: false }) pathLenGO?.Transform.Find("Point")?.GameObject.SetActive(false);
+        if (rule is { ShowsCarMarkers: false }) pathLenGO?.Transform.Find("Point")?.GameObject.SetActive(false);
 
         isShowTime = rule?.ShowsClock ?? false;
         if (textTime != null)
@@ -247,7 +247,7 @@ public sealed class GamePlayerUIController : UIBoxBase, IRaceKeyControls
         // never shorter than a fifth, so the bar always reads as a bar
         if (pathProgressFront != null) pathProgressFront.FillAmount = p * 0.8f + 0.2f;
         SetMarkerX(imageCarProgress, p);
-        if (!cars.Rule.ShowsFieldOnBar) return;
+        if (!cars.Rule.ShowsCarMarkers) return;
         for (int i = 0; i < carPointList.Count; i++)
         {
             var marker = carPointList[i];
