@@ -11,14 +11,15 @@ namespace Blazewheel.Game.Tests.UI.Race;
 public sealed class RaceBoxWorld : IDisposable
 {
     /// <param name="offerBoxes">false leaves the game's own stand-ins, which have no offer box to open</param>
-    public RaceBoxWorld(int level = 4, int challengeLevel = 6, int? hero = null, bool offerBoxes = true)
+    public RaceBoxWorld(int level = 4, int challengeLevel = 6, int? hero = null, bool offerBoxes = true,
+        PlayerData.GameMode mode = PlayerData.GameMode.Level)
     {
         World = new GameWorld();
         var profile = PlayerData.Instance;
         if (hero is { } model) profile.SetSelectedModel(model);
         profile.SetSelectedLevel(level);
         profile.SetCurrentChallengeLevel(challengeLevel);
-        profile.SetGameMode(PlayerData.GameMode.Level);
+        profile.SetGameMode(mode);
         if (offerBoxes) RaceBoxSeams.Offers = Offers;
         World.Boot(SceneType.GameScene);
         World.RunUntil(() => Controller?.Phase == RacePhase.Racing, 600);
