@@ -13,6 +13,10 @@ public static class WindowRunner
     public const int Width = 1280, Height = 720;
     public const string Title = "Blazewheel Rally";
 
+    /// <summary>The desktop's frame cap. The game asks for the phone's 30, which was for its battery,
+    /// and for none while paused, which would spin the CPU; a desktop holds 60 throughout.</summary>
+    public const int FrameCap = 60;
+
     public static int Run(GameLoop loop, ShellSettings settings, IFrameProbe? probe = null)
     {
         if (!OpenWindow(settings.Msaa))
@@ -29,14 +33,12 @@ public static class WindowRunner
         var input = new RaylibInput();
         bool focused = Raylib.IsWindowFocused();
         bool fullScreen = false;
-        int frameCap = -1;
         int exitCode = 0;
+        Raylib.SetTargetFPS(settings.Uncapped ? 0 : FrameCap);
         try
         {
             for (int frame = 1; !Raylib.WindowShouldClose() && !loop.QuitRequested; frame++)
             {
-                int cap = settings.Uncapped ? 0 : Math.Max(0, loop.TargetFrameRate);
-                if (cap != frameCap) Raylib.SetTargetFPS(frameCap = cap);
                 if (FullScreenKeyPressed()) loop.Screen.FullScreen = !loop.Screen.FullScreen;
                 if (loop.Screen.FullScreen != fullScreen)
                 {
