@@ -34,6 +34,9 @@ public sealed class AudioToolkit : IFrameSystem, IDisposable
 
     public IAudioBackend Backend => backend;
 
+    /// <summary>True while nothing can be heard: no backend was given, or its device could not be opened.</summary>
+    public bool IsSilent => backend is SilentAudioBackend;
+
     /// <summary>
     /// Switches to another backend; one without a device is dropped for the silent backend, with a
     /// single log line. Whatever was playing stops; the catalogue's clips are loaded into the new one.

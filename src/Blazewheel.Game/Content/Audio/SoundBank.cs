@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using Blazewheel.Game.Content.Audio.Music;
 using Blazewheel.Game.Content.Audio.Recipes;
 
@@ -10,7 +9,11 @@ public sealed record SynthesizedClip(string Id, float[] Samples, bool Loops, boo
     public float Seconds => Samples.Length / (float)SoundCanvas.SampleRate;
 }
 
-/// <summary>Every sound and music clip of the game, synthesised once per process, in parallel, on first use.</summary>
+/// <summary>
+/// Every sound and music clip of the game, synthesised in parallel. <see cref="Clips"/> keeps the float
+/// samples of one synthesis for the process (tools and tests); the game takes its 16-bit clips through
+/// <see cref="SynthesizeAll"/> and keeps no floats.
+/// </summary>
 public static class SoundBank
 {
     static readonly Lazy<Catalogue> LazyCatalogue = new(Synthesize, LazyThreadSafetyMode.ExecutionAndPublication);
@@ -20,9 +23,6 @@ public static class SoundBank
 
     /// <summary>Sounds first, then the music tracks.</summary>
     public static IReadOnlyList<SynthesizedClip> Clips => LazyCatalogue.Value.Clips;
-
-    /// <summary>Wall-clock time the synthesis took.</summary>
-    public static TimeSpan SynthesisTime => LazyCatalogue.Value.Elapsed;
 
     public static SynthesizedClip? Find(string id) => LazyCatalogue.Value.ById.GetValueOrDefault(id);
 
@@ -39,23 +39,33 @@ public static class SoundBank
         return all;
     }
 
-    static Catalogue Synthesize()
+    /// <summary>
+    /// Synthesises every clip in parallel, sounds first, then the music, and hands each one to
+    /// <paramref name="convert"/> as soon as it is done, so a caller that keeps another form of the
+    /// samples lets the float buffers go one by one.
+    /// </summary>
+    public static T[] SynthesizeAll<T>(Func<SynthesizedClip, T> convert)
     {
-        var watch = Stopwatch.StartNew();
         // the songs are the longest jobs: each gets a task of its own while the sounds share the rest
-        var songs = new Task<SynthesizedClip>[MusicTracks.All.Count];
+        var songs = new Task<T>[MusicTracks.All.Count];
         for (int i = 0; i < songs.Length; i++)
         {
             var song = MusicTracks.All[i];
-            songs[i] = Task.Run(() => new SynthesizedClip(song.Id, song.Render(), true, true));
+            songs[i] = Task.Run(() => convert(new SynthesizedClip(song.Id, song.Render(), true, true)));
         }
-        var clips = new SynthesizedClip[Recipes.Count + songs.Length];
-        Parallel.For(0, Recipes.Count, i => clips[i] = new SynthesizedClip(Recipes[i].Id, Recipes[i].Synthesize(), Recipes[i].Loops, false));
+        var clips = new T[Recipes.Count + songs.Length];
+        Parallel.For(0, Recipes.Count, i => clips[i] = convert(new SynthesizedClip(Recipes[i].Id, Recipes[i].Synthesize(), Recipes[i].Loops, false)));
         for (int i = 0; i < songs.Length; i++) clips[Recipes.Count + i] = songs[i].Result;
-        var byId = new Dictionary<string, SynthesizedClip>(StringComparer.Ordinal);
-        foreach (var clip in clips) byId.Add(clip.Id, clip);
-        return new Catalogue(clips, byId, watch.Elapsed);
+        return clips;
     }
 
-    sealed record Catalogue(SynthesizedClip[] Clips, Dictionary<string, SynthesizedClip> ById, TimeSpan Elapsed);
+    static Catalogue Synthesize()
+    {
+        var clips = SynthesizeAll(static clip => clip);
+        var byId = new Dictionary<string, SynthesizedClip>(StringComparer.Ordinal);
+        foreach (var clip in clips) byId.Add(clip.Id, clip);
+        return new Catalogue(clips, byId);
+    }
+
+    sealed record Catalogue(SynthesizedClip[] Clips, Dictionary<string, SynthesizedClip> ById);
 }

@@ -247,6 +247,22 @@ public class AudioManagerTests
     }
 
     [Fact]
+    public void Through_the_silent_backend_no_clip_is_loaded_and_a_real_one_gets_them_all()
+    {
+        using var audio = new AudioFixture();
+        audio.Toolkit.UseBackend(new SilentAudioBackend());
+
+        AudioManager.Instance.PlayMusic(MusicName.UIBackground);
+        audio.Wait(0.1f);
+
+        Assert.Empty(audio.Toolkit.Clips.Clips);
+        audio.Toolkit.UseBackend(audio.Backend);
+        AudioManager.Instance.PlayMusic(MusicName.UIBackground);
+        Assert.Equal(AudioContainer.Clips.Count, audio.Toolkit.Clips.Count);
+        Assert.Equal(["UIBackground"], audio.Backend.PlayedIds());
+    }
+
+    [Fact]
     public void Without_the_container_resource_the_game_is_silent_and_says_so()
     {
         using var tables = new TableFixture(shippedAssets: true);
