@@ -90,6 +90,10 @@ public static class PickupLooks
         Nodes.PickupTrigger(root, new BoxCollider { Center = new Vector3(0, BoxHeight, 0), Size = new Vector3(1.8f) });
     }
 
+    // the bars and glyphs are a few centimetres thick: one bevel step reads as round at any distance
+    // the box is seen from, for a third of the triangles
+    const int FrameRounding = 1;
+
     // twelve edge bars and a glyph on the four sides and the top
     static Mesh BoxFrame(float size, Color frame, Color glyph, bool question)
     {
@@ -111,14 +115,14 @@ public static class PickupLooks
                         1 => new Vector3(bar, size + bar, bar),
                         _ => new Vector3(bar, bar, size + bar),
                     };
-                    b.AddRoundedBox(at, length, bar * 0.4f);
+                    b.AddRoundedBox(at, length, bar * 0.4f, FrameRounding);
                 }
         b.Color = glyph;
         for (int side = 0; side < 5; side++)
         {
             var turn = side < 4 ? Matrix4x4.CreateRotationY(side * MathF.PI / 2) : Matrix4x4.CreateRotationX(-MathF.PI / 2);
             b.Transform = Matrix4x4.CreateTranslation(0, 0, h) * turn;
-            if (question) Shapes.QuestionMark(b, Vector3.Zero, size * 0.8f, size * 0.06f);
+            if (question) Shapes.QuestionMark(b, Vector3.Zero, size * 0.8f, size * 0.06f, FrameRounding);
             else Shapes.Star(b, Vector3.Zero, size * 0.34f, size * 0.15f, size * 0.05f);
         }
         return b.ToMesh();

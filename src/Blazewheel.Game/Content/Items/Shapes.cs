@@ -67,18 +67,18 @@ public static class Shapes
         Facing(b, Vector3.UnitY, tip, tip + back, right + back, right);
     }
 
-    /// <summary>A blocky question mark standing in the xy plane, about 1 unit tall, centred.</summary>
-    public static void QuestionMark(MeshBuilder b, Vector3 center, float size, float depth)
+    /// <summary>A blocky question mark standing in the xy plane, about 1 unit tall, centred; <paramref name="rounding"/> bevel steps on its edges.</summary>
+    public static void QuestionMark(MeshBuilder b, Vector3 center, float size, float depth, int rounding)
     {
         float s = size / 10f;
         Vector3 Box(float x, float y) => center + new Vector3(x * s, y * s, 0);
         var d = new Vector3(0, 0, depth);
-        b.AddRoundedBox(Box(0, 4), new Vector3(5.6f * s, 1.8f * s, 0) + d, 0.5f * s);
-        b.AddRoundedBox(Box(-2.2f, 3.1f), new Vector3(1.8f * s, 1.8f * s, 0) + d, 0.5f * s);
-        b.AddRoundedBox(Box(2.2f, 2.8f), new Vector3(1.8f * s, 4f * s, 0) + d, 0.5f * s);
-        b.AddRoundedBox(Box(1.1f, 1f), new Vector3(4f * s, 1.8f * s, 0) + d, 0.5f * s);
-        b.AddRoundedBox(Box(0, -0.1f), new Vector3(1.8f * s, 3.6f * s, 0) + d, 0.5f * s);
-        b.AddRoundedBox(Box(0, -3.6f), new Vector3(1.9f * s, 1.9f * s, 0) + d, 0.6f * s);
+        b.AddRoundedBox(Box(0, 4), new Vector3(5.6f * s, 1.8f * s, 0) + d, 0.5f * s, rounding);
+        b.AddRoundedBox(Box(-2.2f, 3.1f), new Vector3(1.8f * s, 1.8f * s, 0) + d, 0.5f * s, rounding);
+        b.AddRoundedBox(Box(2.2f, 2.8f), new Vector3(1.8f * s, 4f * s, 0) + d, 0.5f * s, rounding);
+        b.AddRoundedBox(Box(1.1f, 1f), new Vector3(4f * s, 1.8f * s, 0) + d, 0.5f * s, rounding);
+        b.AddRoundedBox(Box(0, -0.1f), new Vector3(1.8f * s, 3.6f * s, 0) + d, 0.5f * s, rounding);
+        b.AddRoundedBox(Box(0, -3.6f), new Vector3(1.9f * s, 1.9f * s, 0) + d, 0.6f * s, rounding);
     }
 
     /// <summary>A zig-zag bolt from <paramref name="from"/> to <paramref name="to"/> as two crossed strips, to be drawn double-sided.</summary>
