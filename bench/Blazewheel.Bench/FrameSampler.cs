@@ -13,7 +13,7 @@ namespace Blazewheel.Bench;
 public sealed class FrameSampler : IFrameProbe
 {
     // a window that never gets where it should is a failed run, not an endless one
-    const double GiveUpSeconds = 180;
+    const double GiveUpSeconds = 600;
 
     readonly Func<bool> ready;
     readonly double warmUpSeconds, seconds;

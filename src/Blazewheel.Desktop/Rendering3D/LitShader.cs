@@ -9,6 +9,9 @@ namespace Blazewheel.Desktop.Rendering3D;
 /// </summary>
 internal sealed class LitShader : IDisposable
 {
+    // Lighting is worked out per vertex: the style's faces are flat, so it looks the same, and on a
+    // software renderer the fragment stage is most of the frame. Fog stays per pixel, from the eye
+    // vector, which interpolates exactly across the long ground triangles.
     const string VertexSource = """
         #version 330
         in vec3 vertexPosition;
@@ -23,21 +26,49 @@ internal sealed class LitShader : IDisposable
         uniform mat4 matNormal;
         uniform vec2 texOffset;
         uniform vec2 texScale;
-        out vec3 fragPosition;
-        out vec3 fragNormal;
+        uniform vec3 sunDirection;
+        uniform vec3 sunColor;
+        uniform vec3 ambientColor;
+        uniform int unlit;
+        uniform vec3 viewPosition;
+        out vec3 fragEye;
+        out vec3 fragLightFront;
+        out vec3 fragLightBack;
         out vec2 fragTexCoord;
         out vec4 fragColor;
+        vec3 light(vec3 n)
+        {
+            float sun = max(dot(n, -sunDirection), 0.0);
+            // brighter from the sky than from the ground keeps shaded sides readable
+            return ambientColor * mix(0.7, 1.15, 0.5 + 0.5 * n.y) + sunColor * sun;
+        }
         void main()
         {
         #ifdef INSTANCED
-            fragPosition = vec3(instanceTransform * vec4(vertexPosition, 1.0));
-            fragNormal = transpose(inverse(mat3(instanceTransform))) * vertexNormal;
-            gl_Position = mvp * vec4(fragPosition, 1.0);
+            vec3 position = vec3(instanceTransform * vec4(vertexPosition, 1.0));
+            // the cofactor matrix turns normals like the inverse transpose, up to a scale normalising drops
+            mat3 m = mat3(instanceTransform);
+            mat3 cofactor = mat3(cross(m[1], m[2]), cross(m[2], m[0]), cross(m[0], m[1]));
+            vec3 normal = cofactor * vertexNormal * sign(dot(m[0], cofactor[0]));
+            gl_Position = mvp * vec4(position, 1.0);
         #else
-            fragPosition = vec3(matModel * vec4(vertexPosition, 1.0));
-            fragNormal = vec3(matNormal * vec4(vertexNormal, 0.0));
+            vec3 position = vec3(matModel * vec4(vertexPosition, 1.0));
+            vec3 normal = vec3(matNormal * vec4(vertexNormal, 0.0));
             gl_Position = mvp * vec4(vertexPosition, 1.0);
         #endif
+            fragEye = position - viewPosition;
+            if (unlit == 0)
+            {
+                vec3 n = normalize(normal);
+                // our front faces are clockwise, which OpenGL calls back faces
+                fragLightFront = light(-n);
+                fragLightBack = light(n);
+            }
+            else
+            {
+                fragLightFront = vec3(1.0);
+                fragLightBack = vec3(1.0);
+            }
             fragTexCoord = vertexTexCoord * texScale + texOffset;
             fragColor = vertexColor;
         }
@@ -45,41 +76,27 @@ internal sealed class LitShader : IDisposable
 
     const string FragmentSource = """
         #version 330
-        in vec3 fragPosition;
-        in vec3 fragNormal;
+        in vec3 fragEye;
+        in vec3 fragLightFront;
+        in vec3 fragLightBack;
         in vec2 fragTexCoord;
         in vec4 fragColor;
         uniform sampler2D texture0;
+        uniform int textured;
         uniform vec4 colDiffuse;
-        uniform vec3 sunDirection;
-        uniform vec3 sunColor;
-        uniform vec3 ambientColor;
         uniform vec3 emissive;
-        uniform int unlit;
         uniform int fogOn;
         uniform vec3 fogColor;
         uniform vec2 fogRange;
-        uniform vec3 viewPosition;
         out vec4 finalColor;
         void main()
         {
-            vec4 base = texture(texture0, fragTexCoord) * colDiffuse * fragColor;
-            vec3 color = base.rgb;
-            if (unlit == 0)
-            {
-                vec3 n = normalize(fragNormal);
-                // our front faces are clockwise, which OpenGL calls back faces
-                if (gl_FrontFacing) n = -n;
-                float sun = max(dot(n, -sunDirection), 0.0);
-                // brighter from the sky than from the ground keeps shaded sides readable
-                vec3 ambient = ambientColor * mix(0.7, 1.15, 0.5 + 0.5 * n.y);
-                color = base.rgb * (ambient + sunColor * sun);
-            }
-            color += emissive;
+            vec4 base = colDiffuse * fragColor;
+            if (textured == 1) base *= texture(texture0, fragTexCoord);
+            vec3 color = base.rgb * (gl_FrontFacing ? fragLightFront : fragLightBack) + emissive;
             if (fogOn == 1)
             {
-                float dist = length(fragPosition - viewPosition);
-                float f = clamp((dist - fogRange.x) / max(fogRange.y - fogRange.x, 0.001), 0.0, 1.0);
+                float f = clamp((length(fragEye) - fogRange.x) / max(fogRange.y - fogRange.x, 0.001), 0.0, 1.0);
                 color = mix(color, fogColor, f * f * (3.0 - 2.0 * f));
             }
             finalColor = vec4(color, base.a);
@@ -101,6 +118,7 @@ internal sealed class LitShader : IDisposable
         ambientColor = Raylib.GetShaderLocation(Shader, "ambientColor");
         emissive = Raylib.GetShaderLocation(Shader, "emissive");
         unlit = Raylib.GetShaderLocation(Shader, "unlit");
+        textured = Raylib.GetShaderLocation(Shader, "textured");
         fogOn = Raylib.GetShaderLocation(Shader, "fogOn");
         fogColor = Raylib.GetShaderLocation(Shader, "fogColor");
         fogRange = Raylib.GetShaderLocation(Shader, "fogRange");
@@ -114,7 +132,7 @@ internal sealed class LitShader : IDisposable
     /// <summary>A raylib material wearing this shader; its diffuse colour and texture change per draw.</summary>
     public Raylib_cs.Material Material;
 
-    readonly int texOffset, texScale, sunDirection, sunColor, ambientColor, emissive, unlit, fogOn, fogColor, fogRange, viewPosition;
+    readonly int texOffset, texScale, sunDirection, sunColor, ambientColor, emissive, unlit, textured, fogOn, fogColor, fogRange, viewPosition;
 
     public void SetScene(Vector3 sunDir, Vector3 sun, Vector3 ambient, bool fog, Vector3 fogRgb, Vector2 fogStartEnd, Vector3 eye)
     {
@@ -130,8 +148,9 @@ internal sealed class LitShader : IDisposable
     /// <summary>Fog off for materials that ignore it; the caller restores it with <see cref="SetFog"/>.</summary>
     public void SetFog(bool on) => Raylib.SetShaderValue(Shader, fogOn, on ? 1 : 0, ShaderUniformDataType.Int);
 
-    public void SetSurface(Vector3 glow, bool isUnlit, Vector2 offset, Vector2 scale)
+    public void SetSurface(Vector3 glow, bool isUnlit, bool isTextured, Vector2 offset, Vector2 scale)
     {
+        Raylib.SetShaderValue(Shader, textured, isTextured ? 1 : 0, ShaderUniformDataType.Int);
         Raylib.SetShaderValue(Shader, emissive, glow, ShaderUniformDataType.Vec3);
         Raylib.SetShaderValue(Shader, unlit, isUnlit ? 1 : 0, ShaderUniformDataType.Int);
         Raylib.SetShaderValue(Shader, texOffset, offset, ShaderUniformDataType.Vec2);
