@@ -4,6 +4,7 @@ using Blazewheel.Engine.Resources;
 using Blazewheel.Game.Foundation;
 using Blazewheel.Game.Platform;
 using Blazewheel.Game.Race.Session;
+using Blazewheel.Game.Race.Standings;
 using Blazewheel.Game.UI;
 using Blazewheel.Game.UI.Menu;
 using DesktopProgram = Blazewheel.Desktop.Program;
@@ -33,6 +34,34 @@ public static class WindowBench
         double seconds = options.Double("--seconds", 10);
         var sampler = new FrameSampler(MainMenuReady, 1.0, seconds);
         return RunGame(sampler, options.Rest);
+    }
+
+    /// <summary>A screenshot of the bot's race once it has run the given seconds, for comparing looks between builds.</summary>
+    public static int Shot(string[] args)
+    {
+        var options = new BenchArgs(args);
+        int level = options.Int("--level", 1);
+        double at = options.Double("--at", 3);
+        var rest = new List<string>(options.Rest);
+        if (rest.Count == 0)
+        {
+            Console.Error.WriteLine("usage: shot [--level N] [--at SECONDS] PATH");
+            return 2;
+        }
+        var probe = new ShotProbe(Path.GetFullPath(rest[^1]), at);
+        rest.RemoveAt(rest.Count - 1);
+        string dataRoot = ReturningPlayerFolder();
+        try
+        {
+            DesktopProgram.Run(["--scene", "GameScene", "--level", level.ToString(CultureInfo.InvariantCulture), "--autoplay", .. GameArgs(dataRoot, rest)], probe);
+            if (!probe.Saved) return Fail(1);
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"race_seconds={probe.RaceSeconds:0.000}"));
+            return 0;
+        }
+        finally
+        {
+            Directory.Delete(dataRoot, true);
+        }
     }
 
     public static int Boot(string[] args)
@@ -91,6 +120,21 @@ public static class WindowBench
         LoadingPage.Instance?.IsShowing != true
         && UIManager.Instance?.curBoxType == UISceneModuleType.MainInterface
         && MainInterfaceController.Instance?.GameObject.ActiveInHierarchy == true;
+
+    sealed class ShotProbe(string path, double at) : Desktop.Shell.IFrameProbe
+    {
+        public bool Saved { get; private set; }
+        public double RaceSeconds { get; private set; }
+
+        public bool AfterFrame(GameLoop loop, in Desktop.Shell.FrameDrawStats stats)
+        {
+            float seconds = CarManager.Instance?.playerUseTime ?? 0f;
+            if (GameController.Instance?.Phase != RacePhase.Racing || seconds < at) return true;
+            RaceSeconds = seconds;
+            Saved = Desktop.Shell.WindowRunner.SaveScreenshot(path);
+            return false;
+        }
+    }
 
     sealed class BootProbe : Desktop.Shell.IFrameProbe
     {

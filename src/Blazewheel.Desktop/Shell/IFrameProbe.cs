@@ -5,7 +5,8 @@ namespace Blazewheel.Desktop.Shell;
 /// <summary>What the last frame sent to the GPU: mesh draw calls and their triangles, and the 2D items drawn.</summary>
 public readonly record struct FrameDrawStats(int MeshDrawCalls, long Triangles, int UiItems);
 
-/// <summary>Looks at each finished frame (benchmarks); returning false closes the window.</summary>
+/// <summary>Looks at each frame once it is drawn, before the buffers swap (benchmarks); returning false
+/// makes it the last frame.</summary>
 public interface IFrameProbe
 {
     bool AfterFrame(GameLoop loop, in FrameDrawStats stats);

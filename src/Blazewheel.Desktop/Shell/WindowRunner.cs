@@ -60,9 +60,9 @@ public static class WindowRunner
                 ui.Draw(loop, w, h);
                 bool last = frame >= settings.Frames;
                 if (last && settings.ScreenshotPath != null && !SaveScreenshot(settings.ScreenshotPath)) exitCode = 1;
+                if (probe != null && !probe.AfterFrame(loop, new FrameDrawStats(scene.MeshDrawCalls, scene.Triangles, ui.ItemsDrawn))) last = true;
                 Raylib.EndDrawing();
                 if (last) break;
-                if (probe != null && !probe.AfterFrame(loop, new FrameDrawStats(scene.MeshDrawCalls, scene.Triangles, ui.ItemsDrawn))) break;
             }
         }
         finally
@@ -133,7 +133,7 @@ public static class WindowRunner
     }
 
     /// <summary>Saves what has been drawn so far this frame, before the buffers swap.</summary>
-    static bool SaveScreenshot(string path)
+    public static bool SaveScreenshot(string path)
     {
         Rlgl.DrawRenderBatchActive();
         var image = Raylib.LoadImageFromScreen();
