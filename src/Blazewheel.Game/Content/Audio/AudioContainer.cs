@@ -63,14 +63,17 @@ public sealed class ClipLoader : Component
         if (AudioContainer.IsReady) EnsureLoaded();
     }
 
-    public void EnsureLoaded()
+    /// <summary>Loads the clips into the toolkit unless nothing can hear them; true when they are there to play.</summary>
+    public bool EnsureLoaded()
     {
+        if (loaded) return true;
         var toolkit = AudioToolkit.Of(Loop);
-        if (loaded || toolkit.IsSilent) return;
+        if (toolkit.IsSilent) return false;
         loaded = true;
         Enabled = false;
         foreach (var clip in AudioContainer.Clips)
             if (!toolkit.Clips.Contains(clip.Id)) toolkit.Register(clip);
         Log.Info($"Audio: {AudioContainer.Clips.Count} clips, synthesised in {AudioContainer.SynthesisTime.TotalMilliseconds:0} ms");
+        return true;
     }
 }

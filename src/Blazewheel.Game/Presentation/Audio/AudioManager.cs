@@ -165,8 +165,7 @@ public sealed class AudioManager : Component
     {
         if (clips == null || !PlayerData.Instance.GetMusicState()) return;
         toolkit.Stop(AudioCategory.Music);
-        clips.EnsureLoaded();
-        toolkit.Play(id, AudioCategory.Music, 1f, loop: true);
+        if (clips.EnsureLoaded()) toolkit.Play(id, AudioCategory.Music, 1f, loop: true);
     }
 
     public void StopMusic() => toolkit.Stop(AudioCategory.Music);
@@ -192,8 +191,7 @@ public sealed class AudioManager : Component
         // without a container there are no clips, and no reason to consult the profile
         if (clips == null || !PlayerData.Instance.GetSoundState()) return AudioHandle.None;
         if (toolkit.CountPlaying(id) >= MaxSoundNum && !Unlimited.Contains(id)) return AudioHandle.None;
-        clips.EnsureLoaded();
-        return toolkit.Play(id, AudioCategory.Sound, volume, loop);
+        return clips.EnsureLoaded() ? toolkit.Play(id, AudioCategory.Sound, volume, loop) : AudioHandle.None;
     }
 
     /// <summary>

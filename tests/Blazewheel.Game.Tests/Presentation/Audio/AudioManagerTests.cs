@@ -250,12 +250,15 @@ public class AudioManagerTests
     public void Through_the_silent_backend_no_clip_is_loaded_and_a_real_one_gets_them_all()
     {
         using var audio = new AudioFixture();
+        using var log = new MemoryLogSink();
         audio.Toolkit.UseBackend(new SilentAudioBackend());
 
         AudioManager.Instance.PlayMusic(MusicName.UIBackground);
+        AudioManager.Instance.PlaySound(SoundName.Bang);
         audio.Wait(0.1f);
 
         Assert.Empty(audio.Toolkit.Clips.Clips);
+        Assert.False(log.Contains("not found"), "a silent run asked for clips it never loaded");
         audio.Toolkit.UseBackend(audio.Backend);
         AudioManager.Instance.PlayMusic(MusicName.UIBackground);
         Assert.Equal(AudioContainer.Clips.Count, audio.Toolkit.Clips.Count);
