@@ -105,6 +105,8 @@ public sealed partial class PublicSceneObject
     public void ChangeScene()
     {
         StopPendingFocus();
+        // the focused control belonged to the scene that is going
+        focusPoint.RemoveFocusItem();
         layerBtnDic.Clear();
     }
 
@@ -135,10 +137,11 @@ public sealed partial class PublicSceneObject
                 if (!focus)
                 {
                     if (found) continue;
+                    // only the cell is remembered: focusing each control on the way would scroll the
+                    // level map to it, and the placement ends with nothing focused anyway
                     found = IsFirstBtn(control.Transform);
                     x = gx;
                     y = gy;
-                    focusPoint.SetCurrentFocusItem(control);
                 }
                 else if (focusPoint.curFocusItem == control)
                 {

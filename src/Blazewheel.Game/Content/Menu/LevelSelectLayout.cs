@@ -38,14 +38,17 @@ public static class LevelSelectLayout
         box.pathContainer = UIBuild.Node(content, "Path", Vector2.Zero).Transform;
         box.pathDotSprite = MenuSprites.PathDot;
         box.levelContainer = content;
+        box.playerMarker = Icon(content, "PlayerMarker", MenuSprites.HeroIcon(1), Vector2.Zero, 64, 9);
+        Text(box.playerMarker.Transform, "You", "YOU", new Vector2(0, 42), 22, Gold, 10);
 
         Panel(t, "Header", MenuSprites.HeaderPanel, new Vector2(-380, 318), new Vector2(360, 70), 20);
         Text(t, "Title", "WORLD MAP", new Vector2(-360, 318), 40, Color.White, 21);
         box.BackButton = IconButton(t, "BackButton", MenuSprites.TurnArrow, new Vector2(-590, 318), 58, 21);
 
-        box.NewPlayerGiftButton = IconButton(t, "NewPlayerGiftButton", "doublecoin_icon", new Vector2(580, -120), 72, 21, "Starter");
-        box.ThreeStarButton = IconButton(t, "ThreeStarButton", MenuSprites.StarOn, new Vector2(580, -220), 64, 21, "3 Stars");
-        box.FourStarButton = IconButton(t, "FourStarButton", "score_icon", new Vector2(490, -300), 64, 21, "4 Stars");
+        // the gifts sit in a row along the bottom edge, below the lowest level and its stars
+        box.NewPlayerGiftButton = IconButton(t, "NewPlayerGiftButton", "doublecoin_icon", new Vector2(280, -300), 64, 21, "Starter");
+        box.ThreeStarButton = IconButton(t, "ThreeStarButton", MenuSprites.StarOn, new Vector2(380, -300), 64, 21, "3 Stars");
+        box.FourStarButton = IconButton(t, "FourStarButton", "score_icon", new Vector2(480, -300), 64, 21, "4 Stars");
         box.PassGiftButton = IconButton(t, "PassGiftButton", "TitanMuCard", new Vector2(580, -300), 64, 21, "All Clear");
     }
 

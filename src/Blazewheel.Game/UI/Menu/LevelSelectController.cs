@@ -8,12 +8,13 @@ using Blazewheel.Engine.UI.Widgets;
 using Blazewheel.Game.Data.Profile;
 using Blazewheel.Game.Data.Tables.Race;
 using Blazewheel.Game.Foundation;
+using Blazewheel.Game.Foundation.Focus;
 using Blazewheel.Game.Presentation.Audio;
 
 namespace Blazewheel.Game.UI.Menu;
 
 /// <summary>The scrolling level map: one button per level with its stars, the path between them, and the level gifts.</summary>
-public sealed class LevelSelectController : CurrencyBarBox
+public sealed class LevelSelectController : CurrencyBarBox, IFocusScroller
 {
     public const string ItemPoolName = "UIItemsPool";
     public const float ContentLength = 7900f;
@@ -29,6 +30,8 @@ public sealed class LevelSelectController : CurrencyBarBox
     public Transform? pathContainer;
     public string pathDotSprite = "";
     public UIButton? BackButton, NewPlayerGiftButton, ThreeStarButton, FourStarButton, PassGiftButton;
+    /// <summary>The player's own hero, standing on the level to play next; the only marker on the map.</summary>
+    public UISprite? playerMarker;
 
     public readonly List<LevelSelectItem> items = new();
 
@@ -40,13 +43,14 @@ public sealed class LevelSelectController : CurrencyBarBox
 
     public override void Init()
     {
-        base.Init();
         if (BackButton != null) BackButton.Clicked += _ => Back();
         Gift(NewPlayerGiftButton, UISceneModuleType.NewPlayerGift);
         Gift(ThreeStarButton, UISceneModuleType.ThreeStar);
         Gift(FourStarButton, UISceneModuleType.FourStar);
         Gift(PassGiftButton, UISceneModuleType.PassGift);
         InitData();
+        // the level buttons exist now, so the keys can reach them
+        base.Init();
     }
 
     static void Gift(UIButton? button, UISceneModuleType box)
@@ -120,6 +124,29 @@ public sealed class LevelSelectController : CurrencyBarBox
             if (state == LevelNodeState.Completed && item.levelId > stars.Length) Log.Error("star State");
             item.Apply(state, item.levelId <= stars.Length ? stars[item.levelId - 1] : 0);
         }
+        PlaceMarker();
+    }
+
+    void PlaceMarker()
+    {
+        if (playerMarker == null) return;
+        var current = items.Find(i => i.levelId == CurChallengeLevel);
+        playerMarker.GameObject.SetActive(current != null);
+        if (current == null) return;
+        playerMarker.SpriteName = ModelData.Instance.GetPlayerIcon(ModelData.GetValidId(Player.GetSelectedModel()));
+        playerMarker.Transform.SetParent(current.Transform, false);
+        playerMarker.Transform.LocalPosition = MarkerOffset;
+    }
+
+    static readonly Vector3 MarkerOffset = new(0, 110, 0);
+
+    /// <summary>The keys walked onto a level off the screen: the map follows.</summary>
+    public bool CenterOn(Transform control)
+    {
+        if (scrollView == null || control.GetComponentInParent<LevelSelectItem>() is not { } item) return false;
+        float before = scrollView.Position;
+        SetCenterPosition(item);
+        return scrollView.Position != before;
     }
 
     void DrawPath(List<Vector3> positions)

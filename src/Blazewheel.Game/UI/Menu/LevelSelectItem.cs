@@ -56,7 +56,9 @@ public sealed class LevelSelectItem : Component
                 LevelNodeState.Current => BackgroundCurrent,
                 _ => BackgroundLocked,
             };
-        HeroIcon?.GameObject.SetActive(!perfect && state != LevelNodeState.Locked);
+        // the level's rival shows until the level is won with every star
+        HeroIcon?.GameObject.SetActive(!perfect);
+        if (HeroIcon != null) HeroIcon.Alpha = lockFlag ? 0.55f : 1f;
         LockIcon?.GameObject.SetActive(lockFlag);
         if (LevelText != null)
             LevelText.Color = state switch
@@ -65,7 +67,7 @@ public sealed class LevelSelectItem : Component
                 LevelNodeState.Current => CurrentText,
                 _ => LockedText,
             };
-        if (Button != null) Button.IsEnabled = !lockFlag;
+
         StarContainer?.GameObject.SetActive(state == LevelNodeState.Completed);
         if (StarContainer != null)
             for (int k = 0; k < 3; k++)
@@ -86,8 +88,27 @@ public sealed class LevelSelectItem : Component
 
     public void LevelOnClick()
     {
+        if (lockFlag)
+        {
+            LockedOnClick();
+            return;
+        }
         AudioManager.Instance.PlaySound(SoundName.ButtonClick);
         LevelInfoController.Instance?.InitData(levelId);
         MenuSeams.Open(UISceneModuleType.LevelInfo);
     }
+
+    /// <summary>A locked level shakes its padlock and says what opens it.</summary>
+    void LockedOnClick()
+    {
+        AudioManager.Instance.PlaySound(SoundName.CloseBtClick);
+        MenuToast.Show(UnlockHint(levelId));
+        if (LockIcon == null) return;
+        Tween.Complete(ShakeId + levelId);
+        Tween.ShakePosition(LockIcon.Transform, 0.4f, new Vector3(8, 0, 0)).SetId(ShakeId + levelId);
+    }
+
+    const string ShakeId = "LockShake";
+
+    public static string UnlockHint(int level) => level <= 1 ? "Locked" : $"Win level {level - 1} to unlock";
 }

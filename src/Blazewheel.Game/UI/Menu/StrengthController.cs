@@ -19,7 +19,6 @@ public sealed class StrengthController : CurrencyBarBox
 
     public override void Init()
     {
-        base.Init();
         if (CloseButton != null) CloseButton.Clicked += _ => CloseButtonOnClick();
         var pool = PoolManager.Pools[LevelSelectController.ItemPoolName];
         for (int row = 1; row <= RowCount; row++)
@@ -32,6 +31,8 @@ public sealed class StrengthController : CurrencyBarBox
             item.InitData(row);
             items.Add(item);
         }
+        // the offers' buy buttons exist now, so the keys can reach them
+        base.Init();
     }
 
     public void CloseButtonOnClick()

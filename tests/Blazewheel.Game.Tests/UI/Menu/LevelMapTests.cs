@@ -1,6 +1,7 @@
 using System.Numerics;
 using Blazewheel.Engine.Core;
 using Blazewheel.Game.Foundation;
+using Blazewheel.Game.UI;
 using Blazewheel.Game.UI.Menu;
 
 namespace Blazewheel.Game.Tests.UI.Menu;
@@ -64,7 +65,51 @@ public class LevelMapTests
         Assert.Equal(LevelSelectItem.BackgroundCurrent, map.items[3].Background!.SpriteName);
         Assert.False(map.items[3].StarContainer!.GameObject.ActiveSelf);
         Assert.True(map.items[4].lockFlag);
-        Assert.False(map.items[4].Button!.IsEnabled);
+        Assert.True(map.items[4].LockIcon!.GameObject.ActiveSelf);
+        Assert.True(map.items[4].HeroIcon!.GameObject.ActiveSelf);
         Assert.Equal("LevelItem5", map.items[4].GameObject.Name);
+    }
+
+    [Fact]
+    public void A_locked_level_says_what_opens_it_and_opens_nothing()
+    {
+        using var menu = MenuWorld.Booted(p => p.SetCurrentChallengeLevel(4));
+        menu.UI.ShowModule(UISceneModuleType.LevelSelect);
+        menu.Frames(10);
+        var map = LevelSelectController.Instance!;
+
+        map.items[5].Button!.Click();
+        Assert.Equal("Win level 5 to unlock", MenuToast.LastText);
+        Assert.NotEqual(UISceneModuleType.LevelInfo, menu.UI.curBoxType);
+    }
+
+    [Fact]
+    public void One_marker_stands_on_the_level_to_play_in_the_player_s_colours()
+    {
+        using var menu = MenuWorld.Booted(p =>
+        {
+            p.SetCurrentChallengeLevel(3);
+            p.SetLevelStarState(new[] { 1, 2 });
+            p.SetSelectedModel(101);
+        });
+        var map = LevelSelectController.Instance!;
+        map.Refresh();
+        map.Refresh();
+
+        var marker = map.playerMarker!;
+        Assert.Same(map.items[2].Transform, marker.Transform.Parent);
+        Assert.Equal(Blazewheel.Game.Data.Tables.Race.ModelData.Instance.GetPlayerIcon(101), marker.SpriteName);
+    }
+
+    [Fact]
+    public void The_keys_reach_the_level_buttons()
+    {
+        using var menu = MenuWorld.Booted(p => p.SetCurrentChallengeLevel(5));
+        menu.UI.ShowModule(UISceneModuleType.LevelSelect);
+        menu.Frames(20);
+        var map = LevelSelectController.Instance!;
+        Assert.Contains(map.items[4].Button!, PublicSceneObject.Instance.curSelectBtnList);
+        // taking the keys does not scroll the map away from the level to play
+        Assert.Equal(map.items[4].Transform.LocalPosition.X - 640f, map.scrollView!.Position, 1);
     }
 }
