@@ -200,7 +200,9 @@ public static class RoadModel
         forward = Vector3.Normalize(new Vector3(forward.X, 0, forward.Z));
         b.Transform = MeshBatches.Frame(origin, right, forward);
         trim.Transform = b.Transform;
-        const float height = 9.5f;
+        // the banner hangs above the chase camera's highest view (the mecha's, 10.55 m over the car), so the
+        // camera passes under it instead of through it
+        const float height = 16f;
         foreach (float side in (ReadOnlySpan<float>)[-1f, 1f])
         {
             b.Color = theme.Deck;
