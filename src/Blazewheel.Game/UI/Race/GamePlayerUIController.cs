@@ -29,7 +29,8 @@ public sealed class GamePlayerUIController : UIBoxBase, IRaceKeyControls
     const float CountdownFrom = 10f;
     const float BarWidth = 162f, MarkerShift = 6f;
     const int RankRefreshFrames = 8;
-    const int PropGuide = 10, PropGuideTip = 15;
+    const int PropGuide = (int)UIGuideType.GamePlayerUIUseCurPropGuide, PropGuideTip = 15;
+    const int SteerGuide = (int)UIGuideType.GamePlayerUILeftGuide;
     const float PropGuideDelay = 10f;
     /// <summary>The shop row the skill buttons sell jewels from.</summary>
     const int JewelRow = 1;
@@ -188,7 +189,8 @@ public sealed class GamePlayerUIController : UIBoxBase, IRaceKeyControls
         }
 
         int challenge = PlayerData.Instance.GetCurrentChallengeLevel();
-        bool controls = challenge != 1;
+        // the first level keeps its controls back only for the guide that brings them in one by one
+        bool controls = challenge != 1 || !RaceBoxSeams.Offers.IsGuidePending(SteerGuide);
         foreach (var button in new[] { pickPropBtnGO, leftBtnGO, rightBtnGO, pauseBtnGO }) button?.GameObject.SetActive(controls);
         if (!controls) giftBagGO?.GameObject.SetActive(false);
         foreach (var button in new[] { useSpeedupBtnGO, useFlyBombBtnGO, useShieldBtnGO }) button?.GameObject.SetActive(challenge >= 3);

@@ -11,9 +11,11 @@ namespace Blazewheel.Game.Tests.UI.Race;
 public sealed class RaceBoxWorld : IDisposable
 {
     /// <param name="offerBoxes">false leaves the game's own stand-ins, which have no offer box to open</param>
+    /// <param name="pendingGuide">a UI guide step still to be shown when the race starts</param>
     public RaceBoxWorld(int level = 4, int challengeLevel = 6, int? hero = null, bool offerBoxes = true,
-        PlayerData.GameMode mode = PlayerData.GameMode.Level)
+        PlayerData.GameMode mode = PlayerData.GameMode.Level, UIGuideType? pendingGuide = null)
     {
+        if (pendingGuide is { } guide) Offers.PendingGuides.Add((int)guide);
         World = new GameWorld();
         var profile = PlayerData.Instance;
         if (hero is { } model) profile.SetSelectedModel(model);
@@ -87,5 +89,6 @@ public sealed class RecordingOffers : IRaceOffers
     public (PlayerData.ItemType Kind, int Count) RevivalPrice => Price;
     public void OpenRevivalOffer(Action granted) => Opened.Add("RevivalOffer");
     public void OpenGuide(int guide, int tip) => Opened.Add("Guide" + guide);
-    public bool IsGuidePending(int guide) => false;
+    public readonly HashSet<int> PendingGuides = new();
+    public bool IsGuidePending(int guide) => PendingGuides.Contains(guide);
 }

@@ -2,6 +2,7 @@ using Blazewheel.Engine.Core;
 using Blazewheel.Engine.UI.Interaction;
 using Blazewheel.Engine.UI.Sprites;
 using Blazewheel.Engine.UI.Widgets;
+using Blazewheel.Game.Data.Profile;
 using Blazewheel.Game.Foundation;
 using Blazewheel.Game.Race.Standings;
 using Blazewheel.Game.UI.Menu;
@@ -250,13 +251,16 @@ public class RaceHudTests
             }
     }
 
+    // the first level keeps its controls back only while a guide is there to bring them in
     [Theory]
-    [InlineData(1, false, false)]
-    [InlineData(2, true, false)]
-    [InlineData(3, true, true)]
-    public void Early_levels_hide_the_controls_they_have_not_taught_yet(int challengeLevel, bool steering, bool skills)
+    [InlineData(1, true, false, false)]
+    [InlineData(1, false, true, false)]
+    [InlineData(2, true, true, false)]
+    [InlineData(3, false, true, true)]
+    public void Early_levels_hide_the_controls_they_have_not_taught_yet(int challengeLevel, bool guide, bool steering, bool skills)
     {
-        using var race = new RaceBoxWorld(level: 1, challengeLevel: challengeLevel);
+        using var race = new RaceBoxWorld(level: 1, challengeLevel: challengeLevel, pendingGuide: guide ? UIGuideType.GamePlayerUILeftGuide : null);
+        Assert.Equal(steering, Hud.pickPropBtnGO!.GameObject.ActiveSelf);
         Assert.Equal(steering, Hud.leftBtnGO!.GameObject.ActiveSelf);
         Assert.Equal(steering, Hud.pauseBtnGO!.GameObject.ActiveSelf);
         Assert.Equal(skills, Hud.useShieldBtnGO!.GameObject.ActiveSelf);
