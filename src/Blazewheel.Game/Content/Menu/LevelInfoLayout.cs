@@ -24,17 +24,20 @@ public static class LevelInfoLayout
         Text(left, "MissionsCaption", "MISSIONS", new Vector2(0, 180), 26, Gold, 12);
         for (int i = 0; i < 3; i++)
         {
-            var row = Panel(left, "TaskItem" + i, MenuSprites.CardPanel, new Vector2(0, 120 - i * 76), new Vector2(420, 66), 11).Transform;
-            box.TaskMarks[i] = Icon(row, "Mark", MenuSprites.TaskOpen, new Vector2(-176, 0), 40, 12);
-            box.TaskTexts[i] = Text(row, "Text", "", new Vector2(-146, 0), 22, Ink, 12, HorizontalAlignment.Left);
+            var row = Panel(left, "TaskItem" + i, MenuSprites.CardPanel, new Vector2(0, 120 - i * 76), new Vector2(430, 70), 11).Transform;
+            box.TaskMarks[i] = Icon(row, "Mark", MenuSprites.TaskOpen, new Vector2(-180, 0), 40, 12);
+            // a long line wraps to two inside the pill's rounded ends
+            box.TaskTexts[i] = Text(row, "Text", "", new Vector2(-150, 0), 20, Ink, 12, HorizontalAlignment.Left);
             box.TaskTexts[i]!.Pivot = new Vector2(0, 0.5f);
-            box.TaskTexts[i]!.WrapWidth = 330;
+            box.TaskTexts[i]!.WrapWidth = 340;
+            box.TaskTexts[i]!.MaxLines = 2;
         }
         Text(left, "DropsCaption", "REWARDS", new Vector2(0, -122), 26, Gold, 12);
         for (int i = 0; i < 3; i++)
         {
             var drop = Panel(left, "DropItem" + i, MenuSprites.BarPanel, new Vector2((i - 1) * 120, -186), new Vector2(96, 84), 11).Transform;
             box.DropIcons[i] = Icon(drop, "IconImage", "apple_icon", Vector2.Zero, 64, 12);
+            box.DropNames[i] = Text(drop, "Name", "", new Vector2(0, -56), 18, Cream, 12);
         }
         box.LeftPanel = left;
 

@@ -128,6 +128,7 @@ static class RaceDialogLayouts
             var slot = Icon(rt, "Drop" + i, "apple_icon", new Vector2(60 + i * 120, -50), 76);
             box.imageArrPropsIcon.Add(slot);
             box.textPropsCount.Add(Text(slot.Transform, "Count", "x0", new Vector2(26, -34), 28, order: 27));
+            box.textPropsName.Add(Text(slot.Transform, "Name", "", new Vector2(0, -62), 20, order: 27));
         }
         box.goLevelModeRestartBtn = Button(rt, "Restart", "RETRY", new Vector2(90, -190), new Vector2(250, 90));
         Icon(box.goLevelModeRestartBtn.Transform, "Cost", "strength_icon", new Vector2(95, 0), 40, 34);
@@ -172,9 +173,10 @@ static class RaceDialogLayouts
         box.lineText = Text(t, "Line", "", new Vector2(0, -5), 26, order: 70);
         for (int i = 0; i < 3; i++)
         {
-            var icon = Icon(t, "Reward" + i, "coin_icon", new Vector2(-150 + i * 150, -85), 80, 70);
+            var icon = Icon(t, "Reward" + i, "coin_icon", new Vector2(-150 + i * 150, -66), 76, 70);
             box.rewardIcons.Add(icon);
             box.rewardCounts.Add(Text(icon.Transform, "Count", "x0", new Vector2(30, -36), 30, order: 72));
+            box.rewardNames.Add(Text(icon.Transform, "Name", "", new Vector2(0, -58), 18, order: 72));
         }
         box.getButton = Button(t, "SureGet", "GET", new Vector2(0, -185), new Vector2(260, 90), 75);
         box.closeButton = IconButton(t, "Close", Menu.MenuSprites.CloseButton, new Vector2(270, 210), 64, 75);

@@ -37,6 +37,7 @@ public sealed class LevelInfoController : CurrencyBarBox
     public readonly UILabel?[] TaskTexts = new UILabel?[3];
     public readonly UISprite?[] TaskMarks = new UISprite?[3];
     public readonly UISprite?[] DropIcons = new UISprite?[3];
+    public readonly UILabel?[] DropNames = new UILabel?[3];
     public Transform? LeftPanel, RightPanel, BuyPanel;
     public UIButton? StartButton, ZhaohuanButton, BackButton, LeftButton, RightButton;
     public GameObject? EventMask;
@@ -93,7 +94,10 @@ public sealed class LevelInfoController : CurrencyBarBox
                 if (TaskMarks[i] != null) TaskMarks[i]!.SpriteName = Player.GetLevelMissionState(level, missionIds[i]) ? "task_done" : "task_open";
             }
             DropIcons[i]?.GameObject.SetActive(i < drops.Length);
-            if (i < drops.Length && DropIcons[i] != null) DropIcons[i]!.SpriteName = RewardData.Instance.GetIconName(drops[i]);
+            DropNames[i]?.GameObject.SetActive(i < drops.Length);
+            if (i >= drops.Length) continue;
+            if (DropIcons[i] != null) DropIcons[i]!.SpriteName = RewardData.Instance.GetIconName(drops[i]);
+            if (DropNames[i] != null) DropNames[i]!.Text = RewardData.Instance.GetName(drops[i]);
         }
     }
 

@@ -33,6 +33,7 @@ public sealed class GameEndingScoreController : UIBoxBase
     public readonly List<UISprite> transArrStarsFront = new();
     public readonly List<UISprite> imageArrPropsIcon = new();
     public readonly List<UILabel> textPropsCount = new();
+    public readonly List<UILabel> textPropsName = new();
 
     public int iCurLevel, iOldChallengeLevel, iStarCount, iOldStarCount;
     public bool showLockTip;
@@ -190,6 +191,7 @@ public sealed class GameEndingScoreController : UIBoxBase
                 imageArrPropsIcon[shown].SpriteName = RewardData.Instance.GetIconName((int)kind);
                 imageArrPropsIcon[shown].GameObject.SetActive(true);
                 if (shown < textPropsCount.Count) textPropsCount[shown].Text = "x" + count;
+                if (shown < textPropsName.Count) textPropsName[shown].Text = RewardData.Instance.GetName((int)kind);
             }
             shown++;
         }

@@ -20,7 +20,10 @@ public sealed class GamePassedGiftController : UIBoxBase
     public UISprite? giftIcon;
     public readonly List<UISprite> rewardIcons = new();
     public readonly List<UILabel> rewardCounts = new();
+    public readonly List<UILabel> rewardNames = new();
     public UIButton? getButton, closeButton;
+
+    const float RewardSpacing = 150;
 
     int page, lastPage;
 
@@ -91,7 +94,11 @@ public sealed class GamePassedGiftController : UIBoxBase
             rewardIcons[i].GameObject.SetActive(shown);
             if (!shown) continue;
             rewardIcons[i].SpriteName = rewards[i].Icon;
+            // the page's rewards stand centred, however many there are
+            var at = rewardIcons[i].Transform.LocalPosition;
+            rewardIcons[i].Transform.LocalPosition = new System.Numerics.Vector3((i - (rewards.Count - 1) * 0.5f) * RewardSpacing, at.Y, at.Z);
             if (i < rewardCounts.Count) rewardCounts[i].Text = "x" + rewards[i].Count;
+            if (i < rewardNames.Count) rewardNames[i].Text = rewards[i].Name;
         }
     }
 

@@ -26,4 +26,13 @@ public class MenuTextTests
         using var menu = new MenuWorld();
         Assert.Equal(expected, HeroLabels.Action(modelId));
     }
+
+    [Fact]
+    public void Reward_icons_carry_their_names()
+    {
+        using var menu = MenuWorld.Booted();
+        var info = LevelInfoController.Instance!;
+        info.InitData(1);
+        Assert.Equal(new[] { "Pear", "Banana", "Grapes" }, info.DropNames.Select(n => n!.Text));
+    }
 }
