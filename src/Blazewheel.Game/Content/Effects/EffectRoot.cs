@@ -1,6 +1,7 @@
 using Blazewheel.Engine.Core;
 using Blazewheel.Engine.Rendering;
 using Blazewheel.Game.Content.Items;
+using Blazewheel.Game.Foundation;
 
 namespace Blazewheel.Game.Content.Effects;
 
@@ -10,9 +11,10 @@ namespace Blazewheel.Game.Content.Effects;
 /// </summary>
 public static class EffectRoot
 {
-    /// <summary>Adds the root system and returns the "Model" child the visuals go on.</summary>
+    /// <summary>Adds the root system and returns the "Model" child the visuals go on; low-end devices show none of it.</summary>
     public static Transform Model(GameObject root, bool keptOn)
     {
+        root.AddComponent<QualityParticleControl>();
         root.AddComponent(new ParticleSystem
         {
             Looping = keptOn,

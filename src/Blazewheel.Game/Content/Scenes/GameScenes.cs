@@ -47,6 +47,7 @@ public static class GameScenes
         var ui = UiCameras();
         new GameObject("GameUIManager").AddComponent<GameUIManager>();
         new GameObject("GameData").AddComponent<GameData>();
+        new GameObject("TimeManager").AddComponent<TimeManager>();
 
         var managers = new GameObject("Manager");
         AddTrackPath(managers.Transform);

@@ -2,6 +2,7 @@ using System.Numerics;
 using Blazewheel.Engine.Core;
 using Blazewheel.Engine.Rendering;
 using Blazewheel.Game.Content.Effects;
+using Blazewheel.Game.Foundation;
 using Blazewheel.Game.Race.Cars;
 using Blazewheel.Game.Race.Effects;
 
@@ -34,6 +35,25 @@ public class CarParticleControlTests
         Assert.True(effect.GameObject.ActiveInHierarchy);
         Assert.True(effect.GameObject.GetComponent<ParticleSystem>()!.IsPlaying);
         Assert.Equal(1, car.Pool.SpawnedCount);
+    }
+
+    [Fact]
+    public void A_low_end_device_shows_no_particles_of_an_effect()
+    {
+        using var car = new CarEffectsFixture();
+        QualitySetting.deviceQualityLevel = DeviceQualityLevel.Low;
+        try
+        {
+            car.Effects.PlayParticle(CarParticleType.SpeedUp, false, 0f);
+            var effect = car.Effects.Showing(CarParticleType.SpeedUp)!;
+            Assert.False(effect.GameObject.GetComponent<ParticleSystem>()!.Enabled);
+            foreach (var system in effect.GameObject.GetComponentsInChildren<ParticleSystem>())
+                Assert.False(system.GameObject != effect.GameObject && system.GameObject.ActiveInHierarchy);
+        }
+        finally
+        {
+            QualitySetting.deviceQualityLevel = DeviceQualityLevel.High;
+        }
     }
 
     [Theory]

@@ -234,6 +234,20 @@ public class RaceBoxFlowTests
             Assert.Equal(kind == lucky || (lucky == LuckyNumbersType.OneSixEight && kind == LuckyNumbersType.Eight), Profile.GetLuckyNumbersState((int)kind));
     }
 
+    [Fact]
+    public void The_race_clock_runs_with_the_race_and_holds_while_it_is_paused()
+    {
+        using var race = new RaceBoxWorld();
+        var clock = TimeManager.Instance!;
+        float before = clock.RealTotalTime;
+        race.Seconds(0.5f);
+        Assert.InRange(clock.RealTotalTime - before, 0.45f, 0.55f);
+        RaceData.IsPause = true;
+        before = clock.RealTotalTime;
+        race.Seconds(0.5f);
+        Assert.Equal(before, clock.RealTotalTime);
+    }
+
     static GameRebornController TimeOut(RaceBoxWorld race)
     {
         Controller!.Dead();
