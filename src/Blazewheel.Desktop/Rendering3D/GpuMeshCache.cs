@@ -100,8 +100,23 @@ internal sealed class GpuMeshCache : IDisposable
             for (int i = 0; i < tris.Length; i++) indices[i] = (ushort)tris[i];
         }
         Raylib.UploadMesh(ref mesh, false);
+        ReleaseCpuCopy(ref mesh);
         entry.Mesh = mesh;
         entry.Drawable = true;
+    }
+
+    // the buffers hold the vertices now; the engine keeps its own copy, so raylib's would be a third.
+    // The indices stay: raylib draws a mesh as indexed only while it has them
+    static unsafe void ReleaseCpuCopy(ref RlMesh mesh)
+    {
+        Raylib.MemFree(mesh.Vertices);
+        Raylib.MemFree(mesh.Normals);
+        Raylib.MemFree(mesh.Colors);
+        Raylib.MemFree(mesh.TexCoords);
+        mesh.Vertices = null;
+        mesh.Normals = null;
+        mesh.Colors = null;
+        mesh.TexCoords = null;
     }
 
     public void Dispose()
