@@ -9,9 +9,10 @@ namespace Blazewheel.Desktop.Rendering3D;
 /// </summary>
 internal sealed class LitShader : IDisposable
 {
-    // Lighting is worked out per vertex: the style's faces are flat, so it looks the same, and on a
-    // software renderer the fragment stage is most of the frame. Fog stays per pixel, from the eye
-    // vector, which interpolates exactly across the long ground triangles.
+    // Lighting is worked out per vertex and folded into the vertex colour: the style's faces are flat,
+    // so it looks the same, and on a software renderer the fragment stage is most of the frame. Each
+    // vertex is lit from the side the camera sees (single-sided faces are culled from behind anyway).
+    // Fog stays per pixel, from the eye vector, which interpolates exactly across long ground triangles.
     const string VertexSource = """
         #version 330
         in vec3 vertexPosition;
@@ -32,16 +33,8 @@ internal sealed class LitShader : IDisposable
         uniform int unlit;
         uniform vec3 viewPosition;
         out vec3 fragEye;
-        out vec3 fragLightFront;
-        out vec3 fragLightBack;
         out vec2 fragTexCoord;
         out vec4 fragColor;
-        vec3 light(vec3 n)
-        {
-            float sun = max(dot(n, -sunDirection), 0.0);
-            // brighter from the sky than from the ground keeps shaded sides readable
-            return ambientColor * mix(0.7, 1.15, 0.5 + 0.5 * n.y) + sunColor * sun;
-        }
         void main()
         {
         #ifdef INSTANCED
@@ -57,28 +50,23 @@ internal sealed class LitShader : IDisposable
             gl_Position = mvp * vec4(vertexPosition, 1.0);
         #endif
             fragEye = position - viewPosition;
+            vec3 light = vec3(1.0);
             if (unlit == 0)
             {
                 vec3 n = normalize(normal);
-                // our front faces are clockwise, which OpenGL calls back faces
-                fragLightFront = light(-n);
-                fragLightBack = light(n);
-            }
-            else
-            {
-                fragLightFront = vec3(1.0);
-                fragLightBack = vec3(1.0);
+                if (dot(n, fragEye) > 0.0) n = -n;
+                float sun = max(dot(n, -sunDirection), 0.0);
+                // brighter from the sky than from the ground keeps shaded sides readable
+                light = ambientColor * mix(0.7, 1.15, 0.5 + 0.5 * n.y) + sunColor * sun;
             }
             fragTexCoord = vertexTexCoord * texScale + texOffset;
-            fragColor = vertexColor;
+            fragColor = vec4(vertexColor.rgb * light, vertexColor.a);
         }
         """;
 
     const string FragmentSource = """
         #version 330
         in vec3 fragEye;
-        in vec3 fragLightFront;
-        in vec3 fragLightBack;
         in vec2 fragTexCoord;
         in vec4 fragColor;
         uniform sampler2D texture0;
@@ -93,7 +81,7 @@ internal sealed class LitShader : IDisposable
         {
             vec4 base = colDiffuse * fragColor;
             if (textured == 1) base *= texture(texture0, fragTexCoord);
-            vec3 color = base.rgb * (gl_FrontFacing ? fragLightFront : fragLightBack) + emissive;
+            vec3 color = base.rgb + emissive;
             if (fogOn == 1)
             {
                 float f = clamp((length(fragEye) - fogRange.x) / max(fogRange.y - fogRange.x, 0.001), 0.0, 1.0);
