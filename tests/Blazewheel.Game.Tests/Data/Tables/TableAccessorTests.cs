@@ -106,6 +106,26 @@ public class TableAccessorTests
     }
 
     [Fact]
+    public void Each_laying_of_a_group_gets_entries_of_its_own_and_a_reloaded_table_is_read_again()
+    {
+        using var fx = Groups();
+        var first = ItemGroupData.Instance.GetContentList(1)[0];
+        first.pathZ = 500f;
+        first.pos = Vector3.Zero;
+
+        var second = ItemGroupData.Instance.GetContentList(1)[0];
+        Assert.NotSame(first, second);
+        Assert.Equal(0f, second.pathZ);
+        Assert.Equal(new Vector3(1, 0, 10), second.pos);
+
+        ItemGroupData.Instance.DataTable["Content_1"] = "CoinProp^2.0* 0.0* 30.0";
+        Assert.Equal(10f, ItemGroupData.Instance.GetGroupLen(1));
+        ItemGroupData.Instance.RefreshData();
+        ItemGroupData.Instance.DataTable["Content_1"] = "CoinProp^2.0* 0.0* 30.0";
+        Assert.Equal(30f, ItemGroupData.Instance.GetGroupLen(1));
+    }
+
+    [Fact]
     public void An_empty_group_logs_no_content_and_yields_nothing()
     {
         using var fx = Groups();

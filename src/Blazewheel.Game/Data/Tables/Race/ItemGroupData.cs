@@ -20,23 +20,58 @@ public sealed class ItemGroupData : IData<ItemGroupData>
     public string GetNode(int id) => GetText("Note", id);
     public string GetContent(int id) => GetText("Content", id);
 
+    // each group's entries parsed once; laying a group copies them, since placing fills in the copies
+    readonly Dictionary<string, ItemContentStru[]> parsed = new(StringComparer.Ordinal);
+    Dictionary<string, string>? parsedFrom;
+
     /// <summary>A fresh list of the group's placements, with no track offset or parent yet.</summary>
     public List<ItemContentStru> GetContentList(int id) => GetContentList(id.ToString(CultureInfo.InvariantCulture));
 
     /// <summary>The same for a group id kept as text, as the level and endless lists hold them.</summary>
     public List<ItemContentStru> GetContentList(string id)
     {
+        var entries = Parsed(id);
+        var list = new List<ItemContentStru>(entries.Length);
+        foreach (var entry in entries)
+        {
+            list.Add(new ItemContentStru
+            {
+                prefabName = entry.prefabName,
+                pos = entry.pos,
+                rotate = entry.rotate,
+                scale = entry.scale,
+                otherInfo = entry.otherInfo,
+            });
+        }
+        return list;
+    }
+
+    ItemContentStru[] Parsed(string id)
+    {
+        // a reloaded table starts the cache again
+        if (!ReferenceEquals(parsedFrom, DataTable))
+        {
+            parsed.Clear();
+            parsedFrom = DataTable;
+        }
+        if (!parsed.TryGetValue(id, out var entries)) parsed[id] = entries = Parse(id);
+        return entries;
+    }
+
+    ItemContentStru[] Parse(string id)
+    {
         var content = GetProperty("Content", id);
-        var list = new List<ItemContentStru>();
         if (content.Length == 0)
         {
             Log.Error("no content");
-            return list;
+            return [];
         }
         var where = $"{FileName} group {id}";
-        foreach (var entry in content.Split('|'))
+        var fieldLists = content.Split('|');
+        var entries = new ItemContentStru[fieldLists.Length];
+        for (int i = 0; i < entries.Length; i++)
         {
-            var fields = entry.Split('^');
+            var fields = fieldLists[i].Split('^');
             var item = new ItemContentStru { prefabName = fields[0] };
             if (fields.Length > 1) item.pos = Vector(fields[1], where);
             if (fields.Length > 2 && fields[2].Length > 0 && fields[2] != IdentityRotation)
@@ -46,9 +81,9 @@ public sealed class ItemGroupData : IData<ItemGroupData>
             }
             if (fields.Length > 3 && fields[3].Length > 0 && fields[3] != UnitScale) item.scale = Vector(fields[3], where);
             if (fields.Length > 4) item.otherInfo = fields[4];
-            list.Add(item);
+            entries[i] = item;
         }
-        return list;
+        return entries;
     }
 
     static Vector3 Vector(string text, string where)
@@ -58,14 +93,14 @@ public sealed class ItemGroupData : IData<ItemGroupData>
     }
 
     /// <summary>Track length the group occupies: the z of its last entry.</summary>
-    public float GetGroupLen(int id) => LastZ(GetContentList(id));
+    public float GetGroupLen(int id) => LastZ(Parsed(id.ToString(CultureInfo.InvariantCulture)));
 
     public float GetGroupLen(List<string> idList)
     {
         float total = 0;
-        foreach (var id in idList) total += LastZ(GetContentList(id));
+        foreach (var id in idList) total += LastZ(Parsed(id));
         return total;
     }
 
-    static float LastZ(List<ItemContentStru> items) => items.Count == 0 ? 0f : items[^1].pos.Z;
+    static float LastZ(ItemContentStru[] items) => items.Length == 0 ? 0f : items[^1].pos.Z;
 }
