@@ -13,7 +13,8 @@ namespace Blazewheel.Bench;
 /// <summary>
 /// The autoplay bot races every level a number of times, headless, through the whole game: boot into the
 /// race scene, fly-around, countdown, race, outcome. Prints per level its model, win rate, mean rank and
-/// mean race time, then the simulation speed and the bytes allocated per fixed step while racing.
+/// mean race time, then the simulation speed, the bytes allocated per fixed step while racing, and per whole
+/// racing frame (steps, updates, routines and tweens) after each race's first second.
 /// </summary>
 public static class BalanceBench
 {
@@ -53,7 +54,7 @@ public static class BalanceBench
                     $"{name,7}  {model,-9}  {hero,4}  {wins,3}/{races,-3}  {(double)rankSum / races,5:0.0}  {timeSum / races,7:0.0}  {lapSum / races,5:0.0}"));
             }
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-                $"speed={session.SimulatedSeconds / session.WallSeconds:0} alloc_per_step={session.Meter.BytesPerStep:0.000}"));
+                $"speed={session.SimulatedSeconds / session.WallSeconds:0} alloc_per_step={session.Meter.BytesPerStep:0.000} alloc_per_frame={session.BytesPerFrame:0.0}"));
             session.Dispose();
             return 0;
         }
@@ -95,6 +96,9 @@ public static class BalanceBench
         }
 
         public StepAllocationMeter Meter { get; } = new();
+        public long FrameBytes { get; private set; }
+        public long Frames { get; private set; }
+        public double BytesPerFrame => Frames == 0 ? 0 : (double)FrameBytes / Frames;
         public double SimulatedSeconds { get; private set; }
         public double WallSeconds { get; private set; }
 
@@ -110,8 +114,16 @@ public static class BalanceBench
                 // only frames of a running race count towards the speed, not loading the scene
                 bool racing = GameController.Instance?.Phase == RacePhase.Racing;
                 long start = Stopwatch.GetTimestamp();
+                long bytesBefore = GC.GetAllocatedBytesForCurrentThread();
                 loop.Tick(FrameSeconds);
+                long bytes = GC.GetAllocatedBytesForCurrentThread() - bytesBefore;
                 if (racing) racingWall += Stopwatch.GetElapsedTime(start).TotalSeconds;
+                // whole frames of a race that runs on, after its first second and after the first race
+                if (!first && racing && GameController.Instance?.Phase == RacePhase.Racing && (CarManager.Instance?.playerUseTime ?? 0f) > 1f)
+                {
+                    FrameBytes += bytes;
+                    Frames++;
+                }
 
                 var controller = GameController.Instance;
                 if (controller != null && controller != watched)
