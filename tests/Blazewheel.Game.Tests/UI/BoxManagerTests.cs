@@ -159,14 +159,23 @@ public class BoxManagerTests
     [InlineData(PassReward)]
     public void The_back_key_does_nothing_for_types_no_scene_handles(UISceneModuleType type)
     {
-        Assert.False(UISceneModules.Get(type).HandlesBackKeyIn(SceneType.UIScene));
-        Assert.False(UISceneModules.Get(type).HandlesBackKeyIn(SceneType.GameScene));
+        using var world = Menu(Shop);
+        var manager = BoxManager.Current!;
+        manager.ShowModule(Shop);
+        manager.curBoxType = type;
+
+        world.Loop.Input.Tap(KeyCode.Escape);
+        world.Frames(1);
+        Assert.Equal(0, manager.GetBox<TestBox>(Shop)!.Backs);
+        Assert.Equal(type, manager.curBoxType);
     }
 
     [Fact]
     public void The_table_covers_every_type()
     {
-        Assert.Equal(Enum.GetValues<UISceneModuleType>().Length, UISceneModules.Count);
+        // MainInterface (0) to RemoveAds (61)
+        Assert.Equal(62, UISceneModules.Count);
+        Assert.Equal(62, Enum.GetValues<UISceneModuleType>().Length);
         Assert.Equal(BoxCanvas.NoBox, UISceneModules.Get((UISceneModuleType)62).MenuCanvas);
     }
 

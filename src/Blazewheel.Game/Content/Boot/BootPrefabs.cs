@@ -39,7 +39,8 @@ public static class BootPrefabs
         rally.OutlineColor = Color.FromBytes(160, 40, 20);
         rally.OutlineWidth = 4;
 
-        UIBuild.Sprite(t, "BarShade", BuiltInSprites.Panel, new Vector2(0, -250), new Vector2(900, 150), SpriteDrawMode.Sliced, 1).Alpha = 0.85f;
+        // tall enough to hold the percentage above the bar and two lines of tip below it
+        UIBuild.Sprite(t, "BarShade", BuiltInSprites.Panel, new Vector2(0, -245), new Vector2(900, 184), SpriteDrawMode.Sliced, 1).Alpha = 0.85f;
         UIBuild.Sprite(t, "BarBack", BuiltInSprites.BarBackground, new Vector2(0, -232), new Vector2(780, 36), SpriteDrawMode.Sliced, 2);
         var fill = UIBuild.Sprite(t, "BarFill", BuiltInSprites.BarFill, new Vector2(0, -232), new Vector2(770, 28), SpriteDrawMode.Filled, 3);
         fill.FillDirection = FillDirection.Horizontal;
