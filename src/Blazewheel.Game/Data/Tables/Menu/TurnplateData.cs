@@ -1,3 +1,5 @@
+using Blazewheel.Game.Data.Profile;
+
 namespace Blazewheel.Game.Data.Tables.Menu;
 
 /// <summary>Lucky-wheel sectors: sector k is row k + 1.</summary>
@@ -17,4 +19,16 @@ public sealed class TurnplateData : IData<TurnplateData>
     public int GetProbability(int id) => GetInt("Probability", id);
 
     public int GetItemCount() => DataRow;
+
+    public const string PhoneCredit = "HuaFei";
+
+    /// <summary>Gives the sector's prize: phone credit to its own amount, anything else as items of its kind.</summary>
+    public void AddAward(int id)
+    {
+        var profile = PlayerData.Instance;
+        int count = GetAwardCount(id);
+        string kind = GetItemType(id);
+        if (kind == PhoneCredit) profile.SetHuaFeiAmount(profile.GetHuaFeiAmount() + count);
+        else profile.AddItemNum(kind, count);
+    }
 }

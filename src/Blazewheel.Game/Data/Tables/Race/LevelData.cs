@@ -1,5 +1,7 @@
 using System.Text;
+using Blazewheel.Game.Data.Profile;
 using Blazewheel.Game.Data.Tables.Menu;
+using Blazewheel.Game.Platform;
 
 namespace Blazewheel.Game.Data.Tables.Race;
 
@@ -27,6 +29,21 @@ public sealed class LevelData : IData<LevelData>
 
     /// <summary>Opponents further behind the player than this speed up.</summary>
     public float GetLastDis(int id) => GetFloat("LastDis", id);
+
+    /// <summary>The in-race level gift is still to take on the level and offered there.</summary>
+    public bool GetYizeGiftState(int id) => !PlayerData.Instance.GetYizeGiftGotState(id) && Offered(PayType.InnerGameGift, id);
+
+    /// <summary>The free in-race level gift is still to take on the level and offered there.</summary>
+    public bool GetFreeYizeGiftState(int id) => !PlayerData.Instance.GetYizeGiftGotState(id) && Offered(PayType.FreeInnerGameGift, id);
+
+    /// <summary>The level-pass gift is still to take on the level and offered there.</summary>
+    public bool GetPassGameGiftState(int id) => !PlayerData.Instance.GetPassGameGiftGotState(id) && Offered(PayType.RewardsGift3Stars, id);
+
+    static bool Offered(PayType kind, int level)
+    {
+        var offers = PlatformLinks.PayVersion;
+        return offers.IsActive(kind) && offers.LevelsToShow(kind).Contains(level);
+    }
 
     /// <summary>The star rewards spelled out: "name=kind=icon=count" per reward, joined by "|".</summary>
     public string GetLevelAwardStarStr(int starNum, int id)

@@ -30,4 +30,6 @@ public sealed class MissionData : IData<MissionData>
 
     /// <summary>Name of the item kind the mission relates to.</summary>
     public string GetItemTypeName(int id) => GetText("ItemType", id);
+
+    public Profile.PlayerData.ItemType GetItemType(int id) => GetEnum<Profile.PlayerData.ItemType>("ItemType", id);
 }
