@@ -312,7 +312,7 @@ public sealed class GameEndingScoreController : UIBoxBase
         var profile = PlayerData.Instance;
         if (profile.GetItemNum(ItemType.Strength) < 1)
         {
-            RaceBoxSeams.Offers.OpenGiftPackage(ItemType.Strength, RestartCall);
+            RaceBoxSeams.OpenGiftPackageOrSay(ItemType.Strength, RestartCall);
             return;
         }
         profile.ReduceItemNum(ItemType.Strength, 1);

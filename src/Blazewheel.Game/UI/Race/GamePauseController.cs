@@ -49,7 +49,7 @@ public sealed class GamePauseController : UIBoxBase
         var profile = PlayerData.Instance;
         if (profile.GetItemNum(PlayerData.ItemType.Strength) < 1)
         {
-            RaceBoxSeams.Offers.OpenGiftPackage(PlayerData.ItemType.Strength, null);
+            RaceBoxSeams.OpenGiftPackageOrSay(PlayerData.ItemType.Strength, null);
             return;
         }
         profile.ReduceItemNum(PlayerData.ItemType.Strength, 1);

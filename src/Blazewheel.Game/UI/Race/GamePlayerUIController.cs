@@ -34,7 +34,7 @@ public sealed class GamePlayerUIController : UIBoxBase, IRaceKeyControls
     const float PropGuideDelay = 10f;
     /// <summary>The shop row the skill buttons sell jewels from.</summary>
     const int JewelRow = 1;
-    public const string NotEnoughJewels = "Not enough jewels", NoShieldsLeft = "No shields left";
+    public const string NoShieldsLeft = "No shields left";
     const string RefusedShakeId = "SkillRefused";
     /// <summary>How long the ink takes to run off the screen once its time is up.</summary>
     public const float InkFadeSeconds = 0.4f;
@@ -489,7 +489,7 @@ public sealed class GamePlayerUIController : UIBoxBase, IRaceKeyControls
         if (PlayerProps is { isSpeedUp: true }) return;
         if (!Pay(ItemType.SpeedUp))
         {
-            isUseUseSpeedUp = PauseForOffer(static resume => RaceBoxSeams.Offers.OpenShopSecondSure(JewelRow, resume), useSpeedupBtnGO, NotEnoughJewels);
+            isUseUseSpeedUp = PauseForOffer(static resume => RaceBoxSeams.Offers.OpenShopSecondSure(JewelRow, resume), useSpeedupBtnGO, MenuSeams.NotEnoughJewels);
             return;
         }
         RaceBoxSeams.Props.UsePropByType(UIItemData.PropOf(ItemType.SpeedUp));
@@ -503,7 +503,7 @@ public sealed class GamePlayerUIController : UIBoxBase, IRaceKeyControls
         AudioManager.Instance.PlaySound(SoundName.ButtonClick);
         if (!Pay(ItemType.FlyBomb))
         {
-            isUseFlyBomb = PauseForOffer(static resume => RaceBoxSeams.Offers.OpenShopSecondSure(JewelRow, resume), useFlyBombBtnGO, NotEnoughJewels);
+            isUseFlyBomb = PauseForOffer(static resume => RaceBoxSeams.Offers.OpenShopSecondSure(JewelRow, resume), useFlyBombBtnGO, MenuSeams.NotEnoughJewels);
             return;
         }
         RaceBoxSeams.Props.UsePropByType(UIItemData.PropOf(ItemType.FlyBomb));
@@ -526,7 +526,7 @@ public sealed class GamePlayerUIController : UIBoxBase, IRaceKeyControls
             if (shieldUp) return;
             if (!Pay(ItemType.ProtectShield))
             {
-                PauseForOffer(resume => RaceBoxSeams.Offers.OpenGiftPackage(ItemType.Jewel, UseShieldProp, resume), useShieldBtnGO, NotEnoughJewels);
+                PauseForOffer(resume => RaceBoxSeams.Offers.OpenGiftPackage(ItemType.Jewel, UseShieldProp, resume), useShieldBtnGO, MenuSeams.NotEnoughJewels);
                 return;
             }
         }

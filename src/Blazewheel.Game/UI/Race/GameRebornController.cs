@@ -120,7 +120,7 @@ public sealed class GameRebornController : UIBoxBase
         var profile = PlayerData.Instance;
         if (profile.GetItemNum(price.Kind) < price.Count)
         {
-            offers.OpenGiftPackage(price.Kind == ItemType.Coin ? ItemType.Coin : ItemType.Jewel, Reborn);
+            RaceBoxSeams.OpenGiftPackageOrSay(price.Kind == ItemType.Coin ? ItemType.Coin : ItemType.Jewel, Reborn);
             return;
         }
         profile.ReduceItemNum(price.Kind, price.Count);

@@ -1,5 +1,6 @@
 using Blazewheel.Engine.Core;
 using Blazewheel.Game.Data.Profile;
+using Blazewheel.Game.UI.Menu;
 
 namespace Blazewheel.Game.UI.Race;
 
@@ -16,6 +17,12 @@ public static class RaceBoxSeams
     public static IRaceAchievements Achievements { get; set; } = new NoRaceAchievements();
 
     static RaceBoxSeams() => ProcessState.OnReset(UseStandIns);
+
+    /// <summary>The gift-package offer of an item the player is short of; with no offer box, what is missing is said.</summary>
+    public static void OpenGiftPackageOrSay(PlayerData.ItemType kind, Action? granted)
+    {
+        if (!Offers.OpenGiftPackage(kind, granted)) MenuToast.Show(MenuSeams.NotEnough(kind));
+    }
 
     static void UseStandIns()
     {

@@ -342,6 +342,20 @@ public class RaceBoxFlowTests
     }
 
     [Fact]
+    public void Paid_revival_short_of_jewels_without_an_offer_box_says_so_and_waits()
+    {
+        using var race = new RaceBoxWorld(offerBoxes: false);
+        Profile.SetFreeRebornTimes(5);
+        Profile.SetItemNum(ItemType.Jewel, 0);
+        var box = TimeOut(race);
+        Assert.False(box.bIsFreeReborn);
+        box.RebornBtnOnClick();
+        Assert.Equal(MenuSeams.NotEnoughJewels, MenuToast.LastText);
+        Assert.True(box.IsShowing);
+        Assert.Equal(RacePhase.TimedOut, Controller!.Phase);
+    }
+
+    [Fact]
     public void Declined_revival_loses_the_race_and_shows_the_result()
     {
         using var race = new RaceBoxWorld();

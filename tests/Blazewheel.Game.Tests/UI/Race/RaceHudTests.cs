@@ -149,8 +149,8 @@ public class RaceHudTests
     }
 
     [Theory]
-    [InlineData(ItemType.SpeedUp, GamePlayerUIController.NotEnoughJewels)]
-    [InlineData(ItemType.FlyBomb, GamePlayerUIController.NotEnoughJewels)]
+    [InlineData(ItemType.SpeedUp, MenuSeams.NotEnoughJewels)]
+    [InlineData(ItemType.FlyBomb, MenuSeams.NotEnoughJewels)]
     [InlineData(ItemType.ProtectShield, GamePlayerUIController.NoShieldsLeft)]
     public void Skill_without_items_or_jewels_and_no_offer_box_shakes_and_never_pauses(ItemType skill, string said)
     {
