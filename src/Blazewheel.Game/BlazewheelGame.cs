@@ -10,6 +10,7 @@ using Blazewheel.Game.Content.RaceUi;
 using Blazewheel.Game.Content.Scenes;
 using Blazewheel.Game.Content.Sprites;
 using Blazewheel.Game.Content.Tracks;
+using Blazewheel.Game.Data.Json;
 using Blazewheel.Game.Data.Profile;
 using Blazewheel.Game.Foundation;
 using Blazewheel.Game.Platform;
@@ -18,6 +19,7 @@ using Blazewheel.Game.Props.Pickups;
 using Blazewheel.Game.Race.Animation;
 using Blazewheel.Game.Race.Cars;
 using Blazewheel.Game.UI.Consent;
+using Blazewheel.Game.UI.Menu;
 
 namespace Blazewheel.Game;
 
@@ -27,6 +29,7 @@ public static class BlazewheelGame
     public static void Register(GameLoop loop)
     {
         GameServices.Profile = new PlayerProfileService();
+        SavedDocument.SaveFailed = _ => MenuToast.Show("Progress could not be saved");
         SceneryBackdrops.Register(SpriteLibrary.Of(loop));
         PlatformPrefabs.Register(loop.Resources);
         BootPrefabs.Register(loop.Resources);

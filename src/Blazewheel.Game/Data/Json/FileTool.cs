@@ -1,3 +1,5 @@
+using System.Globalization;
+using System.Text;
 using Blazewheel.Engine.Core;
 using Blazewheel.Engine.Resources;
 
@@ -12,6 +14,9 @@ public static class FileTool
 {
     const string TempSuffix = ".tmp";
 
+    /// <summary>Far above the largest save; a larger file is not one of ours.</summary>
+    public const long MaxReadBytes = 4 << 20;
+
     static string DataRoot => GameLoop.Current.Resources.DataRoot;
 
     /// <summary>The writable folder followed by "/".</summary>
@@ -23,16 +28,23 @@ public static class FileTool
         return path != null && File.Exists(path);
     }
 
-    /// <summary>The whole text, or only its first line; null when the file cannot be read.</summary>
+    /// <summary>
+    /// The whole text, or only its first line; null when the file cannot be read. Only files with
+    /// content are opened: a pipe or a device reports no size (opening a pipe waits for a writer for
+    /// ever, a device may never end), and a file larger than any save is refused unread.
+    /// </summary>
     public static string? ReadFile(string fileName, bool onlyReadLine)
     {
         var path = Resolve(fileName);
         if (path == null) return null;
         try
         {
-            if (!onlyReadLine) return File.ReadAllText(path);
-            using var reader = new StreamReader(path);
-            return reader.ReadLine() ?? "";
+            var file = new FileInfo(path);
+            long size = file.LinkTarget == null ? file.Length : (file.ResolveLinkTarget(returnFinalTarget: true) as FileInfo)?.Length ?? 0;
+            if (size == 0) return "";
+            var text = size <= MaxReadBytes ? ReadCapped(path, onlyReadLine) : null;
+            if (text == null) Log.Error($"Reading {fileName} refused: it holds more than any save");
+            return text;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -54,9 +66,13 @@ public static class FileTool
         try
         {
             Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+            ClearWay(path);
+            ClearWay(path + TempSuffix);
             WriteDurably(path + TempSuffix, info + "\n");
-            if (backup != null && File.Exists(path))
+            if (backup != null && new FileInfo(path) is { Exists: true, Length: > 0 })
             {
+                ClearWay(backup);
+                ClearWay(backup + TempSuffix);
                 File.Copy(path, backup + TempSuffix, true);
                 File.Move(backup + TempSuffix, backup, true);
             }
@@ -140,6 +156,37 @@ public static class FileTool
         var path = ResourceStore.ResolveInside(DataRoot, fileName);
         if (path == null) Log.Error($"Refused file name \"{fileName}\": it must stay inside the writable folder");
         return path;
+    }
+
+    // a folder under a save's name would make every save fail; it is moved aside, its content kept.
+    // A temporary name holding anything (a pipe would block the write) is simply cleared.
+    static void ClearWay(string path)
+    {
+        if (Directory.Exists(path))
+        {
+            var stamp = path + ".in-the-way-" + GameLoop.Current.Clock.Now.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
+            var aside = stamp;
+            for (int n = 2; Directory.Exists(aside) || File.Exists(aside); n++) aside = stamp + "-" + n;
+            Directory.Move(path, aside);
+            Log.Warning($"A folder named {Path.GetFileName(path)} was in the way of the save; moved it to {Path.GetFileName(aside)}");
+        }
+        else if (path.EndsWith(TempSuffix, StringComparison.Ordinal)) File.Delete(path);
+    }
+
+    // the size said on opening may not hold (a file still growing): reading stops at the cap all the same
+    static string? ReadCapped(string path, bool onlyLine)
+    {
+        using var reader = new StreamReader(path);
+        var text = new StringBuilder();
+        var buffer = new char[8192];
+        for (int read; (read = reader.Read(buffer, 0, buffer.Length)) > 0;)
+        {
+            int end = onlyLine ? Array.FindIndex(buffer, 0, read, c => c is '\n' or '\r') : -1;
+            text.Append(buffer, 0, end < 0 ? read : end);
+            if (text.Length > MaxReadBytes) return null;
+            if (end >= 0) break;
+        }
+        return text.ToString();
     }
 
     static void WriteDurably(string path, string text)

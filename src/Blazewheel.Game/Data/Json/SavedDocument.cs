@@ -34,11 +34,16 @@ public static class SavedDocument
         return new Loaded(live, shipped);
     }
 
+    /// <summary>Tells the player that progress could not be saved; the game shows it on screen.</summary>
+    public static Action<string>? SaveFailed { get; set; }
+
     /// <summary>Writes the document atomically, keeping the previous file as the backup.</summary>
     public static bool Save(string fileName, Dictionary<string, object?> document, bool isProtected)
     {
         var text = MiniJson.Serialize(document);
-        return FileTool.CreateOrWriteFile(fileName, isProtected ? ValueProtection.Protect(text) : text, BackupName(fileName));
+        if (FileTool.CreateOrWriteFile(fileName, isProtected ? ValueProtection.Protect(text) : text, BackupName(fileName))) return true;
+        SaveFailed?.Invoke(fileName);
+        return false;
     }
 
     static Dictionary<string, object?>? ReadLive(string fileName, bool isProtected)

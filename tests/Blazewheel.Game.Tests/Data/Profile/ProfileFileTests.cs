@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Runtime.InteropServices;
 using Blazewheel.Engine.Core;
 using Blazewheel.Game.Data.Json;
 using Blazewheel.Game.Data.Profile;
@@ -130,6 +131,62 @@ public class ProfileFileTests
         Assert.Single(Directory.GetFiles(data.DataRoot, "PlayerData.corrupt-*"));
     }
 
+    [DllImport("libc", SetLastError = true)]
+    static extern int mkfifo(string path, uint mode);
+
+    // what may sit at a save's name: a pipe (opening it waits for a writer), a link to an endless device, a folder
+    static void PutInTheWay(string kind, string path)
+    {
+        switch (kind)
+        {
+            case "pipe": Assert.Equal(0, mkfifo(path, Convert.ToUInt32("600", 8))); break;
+            case "endless": File.CreateSymbolicLink(path, "/dev/zero"); break;
+            case "folder": Directory.CreateDirectory(Path.Combine(path, "inside")); break;
+        }
+    }
+
+    [Theory]
+    [InlineData("pipe", "PlayerData")]
+    [InlineData("endless", "PlayerData")]
+    [InlineData("folder", "PlayerData")]
+    [InlineData("pipe", "PlayerData.tmp")]
+    [InlineData("folder", "PlayerData.bak")]
+    [InlineData("folder", "PlayerData.tmp")]
+    public async Task Whatever_sits_at_a_save_name_the_game_starts_and_every_save_sticks(string kind, string name)
+    {
+        if (!OperatingSystem.IsLinux()) return;
+        using var data = new DataFolderLoop();
+        _ = PlayerData.Instance;
+        data.DropDocuments();
+        File.Delete(data.PathOf(name));
+        PutInTheWay(kind, data.PathOf(name));
+
+        var start = Task.Run(() =>
+        {
+            data.Loop.MakeCurrent();
+            var profile = PlayerData.Instance;
+            profile.SetItemNum(PlayerData.ItemType.Coin, 700);
+            Assert.True(profile.SaveData());
+            profile.SetItemNum(PlayerData.ItemType.Coin, 800);
+            Assert.True(profile.SaveData());
+        });
+        // a hang fails the test with a time-out instead of stalling the run
+        await start.WaitAsync(TimeSpan.FromSeconds(20));
+
+        data.DropDocuments();
+        Assert.Equal(800, PlayerData.Instance.GetItemNum(PlayerData.ItemType.Coin));
+    }
+
+    [Fact]
+    public void A_file_larger_than_any_save_is_set_aside_unread()
+    {
+        using var data = new DataFolderLoop();
+        using (var big = File.Create(data.PathOf("PlayerData"))) big.SetLength(FileTool.MaxReadBytes + 1);
+
+        Assert.Equal(int.Parse(ShippedCoins), PlayerData.Instance.GetItemNum(PlayerData.ItemType.Coin));
+        Assert.Single(Directory.GetFiles(data.DataRoot, "PlayerData.corrupt-*"));
+    }
+
     [Fact]
     public void A_half_written_temporary_file_leaves_the_last_save_in_force()
     {
@@ -144,19 +201,33 @@ public class ProfileFileTests
     }
 
     [Fact]
-    public void A_save_that_cannot_be_written_reports_failure_and_keeps_the_last_save()
+    public void A_save_that_cannot_be_written_reports_failure_tells_the_player_and_keeps_the_last_save()
     {
         using var data = new DataFolderLoop();
         using var log = new MemoryLogSink();
+        var told = new List<string>();
+        SavedDocument.SaveFailed = told.Add;
         var profile = PlayerData.Instance;
         profile.SetItemNum(PlayerData.ItemType.Coin, 700);
         profile.SaveData();
-        Directory.CreateDirectory(data.PathOf("PlayerData.tmp"));
+        // the data folder replaced by a plain file: nothing can be written there, even by root
+        var kept = data.DataRoot + "-kept";
+        Directory.Move(data.DataRoot, kept);
+        File.WriteAllText(data.DataRoot, "");
+        try
+        {
+            profile.SetItemNum(PlayerData.ItemType.Coin, 900);
 
-        profile.SetItemNum(PlayerData.ItemType.Coin, 900);
-
-        Assert.False(profile.SaveData());
-        Assert.True(log.Contains("Writing PlayerData failed"));
+            Assert.False(profile.SaveData());
+            Assert.True(log.Contains("Writing PlayerData failed"));
+            Assert.Equal(new[] { "PlayerData" }, told);
+        }
+        finally
+        {
+            SavedDocument.SaveFailed = null;
+            File.Delete(data.DataRoot);
+            Directory.Move(kept, data.DataRoot);
+        }
         Assert.Equal(700, JsonValue.ToInt(((Dictionary<string, object?>)ReadSaved(data)["Item"]!)["Coin"]));
     }
 
