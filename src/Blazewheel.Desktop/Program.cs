@@ -1,6 +1,7 @@
 using Blazewheel.Desktop.Shell;
 using Blazewheel.Engine.Core;
 using Blazewheel.Game.Content.Audio;
+using Blazewheel.Game.Race.Session;
 using Raylib_cs;
 
 namespace Blazewheel.Desktop;
@@ -40,9 +41,25 @@ public static class Program
             {
                 loop = GameStartup.CreateLoop(settings, parsed.Options);
             }
+            catch (FatalFaultException e)
+            {
+                Log.Error(e.Message);
+                return 1;
+            }
             catch (Exception e)
             {
                 Log.Error($"The game failed to start: {e}");
+                return 1;
+            }
+            if (RaceLaunch.CommandLineProblem(parsed.Options) is { } problem)
+            {
+                Console.Error.WriteLine($"Blazewheel.Desktop: {problem}. Run with --help to see the options.");
+                return 2;
+            }
+            using var folderLock = DataFolderLock.Take(settings.DataRoot);
+            if (folderLock == null)
+            {
+                Log.Error($"Blazewheel Rally is already running with the data folder {settings.DataRoot}; close it first.");
                 return 1;
             }
             return settings.Headless ? HeadlessRunner.Run(loop, settings.Frames) : WindowRunner.Run(loop, settings, probe);

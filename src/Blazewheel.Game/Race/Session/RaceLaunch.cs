@@ -47,19 +47,35 @@ public static class RaceLaunch
         }
     }
 
+    /// <summary>What is wrong with <c>--level</c> or <c>--hero</c> against the tables, with the valid range; null when both are fine.</summary>
+    public static string? CommandLineProblem(LaunchOptions options)
+    {
+        if (options.Has(Level) && options.GetInt(Level, 0) is var level && (level < 1 || level > LastLevel))
+            return $"--level N: must be from 1 to {LastLevel} (got '{level}')";
+        if (options.Has(Hero) && options.GetInt(Hero, 0) is var hero && !IsHeroModel(hero))
+        {
+            int types = ModelData.Instance.GetDataRow() / ModelData.RowsPerHero;
+            return $"--hero ID: must be a hero model, hero type 1 to {types} x 100 + level 1 to {ModelData.RowsPerHero}, e.g. 101 (got '{hero}')";
+        }
+        return null;
+    }
+
     // row 0 of the level table is the endless run; the levels follow it
+    static int LastLevel => Math.Max(1, GameLevelData.Instance.GetDataRow() - 1);
+
+    static bool IsHeroModel(int id) =>
+        id % 100 > 0 && ModelData.Instance.DataTable.ContainsKey("Name_" + id.ToString(System.Globalization.CultureInfo.InvariantCulture));
+
     static int ChosenLevel(int level)
     {
-        int last = Math.Max(1, GameLevelData.Instance.GetDataRow() - 1);
-        if (level >= 1 && level <= last) return level;
-        Log.Warning($"--level {level} is not a level (1 to {last}); racing level {Math.Clamp(level, 1, last)}.");
-        return Math.Clamp(level, 1, last);
+        if (level >= 1 && level <= LastLevel) return level;
+        Log.Warning($"--level {level} is not a level (1 to {LastLevel}); racing level {Math.Clamp(level, 1, LastLevel)}.");
+        return Math.Clamp(level, 1, LastLevel);
     }
 
     static void SelectHero(PlayerData profile, int hero)
     {
-        bool known = ModelData.Instance.DataTable.ContainsKey("Name_" + hero.ToString(System.Globalization.CultureInfo.InvariantCulture));
-        if (known) profile.SetSelectedModel(hero);
+        if (IsHeroModel(hero)) profile.SetSelectedModel(hero);
         else Log.Warning($"--hero {hero} is not a hero model; racing {profile.GetSelectedModel()}.");
     }
 }
