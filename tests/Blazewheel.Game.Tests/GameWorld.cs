@@ -11,12 +11,12 @@ public sealed class GameWorld : IDisposable
 {
     public const float Frame = 1f / 30f;
 
-    public GameWorld(int seed = 7)
+    public GameWorld(int seed = 7, string? assetsRoot = null)
     {
         DataRoot = Path.Combine(Path.GetTempPath(), "bw-game-" + Guid.NewGuid().ToString("N"));
         ProcessState.Reset();
         zNovaMain.IsDevelopmentBuild = true;
-        Loop = new GameLoop(new LoopOptions { Seed = seed, DataRoot = DataRoot });
+        Loop = new GameLoop(new LoopOptions { Seed = seed, DataRoot = DataRoot, AssetsRoot = assetsRoot });
         BlazewheelGame.Register(Loop);
     }
 

@@ -255,7 +255,7 @@ public sealed class Animator : Component
             if (enter) behaviour.OnStateEnter(this, info);
             else behaviour.OnStateExit(this, info);
         }
-        catch (Exception e)
+        catch (Exception e) when (e is not FatalFaultException)
         {
             Log.Error($"State behaviour {behaviour.GetType().Name} on '{GameObject.Name}' failed: {e}");
         }

@@ -23,7 +23,7 @@ public sealed class AnimatorSystem : IFrameSystem
             {
                 animator.Advance(deltaTime);
             }
-            catch (Exception e)
+            catch (Exception e) when (e is not FatalFaultException)
             {
                 Log.Error($"Animator on '{animator.GameObject.Name}' failed: {e}");
             }

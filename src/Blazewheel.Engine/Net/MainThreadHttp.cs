@@ -62,7 +62,7 @@ public sealed class MainThreadHttp : IFrameSystem
             {
                 op.Callback(done.Result);
             }
-            catch (Exception e)
+            catch (Exception e) when (e is not FatalFaultException)
             {
                 Log.Error($"HTTP callback failed: {e}");
             }

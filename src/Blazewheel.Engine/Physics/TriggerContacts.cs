@@ -235,7 +235,7 @@ internal sealed class TriggerContacts
         {
             self.GameObject.InvokeTrigger(enter, other);
         }
-        catch (Exception e)
+        catch (Exception e) when (e is not FatalFaultException)
         {
             Log.Error($"Trigger {(enter ? "enter" : "exit")} of {self} with {other} failed: {e}");
         }

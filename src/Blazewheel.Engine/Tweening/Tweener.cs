@@ -203,7 +203,7 @@ public abstract class Tweener
         {
             callback();
         }
-        catch (Exception e)
+        catch (Exception e) when (e is not FatalFaultException)
         {
             // a faulty callback must not stop the other tweens
             Log.Error($"Tween callback failed: {e}");
@@ -217,7 +217,7 @@ public abstract class Tweener
         {
             callback(value);
         }
-        catch (Exception e)
+        catch (Exception e) when (e is not FatalFaultException)
         {
             Log.Error($"Tween callback failed: {e}");
         }

@@ -195,7 +195,7 @@ public sealed class UISystem : IFrameSystem, ISceneAware
                     default: h.OnPointerClick(pointerId); break;
                 }
             }
-            catch (Exception e)
+            catch (Exception e) when (e is not FatalFaultException)
             {
                 Log.Error($"UI {phase} handler of {target} failed: {e}");
             }

@@ -149,7 +149,7 @@ public sealed partial class PublicSceneObject
                     y = gy;
                 }
             }
-            catch (Exception e)
+            catch (Exception e) when (e is not FatalFaultException)
             {
                 Log.Error("PlaceBtnToGrid error:" + e.Message);
             }

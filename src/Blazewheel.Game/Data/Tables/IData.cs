@@ -1,4 +1,6 @@
 using System.Globalization;
+using System.Reflection;
+using System.Runtime.ExceptionServices;
 using Blazewheel.Engine.Core;
 using Blazewheel.Engine.Resources;
 
@@ -97,7 +99,21 @@ public abstract class IData<TSelf> : IData where TSelf : IData<TSelf>, new()
 
     static IData() => ProcessState.OnReset(static () => instance = null);
 
-    public static TSelf Instance => instance ??= new TSelf();
+    public static TSelf Instance => instance ??= Create();
+
+    // new TSelf() goes through reflection, which wraps what the constructor throws; a broken install must stay itself
+    static TSelf Create()
+    {
+        try
+        {
+            return new TSelf();
+        }
+        catch (TargetInvocationException e) when (e.InnerException is FatalFaultException fault)
+        {
+            ExceptionDispatchInfo.Throw(fault);
+            throw;
+        }
+    }
 
     protected IData(string fileName) => InitData(fileName);
 }
