@@ -43,3 +43,6 @@ using System.Diagnostics.CodeAnalysis;
 [assembly: SuppressMessage("Usage", "CA2211", Justification = "state shared across scenes", Scope = "member", Target = "~F:Blazewheel.Game.UI.Menu.LevelSelectController.bMainInterfaceEnter")]
 // hooks that the boxes which fill them set once
 [assembly: SuppressMessage("Usage", "CA2211", Justification = "hooks set by the boxes that fill them", Scope = "type", Target = "~T:Blazewheel.Game.UI.Menu.MenuSeams")]
+
+// the backing list of an event the race declares for subscribers but never raises; disabling the race data drops it
+[assembly: SuppressMessage("Style", "IDE0052", Justification = "event declared for subscribers, never raised", Scope = "member", Target = "~F:Blazewheel.Game.Race.Session.GameData.killCountChanged")]

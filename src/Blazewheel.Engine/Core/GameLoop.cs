@@ -34,7 +34,7 @@ public sealed class GameLoop
         Clock = options.Clock ?? new SystemClock();
         Input = new InputState();
         Resources = new ResourceStore(options.AssetsRoot ?? ResourceStore.DefaultAssetsRoot(), options.DataRoot ?? ResourceStore.DefaultDataRoot());
-        Scenes = new SceneManager(this);
+        Scenes = new SceneManager();
         Launch = options.Launch ?? new LaunchOptions();
         Singletons = new SingletonRegistry(this);
         Scenes.SceneUnloaded += scene =>

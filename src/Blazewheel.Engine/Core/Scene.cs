@@ -51,12 +51,10 @@ public sealed class SceneLoadOperation
 public sealed class SceneManager
 {
     readonly Dictionary<string, Action<Scene>> builders = new(StringComparer.Ordinal);
-    readonly GameLoop loop;
     SceneLoadOperation? pending;
 
-    internal SceneManager(GameLoop loop)
+    internal SceneManager()
     {
-        this.loop = loop;
         Persistent = new Scene("DontDestroyOnLoad");
         ActiveScene = new Scene("Untitled");
     }

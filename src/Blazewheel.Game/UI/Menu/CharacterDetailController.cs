@@ -128,7 +128,6 @@ public sealed class CharacterDetailController : CurrencyBarBox
     void SetModelInfo(int id)
     {
         var m = ModelData.Instance;
-        int level = IDTool.GetModelLevel(id);
         if (TitleText != null) TitleText.Text = HeroLabels.Title(id);
         if (KartPortrait != null) KartPortrait.SpriteName = "hero" + modelType + "_icon";
         if (MechaPortrait != null) MechaPortrait.SpriteName = "hero" + modelType + "_role";
