@@ -95,8 +95,8 @@ public static class MainInterfaceLayout
         var exchange = Entry(t, box, "ExchangeActivityButton", "jewel_icon", "Swap", new Vector2(-30, 226), UISceneModuleType.ExchangeActivity);
         box.ExchangeActivityBadge = Badge(exchange.Transform, new Vector2(26, 26), 8);
         Entry(t, box, "TitanFamilyButton", "TitanFuCard", "Titans", new Vector2(70, 226), UISceneModuleType.TitanFamily);
-        Entry(t, box, "DiscountGiftButton", "doublecoin_icon", "Deals", new Vector2(170, 226), UISceneModuleType.DiscountGift);
-        Entry(t, box, "MonthCardButton", "extrapower_icon", "Pass", new Vector2(270, 226), UISceneModuleType.MonthCardGift);
+        box.goLimitTimeBtn = Entry(t, box, "LimitTimeButton", "doublecoin_icon", "Deals", new Vector2(170, 226), UISceneModuleType.DiscountGift);
+        box.goMonthCardBtn = Entry(t, box, "MonthCardButton", "extrapower_icon", "Pass", new Vector2(270, 226), UISceneModuleType.MonthCardGift);
         box.ExchangeCodeButton = Entry(t, box, "ExchangeCodeButton", "addtime_icon", "Codes", new Vector2(370, 226), UISceneModuleType.ExchangeCode);
     }
 

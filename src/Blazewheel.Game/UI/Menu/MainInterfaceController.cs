@@ -36,6 +36,8 @@ public sealed class MainInterfaceController : CurrencyBarBox
     public SwipeArea? swipeArea;
     /// <summary>Entries that need the online activities: hidden in the offline editions, else following the host's switch.</summary>
     public UIButton? ActivityButton, ExchangeCodeButton;
+    /// <summary>The month card (one carrier's offer) and the limited-time deals: hidden until their offer boxes exist.</summary>
+    public UIButton? goMonthCardBtn, goLimitTimeBtn;
     public UILabel? UpgradeBadge, AchievementBadge, TaskBadge, ConvertBadge, TurnplateBadge, ExchangeActivityBadge, SmashEggBadge;
 
     /// <summary>Entry buttons and the box each opens.</summary>
@@ -100,6 +102,18 @@ public sealed class MainInterfaceController : CurrencyBarBox
         showcase?.ShowBeforeAnim();
         ShowOnlineButtons();
         ShowEndlessLock();
+        ShowOfferButtons();
+    }
+
+    // a button whose box is still to come is hidden rather than dead
+    void ShowOfferButtons()
+    {
+        var manager = BoxManager.Current;
+        bool monthCard = PlatformSetting.Instance?.PlatformType == PlatformItemType.LianTong && manager?.HasBox(UISceneModuleType.MonthCardGift) == true;
+        goMonthCardBtn?.GameObject.SetActive(monthCard);
+        bool heroOnOffer = slots.DisableModelIndexList.Count > 0 && PlatformLinks.PayVersion.IsActive(PayType.CharactersGift);
+        bool limitTime = GameServices.Platform.PayVersionType != 6 && !heroOnOffer && manager?.HasBox(UISceneModuleType.DiscountGift) == true;
+        goLimitTimeBtn?.GameObject.SetActive(limitTime);
     }
 
     void ShowEndlessLock()
@@ -194,7 +208,9 @@ public sealed class MainInterfaceController : CurrencyBarBox
     public void UpgradeModel(int modelId)
     {
         slots.Put(modelId);
-        if (IsShowing) SetButtonData();
+        if (!IsShowing) return;
+        SetButtonData();
+        ShowOfferButtons();
     }
 
     /// <summary>Shows a slot, as the hero screen hands back the hero it showed.</summary>

@@ -87,6 +87,32 @@ public class MenuFlowTests
     }
 
     [Fact]
+    public void Offer_buttons_stay_hidden_until_their_boxes_exist()
+    {
+        using var menu = MenuWorld.Booted();
+        var main = MainInterfaceController.Instance!;
+        Assert.False(main.goMonthCardBtn!.GameObject.ActiveSelf);
+        Assert.False(main.goLimitTimeBtn!.GameObject.ActiveSelf);
+    }
+
+    [Fact]
+    public void The_month_card_shows_on_its_carrier_once_its_box_exists()
+    {
+        using var menu = new MenuWorld();
+        TestBox.Register(menu.World.Loop, MonthCardGift);
+        TestBox.Register(menu.World.Loop, DiscountGift);
+        menu.World.Boot(SceneType.UIScene);
+        menu.World.RunUntilLoaded();
+        menu.Frames(60);
+        Blazewheel.Game.Platform.PlatformSetting.Instance!.platformType = Blazewheel.Game.Platform.PlatformItemType.LianTong;
+
+        var main = MainInterfaceController.Instance!;
+        main.Show();
+        Assert.True(main.goMonthCardBtn!.GameObject.ActiveSelf);
+        Assert.True(main.goLimitTimeBtn!.GameObject.ActiveSelf);
+    }
+
+    [Fact]
     public void Badges_hide_below_one_and_the_wheel_caps_at_99()
     {
         using var menu = MenuWorld.Booted();
