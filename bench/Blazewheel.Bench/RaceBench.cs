@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Runtime;
 using Blazewheel.Engine.Core;
 using Blazewheel.Game.Race.Cars;
 using Blazewheel.Game.Race.Session;
@@ -10,6 +11,7 @@ namespace Blazewheel.Bench;
 /// <summary>
 /// Cost of the race's hot paths on the shipped Sunset Coast road: one fixed step of a car (the whole
 /// field's step, less an empty loop's, per car) and one track-path point query, with bytes allocated.
+/// Everything is timed once tiered compilation has settled.
 /// </summary>
 public static class RaceBench
 {
@@ -20,6 +22,7 @@ public static class RaceBench
     const int RacingCars = 5;
     const int TrafficCars = 15;
     const int Queries = 2_000_000;
+    const int QuietBatches = 3, MaxSettleBatches = 200;
 
     public static int Run()
     {
@@ -27,6 +30,7 @@ public static class RaceBench
         var dataRoot = Path.Combine(Path.GetTempPath(), "bw-bench-" + Guid.NewGuid().ToString("N"));
         try
         {
+            SettleJit(dataRoot);
             var empty = Measure(dataRoot, withCars: false);
             var field = Measure(dataRoot, withCars: true);
             int cars = RacingCars + TrafficCars;
@@ -45,6 +49,30 @@ public static class RaceBench
     }
 
     readonly record struct StepCost(double Nanoseconds, long Bytes);
+
+    /// <summary>
+    /// Races and queries until tiered compilation stops recompiling the hot paths (no method compiled
+    /// over a few batches, with pauses for the background tier-up), so no measured run times cold code.
+    /// </summary>
+    static void SettleJit(string dataRoot)
+    {
+        var loop = BuildRace(dataRoot, withCars: true);
+        var path = RoadPathManager.Instance!;
+        float sink = 0f;
+        long compiled = JitInfo.GetCompiledMethodCount();
+        for (int batch = 0, quiet = 0; quiet < QuietBatches && batch < MaxSettleBatches; batch++)
+        {
+            for (int i = 0; i < MeasuredSteps; i++) loop.Tick(0.02f);
+            for (int i = 0; i < 20_000; i++) sink += path.GetPointByLen(i * 0.5f, 1.5f).X;
+            // the tier-up of methods that crossed their call count happens on a background thread
+            Thread.Sleep(120);
+            long now = JitInfo.GetCompiledMethodCount();
+            quiet = now == compiled ? quiet + 1 : 0;
+            compiled = now;
+        }
+        if (float.IsNaN(sink)) Console.WriteLine("unreachable");
+        loop.Shutdown();
+    }
 
     // best of several runs, per fixed step
     static StepCost Measure(string dataRoot, bool withCars)
