@@ -22,6 +22,8 @@ public sealed class UiRenderer : IDisposable
 
     readonly List<UIDrawItem> items = new(256);
     readonly SpriteTextureCache textures = new();
+    readonly LabelImageCache labelImages = new();
+    readonly Action<UILabel, Vector2> drawLabelImage;
     FontAtlas? font;
     Vector2 screenSize;
     float scale;
@@ -29,6 +31,8 @@ public sealed class UiRenderer : IDisposable
 
     /// <summary>Sprites and labels the last frame drew.</summary>
     public int ItemsDrawn { get; private set; }
+
+    public UiRenderer() => drawLabelImage = (label, shift) => DrawLabelPasses(label, shift, 1f);
 
     public void Draw(GameLoop loop, int screenWidth, int screenHeight)
     {
@@ -59,6 +63,7 @@ public sealed class UiRenderer : IDisposable
         SetClip(UIRect.Infinite);
         ItemsDrawn = items.Count;
         items.Clear();
+        labelImages.EndFrame();
     }
 
     /// <summary>
@@ -301,11 +306,38 @@ public sealed class UiRenderer : IDisposable
     {
         float alpha = label.Alpha * inheritedAlpha;
         if (alpha <= 0 || label.Layout.Lines.Count == 0) return;
-        if (label.ShadowColor.A > 0) DrawLabelPass(label, label.ShadowOffset, label.ShadowColor, alpha);
-        if (label.OutlineColor.A > 0)
-            foreach (var d in OutlineDirections) DrawLabelPass(label, d * label.OutlineWidth, label.OutlineColor, alpha);
-        DrawLabelPass(label, Vector2.Zero, null, alpha);
+        var image = label.ShadowColor.A > 0 || label.OutlineColor.A > 0
+            ? labelImages.Prepare(label, ToScreen(label.WorldRect), LabelMargin(label), scale)
+            : null;
+        if (image == null) DrawLabelPasses(label, Vector2.Zero, alpha);
+        else
+        {
+            if (image.NeedsImage)
+            {
+                // the image has a frame buffer of its own: no clip while it is drawn
+                var clip = currentClip;
+                SetClip(UIRect.Infinite);
+                LabelImageCache.Render(image, label, drawLabelImage);
+                SetClip(clip);
+            }
+            LabelImageCache.Show(image, alpha);
+        }
         if (label.CaretVisible) DrawCaret(label, alpha);
+    }
+
+    // screen pixels around the label's box that its outline, shadow and glyph overhangs can reach
+    float LabelMargin(UILabel label)
+    {
+        float textScale = MathF.Abs(label.Transform.LossyScale.Y);
+        return (label.OutlineWidth + label.ShadowOffset.Length() + label.FontSize * 0.3f) * textScale * scale + 2f;
+    }
+
+    void DrawLabelPasses(UILabel label, Vector2 screenShift, float alpha)
+    {
+        if (label.ShadowColor.A > 0) DrawLabelPass(label, label.ShadowOffset, label.ShadowColor, alpha, screenShift);
+        if (label.OutlineColor.A > 0)
+            foreach (var d in OutlineDirections) DrawLabelPass(label, d * label.OutlineWidth, label.OutlineColor, alpha, screenShift);
+        DrawLabelPass(label, Vector2.Zero, null, alpha, screenShift);
     }
 
     void DrawCaret(UILabel label, float alpha)
@@ -321,7 +353,7 @@ public sealed class UiRenderer : IDisposable
         Raylib.DrawRectangleRec(caret, ToRaylib(label.Color, alpha));
     }
 
-    void DrawLabelPass(UILabel label, Vector2 designOffset, EngineColor? overrideColor, float alpha)
+    void DrawLabelPass(UILabel label, Vector2 designOffset, EngineColor? overrideColor, float alpha, Vector2 screenShift)
     {
         var layout = label.Layout;
         var rect = label.WorldRect;
@@ -347,7 +379,7 @@ public sealed class UiRenderer : IDisposable
                     char c = layout.PlainText[i];
                     if (c != ' ')
                     {
-                        var at = ToScreen(new Vector2(x, top) + designOffset);
+                        var at = ToScreen(new Vector2(x, top) + designOffset) + screenShift;
                         Raylib.DrawTextCodepoint(font!.FontFor(c), c, at, size * scale, tint);
                     }
                     x += measurer.Advance(c, label.FontSize) * MathF.Abs(lossy.X);
@@ -358,6 +390,7 @@ public sealed class UiRenderer : IDisposable
 
     public void Dispose()
     {
+        labelImages.Dispose();
         textures.Dispose();
         if (TextMeasurer.Current == font) TextMeasurer.Current = new HeadlessTextMeasurer();
         font?.Dispose();

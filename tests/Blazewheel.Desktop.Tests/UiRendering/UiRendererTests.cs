@@ -97,6 +97,47 @@ public sealed class UiRendererTests(ITestOutputHelper output)
     }
 
     [Fact]
+    public void An_outlined_label_shown_from_its_image_matches_one_drawn_pass_by_pass()
+    {
+        UILabel? still = null, flickering = null;
+        int frame = 0;
+        Render("blazewheel-ui-label-image.png", loop =>
+        {
+            new GameObject("UICamera", loop).AddComponent<UICamera>();
+            still = OutlinedLabel(loop, new Vector2(-200.5f, 40.25f));
+            flickering = OutlinedLabel(loop, new Vector2(200.5f, 40.25f));
+        }, image =>
+        {
+            // the flickering twin changes colour by less than a byte every frame, so it is never kept as an image
+            var a = still!.WorldRect;
+            int differing = 0, inked = 0;
+            for (float y = a.Min.Y - 12; y < a.Max.Y + 12; y += 1)
+                for (float x = a.Min.X - 12; x < a.Max.X + 12; x += 1)
+                {
+                    var p = Pixel(image, x, y);
+                    var q = Pixel(image, x + 401, y);
+                    if (Math.Abs(p.R - q.R) > 3 || Math.Abs(p.G - q.G) > 3 || Math.Abs(p.B - q.B) > 3) differing++;
+                    if (p.R > 150 && p.G < 80) inked++;
+                }
+            Assert.True(inked > 100, $"the outline shows ({inked} red pixels)");
+            Assert.Equal(0, differing);
+        }, beforeEachDraw: () => flickering!.Color = (++frame % 2 == 0) ? EngineColor.White : new EngineColor(1f, 1f, 1f, 0.9999f));
+    }
+
+    static UILabel OutlinedLabel(GameLoop loop, Vector2 at)
+    {
+        var go = new GameObject("Label", loop);
+        go.Transform.LocalPosition = new Vector3(at, 0);
+        var label = go.AddComponent<UILabel>();
+        label.Text = "START 123";
+        label.FontSize = 48;
+        label.OutlineColor = EngineColor.Red;
+        label.OutlineWidth = 3;
+        label.ShadowColor = new EngineColor(0f, 0f, 0f, 0.6f);
+        return label;
+    }
+
+    [Fact]
     public void A_four_by_three_window_letterboxes_the_design_area()
     {
         Render("blazewheel-ui-4x3.png", loop =>
@@ -113,7 +154,7 @@ public sealed class UiRendererTests(ITestOutputHelper output)
         }, 1024, 768);
     }
 
-    void Render(string fileName, Action<GameLoop> build, Action<Image> check, int width = Width, int height = Height)
+    void Render(string fileName, Action<GameLoop> build, Action<Image> check, int width = Width, int height = Height, Action? beforeEachDraw = null)
     {
         if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
         {
@@ -136,7 +177,12 @@ public sealed class UiRendererTests(ITestOutputHelper output)
             Raylib.BeginTextureMode(target);
             Raylib.ClearBackground(new RlColor(20, 24, 40, 255));
             // drawn every frame: once warm, a frame must not feed the garbage collector
-            for (int i = 0; i < 3; i++) renderer.Draw(loop, width, height);
+            for (int i = 0; i < 3; i++)
+            {
+                beforeEachDraw?.Invoke();
+                renderer.Draw(loop, width, height);
+            }
+            beforeEachDraw?.Invoke();
             long before = GC.GetAllocatedBytesForCurrentThread();
             renderer.Draw(loop, width, height);
             long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
