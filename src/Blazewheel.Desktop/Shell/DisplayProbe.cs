@@ -6,8 +6,11 @@ namespace Blazewheel.Desktop.Shell;
 /// Asks the X server, before raylib does, whether a GL window can be made and with 4x multisampling.
 /// Raylib's window set-up crashes the process instead of failing when the display or GLX is missing,
 /// so the checks have to come first for the window to fall back or give a clear message.
+/// The probe keeps its connection until it is disposed: an X server whose last client leaves resets and
+/// refuses connections for a moment (Xvfb does), so closing it just before raylib connects now and then
+/// made the window open into that moment and crash.
 /// </summary>
-internal static partial class DisplayProbe
+internal sealed partial class DisplayProbe : IDisposable
 {
     const int GlxRenderType = 0x8011, GlxDrawableType = 0x8010, GlxRgbaBit = 1, GlxWindowBit = 1;
     const int GlxDoubleBuffer = 5, GlxSampleBuffers = 100000, GlxSamples = 100001;
@@ -15,60 +18,64 @@ internal static partial class DisplayProbe
 
     public enum Result { Ready, ReadyWithoutMsaa, NoDisplay, NoOpenGL }
 
-    /// <summary>Checks the named X display, or the one DISPLAY names.</summary>
-    public static Result Check(string? displayName = null)
+    nint display;
+
+    DisplayProbe(nint display, Result result)
+    {
+        this.display = display;
+        Outcome = result;
+    }
+
+    public Result Outcome { get; }
+
+    /// <summary>Checks the named X display, or the one DISPLAY names, and holds the connection until disposed.</summary>
+    public static DisplayProbe Open(string? displayName = null)
     {
         // raylib here is GLFW over X11; other systems open their windows their own way
-        if (!OperatingSystem.IsLinux()) return Result.Ready;
+        if (!OperatingSystem.IsLinux()) return new DisplayProbe(0, Result.Ready);
+        nint display = 0;
         try
         {
-            nint display = XOpenDisplay(displayName);
-            if (display == 0) return Result.NoDisplay;
-            try
-            {
-                if (!glXQueryExtension(display, out _, out _)) return Result.NoOpenGL;
-                return HasConfig(display, msaa: true) ? Result.Ready
-                    : HasConfig(display, msaa: false) ? Result.ReadyWithoutMsaa
-                    : Result.NoOpenGL;
-            }
-            finally
-            {
-                _ = XCloseDisplay(display);
-            }
+            display = XOpenDisplay(displayName);
+            if (display == 0) return new DisplayProbe(0, Result.NoDisplay);
+            var result = !glXQueryExtension(display, out _, out _) ? Result.NoOpenGL
+                : HasConfig(display, msaa: true) ? Result.Ready
+                : HasConfig(display, msaa: false) ? Result.ReadyWithoutMsaa
+                : Result.NoOpenGL;
+            return new DisplayProbe(display, result);
         }
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
         {
-            return Result.NoOpenGL;
+            if (display != 0) _ = XCloseDisplay(display);
+            return new DisplayProbe(0, Result.NoOpenGL);
         }
+    }
+
+    public void Dispose()
+    {
+        if (display == 0) return;
+        _ = XCloseDisplay(display);
+        display = 0;
     }
 
     /// <summary>
     /// The GL renderer's device name (as GL_RENDERER gives it, e.g. "llvmpipe (LLVM 15.0.6, 256 bits)"),
-    /// read before any window exists; null when the driver cannot say (Mesa can, without a context).
+    /// read before any window exists; null when the driver cannot say (Mesa can, without a context) or there is no display.
     /// </summary>
-    public static string? RendererName(string? displayName = null)
+    public string? RendererName()
     {
-        if (!OperatingSystem.IsLinux()) return null;
+        if (display == 0) return null;
         try
         {
-            nint display = XOpenDisplay(displayName);
-            if (display == 0) return null;
-            try
+            int screen = XDefaultScreen(display);
+            string? extensions = Marshal.PtrToStringUTF8(glXQueryExtensionsString(display, screen));
+            if (extensions == null || !extensions.Contains("GLX_MESA_query_renderer", StringComparison.Ordinal)) return null;
+            nint query = glXGetProcAddressARB("glXQueryRendererStringMESA");
+            if (query == 0) return null;
+            unsafe
             {
-                int screen = XDefaultScreen(display);
-                string? extensions = Marshal.PtrToStringUTF8(glXQueryExtensionsString(display, screen));
-                if (extensions == null || !extensions.Contains("GLX_MESA_query_renderer", StringComparison.Ordinal)) return null;
-                nint query = glXGetProcAddressARB("glXQueryRendererStringMESA");
-                if (query == 0) return null;
-                unsafe
-                {
-                    var queryString = (delegate* unmanaged<nint, int, int, int, nint>)query;
-                    return Marshal.PtrToStringUTF8(queryString(display, screen, 0, GlxRendererDeviceIdMesa));
-                }
-            }
-            finally
-            {
-                _ = XCloseDisplay(display);
+                var queryString = (delegate* unmanaged<nint, int, int, int, nint>)query;
+                return Marshal.PtrToStringUTF8(queryString(display, screen, 0, GlxRendererDeviceIdMesa));
             }
         }
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)

@@ -79,7 +79,9 @@ public static class WindowRunner
     static bool OpenWindow(bool? chosenMsaa)
     {
         bool msaa = false;
-        switch (DisplayProbe.Check())
+        // held until raylib has a connection of its own
+        using var probe = DisplayProbe.Open();
+        switch (probe.Outcome)
         {
             case DisplayProbe.Result.NoDisplay:
                 Log.Error("No display to open a window on (is DISPLAY set?); use --headless to run without one.");
@@ -91,7 +93,7 @@ public static class WindowRunner
                 if (chosenMsaa == true) Log.Warning("The display offers no 4x multisampling; opening the window without it.");
                 break;
             default:
-                string? renderer = DisplayProbe.RendererName();
+                string? renderer = probe.RendererName();
                 msaa = GlRenderer.WantsMsaa(chosenMsaa, renderer);
                 if (chosenMsaa == null && !msaa) Log.Info($"Software GL renderer '{renderer}': no multisampling (--msaa asks for it).");
                 break;

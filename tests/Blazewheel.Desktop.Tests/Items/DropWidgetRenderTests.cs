@@ -37,6 +37,7 @@ public sealed class DropWidgetRenderTests(ITestOutputHelper output)
         Raylib.InitWindow(Width, Height, "drop widgets");
         try
         {
+            Assert.True(Raylib.IsWindowReady(), "no window opened");
             using var renderer = new UiRenderer();
             var target = Raylib.LoadRenderTexture(Width, Height);
             Raylib.BeginTextureMode(target);

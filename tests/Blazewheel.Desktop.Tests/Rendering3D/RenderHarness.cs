@@ -57,8 +57,8 @@ public sealed class RenderHarness : IDisposable
         var harness = new RenderHarness(width, height);
         if (harness.windowOpen) return harness;
         harness.Dispose();
-        output.WriteLine("no window could be opened: skipped");
-        return null;
+        // the display answered: a window that does not open is a fault to see, not a test to pass unseen
+        throw new Xunit.Sdk.XunitException($"display {display} answers, but no window opened");
     }
 
     static bool DisplayAnswers(string display)

@@ -9,12 +9,14 @@ public class DisplayProbeTests
     {
         if (!OperatingSystem.IsLinux()) return;
 
-        Assert.Equal(DisplayProbe.Result.NoDisplay, DisplayProbe.Check(":4242"));
+        using var probe = DisplayProbe.Open(":4242");
+        Assert.Equal(DisplayProbe.Result.NoDisplay, probe.Outcome);
     }
 
     [DisplayFact]
     public void The_test_display_can_take_a_gl_window()
     {
-        Assert.Contains(DisplayProbe.Check(), new[] { DisplayProbe.Result.Ready, DisplayProbe.Result.ReadyWithoutMsaa });
+        using var probe = DisplayProbe.Open();
+        Assert.Contains(probe.Outcome, new[] { DisplayProbe.Result.Ready, DisplayProbe.Result.ReadyWithoutMsaa });
     }
 }

@@ -22,12 +22,14 @@ public class GlRendererTests
     public void The_test_display_names_its_renderer_before_a_window_opens()
     {
         // the tests run under Xvfb, whose GL is Mesa: it answers without a context
-        Assert.False(string.IsNullOrWhiteSpace(DisplayProbe.RendererName()));
+        using var probe = DisplayProbe.Open();
+        Assert.False(string.IsNullOrWhiteSpace(probe.RendererName()));
     }
 
     [Fact]
     public void A_display_that_is_not_there_has_no_renderer_name()
     {
-        Assert.Null(DisplayProbe.RendererName(":4242"));
+        using var probe = DisplayProbe.Open(":4242");
+        Assert.Null(probe.RendererName());
     }
 }

@@ -172,6 +172,7 @@ public sealed class UiRendererTests(ITestOutputHelper output)
         Raylib.InitWindow(width, height, "ui test");
         try
         {
+            Assert.True(Raylib.IsWindowReady(), "no window opened");
             using var renderer = new UiRenderer();
             var target = Raylib.LoadRenderTexture(width, height);
             Raylib.BeginTextureMode(target);
