@@ -20,6 +20,7 @@ public static class CharacterDetailLayout
         PopTween(root);
 
         var left = Panel(t, "LeftPanel", BuiltInSprites.Panel, new Vector2(-300, -20), new Vector2(520, 560), 10).Transform;
+        box.LeftPanel = left;
         Panel(left, "TitleBack", MenuSprites.HeaderPanel, new Vector2(0, 270), new Vector2(360, 74), 11);
         box.TitleText = Text(left, "Title", "", new Vector2(0, 272), 38, Color.White, 12);
         box.KartPortrait = Icon(left, "Kart", MenuSprites.HeroIcon(1), new Vector2(-110, 30), 190, 12);
@@ -51,6 +52,7 @@ public static class CharacterDetailLayout
         box.SkillDesc.WrapWidth = 340;
 
         var right = Panel(t, "RightPanel", BuiltInSprites.Panel, new Vector2(300, -20), new Vector2(560, 560), 10).Transform;
+        box.RightPanel = right;
         Text(right, "StatsCaption", "PERFORMANCE", new Vector2(0, 236), 30, Gold, 12);
         Stat(right, box.RunSpeed, "RunSpeed", 150);
         Stat(right, box.Acceleration, "Acceleration", 50);

@@ -32,7 +32,7 @@ public sealed class CharacterDetailController : CurrencyBarBox
     public UILabel? TitleText, SkillName, SkillDesc, SkillLevelText, PriceText;
     public UISprite? KartPortrait, MechaPortrait, SkillIcon, PriceIcon;
     public UIButton? ZhaohuanButton, OneKeyButton, MaxLevelButton, CloseButton, LeftButton, RightButton;
-    public Transform? BuyPanel;
+    public Transform? BuyPanel, LeftPanel, RightPanel;
     public PageDots? pageDots;
     public SwipeArea? swipeArea;
     public UILabel? UpgradeBadge;
@@ -71,8 +71,34 @@ public sealed class CharacterDetailController : CurrencyBarBox
         // heroes bought or upgraded in another box while this one was hidden
         slots.Load();
         base.Show();
+        if (GlobalConst.CharacterDetailGuideEnabled && slots.modelIndex == 0 && IDTool.GetModelLevel(slots.CurrentId) == 1)
+            MenuSeams.OpenGuide?.Invoke(CharacterDetailGuide, CharacterDetailGuide);
+        SlidePanels();
         pageDots?.SetPage(slots.modelIndex);
         SetButtonData();
+        StartCoroutine(nameof(DelayCheckAutoGift), DelayCheckAutoGift());
+    }
+
+    /// <summary>The hero screen's guide step and its bubble.</summary>
+    public const int CharacterDetailGuide = 4;
+
+    /// <summary>Where the side panels rest across the screen's middle.</summary>
+    public float LeftRest = -300, RightRest = 300;
+
+    void SlidePanels()
+    {
+        bool instant = !QualitySetting.IsHighQuality;
+        if (LeftPanel != null) PanelSlide.In(LeftPanel, LeftPanel.LocalPosition with { X = LeftRest }, GlobalConst.LeftHidePos, instant);
+        if (RightPanel != null) PanelSlide.In(RightPanel, RightPanel.LocalPosition with { X = RightRest }, GlobalConst.RightHidePos, instant);
+    }
+
+    static readonly WaitForSeconds AutoGiftDelay = new(GlobalConst.PlayTime);
+
+    // each visit counts toward the automatic offers, which may offer to raise the shown hero to the top
+    System.Collections.IEnumerator DelayCheckAutoGift()
+    {
+        yield return AutoGiftDelay;
+        if (MenuSeams.EnteredCharacterDetail?.Invoke() == true) MenuSeams.OpenOneKeyToFullLevel(slots.CurrentId);
     }
 
     public override void Hide()

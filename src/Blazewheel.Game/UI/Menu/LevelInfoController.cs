@@ -131,24 +131,11 @@ public sealed class LevelInfoController : CurrencyBarBox
     void SlidePanels()
     {
         bool instant = !QualitySetting.IsHighQuality || CurrentChallenge is 1 or 2 or 4;
-        Slide(LeftPanel, LeftPanelPos, GlobalConst.LeftHidePos, instant);
-        Slide(RightPanel, RightPanelPos, GlobalConst.RightHidePos, instant);
+        PanelSlide.In(LeftPanel, LeftPanelPos, GlobalConst.LeftHidePos, instant);
+        PanelSlide.In(RightPanel, RightPanelPos, GlobalConst.RightHidePos, instant);
     }
 
     static int CurrentChallenge => Player.GetCurrentChallengeLevel();
-
-    static void Slide(Transform? panel, Vector3 to, Vector3 from, bool instant)
-    {
-        if (panel == null) return;
-        Tween.KillTarget(panel);
-        if (instant)
-        {
-            panel.LocalPosition = to;
-            return;
-        }
-        panel.LocalPosition = from;
-        Tween.LocalMove(panel, to, GlobalConst.PlayTime).SetEase(Ease.OutBack);
-    }
 
     public void SetButtonData()
     {

@@ -28,6 +28,12 @@ public static class MenuSeams
     /// <summary>The player entered the level map from the main interface past the first levels (the automatic offers count it and may open an offer).</summary>
     public static Action? EnteredLevelSelect;
 
+    /// <summary>The player opened the hero screen: the automatic offers count it; true when they want the one-key offer shown.</summary>
+    public static Func<bool>? EnteredCharacterDetail;
+
+    /// <summary>Opens a guide step with its bubble (the UI guide box fills it).</summary>
+    public static Action<int, int>? OpenGuide;
+
     /// <summary>Shows a box of the current scene, or the "coming soon" note when no one has made it yet.</summary>
     public static void Open(UISceneModuleType type)
     {
@@ -84,5 +90,7 @@ public static class MenuSeams
         WantsRandomModel = null;
         EnteredMainInterface = null;
         EnteredLevelSelect = null;
+        EnteredCharacterDetail = null;
+        OpenGuide = null;
     }
 }

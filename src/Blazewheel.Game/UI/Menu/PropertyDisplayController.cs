@@ -202,6 +202,13 @@ public sealed class PropertyDisplayController : UIBoxBase
         MenuSeams.Open(UISceneModuleType.Strength);
     }
 
+    /// <summary>The player's level box; the bar shows no button for it until that box exists.</summary>
+    public void ShowPlayerLevelOnClick()
+    {
+        AudioManager.Instance.PlaySound(SoundName.ButtonClick);
+        MenuSeams.Open(UISceneModuleType.PlayerLevel);
+    }
+
     public void AddCoinOnClick()
     {
         AudioManager.Instance.PlaySound(SoundName.ButtonClick);
