@@ -4,8 +4,8 @@ using Blazewheel.Game.Foundation;
 namespace Blazewheel.Game.Tests;
 
 /// <summary>
-/// The whole game on a headless loop over the shipped assets and a throw-away writable folder, with
-/// every piece of process-wide state reset on both ends. Frames are 1/30 s like a headless run.
+/// The whole game on a headless loop over the shipped assets and a throw-away writable folder; the new
+/// loop starts from a fresh process's state. Frames are 1/30 s like a headless run.
 /// </summary>
 public sealed class GameWorld : IDisposable
 {
@@ -14,9 +14,8 @@ public sealed class GameWorld : IDisposable
     public GameWorld(int seed = 7, string? assetsRoot = null)
     {
         DataRoot = Path.Combine(Path.GetTempPath(), "bw-game-" + Guid.NewGuid().ToString("N"));
-        ProcessState.Reset();
-        zNovaMain.IsDevelopmentBuild = true;
         Loop = new GameLoop(new LoopOptions { Seed = seed, DataRoot = DataRoot, AssetsRoot = assetsRoot });
+        zNovaMain.IsDevelopmentBuild = true;
         BlazewheelGame.Register(Loop);
     }
 
@@ -51,7 +50,6 @@ public sealed class GameWorld : IDisposable
     public void Dispose()
     {
         Loop.Shutdown();
-        ProcessState.Reset();
         if (Directory.Exists(DataRoot)) Directory.Delete(DataRoot, true);
     }
 }

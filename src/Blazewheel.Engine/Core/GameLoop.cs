@@ -11,8 +11,9 @@ namespace Blazewheel.Engine.Core;
 /// </summary>
 public sealed class GameLoop
 {
-    // the game runs on one thread; the newest loop (or the one ticking) is the one game code sees
-    static GameLoop? current;
+    // the newest loop on this thread (or the one ticking) is the one game code sees; loops on other
+    // threads (tests side by side) stay out of each other's way
+    [ThreadStatic] static GameLoop? current;
 
     readonly ComponentList updates = new(), fixedUpdates = new(), lateUpdates = new(), appListeners = new();
     readonly List<Component> pendingStarts = new();
@@ -37,6 +38,7 @@ public sealed class GameLoop
         Scenes = new SceneManager();
         Launch = options.Launch ?? new LaunchOptions();
         Singletons = new SingletonRegistry(this);
+        States = new StateRegistry(this);
         Scenes.SceneUnloaded += scene =>
         {
             for (int i = 0; i < sceneAware.Count; i++) sceneAware[i].OnSceneUnloaded(scene);
@@ -54,6 +56,7 @@ public sealed class GameLoop
     internal static GameLoop? CurrentOrNull => current;
 
     internal SingletonRegistry Singletons { get; }
+    internal StateRegistry States { get; }
 
     public GameTime Time { get; }
     public RoutineRunner Routines { get; }
@@ -86,32 +89,56 @@ public sealed class GameLoop
 
     public T GetSystem<T>() where T : class, ILoopSystem, new()
     {
-        if (ReferenceEquals(SystemSlot<T>.Loop, this)) return SystemSlot<T>.System!;
         var system = FindSystem<T>();
-        if (system == null)
-        {
-            system = new T();
-            AddSystem(system);
-        }
-        SystemSlot<T>.Loop = this;
-        SystemSlot<T>.System = system;
-        return system;
+        if (system != null) return system;
+        AddSystem(new T());
+        return FindSystem<T>()!;
     }
 
     public T? FindSystem<T>() where T : class, ILoopSystem
     {
-        if (ReferenceEquals(SystemSlot<T>.Loop, this)) return SystemSlot<T>.System;
+        var known = SystemSlot<T>.Last;
+        if (known != null && ReferenceEquals(known.Loop, this)) return known.System;
+        return FindAndRemember<T>();
+    }
+
+    // game code asks for tweens, pools and physics many times a step, and a search through the loop's
+    // systems costs more than the work itself: the answer the last asking loop got is kept per kind of
+    // system, and each loop keeps its own answers for when it asks again after another loop did
+    sealed class SystemSlot<T>(GameLoop loop, T system) where T : class, ILoopSystem
+    {
+        public static SystemSlot<T>? Last;
+        public readonly GameLoop Loop = loop;
+        public readonly T System = system;
+        public static int Kind;
+    }
+
+    static int systemKinds;
+    object?[] slotsByKind = new object?[32];
+
+    T? FindAndRemember<T>() where T : class, ILoopSystem
+    {
+        int kind = KindOf<T>();
+        if (kind < slotsByKind.Length && slotsByKind[kind] is SystemSlot<T> slot)
+        {
+            SystemSlot<T>.Last = slot;
+            return slot.System;
+        }
         for (int i = 0; i < systems.Count; i++)
-            if (systems[i] is T found) return found;
+        {
+            if (systems[i] is not T found) continue;
+            if (kind >= slotsByKind.Length) Array.Resize(ref slotsByKind, Math.Max(kind + 1, slotsByKind.Length * 2));
+            slotsByKind[kind] = SystemSlot<T>.Last = new SystemSlot<T>(this, found);
+            return found;
+        }
         return null;
     }
 
-    // the last loop asked for each kind of system and its answer: game code asks for tweens, pools and
-    // physics many times a step, and a search through the loop's systems costs more than the work itself
-    static class SystemSlot<T> where T : class, ILoopSystem
+    // numbered on first use: a static constructor would be checked on every read by shared generic code
+    static int KindOf<T>() where T : class, ILoopSystem
     {
-        public static GameLoop? Loop;
-        public static T? System;
+        if (SystemSlot<T>.Kind == 0) Interlocked.CompareExchange(ref SystemSlot<T>.Kind, Interlocked.Increment(ref systemKinds), 0);
+        return SystemSlot<T>.Kind - 1;
     }
 
     public void AddSystem(ILoopSystem system)

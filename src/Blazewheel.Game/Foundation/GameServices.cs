@@ -8,24 +8,24 @@ namespace Blazewheel.Game.Foundation;
 /// </summary>
 public static class GameServices
 {
-    public static IProfileService Profile { get; set; } = new NoProfile();
-    public static IPlatformService Platform { get; set; } = new NoPlatform();
-    public static IExchangeActivityService ExchangeActivity { get; set; } = new NoExchangeActivity();
-    public static IAdService Ads { get; set; } = new NoAds();
-    public static IRaceStatus Race { get; set; } = new NoRace();
-    public static IAudioService Audio { get; set; } = new NoAudio();
-
-    static GameServices() => ProcessState.OnReset(Reset);
-
-    static void Reset()
+    sealed class Installed
     {
-        Profile = new NoProfile();
-        Platform = new NoPlatform();
-        ExchangeActivity = new NoExchangeActivity();
-        Ads = new NoAds();
-        Race = new NoRace();
-        Audio = new NoAudio();
+        public IProfileService Profile = new NoProfile();
+        public IPlatformService Platform = new NoPlatform();
+        public IExchangeActivityService ExchangeActivity = new NoExchangeActivity();
+        public IAdService Ads = new NoAds();
+        public IRaceStatus Race = new NoRace();
+        public IAudioService Audio = new NoAudio();
     }
+
+    static Installed S => ProcessState<Installed>.Current;
+
+    public static IProfileService Profile { get => S.Profile; set => S.Profile = value; }
+    public static IPlatformService Platform { get => S.Platform; set => S.Platform = value; }
+    public static IExchangeActivityService ExchangeActivity { get => S.ExchangeActivity; set => S.ExchangeActivity = value; }
+    public static IAdService Ads { get => S.Ads; set => S.Ads = value; }
+    public static IRaceStatus Race { get => S.Race; set => S.Race = value; }
+    public static IAudioService Audio { get => S.Audio; set => S.Audio = value; }
 
     sealed class NoProfile : IProfileService
     {

@@ -8,18 +8,30 @@ namespace Blazewheel.Game.Foundation;
 /// <summary>Process-wide state shared by both scenes.</summary>
 public static class GlobalConst
 {
-    public static bool FirstIn = true;
-    public static bool IsSignIn;
-    public static UISceneModuleType ShowModuleType = UISceneModuleType.MainInterface;
-    public static SceneType SceneName = SceneType.UIScene;
+    sealed class State
+    {
+        public bool FirstIn = true;
+        public bool IsSignIn;
+        public UISceneModuleType ShowModuleType = UISceneModuleType.MainInterface;
+        public SceneType SceneName = SceneType.UIScene;
+        public bool IsReady;
+        public bool IsUIReady;
+    }
+
+    static State S => ProcessState<State>.Current;
+
+    public static bool FirstIn { get => S.FirstIn; set => S.FirstIn = value; }
+    public static bool IsSignIn { get => S.IsSignIn; set => S.IsSignIn = value; }
+    public static UISceneModuleType ShowModuleType { get => S.ShowModuleType; set => S.ShowModuleType = value; }
+    public static SceneType SceneName { get => S.SceneName; set => S.SceneName = value; }
+    public static bool IsReady { get => S.IsReady; set => S.IsReady = value; }
+    public static bool IsUIReady { get => S.IsUIReady; set => S.IsUIReady = value; }
     public static float PlayTime = 0.4f;
     public static Vector3 ShowPos = Vector3.Zero;
     public static Vector3 LeftHidePos = new(-1000, 0, 0);
     public static Vector3 RightHidePos = new(1000, 0, 0);
     public static Vector3 TopHidePos = new(0, 1000, 0);
     public static Vector3 BottomHidePos = new(0, -1000, 0);
-    public static bool IsReady;
-    public static bool IsUIReady;
 
     /// <summary>Lateral lane offsets across the track, left to right.</summary>
     public static readonly float[] lanes = { -0.74f, -0.37f, 0f, 0.37f, 0.74f };
@@ -37,16 +49,4 @@ public static class GlobalConst
 
     public static bool LeftRoleGuideEnabled =>
         GameServices.Profile.IsGuideStepPending(14) && GameServices.Profile.CurrentChallengeLevel == 4;
-
-    static GlobalConst() => ProcessState.OnReset(Reset);
-
-    static void Reset()
-    {
-        FirstIn = true;
-        IsSignIn = false;
-        ShowModuleType = UISceneModuleType.MainInterface;
-        SceneName = SceneType.UIScene;
-        IsReady = false;
-        IsUIReady = false;
-    }
 }

@@ -12,9 +12,16 @@ public enum DeviceQualityLevel
 /// <summary>Sorts the device into a graphics quality class once at start-up.</summary>
 public static class QualitySetting
 {
-    public static DeviceQualityLevel deviceQualityLevel = DeviceQualityLevel.High;
+    sealed class Level
+    {
+        public DeviceQualityLevel Value = DeviceQualityLevel.High;
+    }
 
-    static QualitySetting() => ProcessState.OnReset(static () => deviceQualityLevel = DeviceQualityLevel.High);
+    public static DeviceQualityLevel deviceQualityLevel
+    {
+        get => ProcessState<Level>.Current.Value;
+        set => ProcessState<Level>.Current.Value = value;
+    }
 
     public static bool IsHighQuality => deviceQualityLevel == DeviceQualityLevel.High;
 

@@ -6,9 +6,16 @@ namespace Blazewheel.Game.Foundation;
 public sealed class zNovaMain : Component
 {
     /// <summary>True in a development build (the desktop's Debug configuration or --verbose).</summary>
-    public static bool IsDevelopmentBuild { get; set; }
+    public static bool IsDevelopmentBuild
+    {
+        get => ProcessState<Build>.Current.IsDevelopment;
+        set => ProcessState<Build>.Current.IsDevelopment = value;
+    }
 
-    static zNovaMain() => ProcessState.OnReset(static () => IsDevelopmentBuild = false);
+    sealed class Build
+    {
+        public bool IsDevelopment;
+    }
 
     protected override void Awake() => Log.Enabled = IsDevelopmentBuild;
 }

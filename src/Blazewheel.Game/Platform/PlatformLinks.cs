@@ -10,22 +10,22 @@ namespace Blazewheel.Game.Platform;
 /// </summary>
 public static class PlatformLinks
 {
-    public static IPlatformHost Host { get; set; } = new DesktopHost();
-    public static IPlatformProfile Profile { get; set; } = new PlayerDataPlatformProfile();
-    public static IPayVersionDocument PayVersion { get; set; } = new NoPayVersionDocument();
-    public static IGameVolumes Volumes { get; set; } = new ProfileVolumes();
-    public static IPushClient PushClient { get; set; } = new NoPushClient();
-
-    static PlatformLinks() => ProcessState.OnReset(Reset);
-
-    static void Reset()
+    sealed class Installed
     {
-        Host = new DesktopHost();
-        Profile = new PlayerDataPlatformProfile();
-        PayVersion = new NoPayVersionDocument();
-        Volumes = new ProfileVolumes();
-        PushClient = new NoPushClient();
+        public IPlatformHost Host = new DesktopHost();
+        public IPlatformProfile Profile = new PlayerDataPlatformProfile();
+        public IPayVersionDocument PayVersion = new NoPayVersionDocument();
+        public IGameVolumes Volumes = new ProfileVolumes();
+        public IPushClient PushClient = new NoPushClient();
     }
+
+    static Installed S => ProcessState<Installed>.Current;
+
+    public static IPlatformHost Host { get => S.Host; set => S.Host = value; }
+    public static IPlatformProfile Profile { get => S.Profile; set => S.Profile = value; }
+    public static IPayVersionDocument PayVersion { get => S.PayVersion; set => S.PayVersion = value; }
+    public static IGameVolumes Volumes { get => S.Volumes; set => S.Volumes = value; }
+    public static IPushClient PushClient { get => S.PushClient; set => S.PushClient = value; }
 
     sealed class NoPayVersionDocument : IPayVersionDocument
     {

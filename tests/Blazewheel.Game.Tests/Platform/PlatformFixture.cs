@@ -14,7 +14,6 @@ internal sealed class PlatformFixture : IDisposable
         DataRoot = Path.Combine(Path.GetTempPath(), "bw-platform-" + Guid.NewGuid().ToString("N"));
         Loop = new GameLoop(new LoopOptions { DataRoot = DataRoot, Launch = launch });
         PlatformPrefabs.Register(Loop.Resources);
-        ProcessState.Reset();
         PlatformLinks.Profile = Profile;
         PlatformLinks.PayVersion = PayVersion;
         PlatformLinks.Volumes = Volumes;
@@ -50,7 +49,6 @@ internal sealed class PlatformFixture : IDisposable
     public void Dispose()
     {
         Log.Dispose();
-        ProcessState.Reset();
         if (Directory.Exists(DataRoot)) Directory.Delete(DataRoot, true);
     }
 }

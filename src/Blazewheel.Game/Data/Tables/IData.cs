@@ -1,6 +1,4 @@
 using System.Globalization;
-using System.Reflection;
-using System.Runtime.ExceptionServices;
 using Blazewheel.Engine.Core;
 using Blazewheel.Engine.Resources;
 
@@ -90,30 +88,12 @@ public abstract class IData
 }
 
 /// <summary>
-/// A table class with its single instance, loaded on first read and kept until the process state is
-/// reset, so a new loop over other assets reads fresh tables.
+/// A table class with its single instance, loaded on first read and kept for the process; a new loop
+/// over other assets reads its own.
 /// </summary>
 public abstract class IData<TSelf> : IData where TSelf : IData<TSelf>, new()
 {
-    static TSelf? instance;
-
-    static IData() => ProcessState.OnReset(static () => instance = null);
-
-    public static TSelf Instance => instance ??= Create();
-
-    // new TSelf() goes through reflection, which wraps what the constructor throws; a broken install must stay itself
-    static TSelf Create()
-    {
-        try
-        {
-            return new TSelf();
-        }
-        catch (TargetInvocationException e) when (e.InnerException is FatalFaultException fault)
-        {
-            ExceptionDispatchInfo.Throw(fault);
-            throw;
-        }
-    }
+    public static TSelf Instance => ProcessState<TSelf>.Current;
 
     protected IData(string fileName) => InitData(fileName);
 }

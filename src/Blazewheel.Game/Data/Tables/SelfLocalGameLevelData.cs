@@ -12,26 +12,13 @@ public sealed class SelfLocalGameLevelData
     public const string fileName = "SelfLocalGameLevelData.csv";
     const string Header = "Id,Note,Content,UseTime,CircleCount,OpponentList,GameLevelModel,SceneType,RoadModelName,RoadPointID";
 
-    static SelfLocalGameLevelData? instance;
-
-    static SelfLocalGameLevelData() => ProcessState.OnReset(static () => instance = null);
-
     public int DataRow;
     public Dictionary<string, string> DataTable = new(StringComparer.Ordinal);
 
     /// <summary>Initialised on first read (the file is created with its header when missing).</summary>
-    public static SelfLocalGameLevelData Instance
-    {
-        get
-        {
-            if (instance == null)
-            {
-                instance = new SelfLocalGameLevelData();
-                instance.CheckAndInitData();
-            }
-            return instance;
-        }
-    }
+    public static SelfLocalGameLevelData Instance => ProcessState<SelfLocalGameLevelData>.Current;
+
+    public SelfLocalGameLevelData() => CheckAndInitData();
 
     public void CheckAndInitData()
     {

@@ -1,3 +1,5 @@
+using Blazewheel.Engine.Core;
+
 namespace Blazewheel.Game.Props.Effects;
 
 /// <summary>The race screen's prop parts, as the prop state drives them. The race HUD implements it.</summary>
@@ -28,15 +30,32 @@ public interface IPropScreen
 /// </summary>
 public static class PropRace
 {
-    public static IPropScreen? Screen { get; set; }
+    sealed class Links
+    {
+        public IPropScreen? Screen;
+        public Action? ItemGroupRequested;
+        public Action<int, int>? MissionProgress;
+    }
+
+    static Links S => ProcessState<Links>.Current;
+
+    public static IPropScreen? Screen { get => S.Screen; set => S.Screen = value; }
 
     /// <summary>Asks the item placement to lay its bonus item group ahead of the player (a fly bomb or a transformation).</summary>
-    public static event Action? ItemGroupRequested;
+    public static event Action? ItemGroupRequested
+    {
+        add => S.ItemGroupRequested += value;
+        remove => S.ItemGroupRequested -= value;
+    }
 
     /// <summary>The player used a prop: the daily missions' check with (kind, amount).</summary>
-    public static event Action<int, int>? MissionProgress;
+    public static event Action<int, int>? MissionProgress
+    {
+        add => S.MissionProgress += value;
+        remove => S.MissionProgress -= value;
+    }
 
-    internal static void RequestItemGroup() => ItemGroupRequested?.Invoke();
+    internal static void RequestItemGroup() => S.ItemGroupRequested?.Invoke();
 
-    internal static void ReportMission(int kind, int amount) => MissionProgress?.Invoke(kind, amount);
+    internal static void ReportMission(int kind, int amount) => S.MissionProgress?.Invoke(kind, amount);
 }

@@ -30,7 +30,16 @@ public interface IPickupServices
 
 public static class PickupServices
 {
-    public static IPickupServices Current { get; set; } = new None();
+    sealed class Installed
+    {
+        public IPickupServices Current = new None();
+    }
+
+    public static IPickupServices Current
+    {
+        get => ProcessState<Installed>.Current.Current;
+        set => ProcessState<Installed>.Current.Current = value;
+    }
 
     sealed class None : IPickupServices
     {
@@ -41,7 +50,4 @@ public static class PickupServices
         public bool HasGuide => false;
         public void ShowGuide(int step) { }
     }
-
-    /// <summary>Back to the quiet defaults.</summary>
-    static PickupServices() => ProcessState.OnReset(static () => Current = new None());
 }

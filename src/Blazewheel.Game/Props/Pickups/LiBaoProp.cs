@@ -18,7 +18,16 @@ public sealed class LiBaoProp : PropsBase
     const float SpinSeconds = 2f;
 
     /// <summary>A pack has shown this race; cleared when the race's placement starts.</summary>
-    public static bool isShow;
+    public static bool isShow
+    {
+        get => ProcessState<Shown>.Current.ThisRace;
+        set => ProcessState<Shown>.Current.ThisRace = value;
+    }
+
+    sealed class Shown
+    {
+        public bool ThisRace;
+    }
 
     public Transform[] modelArray = Array.Empty<Transform>();
 

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Blazewheel.Engine.Core;
 using Blazewheel.Game.Data.Tables.Race;
 
 namespace Blazewheel.Game.Props.Pickups;
@@ -12,46 +13,51 @@ internal static class PropTable
     public const int FirstRandomProp = 14;
     public const int LastProp = 25;
 
-    static PropConfigData? source;
-    static readonly int[] AddCoins = new int[LastProp + 1];
-    static readonly float[] PlayerRates = new float[LastProp + 1];
-    static readonly float[] NpcRates = new float[LastProp + 1];
-    static readonly string[] IconNames = new string[LastProp + 1];
+    sealed class Values
+    {
+        public PropConfigData? Source;
+        public readonly int[] AddCoins = new int[LastProp + 1];
+        public readonly float[] PlayerRates = new float[LastProp + 1];
+        public readonly float[] NpcRates = new float[LastProp + 1];
+        public readonly string[] IconNames = new string[LastProp + 1];
+    }
 
     public static int AddCoin(int id)
     {
-        Refresh();
-        return InRange(id) ? AddCoins[id] : 0;
+        var v = Refreshed();
+        return InRange(id) ? v.AddCoins[id] : 0;
     }
 
     public static float PropRate(int id, bool isPlayer)
     {
-        Refresh();
-        return InRange(id) ? (isPlayer ? PlayerRates : NpcRates)[id] : 0f;
+        var v = Refreshed();
+        return InRange(id) ? (isPlayer ? v.PlayerRates : v.NpcRates)[id] : 0f;
     }
 
     /// <summary>The prop's icon sprite; empty for no prop or a row the table lacks.</summary>
     public static string IconName(int id)
     {
-        Refresh();
-        return InRange(id) ? IconNames[id] : "";
+        var v = Refreshed();
+        return InRange(id) ? v.IconNames[id] : "";
     }
 
     static bool InRange(int id) => id >= 0 && id <= LastProp;
 
-    static void Refresh()
+    static Values Refreshed()
     {
+        var v = ProcessState<Values>.Current;
         var table = PropConfigData.Instance;
-        if (ReferenceEquals(table, source)) return;
-        source = table;
+        if (ReferenceEquals(table, v.Source)) return v;
+        v.Source = table;
         for (int id = 0; id <= LastProp; id++)
         {
             // only the rows the table has; a missing row would log its missing-key line
             bool row = table.DataTable.ContainsKey("AddCoin_" + id.ToString(CultureInfo.InvariantCulture));
-            AddCoins[id] = row ? table.GetAddCoin(id) : 0;
-            PlayerRates[id] = row ? table.GetPropRate(id) : 0f;
-            NpcRates[id] = row ? table.GetNPCPropRate(id) : 0f;
-            IconNames[id] = row ? table.GetIconName(id) : "";
+            v.AddCoins[id] = row ? table.GetAddCoin(id) : 0;
+            v.PlayerRates[id] = row ? table.GetPropRate(id) : 0f;
+            v.NpcRates[id] = row ? table.GetNPCPropRate(id) : 0f;
+            v.IconNames[id] = row ? table.GetIconName(id) : "";
         }
+        return v;
     }
 }

@@ -23,7 +23,16 @@ public sealed class LevelInfoController : CurrencyBarBox
     public static LevelInfoController? Instance => Singleton<LevelInfoController>.Instance;
 
     /// <summary>The slot the showcase opens on (the main interface sets it before opening the map).</summary>
-    public static int modelIndex;
+    public static int modelIndex
+    {
+        get => ProcessState<Opening>.Current.ModelIndex;
+        set => ProcessState<Opening>.Current.ModelIndex = value;
+    }
+
+    sealed class Opening
+    {
+        public int ModelIndex;
+    }
 
     public readonly HeroSlots slots = new();
     public readonly PurchaseConfirmation confirmation = new();

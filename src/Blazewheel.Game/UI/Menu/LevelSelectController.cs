@@ -22,7 +22,16 @@ public sealed class LevelSelectController : CurrencyBarBox, IFocusScroller
     public static LevelSelectController? Instance => Singleton<LevelSelectController>.Instance;
 
     /// <summary>Whether the map was entered from the main interface.</summary>
-    public static bool bMainInterfaceEnter;
+    public static bool bMainInterfaceEnter
+    {
+        get => ProcessState<Entry>.Current.FromMainInterface;
+        set => ProcessState<Entry>.Current.FromMainInterface = value;
+    }
+
+    sealed class Entry
+    {
+        public bool FromMainInterface;
+    }
 
     public int CurChallengeLevel;
     public UIScrollView? scrollView;

@@ -10,29 +10,43 @@ namespace Blazewheel.Game.UI.Menu;
 /// </summary>
 public static class MenuSeams
 {
+    sealed class Hooks
+    {
+        public Action<int>? PrepareShopSecondSure;
+        public Action<PlayerData.ItemType, Action?>? PrepareGiftPackage;
+        public Action<int>? PrepareOneKeyToFullLevel;
+        public Func<bool>? WantsRandomModel;
+        public Action? EnteredMainInterface;
+        public Action? EnteredLevelSelect;
+        public Func<bool>? EnteredCharacterDetail;
+        public Action<int, int>? OpenGuide;
+    }
+
+    static Hooks S => ProcessState<Hooks>.Current;
+
     /// <summary>Readies the shop's second confirmation for a short currency (3 coins, 1 jewels).</summary>
-    public static Action<int>? PrepareShopSecondSure;
+    public static Action<int>? PrepareShopSecondSure { get => S.PrepareShopSecondSure; set => S.PrepareShopSecondSure = value; }
 
     /// <summary>Readies the gift-package offer for a short item; the action runs once it has been bought.</summary>
-    public static Action<PlayerData.ItemType, Action?>? PrepareGiftPackage;
+    public static Action<PlayerData.ItemType, Action?>? PrepareGiftPackage { get => S.PrepareGiftPackage; set => S.PrepareGiftPackage = value; }
 
     /// <summary>Readies the one-key-to-full-level offer for a hero id.</summary>
-    public static Action<int>? PrepareOneKeyToFullLevel;
+    public static Action<int>? PrepareOneKeyToFullLevel { get => S.PrepareOneKeyToFullLevel; set => S.PrepareOneKeyToFullLevel = value; }
 
     /// <summary>Whether the automatic offers want the showcase to open on a hero the player does not own.</summary>
-    public static Func<bool>? WantsRandomModel;
+    public static Func<bool>? WantsRandomModel { get => S.WantsRandomModel; set => S.WantsRandomModel = value; }
 
     /// <summary>The player came back to the main interface, signed in (the automatic offers count it).</summary>
-    public static Action? EnteredMainInterface;
+    public static Action? EnteredMainInterface { get => S.EnteredMainInterface; set => S.EnteredMainInterface = value; }
 
     /// <summary>The player entered the level map from the main interface past the first levels (the automatic offers count it and may open an offer).</summary>
-    public static Action? EnteredLevelSelect;
+    public static Action? EnteredLevelSelect { get => S.EnteredLevelSelect; set => S.EnteredLevelSelect = value; }
 
     /// <summary>The player opened the hero screen: the automatic offers count it; true when they want the one-key offer shown.</summary>
-    public static Func<bool>? EnteredCharacterDetail;
+    public static Func<bool>? EnteredCharacterDetail { get => S.EnteredCharacterDetail; set => S.EnteredCharacterDetail = value; }
 
     /// <summary>Opens a guide step with its bubble (the UI guide box fills it).</summary>
-    public static Action<int, int>? OpenGuide;
+    public static Action<int, int>? OpenGuide { get => S.OpenGuide; set => S.OpenGuide = value; }
 
     /// <summary>Shows a box of the current scene, or the "coming soon" note when no one has made it yet.</summary>
     public static void Open(UISceneModuleType type)
@@ -77,20 +91,5 @@ public static class MenuSeams
     {
         PrepareOneKeyToFullLevel?.Invoke(modelId);
         Open(UISceneModuleType.OneKeyToFullLevel);
-    }
-
-    /// <summary>Drops every hook (tests and scene resets).</summary>
-    static MenuSeams() => ProcessState.OnReset(Reset);
-
-    static void Reset()
-    {
-        PrepareShopSecondSure = null;
-        PrepareGiftPackage = null;
-        PrepareOneKeyToFullLevel = null;
-        WantsRandomModel = null;
-        EnteredMainInterface = null;
-        EnteredLevelSelect = null;
-        EnteredCharacterDetail = null;
-        OpenGuide = null;
     }
 }

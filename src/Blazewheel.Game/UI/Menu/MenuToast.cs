@@ -18,7 +18,16 @@ public sealed class MenuToast : Component
     UISprite? back;
 
     /// <summary>The last note shown, for whoever needs to know what the player was told.</summary>
-    public static string LastText { get; private set; } = "";
+    public static string LastText
+    {
+        get => ProcessState<Said>.Current.Text;
+        private set => ProcessState<Said>.Current.Text = value;
+    }
+
+    sealed class Said
+    {
+        public string Text = "";
+    }
 
     public static void Show(string text)
     {

@@ -12,23 +12,23 @@ namespace Blazewheel.Game.UI.Race;
 /// </summary>
 public static class RaceBoxSeams
 {
-    public static IRaceOffers Offers { get; set; } = new NoRaceOffers();
-    public static IPlayerProps Props { get; set; } = new PlayerPropControls();
-    public static IRaceAchievements Achievements { get; set; } = new NoRaceAchievements();
+    sealed class Installed
+    {
+        public IRaceOffers Offers = new NoRaceOffers();
+        public IPlayerProps Props = new PlayerPropControls();
+        public IRaceAchievements Achievements = new NoRaceAchievements();
+    }
 
-    static RaceBoxSeams() => ProcessState.OnReset(UseStandIns);
+    static Installed S => ProcessState<Installed>.Current;
+
+    public static IRaceOffers Offers { get => S.Offers; set => S.Offers = value; }
+    public static IPlayerProps Props { get => S.Props; set => S.Props = value; }
+    public static IRaceAchievements Achievements { get => S.Achievements; set => S.Achievements = value; }
 
     /// <summary>The gift-package offer of an item the player is short of; with no offer box, what is missing is said.</summary>
     public static void OpenGiftPackageOrSay(PlayerData.ItemType kind, Action? granted)
     {
         if (!Offers.OpenGiftPackage(kind, granted)) MenuToast.Show(MenuSeams.NotEnough(kind));
-    }
-
-    static void UseStandIns()
-    {
-        Offers = new NoRaceOffers();
-        Props = new PlayerPropControls();
-        Achievements = new NoRaceAchievements();
     }
 }
 

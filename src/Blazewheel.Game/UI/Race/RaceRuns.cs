@@ -15,7 +15,16 @@ public static class RaceRuns
     public const string Races = "races";
 
     /// <summary>Races finished in this process.</summary>
-    public static int Finished { get; private set; }
+    public static int Finished
+    {
+        get => ProcessState<Count>.Current.Finished;
+        private set => ProcessState<Count>.Current.Finished = value;
+    }
+
+    sealed class Count
+    {
+        public int Finished;
+    }
 
     /// <summary>Where the lines go; the console unless a test listens.</summary>
     public static TextWriter Output { get; set; } = Console.Out;

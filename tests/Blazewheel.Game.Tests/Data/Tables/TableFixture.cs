@@ -17,7 +17,6 @@ public sealed class TableFixture : IDisposable
         AssetsRoot = shippedAssets ? ResourceStore.DefaultAssetsRoot() : Path.Combine(root, "assets");
         DataRoot = Path.Combine(root, "data");
         if (!shippedAssets) Directory.CreateDirectory(Path.Combine(AssetsRoot, "Data"));
-        ProcessState.Reset();
         Loop = new GameLoop(new LoopOptions { AssetsRoot = AssetsRoot, DataRoot = DataRoot });
     }
 
@@ -37,7 +36,6 @@ public sealed class TableFixture : IDisposable
 
     public void Dispose()
     {
-        ProcessState.Reset();
         if (Directory.Exists(root)) Directory.Delete(root, true);
     }
 }
