@@ -16,12 +16,6 @@ public static class Log
     static readonly List<ILogSink> Sinks = new();
     static readonly object Gate = new();
 
-    static Log() => ProcessState.OnReset(static () =>
-    {
-        Enabled = true;
-        MinimumLevel = LogLevel.Info;
-    });
-
     /// <summary>Info and warnings are for development builds; the boot component decides. Errors are always written.</summary>
     public static bool Enabled { get; set; } = true;
 
@@ -65,10 +59,14 @@ public sealed class ConsoleLogSink : ILogSink
     }
 }
 
-/// <summary>Keeps every line in memory; tests read what was logged.</summary>
+/// <summary>
+/// Keeps in memory every line written on the thread that made it; tests read what was logged, and
+/// tests running side by side on other threads do not mix their lines in.
+/// </summary>
 public sealed class MemoryLogSink : ILogSink, IDisposable
 {
     readonly List<(LogLevel Level, string Message)> lines = new();
+    readonly int thread = Environment.CurrentManagedThreadId;
 
     public MemoryLogSink() => Log.AddSink(this);
 
@@ -84,6 +82,7 @@ public sealed class MemoryLogSink : ILogSink, IDisposable
 
     public void Write(LogLevel level, string message)
     {
+        if (Environment.CurrentManagedThreadId != thread) return;
         lock (lines) lines.Add((level, message));
     }
 

@@ -4,6 +4,7 @@ using Blazewheel.Engine.Core;
 
 namespace Blazewheel.Engine.Tests.Animation;
 
+[Collection(AllocationCounting.Name)]
 public class ProceduralClipTests
 {
     /// <summary>A kart body with a driver whose head bobs; the body leans while "Lean" plays.</summary>

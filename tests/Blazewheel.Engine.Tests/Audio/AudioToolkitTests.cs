@@ -3,6 +3,7 @@ using Blazewheel.Engine.Core;
 
 namespace Blazewheel.Engine.Tests.Audio;
 
+[Collection(AllocationCounting.Name)]
 public class AudioToolkitTests
 {
     const int Rate = 1000;

@@ -4,6 +4,7 @@ using Blazewheel.Engine.Physics;
 
 namespace Blazewheel.Engine.Tests.Physics;
 
+[Collection(AllocationCounting.Name)]
 public class PhysicsAllocationTests
 {
     /// <summary>Slides back and forth along x so triggers keep entering and leaving each other.</summary>

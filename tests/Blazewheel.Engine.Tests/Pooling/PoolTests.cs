@@ -5,6 +5,7 @@ using Blazewheel.Engine.Tweening;
 
 namespace Blazewheel.Engine.Tests.Pooling;
 
+[Collection(AllocationCounting.Name)]
 public class PoolTests
 {
     /// <summary>Records where its object stood when it woke.</summary>

@@ -4,6 +4,7 @@ using Blazewheel.Engine.Rendering;
 
 namespace Blazewheel.Engine.Tests.Rendering;
 
+[Collection(AllocationCounting.Name)]
 public class ParticleSystemTests
 {
     static ParticleSystem MakeSystem(GameLoop loop, Action<ParticleSystem>? setUp = null)

@@ -4,6 +4,7 @@ using Blazewheel.Engine.Tweening;
 
 namespace Blazewheel.Engine.Tests.Tweening;
 
+[Collection(AllocationCounting.Name)]
 public class TweenTests
 {
     static Transform Node(string name = "n") => new GameObject(name).Transform;

@@ -4,6 +4,7 @@ using Blazewheel.Engine.UI.Widgets;
 
 namespace Blazewheel.Engine.Tests.UI;
 
+[Collection(AllocationCounting.Name)]
 public class AllocationTests
 {
     [Fact]

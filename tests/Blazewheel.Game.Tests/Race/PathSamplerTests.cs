@@ -3,6 +3,7 @@ using Blazewheel.Game.Race.Track;
 
 namespace Blazewheel.Game.Tests.Race;
 
+[Collection(AllocationCounting.Name)]
 public class PathSamplerTests
 {
     // a 400 m × 200 m rounded rectangle with a hill on the far side

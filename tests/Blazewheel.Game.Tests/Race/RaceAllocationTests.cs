@@ -2,6 +2,7 @@ using Blazewheel.Game.Race.Cars;
 
 namespace Blazewheel.Game.Tests.Race;
 
+[Collection(AllocationCounting.Name)]
 public class RaceAllocationTests
 {
     [Fact]

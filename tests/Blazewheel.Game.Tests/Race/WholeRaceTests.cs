@@ -8,6 +8,7 @@ using Blazewheel.Game.Race.Standings;
 
 namespace Blazewheel.Game.Tests.Race;
 
+[Collection(AllocationCounting.Name)]
 public class WholeRaceTests
 {
     sealed record Run(List<RacePhase> Phases, bool? Outcome, float[] StartOffsets);

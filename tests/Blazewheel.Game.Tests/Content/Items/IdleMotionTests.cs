@@ -6,6 +6,7 @@ using Blazewheel.Game.Content.Items;
 
 namespace Blazewheel.Game.Tests.Content.Items;
 
+[Collection(AllocationCounting.Name)]
 public sealed class IdleMotionTests : IDisposable
 {
     readonly GameWorld world = new();

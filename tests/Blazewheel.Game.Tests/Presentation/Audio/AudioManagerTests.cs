@@ -6,6 +6,7 @@ using Blazewheel.Game.Tests.Data.Tables;
 
 namespace Blazewheel.Game.Tests.Presentation.Audio;
 
+[Collection(AllocationCounting.Name)]
 public class AudioManagerTests
 {
     const string TwentyRapid = "0.05 0.05 0.05 0.05 0.05 0.05 0.05 0.05 0.05 0.05 0.05 0.05 0.05 0.05 0.05 0.05 0.05 0.05 0.05 0.05";

@@ -3,6 +3,7 @@ using Blazewheel.Game.Tests.Props.Effects;
 
 namespace Blazewheel.Game.Tests.Props.Behaviours;
 
+[Collection(AllocationCounting.Name)]
 public class ProjectileAllocationTests
 {
     [Fact]

@@ -5,6 +5,7 @@ using Blazewheel.Game.Props.Effects;
 
 namespace Blazewheel.Game.Tests.Props.Effects;
 
+[Collection(AllocationCounting.Name)]
 public class PropHitTests
 {
     public enum Receiver { Missile, FlyBomb, TurtleShell, Mine, Mushroom, Gloves, Lightning, Slip, FireBall, CuttleFish }

@@ -8,6 +8,7 @@ using Blazewheel.Game.Props.Pickups;
 
 namespace Blazewheel.Game.Tests.Props.Effects;
 
+[Collection(AllocationCounting.Name)]
 public class PropUseTests
 {
     [Theory]

@@ -5,6 +5,7 @@ using Blazewheel.Game.Tests.Data.Tables;
 
 namespace Blazewheel.Game.Tests.Race.Animation;
 
+[Collection(AllocationCounting.Name)]
 public class AnimatorManagerTests
 {
     static readonly string[] Triggers =

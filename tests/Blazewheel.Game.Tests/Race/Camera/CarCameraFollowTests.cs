@@ -6,6 +6,7 @@ using Blazewheel.Game.Race.ChaseCamera;
 
 namespace Blazewheel.Game.Tests.Race.Camera;
 
+[Collection(AllocationCounting.Name)]
 public class CarCameraFollowTests
 {
     /// <summary>The fixture road with the player's car at 400 m on the straight along +z, and the race camera.</summary>

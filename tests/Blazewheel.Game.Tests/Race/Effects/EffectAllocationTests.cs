@@ -7,6 +7,7 @@ using Blazewheel.Game.Race.Effects;
 
 namespace Blazewheel.Game.Tests.Race.Effects;
 
+[Collection(AllocationCounting.Name)]
 public class EffectAllocationTests
 {
     [Fact]
