@@ -6,6 +6,10 @@ using System.Diagnostics.CodeAnalysis;
 [assembly: SuppressMessage("Style", "IDE1006", Justification = "data model name", Scope = "member", Target = "~F:Blazewheel.Game.Data.Tables.SelfLocalGameLevelData.fileName")]
 [assembly: SuppressMessage("Style", "IDE1006", Justification = "data model name", Scope = "type", Target = "~T:Blazewheel.Game.Foundation.zNovaMain")]
 [assembly: SuppressMessage("Style", "IDE1006", Justification = "data model name", Scope = "member", Target = "~F:Blazewheel.Game.Foundation.GlobalConst.lanes")]
+[assembly: SuppressMessage("Style", "IDE1006", Justification = "data model name", Scope = "member", Target = "~P:Blazewheel.Game.Foundation.QualitySetting.deviceQualityLevel")]
+[assembly: SuppressMessage("Style", "IDE1006", Justification = "data model name", Scope = "member", Target = "~P:Blazewheel.Game.Props.Pickups.LiBaoProp.isShow")]
+[assembly: SuppressMessage("Style", "IDE1006", Justification = "data model name", Scope = "member", Target = "~P:Blazewheel.Game.UI.Menu.LevelInfoController.modelIndex")]
+[assembly: SuppressMessage("Style", "IDE1006", Justification = "data model name", Scope = "member", Target = "~P:Blazewheel.Game.UI.Menu.LevelSelectController.bMainInterfaceEnter")]
 [assembly: SuppressMessage("Style", "IDE1006", Justification = "data model name", Scope = "member", Target = "~F:Blazewheel.Game.Foundation.PublicSceneObject.xWidth")]
 [assembly: SuppressMessage("Style", "IDE1006", Justification = "data model name", Scope = "member", Target = "~F:Blazewheel.Game.Foundation.PublicSceneObject.yWidth")]
 [assembly: SuppressMessage("Style", "IDE1006", Justification = "data model name", Scope = "member", Target = "~F:Blazewheel.Game.Foundation.PublicSceneObject.xCount")]
@@ -37,12 +41,6 @@ using System.Diagnostics.CodeAnalysis;
 
 // Game-wide state that the menus and the race hand each other between scenes, as the data model lays it out.
 [assembly: SuppressMessage("Usage", "CA2211", Justification = "state shared across scenes", Scope = "type", Target = "~T:Blazewheel.Game.Foundation.GlobalConst")]
-[assembly: SuppressMessage("Usage", "CA2211", Justification = "state shared across scenes", Scope = "member", Target = "~F:Blazewheel.Game.Foundation.QualitySetting.deviceQualityLevel")]
-[assembly: SuppressMessage("Usage", "CA2211", Justification = "state shared across scenes", Scope = "member", Target = "~F:Blazewheel.Game.Props.Pickups.LiBaoProp.isShow")]
-[assembly: SuppressMessage("Usage", "CA2211", Justification = "state shared across scenes", Scope = "member", Target = "~F:Blazewheel.Game.UI.Menu.LevelInfoController.modelIndex")]
-[assembly: SuppressMessage("Usage", "CA2211", Justification = "state shared across scenes", Scope = "member", Target = "~F:Blazewheel.Game.UI.Menu.LevelSelectController.bMainInterfaceEnter")]
-// hooks that the boxes which fill them set once
-[assembly: SuppressMessage("Usage", "CA2211", Justification = "hooks set by the boxes that fill them", Scope = "type", Target = "~T:Blazewheel.Game.UI.Menu.MenuSeams")]
 
 // the backing list of an event the race declares for subscribers but never raises; disabling the race data drops it
 [assembly: SuppressMessage("Style", "IDE0052", Justification = "event declared for subscribers, never raised", Scope = "member", Target = "~F:Blazewheel.Game.Race.Session.GameData.killCountChanged")]

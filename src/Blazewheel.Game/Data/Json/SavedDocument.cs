@@ -35,7 +35,16 @@ public static class SavedDocument
     }
 
     /// <summary>Tells the player that progress could not be saved; the game shows it on screen.</summary>
-    public static Action<string>? SaveFailed { get; set; }
+    public static Action<string>? SaveFailed
+    {
+        get => ProcessState<Hook>.Current.SaveFailed;
+        set => ProcessState<Hook>.Current.SaveFailed = value;
+    }
+
+    sealed class Hook
+    {
+        public Action<string>? SaveFailed;
+    }
 
     /// <summary>Writes the document atomically, keeping the previous file as the backup.</summary>
     public static bool Save(string fileName, Dictionary<string, object?> document, bool isProtected)

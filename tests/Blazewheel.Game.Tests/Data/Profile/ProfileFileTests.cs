@@ -173,6 +173,8 @@ public class ProfileFileTests
         // a hang fails the test with a time-out instead of stalling the run
         await start.WaitAsync(TimeSpan.FromSeconds(20));
 
+        // the test may go on on another thread, which has no loop of its own
+        data.Loop.MakeCurrent();
         data.DropDocuments();
         Assert.Equal(800, PlayerData.Instance.GetItemNum(PlayerData.ItemType.Coin));
     }
