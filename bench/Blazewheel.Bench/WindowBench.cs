@@ -24,7 +24,8 @@ public static class WindowBench
         int level = options.Int("--level", 1);
         double seconds = options.Double("--seconds", 15);
         var sampler = new FrameSampler(() => GameController.Instance?.Phase == RacePhase.Racing, 1.0, seconds);
-        return RunGame(sampler, options.Rest, "--scene", "GameScene", "--level", level.ToString(CultureInfo.InvariantCulture), "--autoplay", "--uncapped");
+        return RunGame(sampler, () => sampler.Completed ? sampler.Report() : null, options.Rest,
+            "--scene", "GameScene", "--level", level.ToString(CultureInfo.InvariantCulture), "--autoplay", "--uncapped");
     }
 
     /// <summary>The main menu at the frame cap the game runs it at, so CPU per second is what a player pays.</summary>
@@ -33,7 +34,7 @@ public static class WindowBench
         var options = new BenchArgs(args);
         double seconds = options.Double("--seconds", 10);
         var sampler = new FrameSampler(MainMenuReady, 1.0, seconds);
-        return RunGame(sampler, options.Rest);
+        return RunGame(sampler, () => sampler.Completed ? sampler.Report() : null, options.Rest);
     }
 
     /// <summary>A screenshot of the bot's race once it has run the given seconds, for comparing looks between builds.</summary>
@@ -50,45 +51,29 @@ public static class WindowBench
         }
         var probe = new ShotProbe(Path.GetFullPath(rest[^1]), at);
         rest.RemoveAt(rest.Count - 1);
-        string dataRoot = ReturningPlayerFolder();
-        try
-        {
-            DesktopProgram.Run(["--scene", "GameScene", "--level", level.ToString(CultureInfo.InvariantCulture), "--autoplay", .. GameArgs(dataRoot, rest)], probe);
-            if (!probe.Saved) return Fail(1);
-            Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"race_seconds={probe.RaceSeconds:0.000}"));
-            return 0;
-        }
-        finally
-        {
-            Directory.Delete(dataRoot, true);
-        }
+        return RunGame(probe, () => probe.Saved ? string.Create(CultureInfo.InvariantCulture, $"race_seconds={probe.RaceSeconds:0.000}") : null, rest,
+            "--scene", "GameScene", "--level", level.ToString(CultureInfo.InvariantCulture), "--autoplay");
     }
 
     public static int Boot(string[] args)
     {
         var probe = new BootProbe();
-        string dataRoot = ReturningPlayerFolder();
-        try
-        {
-            int code = DesktopProgram.Run(GameArgs(dataRoot, new BenchArgs(args).Rest), probe);
-            if (probe.Seconds == null) return Fail(code);
-            Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"boot_seconds={probe.Seconds:0.000}"));
-            return 0;
-        }
-        finally
-        {
-            Directory.Delete(dataRoot, true);
-        }
+        return RunGame(probe, () => probe.Seconds is { } s ? string.Create(CultureInfo.InvariantCulture, $"boot_seconds={s:0.000}") : null, new BenchArgs(args).Rest);
     }
 
-    static int RunGame(FrameSampler sampler, IReadOnlyList<string> extra, params string[] gameArgs)
+    /// <summary>Runs the game for a returning player with the probe watching; prints the report, or fails when there is none.</summary>
+    static int RunGame(Desktop.Shell.IFrameProbe probe, Func<string?> report, IReadOnlyList<string> extra, params string[] gameArgs)
     {
         string dataRoot = ReturningPlayerFolder();
         try
         {
-            int code = DesktopProgram.Run([.. gameArgs, .. GameArgs(dataRoot, extra)], sampler);
-            if (!sampler.Completed) return Fail(code);
-            Console.WriteLine(sampler.Report());
+            int code = DesktopProgram.Run([.. gameArgs, .. GameArgs(dataRoot, extra)], probe);
+            if (report() is not { } line)
+            {
+                Console.Error.WriteLine($"The game never got to the measured state (exit code {code}); is there a display?");
+                return 1;
+            }
+            Console.WriteLine(line);
             return 0;
         }
         finally
@@ -98,12 +83,6 @@ public static class WindowBench
     }
 
     static string[] GameArgs(string dataRoot, IReadOnlyList<string> extra) => ["--seed", "7", "--data-dir", dataRoot, .. extra];
-
-    static int Fail(int code)
-    {
-        Console.Error.WriteLine($"The game never got to the measured state (exit code {code}); is there a display?");
-        return 1;
-    }
 
     /// <summary>A fresh data folder that has answered the consent question, so the menu comes straight up.</summary>
     static string ReturningPlayerFolder()
