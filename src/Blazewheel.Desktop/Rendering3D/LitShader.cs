@@ -11,7 +11,8 @@ internal sealed class LitShader : IDisposable
 {
     // Lighting is worked out per vertex and folded into the vertex colour: the style's faces are flat,
     // so it looks the same, and on a software renderer the fragment stage is most of the frame. Each
-    // vertex is lit from the side the camera sees (single-sided faces are culled from behind anyway).
+    // vertex of a two-sided surface is lit from the side the camera sees; one-sided faces keep their
+    // normals, so the rims of rounded shapes never take the far side's light.
     // Fog stays per pixel, from the eye vector, which interpolates exactly across long ground triangles.
     const string VertexSource = """
         #version 330
@@ -31,6 +32,7 @@ internal sealed class LitShader : IDisposable
         uniform vec3 sunColor;
         uniform vec3 ambientColor;
         uniform int unlit;
+        uniform int twoSided;
         uniform vec3 viewPosition;
         out vec3 fragEye;
         out vec2 fragTexCoord;
@@ -54,7 +56,7 @@ internal sealed class LitShader : IDisposable
             if (unlit == 0)
             {
                 vec3 n = normalize(normal);
-                if (dot(n, fragEye) > 0.0) n = -n;
+                if (twoSided == 1 && dot(n, fragEye) > 0.0) n = -n;
                 float sun = max(dot(n, -sunDirection), 0.0);
                 // brighter from the sky than from the ground keeps shaded sides readable
                 light = ambientColor * mix(0.7, 1.15, 0.5 + 0.5 * n.y) + sunColor * sun;
@@ -107,6 +109,7 @@ internal sealed class LitShader : IDisposable
         emissive = Raylib.GetShaderLocation(Shader, "emissive");
         unlit = Raylib.GetShaderLocation(Shader, "unlit");
         textured = Raylib.GetShaderLocation(Shader, "textured");
+        twoSided = Raylib.GetShaderLocation(Shader, "twoSided");
         fogOn = Raylib.GetShaderLocation(Shader, "fogOn");
         fogColor = Raylib.GetShaderLocation(Shader, "fogColor");
         fogRange = Raylib.GetShaderLocation(Shader, "fogRange");
@@ -120,7 +123,7 @@ internal sealed class LitShader : IDisposable
     /// <summary>A raylib material wearing this shader; its diffuse colour and texture change per draw.</summary>
     public Raylib_cs.Material Material;
 
-    readonly int texOffset, texScale, sunDirection, sunColor, ambientColor, emissive, unlit, textured, fogOn, fogColor, fogRange, viewPosition;
+    readonly int texOffset, texScale, sunDirection, sunColor, ambientColor, emissive, unlit, textured, twoSided, fogOn, fogColor, fogRange, viewPosition;
 
     public void SetScene(Vector3 sunDir, Vector3 sun, Vector3 ambient, bool fog, Vector3 fogRgb, Vector2 fogStartEnd, Vector3 eye)
     {
@@ -136,8 +139,9 @@ internal sealed class LitShader : IDisposable
     /// <summary>Fog off for materials that ignore it; the caller restores it with <see cref="SetFog"/>.</summary>
     public void SetFog(bool on) => Raylib.SetShaderValue(Shader, fogOn, on ? 1 : 0, ShaderUniformDataType.Int);
 
-    public void SetSurface(Vector3 glow, bool isUnlit, bool isTextured, Vector2 offset, Vector2 scale)
+    public void SetSurface(Vector3 glow, bool isUnlit, bool isTextured, bool isTwoSided, Vector2 offset, Vector2 scale)
     {
+        Raylib.SetShaderValue(Shader, twoSided, isTwoSided ? 1 : 0, ShaderUniformDataType.Int);
         Raylib.SetShaderValue(Shader, textured, isTextured ? 1 : 0, ShaderUniformDataType.Int);
         Raylib.SetShaderValue(Shader, emissive, glow, ShaderUniformDataType.Vec3);
         Raylib.SetShaderValue(Shader, unlit, isUnlit ? 1 : 0, ShaderUniformDataType.Int);

@@ -167,7 +167,7 @@ internal sealed class MeshPass : IDisposable
     {
         shader.Material.Maps[0].Color = GlMath.ToRaylib(material.Color);
         shader.Material.Maps[0].Texture = material.MainTexture != null ? textures.Get(material.MainTexture) : whiteTexture;
-        shader.SetSurface(GlMath.Rgb(material.Emissive), material.Unlit, material.MainTexture != null, material.MainTextureOffset, material.MainTextureScale);
+        shader.SetSurface(GlMath.Rgb(material.Emissive), material.Unlit, material.MainTexture != null, material.DoubleSided, material.MainTextureOffset, material.MainTextureScale);
         if (material.IgnoreFog && fogOn) shader.SetFog(false);
         if (material.DoubleSided) Rlgl.DisableBackfaceCulling();
         if (material.Additive) Raylib.BeginBlendMode(BlendMode.Additive);
