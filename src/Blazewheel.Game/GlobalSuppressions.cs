@@ -27,7 +27,6 @@ using System.Diagnostics.CodeAnalysis;
 [assembly: SuppressMessage("Style", "IDE1006", Justification = "data model name", Scope = "member", Target = "~P:Blazewheel.Game.UI.Menu.MainInterfaceController.modelIndex")]
 [assembly: SuppressMessage("Style", "IDE1006", Justification = "data model name", Scope = "member", Target = "~P:Blazewheel.Game.UI.Menu.MainInterfaceController.modelCount")]
 [assembly: SuppressMessage("Style", "IDE1006", Justification = "data model name", Scope = "member", Target = "~P:Blazewheel.Game.UI.Menu.MainInterfaceController.modelAllStateIds")]
-[assembly: SuppressMessage("Style", "IDE1006", Justification = "data model name", Scope = "member", Target = "~P:Blazewheel.Game.UI.Menu.PageDots.curPageIndex")]
 [assembly: SuppressMessage("Style", "IDE1006", Justification = "data model name", Scope = "member", Target = "~P:Blazewheel.Game.UI.Menu.PropertyDisplayController.countDownTime")]
 [assembly: SuppressMessage("Style", "IDE1006", Justification = "data model name", Scope = "member", Target = "~F:Blazewheel.Game.UI.Race.GameEndingScoreController.iMaxLevel")]
 [assembly: SuppressMessage("Style", "IDE1006", Justification = "data model name", Scope = "type", Target = "~T:Blazewheel.Game.UI.UIBoxTween._ShowTweenMode")]

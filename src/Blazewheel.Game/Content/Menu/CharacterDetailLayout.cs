@@ -4,6 +4,7 @@ using Blazewheel.Engine.UI;
 using Blazewheel.Engine.UI.Sprites;
 using Blazewheel.Engine.UI.Widgets;
 using Blazewheel.Game.Foundation;
+using Blazewheel.Game.Presentation.Layout;
 using Blazewheel.Game.UI.Menu;
 using static Blazewheel.Game.Content.Menu.MenuWidgets;
 
@@ -36,10 +37,7 @@ public static class CharacterDetailLayout
         var swipe = UIBuild.Node(left, "Swipe", new Vector2(0, 30));
         swipe.AddComponent<UICollider>().Size = new Vector2(400, 260);
         box.swipeArea = swipe.AddComponent<SwipeArea>();
-        var dots = UIBuild.Node(left, "PagePoint", new Vector2(0, -140));
-        box.pageDots = dots.AddComponent<PageDots>();
-        box.pageDots.dotSprite = MenuSprites.PageDot;
-        box.pageDots.currentSprite = MenuSprites.PageDotOn;
+        box.pagePoint = PagePoints(left, new Vector2(0, -140));
 
         var skill = Panel(left, "Skill", MenuSprites.CardPanel, new Vector2(0, -210), new Vector2(470, 100), 11).Transform;
         box.SkillIcon = Icon(skill, "Icon", MenuSprites.SkillIcon(1), new Vector2(-190, 0), 70, 12);
@@ -79,10 +77,16 @@ public static class CharacterDetailLayout
         row.CurrentBar = Bar(node, "Current", BuiltInSprites.BarFill, 13);
     }
 
-    static UISprite Bar(Transform node, string name, string sprite, int order)
+    // the fill grows rightwards from the bar's left end
+    static ProgressBarNoMask Bar(Transform node, string name, string sprite, int order)
     {
-        var bar = UIBuild.Sprite(node, name, sprite, new Vector2(0, -12), new Vector2(462, 22), SpriteDrawMode.Filled, order);
-        bar.FillDirection = FillDirection.Horizontal;
+        var fill = UIBuild.Sprite(node, name, sprite, new Vector2(-231, -12), new Vector2(462, 22), SpriteDrawMode.Sliced, order);
+        fill.Pivot = new Vector2(0, 0.5f);
+        var bar = fill.GameObject.AddComponent<ProgressBarNoMask>();
+        bar.changeSprite = fill;
+        bar.changeType = ProgressBarNoMask.ChangeType.ChangeX;
+        bar.minX = 22;
+        bar.maxX = 462;
         return bar;
     }
 }

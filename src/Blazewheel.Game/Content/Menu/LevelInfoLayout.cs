@@ -4,6 +4,7 @@ using Blazewheel.Engine.UI;
 using Blazewheel.Engine.UI.Sprites;
 using Blazewheel.Engine.UI.Widgets;
 using Blazewheel.Game.Foundation;
+using Blazewheel.Game.Presentation.Motion;
 using Blazewheel.Game.UI.Menu;
 using static Blazewheel.Game.Content.Menu.MenuWidgets;
 
@@ -49,12 +50,10 @@ public static class LevelInfoLayout
         var next = IconButton(right, "RightButton", MenuSprites.TurnArrow, new Vector2(140, 75), 52, 13);
         next.GameObject.GetComponent<UISprite>()!.FlipX = true;
         box.RightButton = next;
-        var dots = UIBuild.Node(right, "PagePoint", new Vector2(0, -66));
-        box.pageDots = dots.AddComponent<PageDots>();
-        box.pageDots.dotSprite = MenuSprites.PageDot;
-        box.pageDots.currentSprite = MenuSprites.PageDotOn;
+        box.pagePoint = PagePoints(right, new Vector2(0, -66));
 
         box.StartButton = Button(right, "StartButton", "GO!", new Vector2(0, -178), new Vector2(270, 104), MenuSprites.GreenButton, 54, 13);
+        box.StartButton.GameObject.AddComponent<BreathingEffect>();
         var cost = Panel(box.StartButton.Transform, "Cost", MenuSprites.BarPanel, new Vector2(112, 50), new Vector2(110, 40), 15).Transform;
         Icon(cost, "Icon", "strength_icon", new Vector2(-26, 0), 34, 16);
         Text(cost, "Count", "-1", new Vector2(18, 0), 24, Color.White, 16);

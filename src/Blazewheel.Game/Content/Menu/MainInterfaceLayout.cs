@@ -5,6 +5,7 @@ using Blazewheel.Engine.UI.Interaction;
 using Blazewheel.Engine.UI.Sprites;
 using Blazewheel.Engine.UI.Widgets;
 using Blazewheel.Game.Foundation;
+using Blazewheel.Game.Presentation.Motion;
 using Blazewheel.Game.UI;
 using Blazewheel.Game.UI.Menu;
 using static Blazewheel.Game.Content.Menu.MenuWidgets;
@@ -41,10 +42,7 @@ public static class MainInterfaceLayout
         var right = IconButton(t, "RightButton", MenuSprites.TurnArrow, new Vector2(40, -10), 70, 6);
         right.GameObject.GetComponent<UISprite>()!.FlipX = true;
         box.RightButton = right;
-        var dots = UIBuild.Node(t, "PagePoint", new Vector2(-230, -290));
-        box.pageDots = dots.AddComponent<PageDots>();
-        box.pageDots.dotSprite = MenuSprites.PageDot;
-        box.pageDots.currentSprite = MenuSprites.PageDotOn;
+        box.pagePoint = PagePoints(t, new Vector2(-230, -290));
 
         BuildHeroCard(t, box);
         BuildStartButtons(t, box);
@@ -69,9 +67,10 @@ public static class MainInterfaceLayout
     static void BuildStartButtons(Transform t, MainInterfaceController box)
     {
         box.LevelGameButton = Button(t, "LevelGameButton", "START", new Vector2(415, -168), new Vector2(380, 124), MenuSprites.GreenButton, 66, 6);
+        box.LevelGameButton.GameObject.AddComponent<BreathingEffect>();
         box.ClassicGameButton = Button(t, "ClassicGameButton", "ENDLESS RUN", new Vector2(415, -290), new Vector2(300, 70), MenuSprites.BlueButton, 32, 6);
         box.ClassicLock = Icon(box.ClassicGameButton.Transform, "Lock", MenuSprites.LockIcon, new Vector2(-128, 8), 46, 8);
-        box.ClassicLockText = Text(box.ClassicLock.Transform, "Unlock", "", new Vector2(0, -30), 18, Cream, 9);
+        box.ClassicLockText = Text(box.ClassicGameButton.Transform, "Unlock", "", new Vector2(0, 47), 18, Cream, 9);
         box.CharactersButton = IconButton(t, "CharactersButton", MenuSprites.HeroIcon(1), new Vector2(70, -222), 80, 6, "HEROES");
     }
 

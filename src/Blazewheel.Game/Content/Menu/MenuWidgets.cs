@@ -3,6 +3,7 @@ using Blazewheel.Engine.Core;
 using Blazewheel.Engine.UI;
 using Blazewheel.Engine.UI.Interaction;
 using Blazewheel.Engine.UI.Widgets;
+using Blazewheel.Game.Presentation.Layout;
 using Blazewheel.Game.UI;
 
 namespace Blazewheel.Game.Content.Menu;
@@ -50,6 +51,21 @@ public static class MenuWidgets
         var label = Text(back.Transform, "Count", "", Vector2.Zero, 20, Color.White, order + 4);
         back.GameObject.SetActive(false);
         return label;
+    }
+
+    /// <summary>The page dots under a paged hero view: one dot the page marker copies as often as there are pages, and the lit marker.</summary>
+    public static PagePoint PagePoints(Transform parent, Vector2 position)
+    {
+        var node = UIBuild.Node(parent, "PagePoint", position);
+        var dots = UIBuild.Node(node.Transform, "Dots", Vector2.Zero);
+        var grid = dots.AddComponent<Grid>();
+        grid.arrangement = Grid.Arrangement.Horizontal;
+        grid.cellWidth = 30;
+        var points = node.AddComponent<PagePoint>();
+        points.gird = grid;
+        points.goBackImage = Icon(dots.Transform, "Dot", MenuSprites.PageDot, Vector2.Zero, 22, 40);
+        points.tranCurPage = Icon(node.Transform, "Current", MenuSprites.PageDotOn, Vector2.Zero, 22, 41).Transform;
+        return points;
     }
 
     /// <summary>Dialogs grow in from the middle and shrink away.</summary>

@@ -6,6 +6,7 @@ using Blazewheel.Game.Data.Profile;
 using Blazewheel.Game.Data.Tables.Race;
 using Blazewheel.Game.Foundation;
 using Blazewheel.Game.Presentation.Audio;
+using Blazewheel.Game.Presentation.Layout;
 using Blazewheel.Game.UI.Race;
 
 namespace Blazewheel.Game.UI.Menu;
@@ -25,7 +26,7 @@ public sealed class CharacterDetailController : CurrencyBarBox
     public sealed class StatRow
     {
         public UILabel? Text;
-        public UISprite? CurrentBar, NextBar;
+        public ProgressBarNoMask? CurrentBar, NextBar;
     }
 
     public readonly StatRow RunSpeed = new(), Acceleration = new(), ShapeTime = new();
@@ -33,7 +34,7 @@ public sealed class CharacterDetailController : CurrencyBarBox
     public UISprite? KartPortrait, MechaPortrait, SkillIcon, PriceIcon;
     public UIButton? ZhaohuanButton, OneKeyButton, MaxLevelButton, CloseButton, LeftButton, RightButton;
     public Transform? BuyPanel, LeftPanel, RightPanel;
-    public PageDots? pageDots;
+    public PagePoint? pagePoint;
     public SwipeArea? swipeArea;
     public UILabel? UpgradeBadge;
 
@@ -53,7 +54,7 @@ public sealed class CharacterDetailController : CurrencyBarBox
         MenuButtons.OnClick(RightButton, TurnToRight);
         if (swipeArea != null) swipeArea.Swiped += SlideOnUp;
         slots.Load();
-        pageDots?.Init(slots.modelCount, 0);
+        pagePoint?.Init(slots.modelCount, 0, firstInit: true);
     }
 
     protected override void OnEnable() => Player.UpdateModelChangeEvent += UpgradeModel;
@@ -74,7 +75,7 @@ public sealed class CharacterDetailController : CurrencyBarBox
         if (GlobalConst.CharacterDetailGuideEnabled && slots.modelIndex == 0 && IDTool.GetModelLevel(slots.CurrentId) == 1)
             MenuSeams.OpenGuide?.Invoke(CharacterDetailGuide, CharacterDetailGuide);
         SlidePanels();
-        pageDots?.SetPage(slots.modelIndex);
+        pagePoint?.Init(slots.modelCount, slots.modelIndex, firstInit: false);
         SetButtonData();
         StartCoroutine(nameof(DelayCheckAutoGift), DelayCheckAutoGift());
     }
@@ -170,8 +171,8 @@ public sealed class CharacterDetailController : CurrencyBarBox
     static void Stat(StatRow row, string name, float current, float next, float max, bool hasNext)
     {
         if (row.Text != null) row.Text.Text = hasNext ? $"{name}  {F(current)} -> {F(next)}" : $"{name}  {F(current)}";
-        if (row.CurrentBar != null) row.CurrentBar.FillAmount = max > 0 ? current / max : 0;
-        if (row.NextBar != null) row.NextBar.FillAmount = max > 0 ? (hasNext ? next : current) / max : 0;
+        row.CurrentBar?.SetProgress(max > 0 ? current / max : 0);
+        row.NextBar?.SetProgress(max > 0 ? (hasNext ? next : current) / max : 0);
     }
 
     static string F(float value) => value.ToString("0.#", CultureInfo.InvariantCulture);
@@ -206,7 +207,7 @@ public sealed class CharacterDetailController : CurrencyBarBox
 
     void Turned()
     {
-        pageDots?.SetPage(slots.modelIndex);
+        pagePoint?.Init(slots.modelCount, slots.modelIndex, firstInit: false);
         SetButtonData();
     }
 

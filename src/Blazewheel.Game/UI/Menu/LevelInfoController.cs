@@ -8,6 +8,7 @@ using Blazewheel.Game.Data.Tables.Menu;
 using Blazewheel.Game.Data.Tables.Race;
 using Blazewheel.Game.Foundation;
 using Blazewheel.Game.Presentation.Audio;
+using Blazewheel.Game.Presentation.Layout;
 
 namespace Blazewheel.Game.UI.Menu;
 
@@ -50,7 +51,7 @@ public sealed class LevelInfoController : CurrencyBarBox
     public Transform? LeftPanel, RightPanel, BuyPanel;
     public UIButton? StartButton, ZhaohuanButton, BackButton, LeftButton, RightButton;
     public GameObject? EventMask;
-    public PageDots? pageDots;
+    public PagePoint? pagePoint;
     public UILabel? UpgradeBadge;
 
     public override UISceneModuleType BoxType => UISceneModuleType.LevelInfo;
@@ -68,7 +69,7 @@ public sealed class LevelInfoController : CurrencyBarBox
         MenuButtons.OnClick(LeftButton, TurnToLeft);
         MenuButtons.OnClick(RightButton, TurnToRight);
         slots.Load();
-        pageDots?.Init(slots.modelCount, 0);
+        pagePoint?.Init(slots.modelCount, 0, firstInit: true);
         EventMask?.SetActive(false);
         // a menu opened for the level information shows the challenge level with the selected hero
         modelIndex = IDTool.GetModelType(Player.GetSelectedModel()) - 1;
@@ -133,7 +134,7 @@ public sealed class LevelInfoController : CurrencyBarBox
         // heroes bought or upgraded in another box while this one was hidden
         slots.Load();
         slots.SetModelIndex(modelIndex);
-        pageDots?.SetPage(slots.modelIndex);
+        pagePoint?.Init(slots.modelCount, slots.modelIndex, firstInit: false);
         SetButtonData();
     }
 
@@ -187,7 +188,7 @@ public sealed class LevelInfoController : CurrencyBarBox
     void Turned()
     {
         modelIndex = slots.modelIndex;
-        pageDots?.SetPage(slots.modelIndex);
+        pagePoint?.Init(slots.modelCount, slots.modelIndex, firstInit: false);
         SetButtonData();
     }
 

@@ -7,6 +7,7 @@ using Blazewheel.Game.Data.Tables.Race;
 using Blazewheel.Game.Foundation;
 using Blazewheel.Game.Platform;
 using Blazewheel.Game.Presentation.Audio;
+using Blazewheel.Game.Presentation.Layout;
 
 namespace Blazewheel.Game.UI.Menu;
 
@@ -29,7 +30,7 @@ public sealed class MainInterfaceController : CurrencyBarBox
     public UILabel? HeroName, HeroDesc, PriceText;
     public UISprite? PriceIcon;
     public UIButton? goZhaohuanButton, goMaxLevelButton, CharactersButton, LeftButton, RightButton, LevelGameButton, ClassicGameButton;
-    public PageDots? pageDots;
+    public PagePoint? pagePoint;
     /// <summary>The padlock on the endless run's button while the run is still locked, with the level that opens it.</summary>
     public UISprite? ClassicLock;
     public UILabel? ClassicLockText;
@@ -73,7 +74,7 @@ public sealed class MainInterfaceController : CurrencyBarBox
         slots.Load();
         showcase?.Load(slots);
         slots.SetModelIndex(0);
-        pageDots?.Init(slots.modelCount, 0);
+        pagePoint?.Init(slots.modelCount, 0, firstInit: true);
     }
 
     protected override void OnEnable()
@@ -97,7 +98,7 @@ public sealed class MainInterfaceController : CurrencyBarBox
         slots.Load();
         base.Show();
         InitAnim();
-        pageDots?.SetPage(slots.modelIndex);
+        pagePoint?.Init(slots.modelCount, slots.modelIndex, firstInit: false);
         SetButtonData();
         showcase?.ShowBeforeAnim();
         ShowOnlineButtons();
@@ -120,7 +121,8 @@ public sealed class MainInterfaceController : CurrencyBarBox
     {
         bool locked = Player.GetCurrentChallengeLevel() < GlobalConst.UnlockWuJinLevel;
         ClassicLock?.GameObject.SetActive(locked);
-        if (locked && ClassicLockText != null) ClassicLockText.Text = "Win level " + (GlobalConst.UnlockWuJinLevel - 1);
+        ClassicLockText?.GameObject.SetActive(locked);
+        if (locked && ClassicLockText != null) ClassicLockText.Text = "Win level " + (GlobalConst.UnlockWuJinLevel - 1) + " to unlock";
     }
 
     const string ShakeId = "shakeExActivity";
@@ -218,7 +220,7 @@ public sealed class MainInterfaceController : CurrencyBarBox
     {
         slots.SetModelIndex(index);
         showcase?.ShowOnly(slots.modelIndex);
-        pageDots?.SetPage(slots.modelIndex);
+        pagePoint?.Init(slots.modelCount, slots.modelIndex, firstInit: false);
         SetButtonData();
     }
 
@@ -240,7 +242,7 @@ public sealed class MainInterfaceController : CurrencyBarBox
     {
         showcase?.ShowOnly(slots.modelIndex, drop: true);
         showcase?.ShowBeforeAnim();
-        pageDots?.SetPage(slots.modelIndex);
+        pagePoint?.Init(slots.modelCount, slots.modelIndex, firstInit: false);
         SetButtonData();
     }
 
