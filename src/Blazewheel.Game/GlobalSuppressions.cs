@@ -40,6 +40,9 @@ using System.Diagnostics.CodeAnalysis;
 
 // Game-wide state that the menus and the race hand each other between scenes, as the data model lays it out.
 [assembly: SuppressMessage("Usage", "CA2211", Justification = "state shared across scenes", Scope = "type", Target = "~T:Blazewheel.Game.Foundation.GlobalConst")]
+[assembly: SuppressMessage("Naming", "CA1707", Justification = "stored kind names", Scope = "type", Target = "~T:Blazewheel.Game.Data.Tables.Menu.AchievementType")]
+[assembly: SuppressMessage("Style", "IDE1006", Justification = "data model name", Scope = "member", Target = "~F:Blazewheel.Game.UI.Menu.DailyMissionCheckManager.dailyMissionCount")]
+[assembly: SuppressMessage("Style", "IDE1006", Justification = "data model name", Scope = "member", Target = "~F:Blazewheel.Game.UI.Menu.DailyMissionCheckManager.dailyMissionTypeCount")]
 
 // the backing list of an event the race declares for subscribers but never raises; disabling the race data drops it
 [assembly: SuppressMessage("Style", "IDE0052", Justification = "event declared for subscribers, never raised", Scope = "member", Target = "~F:Blazewheel.Game.Race.Session.GameData.killCountChanged")]

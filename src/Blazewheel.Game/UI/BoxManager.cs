@@ -3,6 +3,7 @@ using Blazewheel.Engine.Core;
 using Blazewheel.Engine.Pooling;
 using Blazewheel.Engine.UI;
 using Blazewheel.Game.Foundation;
+using Blazewheel.Game.UI.Menu;
 
 namespace Blazewheel.Game.UI;
 
@@ -85,6 +86,9 @@ public abstract class BoxManager : Component
         var page = Loop.Resources.Instantiate("UIScene/LoadingPage");
         GlobalConst.SceneName = OwnScene;
         page.GetComponentInChildren<LoadingPage>(includeInactive: true)!.InitScene();
+        // progress counts from the first scene on, whichever it is
+        AchievementCheckManager.Instance.Init();
+        DailyMissionCheckManager.Instance.Init();
     }
 
     IEnumerator UIBoxInit()

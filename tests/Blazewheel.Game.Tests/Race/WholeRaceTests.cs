@@ -2,9 +2,12 @@ using System.Text.RegularExpressions;
 using Blazewheel.Engine.Core;
 using Blazewheel.Game.Data.Profile;
 using Blazewheel.Game.Foundation;
+using Blazewheel.Game.Props;
+using Blazewheel.Game.Props.Effects;
 using Blazewheel.Game.Race.Autoplay;
 using Blazewheel.Game.Race.Session;
 using Blazewheel.Game.Race.Standings;
+using Blazewheel.Game.UI.Menu;
 
 namespace Blazewheel.Game.Tests.Race;
 
@@ -75,6 +78,26 @@ public class WholeRaceTests
         // the 3D world goes away behind the result
         world.Frames(30);
         Assert.Null(GameObject.Find("Car"));
+    }
+
+    [Fact]
+    public void The_props_the_player_uses_count_for_todays_missions_and_are_saved_when_the_race_goes()
+    {
+        using var world = new GameWorld();
+        PlayerData.Instance.SetSelectedLevel(3);
+        world.Boot(SceneType.GameScene);
+        world.RunUntil(() => GameController.Instance?.Phase == RacePhase.Racing, 30 * 30);
+        var player = CarManager.Instance!.playerCarMove!.GetComponent<PropControl>()!;
+
+        player.UsePropByType((int)PropType.SpeedAdd);
+        player.UsePropByType((int)PropType.Mine);
+        Assert.Equal(2, DailyMissionCheckManager.Instance.Mission(1)!.missionCurCount);
+        Assert.Equal(0, PlayerData.Instance.GetDailyMissionCurNum(0));
+
+        var race = GameController.Instance!;
+        new GameObject("Autoplay").AddComponent<AutoplayDriver>();
+        world.RunUntil(() => GameController.Instance != race && LoadingPage.Instance?.IsShowing == false, 30 * 900);
+        Assert.Equal(2, PlayerData.Instance.GetDailyMissionCurNum(0));
     }
 
     [Fact]

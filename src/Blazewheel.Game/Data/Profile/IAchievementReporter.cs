@@ -1,3 +1,5 @@
+using Blazewheel.Game.Data.Tables.Menu;
+
 namespace Blazewheel.Game.Data.Profile;
 
 /// <summary>
@@ -7,19 +9,9 @@ namespace Blazewheel.Game.Data.Profile;
 /// </summary>
 public interface IAchievementReporter
 {
-    /// <summary>Progress of one achievement kind (the checker's AchievementType values).</summary>
-    void Check(int achievementType, int num);
+    void Check(AchievementType type, int num);
 
     void RefreshIds(int[] ids);
 
     void RefreshAlreadyDone(int[] alreadyDone);
-}
-
-/// <summary>The achievement kinds the profile itself reports.</summary>
-public static class ProfileAchievementKind
-{
-    public const int CollectCoinTotal = 1;
-    public const int CollectJewelTotal = 2;
-    public const int RoleCountTotal = 4;
-    public const int AnyRoleLevel = 5;
 }

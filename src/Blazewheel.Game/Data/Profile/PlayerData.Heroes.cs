@@ -1,4 +1,5 @@
 using System.Globalization;
+using Blazewheel.Game.Data.Tables.Menu;
 
 namespace Blazewheel.Game.Data.Profile;
 
@@ -17,7 +18,7 @@ public sealed partial class PlayerData
     public void SetModelState(int[] modelIds)
     {
         SetIntList("ModelState", modelIds);
-        Achievements.Check(ProfileAchievementKind.RoleCountTotal, modelIds.Length);
+        Achievements.Check(AchievementType.Role_Count_Total, modelIds.Length);
     }
 
     /// <summary>
@@ -35,9 +36,15 @@ public sealed partial class PlayerData
         SetModelState(list);
         UpdateModelChangeEvent?.Invoke(modelId);
 
+        Achievements.Check(AchievementType.AnyRole_Level, GetBestHeroLevel());
+    }
+
+    /// <summary>The highest level among the owned heroes.</summary>
+    public int GetBestHeroLevel()
+    {
         int best = 0;
-        foreach (var id in list) best = Math.Max(best, id % ModelIdsPerType);
-        Achievements.Check(ProfileAchievementKind.AnyRoleLevel, best);
+        foreach (var id in GetModelState()) best = Math.Max(best, id % ModelIdsPerType);
+        return best;
     }
 
     /// <summary>Progress toward the full level of one hero type, in percent.</summary>

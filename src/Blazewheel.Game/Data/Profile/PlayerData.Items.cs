@@ -1,4 +1,5 @@
 using Blazewheel.Engine.Core;
+using Blazewheel.Game.Data.Tables.Menu;
 
 namespace Blazewheel.Game.Data.Profile;
 
@@ -76,8 +77,8 @@ public sealed partial class PlayerData
     {
         if (!IsKnown(type)) return;
         SetItemNum(type, GetItemNum(type) + num);
-        if (type == ItemType.Coin) Achievements.Check(ProfileAchievementKind.CollectCoinTotal, num);
-        else if (type == ItemType.Jewel) Achievements.Check(ProfileAchievementKind.CollectJewelTotal, num);
+        if (type == ItemType.Coin) Achievements.Check(AchievementType.CollectCoin_Total, num);
+        else if (type == ItemType.Jewel) Achievements.Check(AchievementType.CollectJewel_Total, num);
     }
 
     public void AddItemNum(string name, int num)

@@ -1,5 +1,6 @@
 using Blazewheel.Engine.Core;
 using Blazewheel.Game.Data.Json;
+using Blazewheel.Game.Data.Tables.Menu;
 using Blazewheel.Game.Foundation;
 
 namespace Blazewheel.Game.Data.Profile;
@@ -108,7 +109,7 @@ public sealed partial class PlayerData : SingletonBase<PlayerData>, IJsonData
 
     sealed class NoAchievements : IAchievementReporter
     {
-        public void Check(int achievementType, int num) { }
+        public void Check(AchievementType type, int num) { }
         public void RefreshIds(int[] ids) { }
         public void RefreshAlreadyDone(int[] alreadyDone) { }
     }

@@ -98,8 +98,7 @@ public sealed partial class PropControl : Component
             case PropType.SpeedAdd: StartSpeedAdd(data?.SpeedAddTime ?? 0f); break;
         }
         if (!isPlayer) return;
-        PropRace.ReportMission(0, 1);
-        if (data != null) data.itemUseCount++;
+        PropRace.CountPlayerUse(data);
     }
 
     // an opponent uses what it picked up after a short random wait once the race runs; counted frame by

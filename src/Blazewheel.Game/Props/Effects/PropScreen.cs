@@ -1,4 +1,7 @@
 using Blazewheel.Engine.Core;
+using Blazewheel.Game.Data.Tables.Menu;
+using Blazewheel.Game.Race.Session;
+using Blazewheel.Game.UI.Menu;
 
 namespace Blazewheel.Game.Props.Effects;
 
@@ -26,7 +29,7 @@ public interface IPropScreen
 
 /// <summary>
 /// Where the props reach parts of the race that other code owns: the HUD registers itself as
-/// <see cref="Screen"/>, the item placement and the daily missions subscribe to the events.
+/// <see cref="Screen"/>, the item placement subscribes to the event.
 /// </summary>
 public static class PropRace
 {
@@ -34,7 +37,6 @@ public static class PropRace
     {
         public IPropScreen? Screen;
         public Action? ItemGroupRequested;
-        public Action<int, int>? MissionProgress;
     }
 
     static Links S => ProcessState<Links>.Current;
@@ -48,14 +50,12 @@ public static class PropRace
         remove => S.ItemGroupRequested -= value;
     }
 
-    /// <summary>The player used a prop: the daily missions' check with (kind, amount).</summary>
-    public static event Action<int, int>? MissionProgress
-    {
-        add => S.MissionProgress += value;
-        remove => S.MissionProgress -= value;
-    }
-
     internal static void RequestItemGroup() => S.ItemGroupRequested?.Invoke();
 
-    internal static void ReportMission(int kind, int amount) => S.MissionProgress?.Invoke(kind, amount);
+    /// <summary>The player used a prop: it counts for the race and, kept in memory until the race ends, for today's missions.</summary>
+    internal static void CountPlayerUse(GameData? data)
+    {
+        if (data != null) data.itemUseCount++;
+        if (DailyMissionCheckManager.Exists) DailyMissionCheckManager.Instance.Count(DailyMissionType.UseProp, 1);
+    }
 }

@@ -72,7 +72,6 @@ public sealed class LiBaoProp : PropsBase
     void Complete()
     {
         buyer?.StartFlyBomb(BoughtBombs);
-        PropRace.ReportMission(0, 1);
-        if (GameData.Instance != null) GameData.Instance.itemUseCount++;
+        PropRace.CountPlayerUse(GameData.Instance);
     }
 }

@@ -1,3 +1,4 @@
+using Blazewheel.Game.Data.Tables.Menu;
 using Blazewheel.Game.Race.Standings;
 
 namespace Blazewheel.Game.Race.Rules;
@@ -9,7 +10,7 @@ public sealed class DuelRule : RankRule
 
     public override GameLevelModel Model => GameLevelModel.DualMeet;
 
-    public override string? WinAchievement => "DealMeatWinCount";
+    public override AchievementType? WinAchievement => AchievementType.DealMeatWinCount;
 
     public override int OpponentSlot(int placed) => GridSlot;
 

@@ -1,3 +1,4 @@
+using Blazewheel.Game.Data.Tables.Menu;
 using Blazewheel.Game.Props.Drops;
 using Blazewheel.Game.Race.Cars;
 using Blazewheel.Game.Race.Standings;
@@ -21,7 +22,7 @@ public sealed class EliminationRule : RaceRule
 
     public override GameLevelModel Model => GameLevelModel.Weedout;
 
-    public override string? WinAchievement => "WeedoutWinCount";
+    public override AchievementType? WinAchievement => AchievementType.WeedoutWinCount;
 
     public override int AnnouncedLaps(int circleCount) => int.MaxValue;
 

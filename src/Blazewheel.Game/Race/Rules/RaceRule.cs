@@ -1,3 +1,4 @@
+using Blazewheel.Game.Data.Tables.Menu;
 using Blazewheel.Game.Race.Cars;
 using Blazewheel.Game.Race.Session;
 using Blazewheel.Game.Race.Standings;
@@ -46,7 +47,7 @@ public abstract class RaceRule
     public virtual bool RanksBySurvival => false;
 
     /// <summary>The achievement a won race of this model counts towards.</summary>
-    public virtual string? WinAchievement => null;
+    public virtual AchievementType? WinAchievement => null;
 
     public static RaceRule For(GameLevelModel model) => model switch
     {

@@ -1,3 +1,4 @@
+using Blazewheel.Game.Data.Tables.Menu;
 using Blazewheel.Game.Race.Cars;
 using Blazewheel.Game.Race.Missions;
 using Blazewheel.Game.Race.Session;
@@ -16,7 +17,7 @@ public class RankRule : RaceRule
 
     public override GameLevelModel Model => GameLevelModel.Rank;
 
-    public override string? WinAchievement => "RankWinCount";
+    public override AchievementType? WinAchievement => AchievementType.RankWinCount;
 
     public override void Begin(CarManager race, float pathLen, float useTime)
     {

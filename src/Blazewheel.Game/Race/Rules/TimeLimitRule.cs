@@ -1,3 +1,4 @@
+using Blazewheel.Game.Data.Tables.Menu;
 using Blazewheel.Game.Race.Standings;
 
 namespace Blazewheel.Game.Race.Rules;
@@ -7,7 +8,7 @@ public sealed class TimeLimitRule : RaceRule
 {
     public override GameLevelModel Model => GameLevelModel.LimitTime;
 
-    public override string? WinAchievement => "LimitTimeWinCount";
+    public override AchievementType? WinAchievement => AchievementType.LimitTimeWinCount;
 
     // a won time race shows the time it took
     public override bool ScoresByTime(bool isWin) => isWin;

@@ -13,6 +13,7 @@ using Blazewheel.Game.Presentation.Audio;
 using Blazewheel.Game.Race.Rules;
 using Blazewheel.Game.Race.Session;
 using Blazewheel.Game.Race.Standings;
+using Blazewheel.Game.UI.Menu;
 using ItemType = Blazewheel.Game.Data.Profile.PlayerData.ItemType;
 
 namespace Blazewheel.Game.UI.Race;
@@ -86,7 +87,7 @@ public sealed class GameEndingScoreController : UIBoxBase
         SetText(distanceText, distance + " m");
         ShowEggs(data.curEggCount);
         CountForActivities(profile, distance);
-        RaceBoxSeams.Achievements.CheckDailyMission("ClassModel");
+        RaceBoxSeams.Achievements.CheckDailyMission(DailyMissionType.ClassModel);
     }
 
     /// <summary>The endless run's distance scores in the game-playing activity, and its last digits may be lucky.</summary>
@@ -151,7 +152,7 @@ public sealed class GameEndingScoreController : UIBoxBase
         SetProps(data);
         GamePassedGiftController.SaveData(iCurLevel, iStarCount);
         profile.SetEachLevelFailCount(0);
-        RaceBoxSeams.Achievements.CheckDailyMission("LevelModel");
+        RaceBoxSeams.Achievements.CheckDailyMission(DailyMissionType.LevelModel);
         CheckAchievement(data, rule);
     }
 
@@ -201,14 +202,11 @@ public sealed class GameEndingScoreController : UIBoxBase
     static void CheckAchievement(GameData data, RaceRule rule)
     {
         var achievements = RaceBoxSeams.Achievements;
-        achievements.Check("UsePropCount_Total", data.itemUseCount);
-        achievements.Check("WinCountTotal", 1);
-        string? byModel = rule.WinAchievement;
-        if (byModel != null) achievements.Check(byModel, 1);
-        int stars = 0;
-        foreach (int s in PlayerData.Instance.GetLevelStarState()) stars += s;
-        achievements.Check("Level_Star_Count_Total", stars);
-        achievements.Check("Level_Count", PlayerData.Instance.GetCurrentChallengeLevel());
+        achievements.Check(AchievementType.UsePropCount_Total, data.itemUseCount);
+        achievements.Check(AchievementType.WinCountTotal, 1);
+        if (rule.WinAchievement is { } byModel) achievements.Check(byModel, 1);
+        achievements.Check(AchievementType.Level_Star_Count_Total, AchievementCheckManager.TotalStars(PlayerData.Instance));
+        achievements.Check(AchievementType.Level_Count, PlayerData.Instance.GetCurrentChallengeLevel());
     }
 
     public void ShowLevelModeAni()

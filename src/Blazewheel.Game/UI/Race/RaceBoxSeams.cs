@@ -1,12 +1,13 @@
 using Blazewheel.Engine.Core;
 using Blazewheel.Game.Data.Profile;
+using Blazewheel.Game.Data.Tables.Menu;
 using Blazewheel.Game.UI.Menu;
 
 namespace Blazewheel.Game.UI.Race;
 
 /// <summary>
 /// What the race boxes ask of boxes and systems that come later: the shop's second confirmation, the
-/// gift and shield offers, the one-key upgrade, the automatic offers, the achievements, the UI guide and
+/// gift and shield offers, the one-key upgrade, the automatic offers, the UI guide and
 /// the player's props. Each later piece installs its own; until then the stand-ins below open no box and
 /// answer as a player who declines every offer.
 /// </summary>
@@ -16,7 +17,7 @@ public static class RaceBoxSeams
     {
         public IRaceOffers Offers = new NoRaceOffers();
         public IPlayerProps Props = new PlayerPropControls();
-        public IRaceAchievements Achievements = new NoRaceAchievements();
+        public IRaceAchievements Achievements = new ProgressReports();
     }
 
     static Installed S => ProcessState<Installed>.Current;
@@ -86,12 +87,20 @@ public interface IPlayerProps
     void InsertBoostGroup();
 }
 
+/// <summary>Where the race result reports achievement and daily mission progress.</summary>
 public interface IRaceAchievements
 {
-    void Check(string achievement, int count);
+    void Check(AchievementType type, int count);
 
-    /// <summary>One more step of the daily mission of that kind ("LevelModel", "ClassModel").</summary>
-    void CheckDailyMission(string mission);
+    /// <summary>One more step of the daily missions of that kind.</summary>
+    void CheckDailyMission(DailyMissionType type);
+}
+
+/// <summary>The race's reports go to the persistent checkers.</summary>
+sealed class ProgressReports : IRaceAchievements
+{
+    public void Check(AchievementType type, int count) => AchievementCheckManager.Instance.Check(type, count);
+    public void CheckDailyMission(DailyMissionType type) => DailyMissionCheckManager.Instance.Check(type, 1);
 }
 
 sealed class NoRaceOffers : IRaceOffers
@@ -108,10 +117,4 @@ sealed class NoRaceOffers : IRaceOffers
     public void OpenRevivalOffer(Action granted) { }
     public void OpenGuide(int guide, int tip) { }
     public bool IsGuidePending(int guide) => false;
-}
-
-sealed class NoRaceAchievements : IRaceAchievements
-{
-    public void Check(string achievement, int count) { }
-    public void CheckDailyMission(string mission) { }
 }

@@ -1,5 +1,6 @@
 using Blazewheel.Game.Data.Json;
 using Blazewheel.Game.Data.Profile;
+using Blazewheel.Game.Data.Tables.Menu;
 using Blazewheel.Game.Tests.Data.Json;
 
 namespace Blazewheel.Game.Tests.Data.Profile;
@@ -25,7 +26,7 @@ public class HeroStateTests
 
         Assert.Equal(expected, profile.GetProperty("ModelState"));
         Assert.Equal(modelId, raised);
-        Assert.Equal(new[] { (ProfileAchievementKind.RoleCountTotal, count), (ProfileAchievementKind.AnyRoleLevel, bestLevel) }, achievements.Checks);
+        Assert.Equal(new[] { (AchievementType.Role_Count_Total, count), (AchievementType.AnyRole_Level, bestLevel) }, achievements.Checks);
     }
 
     [Fact]

@@ -1,6 +1,7 @@
 using Blazewheel.Engine.Core;
 using Blazewheel.Game.Data.Json;
 using Blazewheel.Game.Data.Profile;
+using Blazewheel.Game.Data.Tables.Menu;
 using Blazewheel.Game.Tests.Data.Json;
 using ItemType = Blazewheel.Game.Data.Profile.PlayerData.ItemType;
 
@@ -38,7 +39,7 @@ public class ItemAccountingTests
 
         Assert.Equal(150, profile.GetItemNum(ItemType.Coin));
         Assert.Equal(new[] { ("Coin", 150) }, heard);
-        Assert.Equal(new[] { (ProfileAchievementKind.CollectCoinTotal, 50) }, achievements.Checks);
+        Assert.Equal(new[] { (AchievementType.CollectCoin_Total, 50) }, achievements.Checks);
     }
 
     [Theory]

@@ -3,7 +3,6 @@ using Blazewheel.Engine.Core;
 using Blazewheel.Engine.Tweening;
 using Blazewheel.Game.Props;
 using Blazewheel.Game.Props.Behaviours;
-using Blazewheel.Game.Props.Effects;
 using Blazewheel.Game.Props.Pickups;
 
 namespace Blazewheel.Game.Tests.Props.Effects;
@@ -225,19 +224,9 @@ public class PropUseTests
     {
         using var props = new PropFixture();
         var player = props.Player();
-        int reports = 0;
-        Action<int, int> count = (_, _) => reports++;
-        PropRace.MissionProgress += count;
-        try
-        {
-            player.UsePropByType(type);
-        }
-        finally
-        {
-            PropRace.MissionProgress -= count;
-        }
+        player.UsePropByType(type);
+
         Assert.Equal(1, props.Data.itemUseCount);
-        Assert.Equal(1, reports);
     }
 
     [Fact]

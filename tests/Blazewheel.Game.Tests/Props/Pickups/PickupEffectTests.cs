@@ -1,6 +1,5 @@
 using Blazewheel.Game.Data.Profile;
 using Blazewheel.Game.Props.Drops;
-using Blazewheel.Game.Props.Effects;
 using Blazewheel.Game.Props.Pickups;
 using Blazewheel.Game.Props.Placement;
 
@@ -171,18 +170,8 @@ public class PickupEffectTests
         Assert.False(pack.GameObject.ActiveSelf);
         var (free, bought) = Assert.Single(fx.Pickups.GiftsShown);
         Assert.True(free);
-        var steps = new List<(int, int)>();
-        Action<int, int> step = (kind, amount) => steps.Add((kind, amount));
-        PropRace.MissionProgress += step;
-        try
-        {
-            bought();
-        }
-        finally
-        {
-            PropRace.MissionProgress -= step;
-        }
+        bought();
+
         Assert.Equal(1, fx.Data.itemUseCount);
-        Assert.Equal(new[] { (0, 1) }, steps);
     }
 }

@@ -1,6 +1,8 @@
 using Blazewheel.Game.Data.Profile;
+using Blazewheel.Game.Data.Tables.Menu;
 using Blazewheel.Game.Tests.UI.Race;
 using Blazewheel.Game.UI;
+using Blazewheel.Game.UI.Menu;
 using Blazewheel.Game.UI.Race;
 using static Blazewheel.Game.Tests.UI.Race.RaceBoxWorld;
 
@@ -32,14 +34,14 @@ public class RaceRuleTests
     }
 
     [Theory]
-    [InlineData(1, true, false, "RankWinCount")]
+    [InlineData(1, true, false, AchievementType.RankWinCount)]
     [InlineData(1, false, false, null)]
-    [InlineData(3, true, false, "DealMeatWinCount")]
-    [InlineData(4, true, true, "LimitTimeWinCount")]
+    [InlineData(3, true, false, AchievementType.DealMeatWinCount)]
+    [InlineData(4, true, true, AchievementType.LimitTimeWinCount)]
     [InlineData(4, false, false, null)]
-    [InlineData(5, true, false, "WeedoutWinCount")]
+    [InlineData(5, true, false, AchievementType.WeedoutWinCount)]
     [InlineData(5, false, true, null)] // how long the player lasted
-    public void The_result_shows_the_time_or_the_rank_and_a_win_counts_for_its_model(int level, bool win, bool showsTime, string? achievement)
+    public void The_result_shows_the_time_or_the_rank_and_a_win_counts_for_its_model(int level, bool win, bool showsTime, AchievementType? achievement)
     {
         using var race = new RaceBoxWorld(level, hero: 101);
         var achievements = new RecordingAchievements();
@@ -51,15 +53,35 @@ public class RaceRuleTests
 
         string score = race.Box<GameEndingScoreController>(UISceneModuleType.GameEndingScore).scoreText!.Text;
         Assert.Equal(showsTime ? RaceText.SecondsToTimeStr(Cars.playerUseTime) : "Rank " + Cars.finalRank, score);
-        string[] byModel = { "RankWinCount", "DealMeatWinCount", "LimitTimeWinCount", "WeedoutWinCount" };
-        Assert.Equal(achievement == null ? Array.Empty<string>() : new[] { achievement }, achievements.Checked.Intersect(byModel));
+        AchievementType[] byModel =
+        {
+            AchievementType.RankWinCount, AchievementType.DealMeatWinCount, AchievementType.LimitTimeWinCount, AchievementType.WeedoutWinCount,
+        };
+        Assert.Equal(achievement is { } won ? new[] { won } : Array.Empty<AchievementType>(), achievements.Checked.Intersect(byModel));
+    }
+
+    [Fact]
+    public void A_won_level_race_counts_for_the_daily_missions_and_the_achievements()
+    {
+        using var race = new RaceBoxWorld(1, hero: 101);
+        race.Seconds(3f);
+        Controller!.FinishGame(true);
+        race.World.RunUntil(() => Boxes.curBoxType == UISceneModuleType.GameRank, 300);
+        race.Box<GameRankController>(UISceneModuleType.GameRank).continueBtn!.Click();
+
+        var achievements = AchievementCheckManager.Instance;
+        Assert.Equal(1, DailyMissionCheckManager.Instance.Mission(5)!.missionCurCount);
+        Assert.Equal(1, achievements.Progress(7));
+        Assert.Equal(1, achievements.Progress(9));
+        Assert.Equal(AchievementCheckManager.TotalStars(PlayerData.Instance), achievements.Progress(5));
+        Assert.Equal(PlayerData.Instance.GetCurrentChallengeLevel(), achievements.Progress(6));
     }
 
     sealed class RecordingAchievements : IRaceAchievements
     {
-        public readonly List<string> Checked = new();
+        public readonly List<AchievementType> Checked = new();
 
-        public void Check(string achievement, int count) => Checked.Add(achievement);
-        public void CheckDailyMission(string mission) { }
+        public void Check(AchievementType type, int count) => Checked.Add(type);
+        public void CheckDailyMission(DailyMissionType type) { }
     }
 }
