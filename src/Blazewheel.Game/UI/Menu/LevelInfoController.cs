@@ -136,6 +136,29 @@ public sealed class LevelInfoController : CurrencyBarBox
         slots.SetModelIndex(modelIndex);
         pagePoint?.Init(slots.modelCount, slots.modelIndex, firstInit: false);
         SetButtonData();
+        PlayVoice();
+    }
+
+    string voice = "";
+
+    /// <summary>The shown hero calls out; the one shown before falls silent.</summary>
+    void PlayVoice()
+    {
+        StopVoice();
+        voice = ModelData.Instance.GetTitanSound(ModelData.GetValidId(slots.CurrentId));
+        if (voice.Length > 0) AudioManager.Instance.PlaySoundByName(voice);
+    }
+
+    void StopVoice()
+    {
+        if (voice.Length > 0) AudioManager.Instance.StopSoundByName(voice);
+        voice = "";
+    }
+
+    public override void Hide()
+    {
+        StopVoice();
+        base.Hide();
     }
 
     void SlidePanels()
@@ -190,6 +213,7 @@ public sealed class LevelInfoController : CurrencyBarBox
         modelIndex = slots.modelIndex;
         pagePoint?.Init(slots.modelCount, slots.modelIndex, firstInit: false);
         SetButtonData();
+        PlayVoice();
     }
 
     public void ZhaohuanOnClick()
