@@ -1,6 +1,7 @@
 using Blazewheel.Engine.Core;
 using Blazewheel.Game.Race.Cars;
 using Blazewheel.Game.Race.Standings;
+using Blazewheel.Game.Tests.Props.Pickups;
 
 namespace Blazewheel.Game.Tests.Race;
 
@@ -39,5 +40,21 @@ public class PlayerCarControlTests
         race.Steps(1);
         Assert.Equal(2, player.circleCount);
         Assert.Equal(2, control.preCircleCount);
+    }
+
+    [Theory]
+    [InlineData(GameLevelModel.Rank, 2, true)]
+    [InlineData(GameLevelModel.LimitTime, 1, false)] // a lap past the race's own is not announced
+    [InlineData(GameLevelModel.Weedout, 1, true)] // the elimination runs on, lap after lap
+    [InlineData(GameLevelModel.WuJin, 2, false)] // the endless run counts distance, not laps
+    public void A_new_lap_is_announced_as_the_model_counts_laps(GameLevelModel model, int laps, bool announced)
+    {
+        using var fx = new PickupFixture();
+        fx.Race.Manager.gameLevelModel = model;
+        fx.Race.Manager.circleCount = laps;
+        fx.Player.GetComponent<PlayerCarControl>()!.Init();
+        fx.Player.moveLen = fx.Race.Path.pathLen + 1f;
+        fx.Race.Steps(2);
+        Assert.Equal(announced, fx.Banners().Contains("2"));
     }
 }
