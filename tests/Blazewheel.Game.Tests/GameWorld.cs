@@ -11,10 +11,10 @@ public sealed class GameWorld : IDisposable
 {
     public const float Frame = 1f / 30f;
 
-    public GameWorld(int seed = 7, string? assetsRoot = null)
+    public GameWorld(int seed = 7, string? assetsRoot = null, LaunchOptions? launch = null)
     {
         DataRoot = Path.Combine(Path.GetTempPath(), "bw-game-" + Guid.NewGuid().ToString("N"));
-        Loop = new GameLoop(new LoopOptions { Seed = seed, DataRoot = DataRoot, AssetsRoot = assetsRoot });
+        Loop = new GameLoop(new LoopOptions { Seed = seed, DataRoot = DataRoot, AssetsRoot = assetsRoot, Launch = launch });
         zNovaMain.IsDevelopmentBuild = true;
         BlazewheelGame.Register(Loop);
     }

@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Text;
 using Blazewheel.Engine.Core;
+using Blazewheel.Game.UI;
 
 namespace Blazewheel.Desktop.Shell;
 
@@ -31,6 +32,8 @@ public static class CommandLine
         OptionSpec.Flag("autoplay", "a bot drives the player's car and taps through the race boxes"),
         OptionSpec.Flag("exit-after-race", "print one line with the outcome once the race is decided, then exit"),
         OptionSpec.Int("races", "N", "with --autoplay: race again from the result box, printing each race's line, until N races are done", min: 1),
+        OptionSpec.Choice("box", "NAME", "once the scene has loaded, show the box NAME (a box type, e.g. SignIn; race boxes with --scene GameScene)",
+            Enum.GetNames<UISceneModuleType>()),
         OptionSpec.Flag("help", "print this help and exit"),
     ];
 

@@ -3,6 +3,7 @@ using Blazewheel.Game;
 using Blazewheel.Game.Content.Demo;
 using Blazewheel.Game.Foundation;
 using Blazewheel.Game.Race.Session;
+using Blazewheel.Game.UI;
 
 namespace Blazewheel.Desktop.Shell;
 
@@ -27,8 +28,10 @@ public static class GameStartup
             zNovaMain.IsDevelopmentBuild = settings.Verbose || IsDebugBuild;
             BlazewheelGame.Register(loop);
             var first = RaceLaunch.FirstScene(options, Enum.Parse<SceneType>(options.GetText("scene") ?? nameof(SceneType.UIScene)));
-            // a window start into the menu first asks for consent, once; runs without a window never stop at a box
-            BlazewheelGame.Boot(loop, first, askConsent: !settings.Headless && first == SceneType.UIScene);
+            // a window start into the menu first asks for consent, once; runs without a window, or that only
+            // look at one box, never stop at it
+            bool askConsent = !settings.Headless && first == SceneType.UIScene && !options.Has(LaunchBox.Option);
+            BlazewheelGame.Boot(loop, first, askConsent);
         }
         return loop;
     }

@@ -31,6 +31,9 @@ public abstract class BoxManager : Component
     /// <summary>The manager of the scene that is loaded now.</summary>
     public static BoxManager? Current => Singleton<BoxManager>.Instance;
 
+    /// <summary>True once every box of the scene has been made.</summary>
+    public bool AllBoxesCreated { get; private set; }
+
     public abstract SceneType OwnScene { get; }
     public abstract UISceneModuleType BaseBox { get; }
 
@@ -103,6 +106,7 @@ public abstract class BoxManager : Component
             yield return WaitForEndOfFrame.Instance;
         }
         if (order.Length < ReadyAfter) OnFirstBoxesReady();
+        AllBoxesCreated = true;
     }
 
     void CreateMask()

@@ -28,6 +28,12 @@ public class CommandLineTests
     public void The_first_scene_is_one_of_the_two_scenes(string scene) =>
         Assert.Equal(scene, CommandLine.Parse(["--scene", scene]).Options.GetText("scene"));
 
+    [Theory]
+    [InlineData("SignIn")]
+    [InlineData("GamePause")]
+    public void A_box_is_named_by_its_type(string box) =>
+        Assert.Equal(box, CommandLine.Parse(["--box", box, "--scene", "GameScene"]).Options.GetText("box"));
+
     [Fact]
     public void Seed_data_folder_and_msaa_come_from_their_options()
     {
@@ -58,6 +64,8 @@ public class CommandLineTests
     [InlineData(new[] { "--" }, "unexpected argument '--'")]
     [InlineData(new[] { "--headless", "--screenshot", "a.png" }, "cannot be combined with --headless")]
     [InlineData(new[] { "--scene", "Garage" }, "must be one of UIScene, GameScene")]
+    [InlineData(new[] { "--box", "Garage" }, "must be one of MainInterface, LevelSelect, PropertyDisplay")]
+    [InlineData(new[] { "--box", "signin" }, "SignIn, TitanFamily")]
     public void Bad_arguments_are_refused_with_a_clear_message(string[] args, string message)
     {
         var result = CommandLine.Parse(args);

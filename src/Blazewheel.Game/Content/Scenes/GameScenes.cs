@@ -39,6 +39,7 @@ public static class GameScenes
         UiCameras();
         new GameObject("UIManager").AddComponent<UIManager>();
         if (launch.Has(RaceLaunch.Autoplay)) new GameObject("Autoplay").AddComponent<MenuAutoplay>();
+        LaunchBox.AddIfAsked(launch);
     }
 
     static void BuildRace(LaunchOptions launch)
@@ -73,6 +74,7 @@ public static class GameScenes
             controller.StandIn.RestartAfterResult = RaceLaunch.StartsInRace(launch);
         }
         if (launch.Has(RaceLaunch.ExitAfterRace)) new GameObject("RaceReport").AddComponent<RaceReport>();
+        LaunchBox.AddIfAsked(launch);
     }
 
     // the grid: the player in the middle of the road, the opponents a little ahead in their slots

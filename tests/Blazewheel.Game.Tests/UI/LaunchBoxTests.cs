@@ -1,0 +1,47 @@
+using Blazewheel.Engine.Core;
+using Blazewheel.Game.Foundation;
+using Blazewheel.Game.UI;
+
+namespace Blazewheel.Game.Tests.UI;
+
+/// <summary>A box named on the command line opening by itself once its scene has loaded.</summary>
+public class LaunchBoxTests
+{
+    static GameWorld Started(string box, SceneType scene)
+    {
+        var launch = new LaunchOptions();
+        launch.Add(LaunchBox.Option, box);
+        var world = new GameWorld(launch: launch);
+        world.Boot(scene);
+        world.RunUntilLoaded();
+        return world;
+    }
+
+    [Theory]
+    // Strength is made well after the loading page has gone
+    [InlineData("Strength", SceneType.UIScene, UISceneModuleType.Strength)]
+    [InlineData("LevelInfo", SceneType.UIScene, UISceneModuleType.LevelInfo)]
+    [InlineData("GamePause", SceneType.GameScene, UISceneModuleType.GamePause)]
+    public void The_named_box_opens_over_the_scene_once_it_exists(string name, SceneType scene, UISceneModuleType type)
+    {
+        using var world = Started(name, scene);
+
+        world.RunUntil(() => BoxManager.Current!.curBoxType == type);
+        world.Frames(30);
+
+        Assert.Equal(type, BoxManager.Current!.curBoxType);
+        Assert.True(BoxManager.Current.GetBox(type)!.IsShowing);
+    }
+
+    [Fact]
+    public void A_box_the_scene_does_not_have_leaves_the_scene_as_it_was()
+    {
+        using var world = Started("GamePause", SceneType.UIScene);
+
+        world.RunUntil(() => BoxManager.Current!.AllBoxesCreated);
+        world.Frames(5);
+
+        Assert.Equal(UISceneModuleType.MainInterface, BoxManager.Current!.curBoxType);
+        Assert.Null(GameObject.FindObjectOfType<LaunchBox>());
+    }
+}
