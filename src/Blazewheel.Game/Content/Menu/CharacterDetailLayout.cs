@@ -30,14 +30,10 @@ public static class CharacterDetailLayout
         box.MechaPortrait.Size = new Vector2(180, 225);
         Text(left, "MechaCaption", "MECHA", new Vector2(110, -92), 24, Gold, 12);
         Icon(left, "Arrow", BuiltInSprites.Arrow, new Vector2(0, 30), 48, 12);
-        box.LeftButton = IconButton(left, "LeftButton", MenuSprites.TurnArrow, new Vector2(-232, 30), 56, 13);
-        var next = IconButton(left, "RightButton", MenuSprites.TurnArrow, new Vector2(232, 30), 56, 13);
-        next.GameObject.GetComponent<UISprite>()!.FlipX = true;
-        box.RightButton = next;
+        HeroPager(box, left, new Vector2(-232, 30), new Vector2(232, 30), 56, new Vector2(0, -140), 13);
         var swipe = UIBuild.Node(left, "Swipe", new Vector2(0, 30));
         swipe.AddComponent<UICollider>().Size = new Vector2(400, 260);
         box.swipeArea = swipe.AddComponent<SwipeArea>();
-        box.pagePoint = PagePoints(left, new Vector2(0, -140));
 
         var skill = Panel(left, "Skill", MenuSprites.CardPanel, new Vector2(0, -210), new Vector2(470, 100), 11).Transform;
         box.SkillIcon = Icon(skill, "Icon", MenuSprites.SkillIcon(1), new Vector2(-190, 0), 70, 12);

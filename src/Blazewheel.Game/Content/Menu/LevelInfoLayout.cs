@@ -46,11 +46,7 @@ public static class LevelInfoLayout
         box.HeroName = Text(right, "HeroName", "", new Vector2(0, 222), 34, Gold, 12);
         box.HeroPortrait = Icon(right, "HeroPortrait", MenuSprites.HeroRole(1), new Vector2(0, 75), 180, 12);
         box.HeroPortrait.Size = new Vector2(180, 225);
-        box.LeftButton = IconButton(right, "LeftButton", MenuSprites.TurnArrow, new Vector2(-140, 75), 52, 13);
-        var next = IconButton(right, "RightButton", MenuSprites.TurnArrow, new Vector2(140, 75), 52, 13);
-        next.GameObject.GetComponent<UISprite>()!.FlipX = true;
-        box.RightButton = next;
-        box.pagePoint = PagePoints(right, new Vector2(0, -66));
+        HeroPager(box, right, new Vector2(-140, 75), new Vector2(140, 75), 52, new Vector2(0, -66), 13);
 
         box.StartButton = Button(right, "StartButton", "GO!", new Vector2(0, -178), new Vector2(270, 104), MenuSprites.GreenButton, 54, 13);
         box.StartButton.GameObject.AddComponent<BreathingEffect>();

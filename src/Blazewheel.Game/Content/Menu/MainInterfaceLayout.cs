@@ -3,7 +3,6 @@ using Blazewheel.Engine.Core;
 using Blazewheel.Engine.UI;
 using Blazewheel.Engine.UI.Interaction;
 using Blazewheel.Engine.UI.Sprites;
-using Blazewheel.Engine.UI.Widgets;
 using Blazewheel.Game.Foundation;
 using Blazewheel.Game.Presentation.Motion;
 using Blazewheel.Game.UI;
@@ -38,11 +37,7 @@ public static class MainInterfaceLayout
 
         Panel(t, "NamePlate", MenuSprites.HeaderPanel, new Vector2(-230, -228), new Vector2(380, 72), 4);
         box.HeroName = Text(t, "HeroName", "", new Vector2(-230, -226), 40, Color.White, 6);
-        box.LeftButton = IconButton(t, "LeftButton", MenuSprites.TurnArrow, new Vector2(-500, -10), 70, 6);
-        var right = IconButton(t, "RightButton", MenuSprites.TurnArrow, new Vector2(40, -10), 70, 6);
-        right.GameObject.GetComponent<UISprite>()!.FlipX = true;
-        box.RightButton = right;
-        box.pagePoint = PagePoints(t, new Vector2(-230, -290));
+        HeroPager(box, t, new Vector2(-500, -10), new Vector2(40, -10), 70, new Vector2(-230, -290), 6);
 
         BuildHeroCard(t, box);
         BuildStartButtons(t, box);

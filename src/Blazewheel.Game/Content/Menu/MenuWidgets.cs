@@ -5,6 +5,7 @@ using Blazewheel.Engine.UI.Interaction;
 using Blazewheel.Engine.UI.Widgets;
 using Blazewheel.Game.Presentation.Layout;
 using Blazewheel.Game.UI;
+using Blazewheel.Game.UI.Menu;
 
 namespace Blazewheel.Game.Content.Menu;
 
@@ -42,6 +43,15 @@ public static class MenuWidgets
         var button = icon.GameObject.AddComponent<UIButton>();
         if (caption.Length > 0) Text(icon.Transform, "Caption", caption, new Vector2(0, -size * 0.5f - 12), 20, Color.White, order + 2);
         return button;
+    }
+
+    /// <summary>The arrows either side of the shown hero and the page points under it, for a box that pages through the heroes.</summary>
+    public static void HeroPager(HeroPagingBox box, Transform parent, Vector2 left, Vector2 right, float arrowSize, Vector2 points, int order)
+    {
+        box.LeftButton = IconButton(parent, "LeftButton", MenuSprites.TurnArrow, left, arrowSize, order);
+        box.RightButton = IconButton(parent, "RightButton", MenuSprites.TurnArrow, right, arrowSize, order);
+        box.RightButton.GameObject.GetComponent<UISprite>()!.FlipX = true;
+        box.pagePoint = PagePoints(parent, points);
     }
 
     /// <summary>The red number badge at a button's corner; hidden until a count is set.</summary>

@@ -12,15 +12,11 @@ using Blazewheel.Game.UI.Race;
 namespace Blazewheel.Game.UI.Menu;
 
 /// <summary>One hero at a time: its stats now and at the next level, its level skill, and summon or upgrade.</summary>
-public sealed class CharacterDetailController : CurrencyBarBox
+public sealed class CharacterDetailController : HeroPagingBox
 {
     public static CharacterDetailController? Instance => Singleton<CharacterDetailController>.Instance;
 
-    public readonly HeroSlots slots = new();
-    public readonly PurchaseConfirmation confirmation = new();
     public int iCurModelId, modelType, modelLevel, maxLevel, skillLevel;
-    public string upgradeType = "";
-    public int upgradeCount;
 
     /// <summary>One stat: its text, the bar of the current level and the bar of the next.</summary>
     public sealed class StatRow
@@ -30,13 +26,11 @@ public sealed class CharacterDetailController : CurrencyBarBox
     }
 
     public readonly StatRow RunSpeed = new(), Acceleration = new(), ShapeTime = new();
-    public UILabel? TitleText, SkillName, SkillDesc, SkillLevelText, PriceText;
-    public UISprite? KartPortrait, MechaPortrait, SkillIcon, PriceIcon;
-    public UIButton? ZhaohuanButton, OneKeyButton, MaxLevelButton, CloseButton, LeftButton, RightButton;
+    public UILabel? TitleText, SkillName, SkillDesc, SkillLevelText;
+    public UISprite? KartPortrait, MechaPortrait, SkillIcon;
+    public UIButton? ZhaohuanButton, OneKeyButton, MaxLevelButton, CloseButton;
     public Transform? BuyPanel, LeftPanel, RightPanel;
-    public PagePoint? pagePoint;
     public SwipeArea? swipeArea;
-    public UILabel? UpgradeBadge;
 
     public override UISceneModuleType BoxType => UISceneModuleType.CharacterDetail;
 
@@ -142,15 +136,9 @@ public sealed class CharacterDetailController : CurrencyBarBox
         ZhaohuanButton?.GameObject.SetActive(!atMax);
         BuyPanel?.GameObject.SetActive(!atMax);
         if (atMax) return;
-        var next = HeroPurchase.Next(id);
-        upgradeType = next.CostType;
-        upgradeCount = next.Cost;
-        if (PriceIcon != null) PriceIcon.SpriteName = upgradeType.ToLowerInvariant() + "_icon";
-        if (PriceText != null) PriceText.Text = upgradeCount.ToString();
+        ShowPrice(id);
         MenuButtons.SetCaption(ZhaohuanButton, HeroLabels.Action(id));
     }
-
-    public void SetUpgradeCount() => Badges.Set(UpgradeBadge, ToolController.GetTipCount(slots.CurrentId));
 
     void SetModelInfo(int id)
     {
@@ -181,8 +169,7 @@ public sealed class CharacterDetailController : CurrencyBarBox
     public void ZhaohuanOnClick()
     {
         AudioManager.Instance.PlaySound(SoundName.ButtonClick);
-        if (confirmation.Confirm(upgradeType, upgradeCount, MenuButtons.Caption(ZhaohuanButton)))
-            new HeroPurchase(slots.CurrentId + 1, upgradeType, upgradeCount).Buy();
+        BuyOnConfirm(ZhaohuanButton);
     }
 
     public void OneKeyToFullOnClick()
@@ -191,31 +178,10 @@ public sealed class CharacterDetailController : CurrencyBarBox
         MenuSeams.OpenOneKeyToFullLevel(slots.CurrentId);
     }
 
-    public void TurnToLeft()
-    {
-        AudioManager.Instance.PlaySound(SoundName.ButtonClick);
-        slots.TurnToLeft();
-        Turned();
-    }
-
-    public void TurnToRight()
-    {
-        AudioManager.Instance.PlaySound(SoundName.ButtonClick);
-        slots.TurnToRight();
-        Turned();
-    }
-
-    void Turned()
+    protected override void Turned()
     {
         pagePoint?.Init(slots.modelCount, slots.modelIndex, firstInit: false);
         SetButtonData();
-    }
-
-    public void SlideOnUp(float downX, float upX)
-    {
-        int direction = HeroSlots.SwipeDirection(downX, upX);
-        if (direction < 0) TurnToLeft();
-        else if (direction > 0) TurnToRight();
     }
 
     void BackOnClick()

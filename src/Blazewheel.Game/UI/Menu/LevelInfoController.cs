@@ -8,12 +8,11 @@ using Blazewheel.Game.Data.Tables.Menu;
 using Blazewheel.Game.Data.Tables.Race;
 using Blazewheel.Game.Foundation;
 using Blazewheel.Game.Presentation.Audio;
-using Blazewheel.Game.Presentation.Layout;
 
 namespace Blazewheel.Game.UI.Menu;
 
 /// <summary>One level's missions and drops, the hero to race with, and the start of the race.</summary>
-public sealed class LevelInfoController : CurrencyBarBox
+public sealed class LevelInfoController : HeroPagingBox
 {
     public const int StrengthPerRace = 1;
     /// <summary>The hero lent for a test drive on a level that keeps beating the player.</summary>
@@ -35,24 +34,18 @@ public sealed class LevelInfoController : CurrencyBarBox
         public int ModelIndex;
     }
 
-    public readonly HeroSlots slots = new();
-    public readonly PurchaseConfirmation confirmation = new();
     public int levelId;
-    public string upgradeType = "";
-    public int upgradeCount;
     public bool IsStarting { get; private set; }
 
-    public UILabel? TitleText, HeroName, PriceText;
-    public UISprite? HeroPortrait, PriceIcon, FlyingIcon;
+    public UILabel? TitleText, HeroName;
+    public UISprite? HeroPortrait, FlyingIcon;
     public readonly UILabel?[] TaskTexts = new UILabel?[3];
     public readonly UISprite?[] TaskMarks = new UISprite?[3];
     public readonly UISprite?[] DropIcons = new UISprite?[3];
     public readonly UILabel?[] DropNames = new UILabel?[3];
     public Transform? LeftPanel, RightPanel, BuyPanel;
-    public UIButton? StartButton, ZhaohuanButton, BackButton, LeftButton, RightButton;
+    public UIButton? StartButton, ZhaohuanButton, BackButton;
     public GameObject? EventMask;
-    public PagePoint? pagePoint;
-    public UILabel? UpgradeBadge;
 
     public override UISceneModuleType BoxType => UISceneModuleType.LevelInfo;
 
@@ -181,34 +174,11 @@ public sealed class LevelInfoController : CurrencyBarBox
         MenuButtons.SetCaption(ZhaohuanButton, HeroLabels.Action(id));
         BuyPanel?.GameObject.SetActive(!owned);
         StartButton?.GameObject.SetActive(owned);
-        if (!owned)
-        {
-            var next = HeroPurchase.Next(id);
-            upgradeType = next.CostType;
-            upgradeCount = next.Cost;
-            if (PriceIcon != null) PriceIcon.SpriteName = upgradeType.ToLowerInvariant() + "_icon";
-            if (PriceText != null) PriceText.Text = upgradeCount.ToString();
-        }
+        if (!owned) ShowPrice(id);
         SetUpgradeCount();
     }
 
-    public void SetUpgradeCount() => Badges.Set(UpgradeBadge, ToolController.GetTipCount(slots.CurrentId));
-
-    public void TurnToLeft()
-    {
-        AudioManager.Instance.PlaySound(SoundName.ButtonClick);
-        slots.TurnToLeft();
-        Turned();
-    }
-
-    public void TurnToRight()
-    {
-        AudioManager.Instance.PlaySound(SoundName.ButtonClick);
-        slots.TurnToRight();
-        Turned();
-    }
-
-    void Turned()
+    protected override void Turned()
     {
         modelIndex = slots.modelIndex;
         pagePoint?.Init(slots.modelCount, slots.modelIndex, firstInit: false);
@@ -220,8 +190,7 @@ public sealed class LevelInfoController : CurrencyBarBox
     {
         AudioManager.Instance.PlaySound(SoundName.ButtonClick);
         if (IDTool.IsOwned(slots.CurrentId)) return;
-        if (confirmation.Confirm(upgradeType, upgradeCount, MenuButtons.Caption(ZhaohuanButton)))
-            new HeroPurchase(slots.CurrentId + 1, upgradeType, upgradeCount).Buy();
+        BuyOnConfirm(ZhaohuanButton);
     }
 
     /// <summary>Whether a level lends the top hero: failed 3 times or more, levels 3 to 10, not played more often than its number.</summary>

@@ -7,7 +7,6 @@ using Blazewheel.Game.Data.Tables.Race;
 using Blazewheel.Game.Foundation;
 using Blazewheel.Game.Platform;
 using Blazewheel.Game.Presentation.Audio;
-using Blazewheel.Game.Presentation.Layout;
 
 namespace Blazewheel.Game.UI.Menu;
 
@@ -15,22 +14,16 @@ namespace Blazewheel.Game.UI.Menu;
 /// The menu's base box: the heroes on their stage with buy and upgrade, the way into the level map and the
 /// endless run, the entries to every other box, and their badges.
 /// </summary>
-public sealed class MainInterfaceController : CurrencyBarBox
+public sealed class MainInterfaceController : HeroPagingBox
 {
     public static MainInterfaceController? Instance => Singleton<MainInterfaceController>.Instance;
 
-    public readonly HeroSlots slots = new();
-    public readonly PurchaseConfirmation confirmation = new();
     public HeroShowcase? showcase;
 
     public int modelType, modelLevel, maxLevel;
-    public string upgradeType = "";
-    public int upgradeCount;
 
-    public UILabel? HeroName, HeroDesc, PriceText;
-    public UISprite? PriceIcon;
-    public UIButton? goZhaohuanButton, goMaxLevelButton, CharactersButton, LeftButton, RightButton, LevelGameButton, ClassicGameButton;
-    public PagePoint? pagePoint;
+    public UILabel? HeroName, HeroDesc;
+    public UIButton? goZhaohuanButton, goMaxLevelButton, CharactersButton, LevelGameButton, ClassicGameButton;
     /// <summary>The padlock on the endless run's button while the run is still locked, with the level that opens it.</summary>
     public UISprite? ClassicLock;
     public UILabel? ClassicLockText;
@@ -39,7 +32,7 @@ public sealed class MainInterfaceController : CurrencyBarBox
     public UIButton? ActivityButton, ExchangeCodeButton;
     /// <summary>The month card (one carrier's offer) and the limited-time deals: hidden until their offer boxes exist.</summary>
     public UIButton? goMonthCardBtn, goLimitTimeBtn;
-    public UILabel? UpgradeBadge, AchievementBadge, TaskBadge, ConvertBadge, TurnplateBadge, ExchangeActivityBadge, SmashEggBadge;
+    public UILabel? AchievementBadge, TaskBadge, ConvertBadge, TurnplateBadge, ExchangeActivityBadge, SmashEggBadge;
 
     /// <summary>Entry buttons and the box each opens.</summary>
     public readonly List<(UIButton Button, UISceneModuleType Box)> EntryButtons = new();
@@ -187,17 +180,11 @@ public sealed class MainInterfaceController : CurrencyBarBox
         goMaxLevelButton?.GameObject.SetActive(atMax);
         if (!atMax)
         {
-            var next = HeroPurchase.Next(id);
-            upgradeType = next.CostType;
-            upgradeCount = next.Cost;
-            if (PriceIcon != null) PriceIcon.SpriteName = upgradeType.ToLowerInvariant() + "_icon";
-            if (PriceText != null) PriceText.Text = upgradeCount.ToString();
+            ShowPrice(id);
             MenuButtons.SetCaption(goZhaohuanButton, HeroLabels.Action(id));
         }
         SetUpgradeCount();
     }
-
-    public void SetUpgradeCount() => Badges.Set(UpgradeBadge, ToolController.GetTipCount(slots.CurrentId));
 
     public void SetAchievementCount(int count) => Badges.Set(AchievementBadge, count);
     public void SetTaskCount(int count) => Badges.Set(TaskBadge, count);
@@ -224,21 +211,7 @@ public sealed class MainInterfaceController : CurrencyBarBox
         SetButtonData();
     }
 
-    public void TurnToLeft()
-    {
-        AudioManager.Instance.PlaySound(SoundName.ButtonClick);
-        slots.TurnToLeft();
-        Turned();
-    }
-
-    public void TurnToRight()
-    {
-        AudioManager.Instance.PlaySound(SoundName.ButtonClick);
-        slots.TurnToRight();
-        Turned();
-    }
-
-    void Turned()
+    protected override void Turned()
     {
         showcase?.ShowOnly(slots.modelIndex, drop: true);
         showcase?.ShowBeforeAnim();
@@ -249,13 +222,6 @@ public sealed class MainInterfaceController : CurrencyBarBox
     public void LeftOnClick() => TurnToLeft();
     public void RightOnClick() => TurnToRight();
 
-    public void SlideOnUp(float downX, float upX)
-    {
-        int direction = HeroSlots.SwipeDirection(downX, upX);
-        if (direction < 0) TurnToLeft();
-        else if (direction > 0) TurnToRight();
-    }
-
     /// <summary>An owned hero opens its screen; a hero not owned is bought.</summary>
     public void ZhaohuanOnClick()
     {
@@ -265,8 +231,7 @@ public sealed class MainInterfaceController : CurrencyBarBox
             OpenCharacterDetail();
             return;
         }
-        if (confirmation.Confirm(upgradeType, upgradeCount, MenuButtons.Caption(goZhaohuanButton)))
-            new HeroPurchase(slots.CurrentId + 1, upgradeType, upgradeCount).Buy();
+        BuyOnConfirm(goZhaohuanButton);
     }
 
     public void MaxLevelOnClick()
