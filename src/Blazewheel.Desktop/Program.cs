@@ -32,7 +32,7 @@ public static class Program
         var previousLevel = Log.MinimumLevel;
         Log.MinimumLevel = settings.Verbose ? LogLevel.Info : LogLevel.Warning;
         Log.AddSink(sink);
-        Raylib.SetTraceLogLevel(settings.Verbose ? TraceLogLevel.Info : TraceLogLevel.Warning);
+        Raylib.SetTraceLogLevel(settings.RaylibTraceLevel);
         try
         {
             Log.Info($"Seed {settings.Seed}, data in {settings.DataRoot}");

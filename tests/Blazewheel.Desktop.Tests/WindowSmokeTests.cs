@@ -23,6 +23,8 @@ public sealed class WindowSmokeTests : IDisposable
         var (exitCode, errors) = RunProgram("--frames", "5", "--screenshot", shot, "--data-dir", Path.Combine(folder, "data"), "--seed", "3");
 
         Assert.True(exitCode == 0, $"exit code {exitCode}: {errors}");
+        // without a sound device the game says so once; the sound library's own search stays off the console
+        Assert.DoesNotContain("ALSA lib", errors);
         Assert.True(File.Exists(shot), "no screenshot at " + shot);
         var header = File.ReadAllBytes(shot).AsSpan(0, 24);
         Assert.Equal(1280, BinaryPrimitives.ReadInt32BigEndian(header[16..]));

@@ -19,11 +19,16 @@ public sealed unsafe class RaylibAudioBackend : IAudioBackend
     readonly bool ownsDevice, opened;
     bool disposed;
 
-    public RaylibAudioBackend()
+    /// <summary>Opens the device; raylib's own log stays at <paramref name="traceLevel"/> afterwards.</summary>
+    public RaylibAudioBackend(TraceLogLevel traceLevel = TraceLogLevel.Warning)
     {
         if (!Raylib.IsAudioDeviceReady())
         {
+            // the toolkit reports a missing device in one line of its own
+            AlsaErrors.Silence();
+            Raylib.SetTraceLogLevel(TraceLogLevel.Error);
             Raylib.InitAudioDevice();
+            Raylib.SetTraceLogLevel(traceLevel);
             ownsDevice = true;
         }
         opened = Raylib.IsAudioDeviceReady();

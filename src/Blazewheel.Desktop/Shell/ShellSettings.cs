@@ -1,5 +1,6 @@
 using Blazewheel.Engine.Core;
 using Blazewheel.Engine.Resources;
+using Raylib_cs;
 
 namespace Blazewheel.Desktop.Shell;
 
@@ -14,6 +15,9 @@ public sealed record ShellSettings
     /// <summary>4x multisampling asked for (true), refused (false), or left to the GL renderer (null).</summary>
     public bool? Msaa { get; init; }
     public bool Verbose { get; init; }
+
+    /// <summary>What raylib itself prints: its info lines only with <c>--verbose</c>.</summary>
+    public TraceLogLevel RaylibTraceLevel => Verbose ? TraceLogLevel.Info : TraceLogLevel.Warning;
     public string DataRoot { get; init; } = ResourceStore.DefaultDataRoot();
     public int Seed { get; init; }
 

@@ -27,7 +27,7 @@ public static class WindowRunner
 
         loop.Device = DescribeDevice();
         var audio = AudioToolkit.Of(loop);
-        audio.UseBackend(new RaylibAudioBackend());
+        audio.UseBackend(new RaylibAudioBackend(settings.RaylibTraceLevel));
         var scene = new SceneRenderer();
         var ui = new UiRenderer();
         var input = new RaylibInput();

@@ -1,3 +1,5 @@
+using System.Text.RegularExpressions;
+
 namespace Blazewheel.Engine.Core;
 
 public enum LogLevel { Info, Warning, Error }
@@ -45,18 +47,24 @@ public static class Log
     }
 }
 
-/// <summary>Writes log lines to standard error, prefixed by their level.</summary>
-public sealed class ConsoleLogSink : ILogSink
+/// <summary>Writes log lines to standard error, prefixed by their level, without the colour tags a console cannot show.</summary>
+public sealed partial class ConsoleLogSink : ILogSink
 {
-    public void Write(LogLevel level, string message)
+    public void Write(LogLevel level, string message) => Console.Error.WriteLine(Line(level, message));
+
+    internal static string Line(LogLevel level, string message)
     {
-        Console.Error.WriteLine(level switch
+        var plain = Markup().Replace(message, "");
+        return level switch
         {
-            LogLevel.Warning => "[warn] " + message,
-            LogLevel.Error => "[error] " + message,
-            _ => "[info] " + message,
-        });
+            LogLevel.Warning => "[warn] " + plain,
+            LogLevel.Error => "[error] " + plain,
+            _ => "[info] " + plain,
+        };
     }
+
+    [GeneratedRegex("</?(?:color|b|i|size)(?:=[^>]*)?>", RegexOptions.IgnoreCase)]
+    private static partial Regex Markup();
 }
 
 /// <summary>
