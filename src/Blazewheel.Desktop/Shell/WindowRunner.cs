@@ -48,11 +48,12 @@ public static class WindowRunner
 
                 // only real changes count: a window that never had focus (as under Xvfb) is not paused
                 bool nowFocused = Raylib.IsWindowFocused();
-                if (nowFocused != focused) loop.SetApplicationPause(!(focused = nowFocused));
+                if (nowFocused != focused) Pause(loop, !(focused = nowFocused));
 
                 int w = Raylib.GetScreenWidth(), h = Raylib.GetScreenHeight();
                 input.Feed(loop.Input, w, h);
-                loop.Tick(Raylib.GetFrameTime());
+                // a paused app gets no frames, as a phone gives none to an app in the background
+                if (!loop.IsApplicationPaused) loop.Tick(Raylib.GetFrameTime());
 
                 Raylib.BeginDrawing();
                 Raylib.ClearBackground(Raylib_cs.Color.Black);
@@ -74,6 +75,14 @@ public static class WindowRunner
             Raylib.CloseWindow();
         }
         return Math.Max(exitCode, loop.ExitCode);
+    }
+
+    // while paused the window only waits for its events (focus back, close), costing no CPU
+    static void Pause(GameLoop loop, bool paused)
+    {
+        loop.SetApplicationPause(paused);
+        if (paused) Raylib.EnableEventWaiting();
+        else Raylib.DisableEventWaiting();
     }
 
     static bool OpenWindow(bool? chosenMsaa)
