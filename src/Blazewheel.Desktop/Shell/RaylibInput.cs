@@ -7,7 +7,7 @@ using Raylib_cs;
 namespace Blazewheel.Desktop.Shell;
 
 /// <summary>Copies raylib's keyboard, mouse and game-pad state into the loop's input once a frame.</summary>
-internal sealed class RaylibInput
+internal sealed class RaylibInput : IDisposable
 {
     const int Pad = 0;
     static readonly KeyboardKey[] Keys = BuildKeyMap();
@@ -15,14 +15,17 @@ internal sealed class RaylibInput
     /// <summary>The raylib key behind each keyboard <see cref="KeyCode"/>; Null for mouse and pad buttons.</summary>
     internal static ReadOnlySpan<KeyboardKey> KeyMap => Keys;
     readonly MouseFingers fingers = new();
+    readonly ClickLatch? latch = ClickLatch.Open();
+    bool wasLeft, wasRight;
 
     public void Feed(InputState input, int screenWidth, int screenHeight)
     {
         for (int k = 0; k < Keys.Length; k++)
             if (Keys[k] != KeyboardKey.Null) input.SetKey((KeyCode)k, Raylib.IsKeyDown(Keys[k]));
 
-        bool left = Raylib.IsMouseButtonDown(MouseButton.Left);
-        bool right = Raylib.IsMouseButtonDown(MouseButton.Right);
+        latch?.Drain();
+        bool left = wasLeft = Held(MouseButton.Left, 1, wasLeft);
+        bool right = wasRight = Held(MouseButton.Right, 3, wasRight);
         input.SetKey(KeyCode.Mouse0, left);
         input.SetKey(KeyCode.Mouse1, right);
 
@@ -40,6 +43,12 @@ internal sealed class RaylibInput
         input.SetPointer(0, fingers.FirstPosition, fingers.FirstDown);
         input.SetPointer(1, fingers.SecondPosition, fingers.SecondDown);
     }
+
+    // down now, or pressed and already released since the last frame while it was up: that tap counts for one frame
+    bool Held(MouseButton button, int xButton, bool wasDown) =>
+        Raylib.IsMouseButtonDown(button) || (!wasDown && latch != null && latch.Pressed(xButton) && Raylib.IsCursorOnScreen());
+
+    public void Dispose() => latch?.Dispose();
 
     static void FeedTypedCharacters(InputState input)
     {

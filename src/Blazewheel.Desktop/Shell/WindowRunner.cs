@@ -70,6 +70,7 @@ public static class WindowRunner
         {
             loop.Shutdown();
             audio.Dispose();
+            input.Dispose();
             ui.Dispose();
             scene.Dispose();
             Raylib.CloseWindow();
@@ -114,6 +115,8 @@ public static class WindowRunner
             Log.Error(msaa ? "Could not open a window; try --no-msaa." : "Could not open a window.");
             return false;
         }
+        // raylib keeps the flags of a window opened earlier in the process (a hidden one, say); the game's is shown
+        Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
         // Escape is the game's back key, not a way out
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetWindowMinSize(320, 180);

@@ -30,7 +30,8 @@ public sealed class FocusPauseTests : IDisposable
             try
             {
                 WaitFor(() => loop.Time.FrameCount >= 5);
-                nint window = FindWindow(display, WindowRunner.Title);
+                nint window = 0;
+                WaitFor(() => (window = FindWindow(display, WindowRunner.Title)) != 0);
                 Assert.NotEqual(0, window);
                 Focus(display, window);
                 Thread.Sleep(500);
@@ -72,13 +73,28 @@ public sealed class FocusPauseTests : IDisposable
                 if (XFetchName(display, window, out nint name) == 0 || name == 0) continue;
                 string? text = Marshal.PtrToStringUTF8(name);
                 _ = XFree(name);
-                if (text == title) return window;
+                if (text == title && IsViewable(display, window)) return window;
             }
             return 0;
         }
         finally
         {
             if (children != 0) _ = XFree(children);
+        }
+    }
+
+    // only a window on screen can take the focus; asking for another's is an X error that ends the process
+    static bool IsViewable(nint display, nint window)
+    {
+        const int mapStateOffset = 92, isViewable = 2;
+        var attributes = Marshal.AllocHGlobal(256);
+        try
+        {
+            return XGetWindowAttributes(display, window, attributes) != 0 && Marshal.ReadInt32(attributes, mapStateOffset) == isViewable;
+        }
+        finally
+        {
+            Marshal.FreeHGlobal(attributes);
         }
     }
 
@@ -118,4 +134,7 @@ public sealed class FocusPauseTests : IDisposable
 
     [DllImport("libX11.so.6")]
     static extern int XFree(nint data);
+
+    [DllImport("libX11.so.6")]
+    static extern int XGetWindowAttributes(nint display, nint window, nint attributes);
 }
