@@ -62,8 +62,8 @@ internal sealed unsafe partial class ClickLatch : IDisposable
             {
                 _ = XNextEvent(display, e);
                 var cookie = (GenericCookie*)e;
-                if (cookie->Type != GenericEvent || cookie->Extension != opcode || !XGetEventData(display, cookie)) continue;
-                if (cookie->EvType == RawButtonPress)
+                if (cookie->Header.Type != GenericEvent || cookie->Header.Extension != opcode || !XGetEventData(display, cookie)) continue;
+                if (cookie->Header.EvType == RawButtonPress)
                 {
                     int button = ((RawEvent*)cookie->Data)->Detail;
                     if (button is > 0 and < 4) presses[button]++;
@@ -86,8 +86,9 @@ internal sealed unsafe partial class ClickLatch : IDisposable
         public byte* Bits;
     }
 
+    // the fields every extension event starts with
     [StructLayout(LayoutKind.Sequential)]
-    struct GenericCookie
+    struct EventHeader
     {
         public int Type;
         public nuint Serial;
@@ -95,6 +96,12 @@ internal sealed unsafe partial class ClickLatch : IDisposable
         public nint Display;
         public int Extension;
         public int EvType;
+    }
+
+    [StructLayout(LayoutKind.Sequential)]
+    struct GenericCookie
+    {
+        public EventHeader Header;
         public uint Cookie;
         public nint Data;
     }
@@ -102,12 +109,7 @@ internal sealed unsafe partial class ClickLatch : IDisposable
     [StructLayout(LayoutKind.Sequential)]
     struct RawEvent
     {
-        public int Type;
-        public nuint Serial;
-        public int SendEvent;
-        public nint Display;
-        public int Extension;
-        public int EvType;
+        public EventHeader Header;
         public nuint Time;
         public int DeviceId;
         public int SourceId;

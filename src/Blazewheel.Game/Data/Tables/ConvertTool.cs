@@ -37,7 +37,7 @@ public static class ConvertTool
     public const double SaneLimit = 1_000_000;
 
     // a huge or infinite value (1e20, "Infinity") would stall the race rather than tune it
-    static bool IsSane(double value) => double.IsFinite(value) && Math.Abs(value) <= SaneLimit;
+    internal static bool IsSane(double value) => double.IsFinite(value) && Math.Abs(value) <= SaneLimit;
 
     static bool TryParseBool(string text, out bool value)
     {

@@ -49,7 +49,13 @@ public abstract class IData
         return BadCell<int>(column, id, cell);
     }
 
-    protected float GetFloat(string column, int id) => GetValue<float>(column, id);
+    // parsed here rather than through the generic reader, which boxes: races read tuning every step
+    protected float GetFloat(string column, int id)
+    {
+        var cell = GetProperty(column, id);
+        if (float.TryParse(cell, NumberStyles.Float, CultureInfo.InvariantCulture, out var value) && ConvertTool.IsSane(value)) return value;
+        return BadCell<float>(column, id, cell);
+    }
 
     protected bool GetBool(string column, int id) => GetValue<bool>(column, id);
 
