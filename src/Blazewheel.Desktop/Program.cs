@@ -1,7 +1,6 @@
 using Blazewheel.Desktop.Shell;
 using Blazewheel.Engine.Core;
 using Blazewheel.Game.Content.Audio;
-using Blazewheel.Game.Race.Session;
 using Raylib_cs;
 
 namespace Blazewheel.Desktop;
@@ -36,10 +35,22 @@ public static class Program
         try
         {
             Log.Info($"Seed {settings.Seed}, data in {settings.DataRoot}");
+            // before anything is read: the other copy's saves must not be touched
+            using var folderLock = DataFolderLock.Take(settings.DataRoot);
+            if (folderLock == null)
+            {
+                Log.Error($"Blazewheel Rally is already running with the data folder {settings.DataRoot}; close it first.");
+                return 1;
+            }
             GameLoop loop;
             try
             {
                 loop = GameStartup.CreateLoop(settings, parsed.Options);
+            }
+            catch (BadCommandLineException e)
+            {
+                Console.Error.WriteLine($"Blazewheel.Desktop: {e.Message}. Run with --help to see the options.");
+                return 2;
             }
             catch (FatalFaultException e)
             {
@@ -49,17 +60,6 @@ public static class Program
             catch (Exception e)
             {
                 Log.Error($"The game failed to start: {e}");
-                return 1;
-            }
-            if (RaceLaunch.CommandLineProblem(parsed.Options) is { } problem)
-            {
-                Console.Error.WriteLine($"Blazewheel.Desktop: {problem}. Run with --help to see the options.");
-                return 2;
-            }
-            using var folderLock = DataFolderLock.Take(settings.DataRoot);
-            if (folderLock == null)
-            {
-                Log.Error($"Blazewheel Rally is already running with the data folder {settings.DataRoot}; close it first.");
                 return 1;
             }
             return settings.Headless ? HeadlessRunner.Run(loop, settings.Frames) : WindowRunner.Run(loop, settings, probe);

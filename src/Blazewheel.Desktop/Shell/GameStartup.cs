@@ -25,6 +25,8 @@ public static class GameStartup
         }
         else
         {
+            // the tables say which levels and heroes exist, so the options are checked against them here
+            if (RaceLaunch.CommandLineProblem(options) is { } problem) throw new BadCommandLineException(problem);
             zNovaMain.IsDevelopmentBuild = settings.Verbose || IsDebugBuild;
             BlazewheelGame.Register(loop);
             var first = RaceLaunch.FirstScene(options, Enum.Parse<SceneType>(options.GetText("scene") ?? nameof(SceneType.UIScene)));
@@ -36,3 +38,6 @@ public static class GameStartup
         return loop;
     }
 }
+
+/// <summary>An option whose value the game's data refuses; the program exits with code 2.</summary>
+public sealed class BadCommandLineException(string message) : Exception(message);
