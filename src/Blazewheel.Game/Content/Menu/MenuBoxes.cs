@@ -20,6 +20,9 @@ public static class MenuBoxes
         Box(resources, UISceneModuleType.CharacterDetail, CharacterDetailLayout.Build);
         Box(resources, UISceneModuleType.TitanZhaohuan, SmallBoxLayouts.BuildSummon);
         Box(resources, UISceneModuleType.Strength, SmallBoxLayouts.BuildStrengthShop);
+        Box(resources, UISceneModuleType.SignIn, SignInLayouts.BuildSignIn);
+        Box(resources, UISceneModuleType.SignInReward, SignInLayouts.BuildSignInReward);
+        Box(resources, UISceneModuleType.AwardItemBox, SignInLayouts.BuildAwardItemBox);
         resources.RegisterPrefab(LevelSelectItem.TemplateName, LevelSelectLayout.BuildItem);
         resources.RegisterPrefab(StrengthItem.TemplateName, SmallBoxLayouts.BuildStrengthItem);
     }

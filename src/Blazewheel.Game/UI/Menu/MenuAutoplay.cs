@@ -51,11 +51,22 @@ public sealed class MenuAutoplay : Component
 
     static UIButton? NextButton(UISceneModuleType current) => current switch
     {
+        // a player takes the day's sign-in reward first
+        UISceneModuleType.MainInterface when !GlobalConst.IsSignIn && SignInController.Instance != null => SignInEntryButton(),
         UISceneModuleType.MainInterface => MainInterfaceController.Instance?.LevelGameButton,
+        UISceneModuleType.SignIn => SignInController.Instance?.goSignInButton,
+        UISceneModuleType.SignInReward => SignInRewardController.Instance?.GetButton,
         UISceneModuleType.LevelSelect => CurrentLevelButton(),
         UISceneModuleType.LevelInfo => LevelInfoController.Instance?.StartButton,
         _ => null,
     };
+
+    static UIButton? SignInEntryButton()
+    {
+        foreach (var (button, box) in MainInterfaceController.Instance?.EntryButtons ?? [])
+            if (box == UISceneModuleType.SignIn) return button;
+        return null;
+    }
 
     static void ShowOwnedHero()
     {

@@ -20,6 +20,7 @@ public static class MenuSeams
         public Action? EnteredLevelSelect;
         public Func<bool>? EnteredCharacterDetail;
         public Action<int, int>? OpenGuide;
+        public Action? SignInClosed;
     }
 
     static Hooks S => ProcessState<Hooks>.Current;
@@ -47,6 +48,9 @@ public static class MenuSeams
 
     /// <summary>Opens a guide step with its bubble (the UI guide box fills it).</summary>
     public static Action<int, int>? OpenGuide { get => S.OpenGuide; set => S.OpenGuide = value; }
+
+    /// <summary>The sign-in box closed after today's reward was taken: the first-time guides may go on (the UI guide fills it).</summary>
+    public static Action? SignInClosed { get => S.SignInClosed; set => S.SignInClosed = value; }
 
     /// <summary>Shows a box of the current scene, or the "coming soon" note when no one has made it yet.</summary>
     public static void Open(UISceneModuleType type)

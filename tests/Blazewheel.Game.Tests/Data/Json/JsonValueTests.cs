@@ -63,6 +63,16 @@ public class JsonValueTests
         Assert.True(log.Contains(stored));
     }
 
+    [Theory]
+    [InlineData("2026-12-25T21:30:00.0000000")]  // written now
+    [InlineData("12/25/2026 21:30:00")]           // the old text form
+    [InlineData("2026/12/25 21:30:00")]
+    public void A_date_reads_in_the_form_it_is_written_now_and_in_the_old_text_form(string stored)
+    {
+        Assert.Equal(new DateTime(2026, 12, 25, 21, 30, 0), JsonValue.ToDate(stored));
+        Assert.Equal("2026-12-25T21:30:00.0000000", JsonValue.FromDate(new DateTime(2026, 12, 25, 21, 30, 0)));
+    }
+
     [Fact]
     public void An_empty_date_means_never_without_a_log_line()
     {

@@ -1,0 +1,24 @@
+namespace Blazewheel.Game.UI.Menu;
+
+/// <summary>
+/// A box whose button takes what it shows: the take counts once per showing, however fast the clicks come
+/// (a double click in one frame, or a click while the box shrinks away).
+/// </summary>
+public abstract class TakeOnceBox : UIBoxBase
+{
+    bool taken;
+
+    public override void Show()
+    {
+        taken = false;
+        base.Show();
+    }
+
+    /// <summary>True the first time it is asked in this showing.</summary>
+    protected bool TryTake()
+    {
+        if (taken) return false;
+        taken = true;
+        return true;
+    }
+}
