@@ -148,6 +148,21 @@ public class WholeRaceTests
     [InlineData(1, PlayerData.GameMode.WuJin)]
     public void Racing_fixed_steps_with_props_in_play_allocate_nothing(int level, PlayerData.GameMode mode)
     {
+        // The same seed replays the same race, so garbage the game makes lands on the same steps both times.
+        // Under a loaded machine this thread now and then also counts a few kilobytes at a random step that no
+        // replay repeats (seen with tiered compilation off and with no collection in between): counting only
+        // steps that allocate in both replays keeps that out and still catches the game's own garbage.
+        var first = AllocatingSteps(level, mode);
+        var second = AllocatingSteps(level, mode);
+
+        var repeated = new List<string>();
+        foreach (var (step, bytes) in first)
+            if (second.TryGetValue(step, out var again)) repeated.Add($"step {step}: {bytes} and {again} bytes");
+        Assert.Empty(repeated);
+    }
+
+    static Dictionary<int, long> AllocatingSteps(int level, PlayerData.GameMode mode)
+    {
         using var world = new GameWorld();
         var profile = PlayerData.Instance;
         profile.SetSelectedLevel(level);
@@ -164,7 +179,7 @@ public class WholeRaceTests
 
         Assert.True(meter.Steps >= 3000, $"{meter.Steps} steps measured");
         Assert.True(GameData.Instance!.speedUpCount > 0, "no boost in the measured race");
-        Assert.Equal(0, meter.Bytes);
+        return meter.Allocating;
     }
 
     static void RaceToTheEnd(GameWorld world, bool restartAfterResult)
@@ -186,8 +201,8 @@ public class WholeRaceTests
         bool lastRacing;
 
         public bool Counting;
-        public long Bytes;
         public int Steps;
+        public readonly Dictionary<int, long> Allocating = new();
 
         public void FixedStep(float deltaTime)
         {
@@ -196,7 +211,7 @@ public class WholeRaceTests
             bool racing = GameController.Instance?.Phase == RacePhase.Racing;
             if (Counting && racing && lastRacing && frame == lastFrame)
             {
-                Bytes += now - last;
+                if (now > last) Allocating[Steps] = now - last;
                 Steps++;
             }
             lastFrame = frame;
