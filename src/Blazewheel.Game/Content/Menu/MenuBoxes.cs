@@ -23,8 +23,12 @@ public static class MenuBoxes
         Box(resources, UISceneModuleType.SignIn, SignInLayouts.BuildSignIn);
         Box(resources, UISceneModuleType.SignInReward, SignInLayouts.BuildSignInReward);
         Box(resources, UISceneModuleType.AwardItemBox, SignInLayouts.BuildAwardItemBox);
+        Box(resources, UISceneModuleType.DailyMission, ProgressBoxLayouts.BuildDailyMission);
+        Box(resources, UISceneModuleType.Achievement, ProgressBoxLayouts.BuildAchievement);
+        Box(resources, UISceneModuleType.DailyMissionReward, ProgressBoxLayouts.BuildDailyMissionReward);
         resources.RegisterPrefab(LevelSelectItem.TemplateName, LevelSelectLayout.BuildItem);
         resources.RegisterPrefab(StrengthItem.TemplateName, SmallBoxLayouts.BuildStrengthItem);
+        resources.RegisterPrefab(AchievementItem.TemplateName, ProgressBoxLayouts.BuildAchievementItem);
     }
 
     static void Box(Engine.Resources.ResourceStore resources, UISceneModuleType type, Action<GameObject> build) =>

@@ -97,6 +97,8 @@ public sealed class MainInterfaceController : HeroPagingBox
         ShowOnlineButtons();
         ShowEndlessLock();
         ShowOfferButtons();
+        SetTaskCount(DailyMissionCheckManager.Instance.ClaimableCount());
+        SetAchievementCount(AchievementCheckManager.Instance.ClaimableCount());
     }
 
     // a button whose box is still to come is hidden rather than dead

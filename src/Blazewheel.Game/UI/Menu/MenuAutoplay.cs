@@ -10,7 +10,8 @@ namespace Blazewheel.Game.UI.Menu;
 /// The bot's way through the menu: from the main interface to the level map, the current level's
 /// information and its start button, tapping the same buttons a player taps. It turns the showcase
 /// to a hero the player owns before it asks for a race, and a tap that leaves the menu as it was is
-/// never repeated: the run stops with a line saying where the bot got stuck.
+/// never repeated: the run stops with a line saying where the bot got stuck. On the main interface it
+/// first claims the finished missions and achievement levels.
 /// </summary>
 public sealed class MenuAutoplay : Component
 {
@@ -35,7 +36,11 @@ public sealed class MenuAutoplay : Component
             lastBox = box;
             lastTap = null;
         }
-        if (box == UISceneModuleType.MainInterface) ShowOwnedHero();
+        if (box == UISceneModuleType.MainInterface)
+        {
+            ClaimRewards();
+            ShowOwnedHero();
+        }
         // a counted run of races does not wait for stamina to grow back, as the result box's restart does not
         if (box == UISceneModuleType.LevelInfo && Loop.Launch.Has(RaceRuns.Races)) RaceRuns.TopUpStrength();
         var button = NextButton(box);
@@ -66,6 +71,17 @@ public sealed class MenuAutoplay : Component
         foreach (var (button, box) in MainInterfaceController.Instance?.EntryButtons ?? [])
             if (box == UISceneModuleType.SignIn) return button;
         return null;
+    }
+
+    // what a player does between races: takes every finished mission and achievement level
+    static void ClaimRewards()
+    {
+        var missions = DailyMissionCheckManager.Instance;
+        for (int slot = 0; slot < DailyMissionCheckManager.dailyMissionCount; slot++)
+            while (missions.Claim(missions.CurMissionId[slot]) == true) { }
+        var achievements = AchievementCheckManager.Instance;
+        for (int slot = 0; slot < achievements.AchievementIds.Length; slot++)
+            while (achievements.Claim(slot)) { }
     }
 
     static void ShowOwnedHero()
