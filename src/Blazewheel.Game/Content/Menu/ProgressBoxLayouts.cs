@@ -38,16 +38,18 @@ public static class ProgressBoxLayouts
 
     public static void BuildAchievement(GameObject root)
     {
-        root.Layer = RenderLayers.FirstDialog;
+        root.Layer = RenderLayers.SecondDialog;
         var t = root.Transform;
         var box = root.AddComponent<AchievementController>();
         PopTween(root);
-        ListFrame(t, "TROPHIES", new Vector2(900, 600), out box.CloseButton);
+        ListFrame(t, "TROPHIES", new Vector2(900, 540), out box.CloseButton);
 
         const float viewLength = AchievementController.VisibleItems * AchievementController.ItemLength;
         var view = UIBuild.Node(t, "ScrollView", new Vector2(0, -20));
-        view.AddComponent<UIPanel>().Clipping = true;
-        view.AddComponent<UICollider>().Size = new Vector2(EntryWidth + 20, viewLength);
+        var clip = view.AddComponent<UIPanel>();
+        clip.Clipping = true;
+        clip.ClipSize = new Vector2(EntryWidth + 20, viewLength);
+        view.AddComponent<UICollider>().Size = clip.ClipSize;
         var scroll = view.AddComponent<UIScrollView>();
         scroll.Axis = ScrollAxis.Vertical;
         box.scrollView = scroll;
@@ -63,8 +65,9 @@ public static class ProgressBoxLayouts
         item.Entry = Entry(root, 105, 2);
         item.Entry.GetButton!.Clicked += _ => item.GetButtonOnClick();
         var title = item.Entry.Title!;
-        title.Transform.LocalPosition = new Vector3(-290, 26, 0);
-        item.Entry.Description!.Transform.LocalPosition = new Vector3(-290, -4, 0);
+        title.Transform.LocalPosition = new Vector3(-290, 30, 0);
+        item.Entry.Description!.Transform.LocalPosition = new Vector3(-290, 2, 0);
+        item.Entry.Description.FontSize = 21;
         item.LevelStars = new UISprite[3];
         for (int i = 0; i < 3; i++) item.LevelStars[i] = Icon(root.Transform, "Star" + i, MenuSprites.StarOn, new Vector2(60 + i * 26, 28), 24, 13);
     }
@@ -124,7 +127,7 @@ public static class ProgressBoxLayouts
         entry.RewardTexts = new UILabel[rewards];
         for (int i = 0; i < rewards; i++)
         {
-            var place = new Vector2(70 + i * 110, -22);
+            var place = new Vector2(40 + i * 130, -24);
             entry.RewardIcons[i] = Icon(t, "RewardIcon" + i, "coin_icon", place, 40, 12);
             entry.RewardTexts[i] = Left(Text(entry.RewardIcons[i].Transform, "Count", "", new Vector2(24, 0), 24, Ink, 13, HorizontalAlignment.Left));
         }

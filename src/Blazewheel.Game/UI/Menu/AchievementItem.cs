@@ -34,6 +34,7 @@ public sealed class AchievementItem : Component
         for (int i = 0; i < LevelStars.Length; i++) LevelStars[i].SpriteName = i < level ? "menu_star" : "menu_star_empty";
         if (Entry == null) return;
         if (Entry.Title != null) Entry.Title.Text = table.GetTitleName(row);
+        if (Entry.Icon != null) Entry.Icon.SpriteName = TypeIcon(table.GetCheckType(row));
         if (Entry.Description != null) Entry.Description.Text = table.GetDesc(row);
         Entry.SetProgress(curNum, targetNum);
         var counts = table.GetRewardCountArr(row) ?? [];
@@ -41,6 +42,23 @@ public sealed class AchievementItem : Component
         Entry.SetReward(1, "jewel_icon", counts.Length > 1 ? counts[1] : 0);
         Entry.Show(state switch { GetState.NowGet => EntryLook.Claimable, GetState.AfterGet => EntryLook.Claimed, _ => EntryLook.InProgress });
     }
+
+    // the table's icon names are for artwork the game draws from its item icons instead
+    static string TypeIcon(int type) => (AchievementType)type switch
+    {
+        AchievementType.CollectCoin_Total => "coin_icon",
+        AchievementType.CollectJewel_Total => "jewel_icon",
+        AchievementType.UsePropCount_Total => "missile_icon",
+        AchievementType.Role_Count_Total => "changetorobot_icon",
+        AchievementType.AnyRole_Level => "extrapower_icon",
+        AchievementType.Level_Star_Count_Total => "menu_star",
+        AchievementType.Level_Count => "score_icon",
+        AchievementType.WinCountTotal => "speedup_icon",
+        AchievementType.WeedoutWinCount => "lighting_icon",
+        AchievementType.RankWinCount => "greenturtleshell_icon",
+        AchievementType.LimitTimeWinCount => "addtime_icon",
+        _ => "gloves_icon",
+    };
 
     public void GetButtonOnClick()
     {
