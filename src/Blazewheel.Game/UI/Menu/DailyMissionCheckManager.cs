@@ -151,17 +151,18 @@ public sealed class DailyMissionCheckManager : MonoSingletonBase<DailyMissionChe
     /// <summary>Progress of every row of <paramref name="type"/>, shown or not, saved at once.</summary>
     public void Check(DailyMissionType type, int num)
     {
+        EnsureToday();
         Count(type, num);
         SaveNum();
     }
 
     /// <summary>
     /// Progress counted in memory only, for reports inside a running race; the counts are written
-    /// with the next <see cref="SaveNum"/> (at the latest when the race scene goes).
+    /// with the next <see cref="SaveNum"/> (at the latest when the race scene goes). They go to the day
+    /// already loaded: the race step reads no clock.
     /// </summary>
     public void Count(DailyMissionType type, int num)
     {
-        EnsureToday();
         for (int i = 0; i < missionList.Count; i++)
         {
             var mission = missionList[i];
