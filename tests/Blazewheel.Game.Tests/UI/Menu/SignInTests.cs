@@ -160,4 +160,19 @@ public class SignInTests
         award.goGetButton.Click();
         Assert.Equal(MainInterface, menu.UI.curBoxType);
     }
+
+    [Fact]
+    public void The_menu_bot_takes_the_days_reward_before_it_races()
+    {
+        var launch = new LaunchOptions();
+        launch.Add("autoplay", "");
+        using var world = new GameWorld(launch: launch);
+        world.Boot(SceneType.UIScene);
+        world.RunUntilLoaded();
+
+        world.RunUntil(() => GlobalConst.IsSignIn, limit: 300);
+
+        Assert.Equal(1, PlayerData.Instance.GetSignInTimes());
+        Assert.NotEqual(DateTime.MinValue, PlayerData.Instance.GetLastSignInDate());
+    }
 }
