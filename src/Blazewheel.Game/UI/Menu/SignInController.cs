@@ -56,9 +56,10 @@ public sealed class SignInController : UIBoxBase
     void ShowDays()
     {
         toDaySignInItem = nextDaySignInItem = null;
-        foreach (var item in DayItems)
+        for (int i = 0; i < DayItems.Count; i++)
         {
-            int day = DayItems.IndexOf(item) + 1;
+            var item = DayItems[i];
+            int day = i + 1;
             item.Init(day, day == streak.Today, day <= streak.SignInCount);
             if (day == streak.Today) toDaySignInItem = item;
             else if (day == streak.Tomorrow) nextDaySignInItem = item;
