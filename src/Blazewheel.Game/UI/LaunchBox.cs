@@ -22,6 +22,9 @@ public sealed class LaunchBox : Component
 
     UISceneModuleType type;
 
+    /// <summary>True when the command line asks for a box: nothing else opens by itself over it.</summary>
+    public static bool IsAsked(LaunchOptions launch) => launch.GetText(Option) != null;
+
     /// <summary>Adds the component to the scene being built when the options ask for a box.</summary>
     public static void AddIfAsked(LaunchOptions launch)
     {

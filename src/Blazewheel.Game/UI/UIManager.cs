@@ -43,7 +43,8 @@ public sealed class UIManager : BoxManager<UIManager>
     /// <summary>After loading, opens the box the scene change asked for.</summary>
     public void OpenRequestedBox(UISceneModuleType requested)
     {
-        if (requested == MainInterface && !GlobalConst.IsSignIn && GameServices.Profile.CurrentChallengeLevel >= 2)
+        if (requested == MainInterface && !GlobalConst.IsSignIn && GameServices.Profile.CurrentChallengeLevel >= 2
+            && !LaunchBox.IsAsked(Loop.Launch))
             ShowModule(SignIn);
         else if (requested is LevelSelect or LevelInfo or LockTip)
             ShowModule(requested == LevelInfo ? LevelSelect : requested);

@@ -1,4 +1,5 @@
 using Blazewheel.Engine.Core;
+using Blazewheel.Game.Data.Profile;
 using Blazewheel.Game.Foundation;
 using Blazewheel.Game.UI;
 
@@ -7,11 +8,12 @@ namespace Blazewheel.Game.Tests.UI;
 /// <summary>A box named on the command line opening by itself once its scene has loaded.</summary>
 public class LaunchBoxTests
 {
-    static GameWorld Started(string box, SceneType scene)
+    static GameWorld Started(string box, SceneType scene, int challengeLevel = 1)
     {
         var launch = new LaunchOptions();
         launch.Add(LaunchBox.Option, box);
         var world = new GameWorld(launch: launch);
+        PlayerData.Instance.SetCurrentChallengeLevel(challengeLevel);
         world.Boot(scene);
         world.RunUntilLoaded();
         return world;
@@ -31,6 +33,18 @@ public class LaunchBoxTests
 
         Assert.Equal(type, BoxManager.Current!.curBoxType);
         Assert.True(BoxManager.Current.GetBox(type)!.IsShowing);
+    }
+
+    [Fact]
+    public void The_day_not_yet_signed_for_does_not_open_its_box_over_the_one_asked_for()
+    {
+        using var world = Started("DailyMission", SceneType.UIScene, challengeLevel: 3);
+
+        world.RunUntil(() => BoxManager.Current!.curBoxType == UISceneModuleType.DailyMission);
+        world.Frames(30);
+
+        Assert.Equal(UISceneModuleType.DailyMission, BoxManager.Current!.curBoxType);
+        Assert.False(BoxManager.Current.GetBox(UISceneModuleType.SignIn)?.IsShowing ?? false);
     }
 
     [Fact]
