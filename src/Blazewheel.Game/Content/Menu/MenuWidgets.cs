@@ -2,7 +2,9 @@ using System.Numerics;
 using Blazewheel.Engine.Core;
 using Blazewheel.Engine.UI;
 using Blazewheel.Engine.UI.Interaction;
+using Blazewheel.Engine.UI.Sprites;
 using Blazewheel.Engine.UI.Widgets;
+using Blazewheel.Game.Presentation.Effects;
 using Blazewheel.Game.Presentation.Layout;
 using Blazewheel.Game.UI;
 using Blazewheel.Game.UI.Menu;
@@ -85,5 +87,21 @@ public static class MenuWidgets
         tween.ShowTweenMode = UIBoxTween._ShowTweenMode.Enlarge;
         tween.HideTweenMode = UIBoxTween._HideTweenMode.Shrink;
         tween.HideDuration = 0.2f;
+    }
+
+    /// <summary>A burst of star sparks at <paramref name="position"/>, hidden until played.</summary>
+    public static SparkBurst Sparks(Transform parent, string name, Vector2 position, float radius, Color color, int order, int count = 8)
+    {
+        var burst = UIBuild.Node(parent, name, position).AddComponent<SparkBurst>();
+        burst.Radius = radius;
+        burst.Sparks = new UISprite[count];
+        for (int i = 0; i < count; i++)
+        {
+            var spark = Icon(burst.Transform, "Spark" + i, BuiltInSprites.Star, Vector2.Zero, i % 2 == 0 ? 30 : 20, order);
+            spark.Color = color;
+            spark.GameObject.SetActive(false);
+            burst.Sparks[i] = spark;
+        }
+        return burst;
     }
 }

@@ -133,6 +133,7 @@ public static class ProgressBoxLayouts
         }
 
         entry.GetButton = Button(t, "GetButton", "CLAIM", new Vector2(half - 100, 0), new Vector2(160, 66), MenuSprites.GreenButton, 30, 12);
+        entry.ClickSparks = Sparks(t, "ClickSparks", new Vector2(half - 100, 0), 110, Gold, 16);
         var before = UIBuild.Node(t, "BeforeGet", new Vector2(half - 100, 0));
         Icon(before.Transform, "Open", MenuSprites.TaskOpen, new Vector2(0, 8), 40, 12);
         Text(before.Transform, "Label", "In progress", new Vector2(0, -26), 20, Ink, 12);

@@ -52,6 +52,7 @@ public static class SignInLayouts
             item.IconImages.Add(Icon(t, "Icon" + i, "coin_icon", new Vector2(0, 4), 66, 13));
             item.CountTexts.Add(Text(t, "Count" + i, "", new Vector2(0, -52), 26, Gold, 14));
         }
+        item.Sparks = Sparks(t, "Sparks", Vector2.Zero, size.X * 0.5f, TodayGlow, 16);
         item.GetedImage = Icon(t, "Received", MenuSprites.TaskDone, new Vector2(size.X * 0.5f - 26, size.Y * 0.5f - 26), 48, 15);
         return item;
     }
@@ -72,6 +73,7 @@ public static class SignInLayouts
             Text(slot, "CountText", "", new Vector2(0, -54), 30, Gold, 14);
             box.Contents.Add(slot);
         }
+        box.particle = Sparks(t, "Particle", new Vector2(0, 50), 300, Gold, 15, 12);
         box.textRewardHint = Text(t, "Hint", "", new Vector2(0, -72), 26, Cream, 12);
         box.textRewardHint.WrapWidth = 600;
         box.GetButton = Button(t, "GetButton", "OK", new Vector2(0, -160), new Vector2(260, 80), MenuSprites.GreenButton, 38, 12);
@@ -87,6 +89,8 @@ public static class SignInLayouts
         Title(t, "YOU GOT", new Vector2(0, 195), 320);
         Icon(t, "Glow", MenuSprites.PageDotOn, new Vector2(0, 40), 280, 11).Alpha = 0.35f;
         box.imageIcon = Icon(t, "Icon", "coin_icon", new Vector2(0, 44), 130, 12);
+        box.particle = Sparks(t, "Particle", new Vector2(0, 44), 200, Gold, 13, 10);
+        box.particle.Looping = true;
         box.textCount = Text(t, "Count", "", new Vector2(0, -62), 40, Gold, 12);
         box.goGetButton = Button(t, "GetButton", "Take", new Vector2(0, -150), new Vector2(260, 80), MenuSprites.GreenButton, 38, 12);
     }

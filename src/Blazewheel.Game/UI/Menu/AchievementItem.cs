@@ -63,6 +63,7 @@ public sealed class AchievementItem : Component
     public void GetButtonOnClick()
     {
         AudioManager.Instance.PlaySound(SoundName.ButtonClick);
+        Entry?.PlayClick();
         if (state != GetState.NowGet || !AchievementCheckManager.Instance.Claim(index)) return;
         AudioManager.Instance.PlaySound(SoundName.CashMachine);
         Claimed?.Invoke(this);

@@ -46,6 +46,7 @@ public sealed class DailyMissionItem : Component
     public void GetButtonOnClick()
     {
         AudioManager.Instance.PlaySound(SoundName.ButtonClick);
+        Entry?.PlayClick();
         if (state != State.CanGet) return;
         var checker = DailyMissionCheckManager.Instance;
         var mission = checker.Mission(missionId);

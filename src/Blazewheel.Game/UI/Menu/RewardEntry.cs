@@ -3,6 +3,7 @@ using Blazewheel.Engine.Tweening;
 using Blazewheel.Engine.UI.Interaction;
 using Blazewheel.Engine.UI.Widgets;
 using Blazewheel.Game.Data.Profile;
+using Blazewheel.Game.Presentation.Effects;
 
 namespace Blazewheel.Game.UI.Menu;
 
@@ -29,6 +30,7 @@ public sealed class RewardEntry : Component
     public UILabel[] RewardTexts = [];
     public UIButton? GetButton;
     public GameObject? BeforeGet, AfterGet;
+    public SparkBurst? ClickSparks;
 
     public void SetProgress(int count, int target)
     {
@@ -55,6 +57,9 @@ public sealed class RewardEntry : Component
         if (Icon != null) Icon.Color = tint;
         if (Bar != null) Bar.Color = tint;
     }
+
+    /// <summary>The burst over the claim button as it is pressed.</summary>
+    public void PlayClick() => ClickSparks?.Play();
 
     /// <summary>
     /// Sends <paramref name="flyer"/> (an icon of the box, above its list) from the claim button to the

@@ -64,6 +64,7 @@ public sealed class SignInController : UIBoxBase
             if (day == streak.Today) toDaySignInItem = item;
             else if (day == streak.Tomorrow) nextDaySignInItem = item;
         }
+        toDaySignInItem?.Sparkle(!streak.IsSignIn);
     }
 
     void ShowButtons()
@@ -108,6 +109,12 @@ public sealed class SignInController : UIBoxBase
         ShowButtons();
         Close();
         if (streak.IsSignIn) MenuSeams.EnteredMainInterface?.Invoke();
+    }
+
+    public override void Hide()
+    {
+        toDaySignInItem?.Sparkle(false);
+        base.Hide();
     }
 
     void Close()

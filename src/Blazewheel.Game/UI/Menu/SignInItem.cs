@@ -3,10 +3,14 @@ using Blazewheel.Engine.Core;
 using Blazewheel.Engine.UI.Widgets;
 using Blazewheel.Game.Data.Profile;
 using Blazewheel.Game.Data.Tables.Menu;
+using Blazewheel.Game.Presentation.Effects;
 
 namespace Blazewheel.Game.UI.Menu;
 
-/// <summary>One day's tile of the sign-in box: its title, each reward's icon and count, and the "received" tick.</summary>
+/// <summary>
+/// One day's tile of the sign-in box: its title, each reward's icon and count, and the "received" tick.
+/// Today's tile sparkles while its reward waits.
+/// </summary>
 public sealed class SignInItem : Component
 {
     public UILabel? TitleText;
@@ -14,6 +18,7 @@ public sealed class SignInItem : Component
     public readonly List<UILabel> CountTexts = new();
     public UISprite? GetedImage;
     public UISprite? TodayFrame;
+    public SparkBurst? Sparks;
 
     /// <summary>How far apart two rewards of one tile sit.</summary>
     public float Spacing = 80f;
@@ -45,7 +50,19 @@ public sealed class SignInItem : Component
         SetTaken(taken);
     }
 
-    public void SetTaken(bool taken) => GetedImage?.GameObject.SetActive(taken);
+    public void SetTaken(bool taken)
+    {
+        GetedImage?.GameObject.SetActive(taken);
+        if (taken) Sparkle(false);
+    }
+
+    public void Sparkle(bool on)
+    {
+        if (Sparks == null) return;
+        Sparks.Looping = on;
+        if (on) Sparks.Play();
+        else Sparks.Stop();
+    }
 
     static void MoveX(Transform t, float x) => t.LocalPosition = new Vector3(x, t.LocalPosition.Y, t.LocalPosition.Z);
 }

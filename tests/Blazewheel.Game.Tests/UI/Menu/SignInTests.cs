@@ -56,6 +56,7 @@ public class SignInTests
         Assert.False(signIn.goCloseButton!.GameObject.ActiveSelf);
         Assert.Equal("Receive", signIn.SignInBtnText!.Text);
         int jewels = menu.Player.GetItemNum(PlayerData.ItemType.Jewel);
+        Assert.True(signIn.toDaySignInItem!.Sparks!.IsPlaying);
 
         signIn.goSignInButton!.Click();
 
@@ -78,6 +79,7 @@ public class SignInTests
         Assert.True(signIn.goCloseButton.GameObject.ActiveSelf);
         Assert.Equal("Received", signIn.SignInBtnText.Text);
         Assert.Equal(4, signIn.toDaySignInItem!.Day);
+        Assert.False(signIn.toDaySignInItem.Sparks!.IsPlaying);
         Assert.True(signIn.toDaySignInItem.GetedImage!.GameObject.ActiveSelf);
         signIn.goSignInButton.Click();
         Assert.Equal(MainInterface, menu.UI.curBoxType);
@@ -144,9 +146,11 @@ public class SignInTests
         Assert.Equal("X5", award.textCount!.Text);
 
         menu.UI.ShowModule(AwardItemBox);
+        Assert.True(award.particle!.IsPlaying);
         award.goGetButton!.Click();
         award.goGetButton.Click();
         Assert.Equal(1, done);
+        Assert.False(award.particle.IsPlaying);
         menu.Frames(20);
 
         menu.UI.ShowModule(AwardItemBox);
