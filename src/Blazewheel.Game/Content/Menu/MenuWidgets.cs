@@ -37,6 +37,20 @@ public static class MenuWidgets
     public static UIButton Button(Transform parent, string name, string caption, Vector2 position, Vector2 size, string sprite,
         float fontSize, int order) => UIBuild.Button(parent, name, caption, position, size, sprite, fontSize, order);
 
+    /// <summary>The orange bar with a box's title; returns the title's label.</summary>
+    public static UILabel TitleBar(Transform parent, string title, Vector2 position, float width, float height = 74, float fontSize = 40)
+    {
+        Panel(parent, "TitleBack", MenuSprites.HeaderPanel, position, new Vector2(width, height), 11);
+        return Text(parent, "Title", title, position + new Vector2(0, 2), fontSize, Color.White, 12);
+    }
+
+    /// <summary>A dialog's panel with its title bar across the top edge; returns the title's label.</summary>
+    public static UILabel DialogFrame(Transform parent, string title, Vector2 size, float titleWidth, float titleHeight = 74, float fontSize = 40)
+    {
+        Panel(parent, "Panel", BuiltInSprites.Panel, Vector2.Zero, size, 10);
+        return TitleBar(parent, title, new Vector2(0, size.Y * 0.5f - 12), titleWidth, titleHeight, fontSize);
+    }
+
     /// <summary>A round picture button with an optional caption under it.</summary>
     public static UIButton IconButton(Transform parent, string name, string sprite, Vector2 position, float size, int order, string caption = "")
     {

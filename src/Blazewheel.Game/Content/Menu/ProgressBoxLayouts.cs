@@ -2,7 +2,6 @@ using System.Numerics;
 using Blazewheel.Engine.Core;
 using Blazewheel.Engine.UI;
 using Blazewheel.Engine.UI.Interaction;
-using Blazewheel.Engine.UI.Sprites;
 using Blazewheel.Engine.UI.Widgets;
 using Blazewheel.Game.Foundation;
 using Blazewheel.Game.UI.Menu;
@@ -78,9 +77,7 @@ public static class ProgressBoxLayouts
         var t = root.Transform;
         var box = root.AddComponent<DailyMissionRewardController>();
         PopTween(root);
-        Panel(t, "Panel", BuiltInSprites.Panel, Vector2.Zero, new Vector2(480, 340), 10);
-        Panel(t, "TitleBack", MenuSprites.HeaderPanel, new Vector2(0, 160), new Vector2(320, 70), 11);
-        Text(t, "Title", "MISSION COMPLETE", new Vector2(0, 162), 32, Color.White, 12);
+        DialogFrame(t, "MISSION COMPLETE", new Vector2(480, 340), 320, 70, 32);
         Icon(t, "Glow", MenuSprites.PageDotOn, new Vector2(0, 40), 170, 11).Alpha = 0.35f;
         box.RewardIcon = Icon(t, "RewardIcon", "coin_icon", new Vector2(-50, 40), 96, 12);
         box.RewardText = Text(t, "RewardText", "", new Vector2(50, 40), 48, Gold, 12, HorizontalAlignment.Left);
@@ -92,9 +89,7 @@ public static class ProgressBoxLayouts
     // the panel, title bar and close button of a list box
     static void ListFrame(Transform t, string title, Vector2 size, out UIButton? close)
     {
-        Panel(t, "Panel", BuiltInSprites.Panel, Vector2.Zero, size, 10);
-        Panel(t, "TitleBack", MenuSprites.HeaderPanel, new Vector2(0, size.Y * 0.5f - 12), new Vector2(400, 76), 11);
-        Text(t, "Title", title, new Vector2(0, size.Y * 0.5f - 10), 40, Color.White, 12);
+        DialogFrame(t, title, size, 400, 76);
         close = IconButton(t, "CloseButton", MenuSprites.CloseButton, new Vector2(size.X * 0.5f - 14, size.Y * 0.5f - 14), 64, 14);
     }
 

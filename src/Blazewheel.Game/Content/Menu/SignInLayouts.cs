@@ -20,7 +20,7 @@ public static class SignInLayouts
         var box = root.AddComponent<SignInController>();
         PopTween(root);
         Panel(t, "Panel", BuiltInSprites.Panel, new Vector2(0, -20), new Vector2(860, 580), 10);
-        Title(t, "DAILY REWARDS", new Vector2(0, 255), 420);
+        TitleBar(t, "DAILY REWARDS", new Vector2(0, 255), 420);
         // days 1 to 4 above, 5 and 6 below with the big final day beside them
         for (int day = 1; day <= SignInStreak.Days; day++)
         {
@@ -63,8 +63,7 @@ public static class SignInLayouts
         var t = root.Transform;
         var box = root.AddComponent<SignInRewardController>();
         PopTween(root);
-        Panel(t, "Panel", BuiltInSprites.Panel, Vector2.Zero, new Vector2(680, 440), 10);
-        Title(t, "DAY'S REWARD", new Vector2(0, 205), 380);
+        DialogFrame(t, "DAY'S REWARD", new Vector2(680, 440), 380);
         Icon(t, "Glow", MenuSprites.PageDotOn, new Vector2(0, 50), 320, 11).Alpha = 0.3f;
         for (int i = 0; i < 3; i++)
         {
@@ -85,19 +84,12 @@ public static class SignInLayouts
         var t = root.Transform;
         var box = root.AddComponent<AwardItemBoxController>();
         PopTween(root);
-        Panel(t, "Panel", BuiltInSprites.Panel, Vector2.Zero, new Vector2(520, 420), 10);
-        Title(t, "YOU GOT", new Vector2(0, 195), 320);
+        DialogFrame(t, "YOU GOT", new Vector2(520, 420), 320);
         Icon(t, "Glow", MenuSprites.PageDotOn, new Vector2(0, 40), 280, 11).Alpha = 0.35f;
         box.imageIcon = Icon(t, "Icon", "coin_icon", new Vector2(0, 44), 130, 12);
         box.particle = Sparks(t, "Particle", new Vector2(0, 44), 200, Gold, 13, 10);
         box.particle.Looping = true;
         box.textCount = Text(t, "Count", "", new Vector2(0, -62), 40, Gold, 12);
         box.goGetButton = Button(t, "GetButton", "Take", new Vector2(0, -150), new Vector2(260, 80), MenuSprites.GreenButton, 38, 12);
-    }
-
-    static void Title(Transform t, string text, Vector2 position, float width)
-    {
-        Panel(t, "TitleBack", MenuSprites.HeaderPanel, position, new Vector2(width, 74), 11);
-        Text(t, "Title", text, position + new Vector2(0, 2), 40, Color.White, 12);
     }
 }

@@ -52,9 +52,7 @@ public static class SmallBoxLayouts
         var t = root.Transform;
         var box = root.AddComponent<TitanZhaohuanController>();
         PopTween(root);
-        Panel(t, "Panel", BuiltInSprites.Panel, Vector2.Zero, new Vector2(600, 500), 10);
-        Panel(t, "TitleBack", MenuSprites.HeaderPanel, new Vector2(0, 240), new Vector2(380, 76), 11);
-        box.TitleText = Text(t, "Title", "", new Vector2(0, 242), 40, Color.White, 12);
+        box.TitleText = DialogFrame(t, "", new Vector2(600, 500), 380, 76);
         Icon(t, "Glow", MenuSprites.PageDotOn, new Vector2(0, 40), 300, 11).Alpha = 0.35f;
         box.RoleSprite = Icon(t, "Role", MenuSprites.HeroRole(1), new Vector2(60, 40), 200, 12);
         box.RoleSprite.Size = new Vector2(200, 250);
@@ -72,9 +70,7 @@ public static class SmallBoxLayouts
         var t = root.Transform;
         var box = root.AddComponent<StrengthController>();
         PopTween(root);
-        Panel(t, "Panel", BuiltInSprites.Panel, Vector2.Zero, new Vector2(620, 480), 10);
-        Panel(t, "TitleBack", MenuSprites.HeaderPanel, new Vector2(0, 220), new Vector2(340, 74), 11);
-        Text(t, "Title", "STAMINA", new Vector2(0, 222), 40, Color.White, 12);
+        DialogFrame(t, "STAMINA", new Vector2(620, 480), 340);
         box.ItemContainer = UIBuild.Node(t, "Items", new Vector2(0, 30)).Transform;
         box.CloseButton = IconButton(t, "CloseButton", MenuSprites.CloseButton, new Vector2(290, 220), 64, 14);
     }

@@ -8,7 +8,7 @@ using Blazewheel.Game.Presentation.Audio;
 namespace Blazewheel.Game.UI.Menu;
 
 /// <summary>The summon offer: call one hero for its summon price.</summary>
-public sealed class TitanZhaohuanController : CurrencyBarBox
+public sealed class TitanZhaohuanController : CurrencyBarBox, ILaunchPreview
 {
     public static TitanZhaohuanController? Instance => Singleton<TitanZhaohuanController>.Instance;
 
@@ -54,6 +54,9 @@ public sealed class TitanZhaohuanController : CurrencyBarBox
         if (PriceText != null) PriceText.Text = iCostPrice.ToString();
         if (CostIcon != null) CostIcon.SpriteName = CostIconOf(sCostType);
     }
+
+    // the second hero is the first one a new player can summon
+    public void PrepareForLaunch() => InitData(201);
 
     /// <summary>Pays and stores the hero at level 1; short of the currency the matching gift offer opens, and summons once bought.</summary>
     public void ZhaohuanTitan()
