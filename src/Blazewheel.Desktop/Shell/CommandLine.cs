@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Text;
 using Blazewheel.Engine.Core;
+using Blazewheel.Game.Platform;
 using Blazewheel.Game.UI;
 
 namespace Blazewheel.Desktop.Shell;
@@ -34,6 +35,8 @@ public static class CommandLine
         OptionSpec.Int("races", "N", "with --autoplay: race again from the result box, printing each race's line, until N races are done", min: 1),
         OptionSpec.Choice("box", "NAME", "once the scene has loaded, show the box NAME (a box type, e.g. SignIn; race boxes with --scene GameScene)",
             Enum.GetNames<UISceneModuleType>()),
+        OptionSpec.Checked(ServicesEndpoint.OptionName, "URL", "the game's online services server (default: services.txt in the data folder, else offline)",
+            ServicesEndpoint.Problem),
         OptionSpec.Flag("help", "print this help and exit"),
     ];
 
@@ -139,6 +142,10 @@ public sealed class OptionSpec
             !int.TryParse(v, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out int n) ? "must be a whole number"
             : n < min ? $"must be at least {min}"
             : null);
+
+    /// <summary>A text value that <paramref name="problem"/> checks (null when acceptable).</summary>
+    public static OptionSpec Checked(string name, string valueName, string help, Func<string, string?> problem) =>
+        new(name, valueName, help, false, problem);
 
     public static OptionSpec Choice(string name, string valueName, string help, params string[] allowed) =>
         new(name, valueName, help, false, v => Array.IndexOf(allowed, v) >= 0 ? null : "must be one of " + string.Join(", ", allowed));

@@ -66,6 +66,8 @@ public class CommandLineTests
     [InlineData(new[] { "--scene", "Garage" }, "must be one of UIScene, GameScene")]
     [InlineData(new[] { "--box", "Garage" }, "must be one of MainInterface, LevelSelect, PropertyDisplay")]
     [InlineData(new[] { "--box", "signin" }, "SignIn, TitanFamily")]
+    [InlineData(new[] { "--services", "127.0.0.1:5180" }, "must be an http:// or https:// address")]
+    [InlineData(new[] { "--services", "ftp://127.0.0.1/" }, "must be an http:// or https:// address")]
     public void Bad_arguments_are_refused_with_a_clear_message(string[] args, string message)
     {
         var result = CommandLine.Parse(args);

@@ -1,0 +1,6 @@
+namespace Blazewheel.Services;
+
+public static class Program
+{
+    public static void Main(string[] args) => ServicesApp.Build(args).Run();
+}
