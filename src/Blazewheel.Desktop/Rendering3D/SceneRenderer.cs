@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Numerics;
 using Blazewheel.Engine.Core;
 using Blazewheel.Engine.Rendering;
@@ -8,6 +9,7 @@ namespace Blazewheel.Desktop.Rendering3D;
 /// <summary>
 /// Draws the 3D part of every active scene: each enabled camera in depth order (background, meshes,
 /// particles, radial blur if asked), then that camera's overlays. Call between BeginDrawing and the UI pass.
+/// Offscreen cameras are skipped here; the UI pass draws them into its stage views (<see cref="DrawInto"/>).
 /// </summary>
 public sealed class SceneRenderer : IDisposable
 {
@@ -22,21 +24,16 @@ public sealed class SceneRenderer : IDisposable
     // BeginMode3D only sets up state; the matrices are replaced right after
     static readonly Camera3D Placeholder = new(Vector3.Zero, Vector3.UnitZ, Vector3.UnitY, 60f, CameraProjection.Perspective);
 
-    /// <summary>Mesh draw calls of the last frame (particles and overlays add a few more).</summary>
-    public int MeshDrawCalls { get; private set; }
+    /// <summary>Mesh draw calls of the frame so far, stage views included (particles and overlays add a few more).</summary>
+    public int MeshDrawCalls => meshPass?.DrawCalls ?? 0;
 
     /// <summary>Triangles those mesh calls drew, instances counted one by one.</summary>
-    public long Triangles { get; private set; }
+    public long Triangles => meshPass?.Triangles ?? 0;
 
     public void Draw(GameLoop loop, int screenWidth, int screenHeight)
     {
         if (screenWidth <= 0 || screenHeight <= 0) return;
-        // GPU objects need the window's GL context, so they are made on the first frame
-        textures ??= new TextureCache();
-        meshPass ??= new MeshPass(textures);
-        particlePass ??= new ParticlePass(textures);
-        overlayPass ??= new OverlayPass();
-        blurPass ??= new RadialBlurPass();
+        MakePasses();
 
         var world = RenderWorld.Of(loop);
         world.ScreenWidth = screenWidth;
@@ -49,6 +46,7 @@ public sealed class SceneRenderer : IDisposable
         for (int i = 0; i < cameras.Count; i++)
         {
             var camera = cameras[i];
+            if (camera.Offscreen) continue;
             if (camera.RadialBlur.IsActive)
             {
                 blurPass.Begin(screenWidth, screenHeight);
@@ -58,9 +56,28 @@ public sealed class SceneRenderer : IDisposable
             else DrawCamera(world, camera, screenWidth, screenHeight);
             overlayPass.Draw(world, camera, screenWidth, screenHeight, time);
         }
-        MeshDrawCalls = meshPass.DrawCalls;
-        Triangles = meshPass.Triangles;
         meshPass.EndFrame();
+    }
+
+    // GPU objects need the window's GL context, so they are made on the first frame
+    [MemberNotNull(nameof(textures), nameof(meshPass), nameof(particlePass), nameof(overlayPass), nameof(blurPass))]
+    void MakePasses()
+    {
+        textures ??= new TextureCache();
+        meshPass ??= new MeshPass(textures);
+        particlePass ??= new ParticlePass(textures);
+        overlayPass ??= new OverlayPass();
+        blurPass ??= new RadialBlurPass();
+    }
+
+    /// <summary>Draws one camera's meshes and particles into <paramref name="target"/>, filling it.</summary>
+    public void DrawInto(GameLoop loop, Camera camera, RenderTexture2D target)
+    {
+        MakePasses();
+        var world = RenderWorld.Of(loop);
+        Raylib.BeginTextureMode(target);
+        DrawCamera(world, camera, target.Texture.Width, target.Texture.Height);
+        Raylib.EndTextureMode();
     }
 
     void DrawCamera(RenderWorld world, Camera camera, int screenWidth, int screenHeight)

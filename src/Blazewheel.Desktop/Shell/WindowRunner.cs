@@ -29,7 +29,8 @@ public static class WindowRunner
         var audio = AudioToolkit.Of(loop);
         audio.UseBackend(new RaylibAudioBackend(settings.RaylibTraceLevel));
         var scene = new SceneRenderer();
-        var ui = new UiRenderer();
+        var stages = new StageViewTextures(scene);
+        var ui = new UiRenderer(stages);
         var input = new RaylibInput();
         bool focused = Raylib.IsWindowFocused();
         bool fullScreen = false;
@@ -72,6 +73,7 @@ public static class WindowRunner
             audio.Dispose();
             input.Dispose();
             ui.Dispose();
+            stages.Dispose();
             scene.Dispose();
             Raylib.CloseWindow();
         }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Blazewheel.Desktop.Rendering3D;
 using Blazewheel.Engine.Core;
 using Blazewheel.Engine.UI;
 using Blazewheel.Engine.UI.Sprites;
@@ -13,7 +14,8 @@ namespace Blazewheel.Desktop.UiRendering;
 /// <summary>
 /// Draws the 2D layer from the 1280×720 design space, letterboxed into the window (see
 /// <see cref="DesignSpace"/>, which the window shell also uses for the mouse): cameras by depth,
-/// widgets by sorting order, clip rectangles as scissor regions.
+/// widgets by sorting order, clip rectangles as scissor regions. Stage views get their 3D pictures drawn
+/// first, before any widget of the frame.
 /// </summary>
 public sealed class UiRenderer : IDisposable
 {
@@ -24,6 +26,7 @@ public sealed class UiRenderer : IDisposable
     readonly SpriteTextureCache textures = new();
     readonly LabelImageCache labelImages = new();
     readonly Action<UILabel, Vector2> drawLabelImage;
+    readonly StageViewTextures? stages;
     FontAtlas? font;
     Vector2 screenSize;
     float scale;
@@ -32,7 +35,12 @@ public sealed class UiRenderer : IDisposable
     /// <summary>Sprites and labels the last frame drew.</summary>
     public int ItemsDrawn { get; private set; }
 
-    public UiRenderer() => drawLabelImage = (label, shift) => DrawLabelPasses(label, shift, 1f);
+    /// <param name="stages">Draws the stage views; without it they stay empty.</param>
+    public UiRenderer(StageViewTextures? stages = null)
+    {
+        drawLabelImage = (label, shift) => DrawLabelPasses(label, shift, 1f);
+        this.stages = stages;
+    }
 
     public void Draw(GameLoop loop, int screenWidth, int screenHeight)
     {
@@ -50,6 +58,7 @@ public sealed class UiRenderer : IDisposable
         var library = SpriteLibrary.Of(loop);
         while (library.TakeWarmRequest(out var name, out int width, out int height))
             TextureFor(library, library.Get(name), width * scale, height * scale);
+        RenderStages(loop);
         for (int i = 0; i < items.Count; i++)
         {
             var item = items[i];
@@ -58,12 +67,36 @@ public sealed class UiRenderer : IDisposable
             {
                 case UISprite sprite: DrawSprite(library, sprite, item); break;
                 case UILabel label: DrawLabel(label, item.Alpha); break;
+                case UIStageView view: DrawStageView(view, item.Alpha); break;
             }
         }
         SetClip(UIRect.Infinite);
         ItemsDrawn = items.Count;
         items.Clear();
         labelImages.EndFrame();
+        stages?.EndFrame();
+    }
+
+    // each picture has a frame buffer of its own, so they are all drawn before the first widget
+    void RenderStages(GameLoop loop)
+    {
+        if (stages == null) return;
+        for (int i = 0; i < items.Count; i++)
+        {
+            if (items[i].Widget is not UIStageView view || view.WorldRect.IsEmpty) continue;
+            var dest = ToScreen(view.WorldRect);
+            stages.Render(loop, view, dest.Width, dest.Height, out _);
+        }
+    }
+
+    void DrawStageView(UIStageView view, float inheritedAlpha)
+    {
+        if (stages == null || !stages.TryGet(view, out var texture)) return;
+        var tint = ToRaylib(view.Color, view.Alpha * inheritedAlpha);
+        if (tint.A == 0) return;
+        // render textures come out upside down
+        var source = new Rectangle(0, 0, texture.Width, -texture.Height);
+        Raylib.DrawTexturePro(texture, source, ToScreen(view.WorldRect), Vector2.Zero, 0, tint);
     }
 
     /// <summary>

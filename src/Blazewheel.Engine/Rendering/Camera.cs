@@ -65,6 +65,12 @@ public sealed class Camera : Component
 
     public ViewportRect Rect { get; set; } = ViewportRect.Full;
 
+    /// <summary>
+    /// Kept off the screen: the camera draws only into the UI stage views that name it, and only while
+    /// one of them is visible (a hero turning inside a box).
+    /// </summary>
+    public bool Offscreen { get; set; }
+
     /// <summary>World-space offset added at draw time (camera shake); the transform itself is left alone.</summary>
     public Vector3 ShakePosition { get; set; }
 
