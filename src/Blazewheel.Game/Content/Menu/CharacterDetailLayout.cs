@@ -13,6 +13,9 @@ namespace Blazewheel.Game.Content.Menu;
 /// <summary>The hero screen: kart and mecha on the left, stats, skill and upgrade on the right.</summary>
 public static class CharacterDetailLayout
 {
+    /// <summary>How far aside the hero stage stands; each box's stage has a place of its own.</summary>
+    public const float StageAside = 3000;
+
     public static void Build(GameObject root)
     {
         root.Layer = RenderLayers.SecondDialog;
@@ -24,12 +27,11 @@ public static class CharacterDetailLayout
         box.LeftPanel = left;
         Panel(left, "TitleBack", MenuSprites.HeaderPanel, new Vector2(0, 270), new Vector2(360, 74), 11);
         box.TitleText = Text(left, "Title", "", new Vector2(0, 272), 38, Color.White, 12);
-        box.KartPortrait = Icon(left, "Kart", MenuSprites.HeroIcon(1), new Vector2(-110, 30), 190, 12);
-        Text(left, "KartCaption", "KART", new Vector2(-110, -82), 24, Gold, 12);
-        box.MechaPortrait = Icon(left, "Mecha", MenuSprites.HeroRole(1), new Vector2(110, 40), 180, 12);
-        box.MechaPortrait.Size = new Vector2(180, 225);
-        Text(left, "MechaCaption", "MECHA", new Vector2(110, -92), 24, Gold, 12);
-        Icon(left, "Arrow", BuiltInSprites.Arrow, new Vector2(0, 30), 48, 12);
+        var (view, turntable) = BoxStage.Build(left, "HeroStage", new Vector2(0, 40), new Vector2(400, 330), 12, StageAside);
+        box.HeroStage = view;
+        var showcase = root.AddComponent<HeroShowcase>();
+        showcase.container = turntable;
+        box.showcase = showcase;
         HeroPager(box, left, new Vector2(-232, 30), new Vector2(232, 30), 56, new Vector2(0, -140), 13);
         var swipe = UIBuild.Node(left, "Swipe", new Vector2(0, 30));
         swipe.AddComponent<UICollider>().Size = new Vector2(400, 260);

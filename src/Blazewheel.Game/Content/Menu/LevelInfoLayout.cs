@@ -13,6 +13,9 @@ namespace Blazewheel.Game.Content.Menu;
 /// <summary>The level information: missions and drops on the left, the hero and the start on the right.</summary>
 public static class LevelInfoLayout
 {
+    /// <summary>Clear of the hero box's stage (<see cref="CharacterDetailLayout.StageAside"/>).</summary>
+    public const float StageAside = 6000;
+
     public static void Build(GameObject root)
     {
         root.Layer = RenderLayers.FirstDialog;
@@ -44,8 +47,11 @@ public static class LevelInfoLayout
 
         var right = Panel(t, "RightPanel", BuiltInSprites.Panel, new Vector2(210, 0), new Vector2(340, 520), 10).Transform;
         box.HeroName = Text(right, "HeroName", "", new Vector2(0, 222), 34, Gold, 12);
-        box.HeroPortrait = Icon(right, "HeroPortrait", MenuSprites.HeroRole(1), new Vector2(0, 75), 180, 12);
-        box.HeroPortrait.Size = new Vector2(180, 225);
+        var (view, turntable) = BoxStage.Build(right, "HeroStage", new Vector2(0, 82), new Vector2(300, 260), 12, StageAside);
+        box.HeroStage = view;
+        var showcase = root.AddComponent<HeroShowcase>();
+        showcase.container = turntable;
+        box.showcase = showcase;
         HeroPager(box, right, new Vector2(-140, 75), new Vector2(140, 75), 52, new Vector2(0, -66), 13);
 
         box.StartButton = Button(right, "StartButton", "GO!", new Vector2(0, -178), new Vector2(270, 104), MenuSprites.GreenButton, 54, 13);

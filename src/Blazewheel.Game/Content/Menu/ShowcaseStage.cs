@@ -1,6 +1,7 @@
 using System.Numerics;
 using Blazewheel.Engine.Core;
 using Blazewheel.Engine.Rendering;
+using Blazewheel.Game.Presentation.Motion;
 using Blazewheel.Game.UI.Menu;
 
 namespace Blazewheel.Game.Content.Menu;
@@ -25,30 +26,47 @@ public static class ShowcaseStage
         sun.Transform.LocalEulerAngles = new Vector3(48, -35, 0);
         sun.AddComponent<DirectionalLight>().AmbientColor = new Color(0.55f, 0.55f, 0.68f);
 
-        var eye = new GameObject("ShowcaseCamera") { Layer = Layer };
-        eye.Transform.SetParent(root.Transform, false);
-        eye.Transform.LocalPosition = new Vector3(0, 2.3f, -8.6f);
-        eye.Transform.LookAt(root.Transform.Position + new Vector3(0, 0.55f, 0));
-        var camera = eye.AddComponent<Camera>();
-        camera.CullingMask = 1 << Layer;
+        var camera = AddCamera(root.Transform, "ShowcaseCamera", new Vector3(0, 2.3f, -8.6f), new Vector3(0, 0.55f, 0), 42);
         camera.Depth = -10;
-        camera.FieldOfView = 42;
         camera.ClearKind = CameraClear.SkyGradient;
         camera.SkyTop = Color.FromBytes(46, 110, 214);
         camera.SkyBottom = Color.FromBytes(255, 206, 140);
 
         Part(root.Transform, "Ground", ground ??= GroundMesh(), Vector3.Zero);
-        var stage = Part(root.Transform, "Podium", podium ??= PodiumMesh(), StagePosition);
+        var stage = Part(root.Transform, "Podium", Podium, StagePosition);
+        return AddTurntable(stage);
+    }
+
+    /// <summary>A camera under <paramref name="stage"/> that sees only the stages' layer, looking at a point of the stage.</summary>
+    internal static Camera AddCamera(Transform stage, string name, Vector3 at, Vector3 lookAt, float fieldOfView)
+    {
+        var eye = new GameObject(name) { Layer = Layer };
+        eye.Transform.SetParent(stage, false);
+        eye.Transform.LocalPosition = at;
+        eye.Transform.LookAt(stage.Position + lookAt);
+        var camera = eye.AddComponent<Camera>();
+        camera.CullingMask = 1 << Layer;
+        camera.FieldOfView = fieldOfView;
+        return camera;
+    }
+
+    /// <summary>The slowly turning disc on top of a podium, where the heroes stand.</summary>
+    internal static Transform AddTurntable(Transform podium)
+    {
         var turntable = new GameObject("Turntable") { Layer = Layer };
-        turntable.Transform.SetParent(stage, false);
+        turntable.Transform.SetParent(podium, false);
         turntable.Transform.LocalPosition = new Vector3(0, 0.42f, 0);
         turntable.Transform.LocalEulerAngles = new Vector3(0, 150, 0);
         // the karts are built to race scale; a little smaller they fit the podium
         turntable.Transform.LocalScale = new Vector3(0.8f);
+        turntable.AddComponent<Turntable>();
         return turntable.Transform;
     }
 
-    static Transform Part(Transform parent, string name, Mesh mesh, Vector3 position)
+    /// <summary>The round stage a hero stands on, shared by every stage.</summary>
+    internal static Mesh Podium => podium ??= PodiumMesh();
+
+    internal static Transform Part(Transform parent, string name, Mesh mesh, Vector3 position)
     {
         var go = new GameObject(name) { Layer = Layer };
         go.Transform.SetParent(parent, false);

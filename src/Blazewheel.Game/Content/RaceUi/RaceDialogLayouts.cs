@@ -76,6 +76,9 @@ static class RaceDialogLayouts
         }
     }
 
+    /// <summary>Where the result's hero stage stands, clear of the hero box's, which the race scene also has.</summary>
+    public const float ResultStageAside = 9000;
+
     public static void Result(GameObject root)
     {
         Root(root, RenderLayers.FirstDialog, slides: false);
@@ -100,7 +103,8 @@ static class RaceDialogLayouts
         Panel(lt, "Hero", new Vector2(-330, 0), new Vector2(460, 560));
         box.titleText = Text(lt, "Title", "LEVEL CLEAR!", new Vector2(-330, 220), 56, Gold);
         box.WinPS = Fireworks(lt, new Vector2(-330, 40));
-        Icon(lt, "Cup", BuiltInSprites.Star, new Vector2(-330, 40), 200, 14);
+        var (_, holder) = Menu.BoxStage.Build(lt, "HeroStage", new Vector2(-330, 36), new Vector2(420, 300), 14, ResultStageAside);
+        box.characterHolder = holder;
         box.scoreText = Text(lt, "Score", "Rank 1", new Vector2(-330, -130), 52);
 
         var right = UIBuild.Node(t, "Right", Vector2.Zero);

@@ -121,6 +121,8 @@ public static class GameScenes
     {
         var camera = new GameObject("Main Camera") { Tag = Camera.MainCameraTag };
         var lens = camera.AddComponent<Camera>();
+        // the boxes' hero stages are drawn only into their pictures
+        lens.CullingMask = ~(1 << UI.Menu.HeroShowcase.DisplayLayer);
         lens.FogEnabled = true;
         lens.FogColor = lens.SkyBottom;
         lens.FogStart = 120f;

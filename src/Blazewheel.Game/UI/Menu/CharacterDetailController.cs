@@ -27,7 +27,10 @@ public sealed class CharacterDetailController : HeroPagingBox
 
     public readonly StatRow RunSpeed = new(), Acceleration = new(), ShapeTime = new();
     public UILabel? TitleText, SkillName, SkillDesc, SkillLevelText;
-    public UISprite? KartPortrait, MechaPortrait, SkillIcon;
+    public UISprite? SkillIcon;
+    /// <summary>The shown hero's kart turning on its stage.</summary>
+    public UIStageView? HeroStage;
+    public HeroShowcase? showcase;
     public UIButton? ZhaohuanButton, OneKeyButton, MaxLevelButton, CloseButton;
     public Transform? BuyPanel, LeftPanel, RightPanel;
     public SwipeArea? swipeArea;
@@ -48,6 +51,7 @@ public sealed class CharacterDetailController : HeroPagingBox
         MenuButtons.OnClick(RightButton, TurnToRight);
         if (swipeArea != null) swipeArea.Swiped += SlideOnUp;
         slots.Load();
+        showcase?.Load(slots);
         pagePoint?.Init(slots.modelCount, 0, firstInit: true);
     }
 
@@ -69,8 +73,10 @@ public sealed class CharacterDetailController : HeroPagingBox
         if (GlobalConst.CharacterDetailGuideEnabled && slots.modelIndex == 0 && IDTool.GetModelLevel(slots.CurrentId) == 1)
             MenuSeams.OpenGuide?.Invoke(CharacterDetailGuide, CharacterDetailGuide);
         SlidePanels();
+        showcase?.ShowOnly(slots.modelIndex);
         pagePoint?.Init(slots.modelCount, slots.modelIndex, firstInit: false);
         SetButtonData();
+        showcase?.ShowBeforeAnim();
         StartCoroutine(nameof(DelayCheckAutoGift), DelayCheckAutoGift());
     }
 
@@ -98,6 +104,7 @@ public sealed class CharacterDetailController : HeroPagingBox
 
     public override void Hide()
     {
+        showcase?.StopVoice();
         base.Hide();
         if (GlobalConst.SceneName == SceneType.UIScene) MainInterfaceController.Instance?.SetModelIndex(slots.modelIndex);
         else
@@ -144,8 +151,6 @@ public sealed class CharacterDetailController : HeroPagingBox
     {
         var m = ModelData.Instance;
         if (TitleText != null) TitleText.Text = HeroLabels.Title(id);
-        if (KartPortrait != null) KartPortrait.SpriteName = "hero" + modelType + "_icon";
-        if (MechaPortrait != null) MechaPortrait.SpriteName = "hero" + modelType + "_role";
         bool hasNext = ModelData.GetHeroLevel(ModelData.GetValidId(id)) < m.GetMaxLevel(id);
         Stat(RunSpeed, "Speed", m.GetRunSpeed(id), m.GetNextRunSpeed(id), m.GetMaxRunSpeed(id), hasNext);
         Stat(Acceleration, "Accel", m.GetAcceleration(id) * 100, m.GetNextAcceleration(id) * 100, m.GetMaxAcceleration(id) * 100, hasNext);
@@ -180,6 +185,8 @@ public sealed class CharacterDetailController : HeroPagingBox
 
     protected override void Turned()
     {
+        showcase?.ShowOnly(slots.modelIndex, drop: true);
+        showcase?.ShowBeforeAnim();
         pagePoint?.Init(slots.modelCount, slots.modelIndex, firstInit: false);
         SetButtonData();
     }

@@ -19,9 +19,8 @@ public sealed class HeroShowcase : Component
     const string DropTweenId = "ShowcaseDrop";
     const string AnimRoutine = nameof(PlayModelAnimLoop);
 
-    /// <summary>Where the models stand; it turns slowly.</summary>
+    /// <summary>Where the models stand (a turntable).</summary>
     public Transform? container;
-    public float turnSpeed = 24f;
 
     public Transform?[] modelTranArr = Array.Empty<Transform?>();
     public Animator?[] modelAnimArr = Array.Empty<Animator?>();
@@ -41,19 +40,28 @@ public sealed class HeroShowcase : Component
         {
             int id = ModelData.GetValidId(slots.modelAllStateIds[k]);
             voices[k] = ModelData.Instance.GetTitanSound(id);
-            if (!ModelData.Instance.GetIsUse(id) || container == null) continue;
-            string prefab = ModelData.Instance.GetPrefabName(id);
-            if (!Loop.Resources.HasPrefab(prefab)) continue;
-            var model = PoolManager.Pools[PoolName].Spawn(prefab, container);
-            model.LocalPosition = default;
-            model.LocalRotation = System.Numerics.Quaternion.Identity;
-            model.LocalScale = System.Numerics.Vector3.One;
-            MenuLayers.SetDeep(model.GameObject, DisplayLayer);
+            if (!ModelData.Instance.GetIsUse(id) || container == null || Spawn(Loop, id, container) is not { } model) continue;
             modelTranArr[k] = model;
             modelAnimArr[k] = model.GameObject.GetComponentInChildren<Animator>();
             model.GameObject.SetActive(false);
         }
         shown = -1;
+    }
+
+    /// <summary>
+    /// The model of hero <paramref name="modelId"/> from the hero pool, standing at rest on <paramref name="parent"/>
+    /// on the display layer; null when the hero has no model registered.
+    /// </summary>
+    public static Transform? Spawn(GameLoop loop, int modelId, Transform parent)
+    {
+        string prefab = ModelData.Instance.GetPrefabName(ModelData.GetValidId(modelId));
+        if (!loop.Resources.HasPrefab(prefab)) return null;
+        var model = PoolManager.Pools[PoolName].Spawn(prefab, parent);
+        model.LocalPosition = default;
+        model.LocalRotation = System.Numerics.Quaternion.Identity;
+        model.LocalScale = System.Numerics.Vector3.One;
+        MenuLayers.SetDeep(model.GameObject, DisplayLayer);
+        return model;
     }
 
     void Clear()
@@ -62,7 +70,6 @@ public sealed class HeroShowcase : Component
         foreach (var model in modelTranArr)
             if (model != null && !model.IsDestroyed && pool.IsSpawned(model)) pool.Despawn(model);
     }
-
 
     /// <summary>Shows only the model of <paramref name="index"/>; its voice plays and the others stop.</summary>
     public void ShowOnly(int index, bool drop = false)
@@ -82,9 +89,11 @@ public sealed class HeroShowcase : Component
         }
     }
 
+    /// <summary>Silences the shown hero; the next <see cref="ShowOnly"/> calls out again, even for the same hero.</summary>
     public void StopVoice()
     {
         if (shown >= 0 && shown < voices.Length && voices[shown].Length > 0) AudioManager.Instance.StopSoundByName(voices[shown]);
+        shown = -1;
     }
 
     /// <summary>Restarts the show animations: one at once, then one every 3.5 to 5 seconds.</summary>
@@ -108,11 +117,6 @@ public sealed class HeroShowcase : Component
         if (shown < 0 || shown >= modelAnimArr.Length || modelAnimArr[shown] is not { } animator) return;
         animator.SetTrigger(secondTrigger ? "ShowTrigger2" : "ShowTrigger1");
         secondTrigger = !secondTrigger;
-    }
-
-    protected override void Update()
-    {
-        if (container != null) container.Rotate(new System.Numerics.Vector3(0, turnSpeed * Loop.Time.DeltaTime, 0));
     }
 
     protected override void OnDestroy() => Tween.Kill(DropTweenId);

@@ -38,7 +38,10 @@ public sealed class LevelInfoController : HeroPagingBox
     public bool IsStarting { get; private set; }
 
     public UILabel? TitleText, HeroName;
-    public UISprite? HeroPortrait, FlyingIcon;
+    public UISprite? FlyingIcon;
+    /// <summary>The hero to race with, turning on its stage.</summary>
+    public UIStageView? HeroStage;
+    public HeroShowcase? showcase;
     public readonly UILabel?[] TaskTexts = new UILabel?[3];
     public readonly UISprite?[] TaskMarks = new UISprite?[3];
     public readonly UISprite?[] DropIcons = new UISprite?[3];
@@ -62,6 +65,7 @@ public sealed class LevelInfoController : HeroPagingBox
         MenuButtons.OnClick(LeftButton, TurnToLeft);
         MenuButtons.OnClick(RightButton, TurnToRight);
         slots.Load();
+        showcase?.Load(slots);
         pagePoint?.Init(slots.modelCount, 0, firstInit: true);
         EventMask?.SetActive(false);
         // a menu opened for the level information shows the challenge level with the selected hero
@@ -128,29 +132,14 @@ public sealed class LevelInfoController : HeroPagingBox
         slots.Load();
         slots.SetModelIndex(modelIndex);
         pagePoint?.Init(slots.modelCount, slots.modelIndex, firstInit: false);
+        showcase?.ShowOnly(slots.modelIndex);
         SetButtonData();
-        PlayVoice();
-    }
-
-    string voice = "";
-
-    /// <summary>The shown hero calls out; the one shown before falls silent.</summary>
-    void PlayVoice()
-    {
-        StopVoice();
-        voice = ModelData.Instance.GetTitanSound(ModelData.GetValidId(slots.CurrentId));
-        if (voice.Length > 0) AudioManager.Instance.PlaySoundByName(voice);
-    }
-
-    void StopVoice()
-    {
-        if (voice.Length > 0) AudioManager.Instance.StopSoundByName(voice);
-        voice = "";
+        showcase?.ShowBeforeAnim();
     }
 
     public override void Hide()
     {
-        StopVoice();
+        showcase?.StopVoice();
         base.Hide();
     }
 
@@ -166,8 +155,6 @@ public sealed class LevelInfoController : HeroPagingBox
     public void SetButtonData()
     {
         int id = slots.CurrentId;
-        int type = IDTool.GetModelType(id);
-        if (HeroPortrait != null) HeroPortrait.SpriteName = "hero" + type + "_role";
         if (HeroName != null) HeroName.Text = HeroLabels.Title(id);
         bool owned = IDTool.IsOwned(id);
         confirmation.Disarm();
@@ -181,9 +168,10 @@ public sealed class LevelInfoController : HeroPagingBox
     protected override void Turned()
     {
         modelIndex = slots.modelIndex;
+        showcase?.ShowOnly(slots.modelIndex, drop: true);
+        showcase?.ShowBeforeAnim();
         pagePoint?.Init(slots.modelCount, slots.modelIndex, firstInit: false);
         SetButtonData();
-        PlayVoice();
     }
 
     public void ZhaohuanOnClick()

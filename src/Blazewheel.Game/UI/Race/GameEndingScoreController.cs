@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Numerics;
 using Blazewheel.Engine.Core;
+using Blazewheel.Engine.Pooling;
 using Blazewheel.Engine.Tweening;
 using Blazewheel.Engine.UI.Interaction;
 using Blazewheel.Engine.UI.Widgets;
@@ -35,6 +36,10 @@ public sealed class GameEndingScoreController : UIBoxBase
     public readonly List<UISprite> imageArrPropsIcon = new();
     public readonly List<UILabel> textPropsCount = new();
     public readonly List<UILabel> textPropsName = new();
+
+    /// <summary>Where the selected hero stands after a level race (the turntable of the box's stage).</summary>
+    public Transform? characterHolder;
+    public Transform? model;
 
     public int iCurLevel, iOldChallengeLevel, iStarCount, iOldStarCount;
     public bool showLockTip;
@@ -114,6 +119,7 @@ public sealed class GameEndingScoreController : UIBoxBase
         int coins = RaceCoins(data);
         iStarCount = data.StarCount;
         iOldStarCount = profile.GetLevelStarState(iCurLevel);
+        ShowHero(profile.GetSelectedModel());
         // a result without a race reads as a rank race's
         var rule = Cars?.Rule ?? new RankRule();
 
@@ -154,6 +160,27 @@ public sealed class GameEndingScoreController : UIBoxBase
         profile.SetEachLevelFailCount(0);
         RaceBoxSeams.Achievements.CheckDailyMission(DailyMissionType.LevelModel);
         CheckAchievement(data, rule);
+    }
+
+    void ShowHero(int modelId)
+    {
+        ReturnHero();
+        if (characterHolder == null) return;
+        model = HeroShowcase.Spawn(Loop, modelId, characterHolder);
+        model?.GameObject.SetActive(true);
+    }
+
+    void ReturnHero()
+    {
+        if (model != null && !model.IsDestroyed && PoolManager.Pools.TryGet(HeroShowcase.PoolName, out var pool) && pool.IsSpawned(model))
+            pool.Despawn(model);
+        model = null;
+    }
+
+    public override void Hide()
+    {
+        if (!PlayerData.Instance.IsWuJinGameMode()) ReturnHero();
+        base.Hide();
     }
 
     // the time raced where the model scores by time, else the rank

@@ -1,6 +1,8 @@
 using Blazewheel.Engine.Core;
 using Blazewheel.Game.Data.Profile;
 using Blazewheel.Game.Foundation;
+using Blazewheel.Game.Tests.Presentation.Audio;
+using Blazewheel.Game.UI;
 using Blazewheel.Game.UI.Menu;
 using static Blazewheel.Game.UI.UISceneModuleType;
 
@@ -311,4 +313,60 @@ public class MenuFlowTests
 
         Assert.Equal(500, main.slots.CurrentId);
     }
+}
+
+/// <summary>The hero turning on a stage inside the hero box and the level information, with its voice.</summary>
+public class BoxStageTests
+{
+    [Theory]
+    [InlineData(CharacterDetail)]
+    [InlineData(LevelInfo)]
+    public void The_box_turns_the_shown_hero_on_a_stage_of_its_own(UISceneModuleType type)
+    {
+        using var menu = MenuWorld.Booted(p => p.SetSelectedModel(101));
+        menu.UI.ShowModule(type);
+        var (box, stage, showcase) = Parts(type);
+        Assert.True(stage!.Stage!.Offscreen, "the stage's camera draws only into the box");
+        Assert.True(stage.GameObject.ActiveInHierarchy);
+        Assert.Equal(new[] { true, false, false, false, false }, showcase!.modelTranArr.Select(m => m!.GameObject.ActiveInHierarchy));
+        Assert.All(showcase.modelTranArr, m => Assert.True(m!.IsChildOf(showcase.container!)));
+
+        box.TurnToRight();
+        Assert.Equal(new[] { false, true, false, false, false }, showcase.modelTranArr.Select(m => m!.GameObject.ActiveInHierarchy));
+
+        box.Hide();
+        menu.Frames(30);
+        Assert.False(stage.GameObject.ActiveInHierarchy, "a closed box's stage is not drawn");
+    }
+
+    [Fact]
+    public void The_level_information_calls_out_the_shown_hero_and_hands_the_voice_on()
+    {
+        var audio = new RecordingBackend();
+        using var menu = MenuWorld.Booted(p => p.SetSelectedModel(101), audio);
+        var models = Blazewheel.Game.Data.Tables.Race.ModelData.Instance;
+        string first = models.GetTitanSound(101), second = models.GetTitanSound(201);
+        LevelInfoController.modelIndex = 0;
+        menu.UI.ShowModule(LevelInfo);
+        Assert.True(Playing(audio, first), "opening calls out the shown hero");
+
+        var info = LevelInfoController.Instance!;
+        info.TurnToRight();
+        Assert.False(Playing(audio, first), "the hero turned away from falls silent");
+        Assert.True(Playing(audio, second), "the next hero calls out");
+
+        info.Back();
+        Assert.False(Playing(audio, second), "closing silences the hero");
+        int calls = audio.PlayedIds(second).Count();
+        menu.UI.ShowModule(LevelInfo);
+        Assert.Equal(calls + 1, audio.PlayedIds(second).Count());
+    }
+
+    static bool Playing(RecordingBackend audio, string id) =>
+        audio.Played.Select((voice, i) => (voice, i)).Any(p => p.voice.Id == id && audio.IsPlaying(p.i));
+
+    static (HeroPagingBox Box, Blazewheel.Engine.UI.Widgets.UIStageView? Stage, HeroShowcase? Showcase) Parts(UISceneModuleType type) =>
+        type == CharacterDetail
+            ? (CharacterDetailController.Instance!, CharacterDetailController.Instance!.HeroStage, CharacterDetailController.Instance.showcase)
+            : (LevelInfoController.Instance!, LevelInfoController.Instance!.HeroStage, LevelInfoController.Instance.showcase);
 }

@@ -1,3 +1,4 @@
+using Blazewheel.Engine.Audio;
 using Blazewheel.Game.Data.Profile;
 using Blazewheel.Game.Foundation;
 using Blazewheel.Game.UI;
@@ -22,9 +23,11 @@ public sealed class MenuWorld : IDisposable
         MenuSeams.PrepareGiftPackage = (item, done) => GiftPackages.Add((item, done));
     }
 
-    public static MenuWorld Booted(Action<PlayerData>? profile = null)
+    /// <param name="audio">a backend that hears the game's sounds (else they go nowhere)</param>
+    public static MenuWorld Booted(Action<PlayerData>? profile = null, IAudioBackend? audio = null)
     {
         var menu = new MenuWorld();
+        if (audio != null) AudioToolkit.Of(menu.World.Loop).UseBackend(audio);
         profile?.Invoke(PlayerData.Instance);
         menu.World.Boot(SceneType.UIScene);
         menu.World.RunUntilLoaded();

@@ -126,6 +126,26 @@ public class RaceBoxFlowTests
         Assert.Equal("Level info", result.textNextLevelBtn!.Text);
     }
 
+    [Fact]
+    public void The_result_shows_the_raced_hero_on_its_stage_and_hands_it_back_to_the_pool_when_it_closes()
+    {
+        using var race = new RaceBoxWorld(hero: 203);
+        Controller!.FinishGame(false);
+        race.Seconds(2.7f);
+        Continue(race);
+        var result = race.Box<GameEndingScoreController>(UISceneModuleType.GameEndingScore);
+        var model = result.model!;
+        Assert.StartsWith(ModelData.Instance.GetPrefabName(203), model.GameObject.Name);
+        Assert.Same(result.characterHolder, model.Parent);
+        Assert.True(model.GameObject.ActiveInHierarchy);
+        Assert.All(model.GameObject.GetComponentsInChildren<Blazewheel.Engine.Rendering.MeshRenderer>(), r => Assert.Equal(HeroShowcase.DisplayLayer, r.Layer));
+        Assert.False(Blazewheel.Engine.Rendering.Camera.Main!.Shows(HeroShowcase.DisplayLayer), "the race camera leaves the box's stage alone");
+
+        result.Hide();
+        Assert.Null(result.model);
+        Assert.False(Blazewheel.Engine.Pooling.PoolManager.Pools[HeroShowcase.PoolName].IsSpawned(model));
+    }
+
     [Theory]
     [InlineData(5, 5, 6)]
     [InlineData(40, 40, 40)]
