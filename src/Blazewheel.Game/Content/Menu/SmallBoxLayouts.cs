@@ -20,7 +20,9 @@ public static class SmallBoxLayouts
         var bar = root.AddComponent<PropertyDisplayController>();
         const int order = 60;
         var strength = Slot(t, "Strength", "strength_icon", new Vector2(10, 318), order, out bar.StrengthText, out bar.AddStrengthButton);
-        bar.TimerText = Text(strength, "Timer", "", new Vector2(30, -36), 20, Color.FromBytes(160, 240, 255), order + 3);
+        // the recovery count-down sits inside the slot: below it, it would cover the title bars of the dialogs
+        bar.StrengthText!.Transform.LocalPosition = new Vector3(-22, 0, 0);
+        bar.TimerText = Text(strength, "Timer", "", new Vector2(46, 0), 20, Color.FromBytes(160, 240, 255), order + 3);
         Slot(t, "Coin", "coin_icon", new Vector2(250, 318), order, out bar.CoinText, out bar.AddCoinButton);
         Slot(t, "Jewel", "jewel_icon", new Vector2(490, 318), order, out bar.JewelText, out bar.AddJewelButton);
     }
