@@ -1,4 +1,5 @@
 using Blazewheel.Engine.Core;
+using Blazewheel.Game.Data.Json;
 using Blazewheel.Game.Data.Profile;
 using Blazewheel.Game.Platform.Desktop;
 
@@ -14,7 +15,7 @@ public static class PlatformLinks
     {
         public IPlatformHost Host = new DesktopHost();
         public IPlatformProfile Profile = new PlayerDataPlatformProfile();
-        public IPayVersionDocument PayVersion = new NoPayVersionDocument();
+        public IPayVersionDocument? PayVersion;
         public IGameVolumes Volumes = new ProfileVolumes();
         public IPushClient PushClient = new NoPushClient();
     }
@@ -23,15 +24,10 @@ public static class PlatformLinks
 
     public static IPlatformHost Host { get => S.Host; set => S.Host = value; }
     public static IPlatformProfile Profile { get => S.Profile; set => S.Profile = value; }
-    public static IPayVersionDocument PayVersion { get => S.PayVersion; set => S.PayVersion = value; }
+    /// <summary>The offer document; the live edition's unless a test installs another.</summary>
+    public static IPayVersionDocument PayVersion { get => S.PayVersion ??= PayJsonData.Instance; set => S.PayVersion = value; }
     public static IGameVolumes Volumes { get => S.Volumes; set => S.Volumes = value; }
     public static IPushClient PushClient { get => S.PushClient; set => S.PushClient = value; }
-
-    sealed class NoPayVersionDocument : IPayVersionDocument
-    {
-        public void RefreshJsonData() { }
-        public void UpdateJsonData(string json) { }
-    }
 
     /// <summary>Until the sound catalogue takes over, the volumes go to the profile, where the settings box applies them.</summary>
     sealed class ProfileVolumes : IGameVolumes

@@ -28,6 +28,7 @@ public static class MenuSprites
     public const string BlueButton = "menu_btn_blue";
     public const string RedButton = "menu_btn_red";
     public const string CloseButton = "menu_close";
+    public const string CloseButtonPlain = "menu_close_small";
     public const string NextBar = "stat_bar_next";
     public const string PageDot = "page_dot";
     public const string PageDotOn = "page_dot_on";
@@ -213,6 +214,10 @@ public static class MenuSprites
             new CircleShape(32, 34, 27) { Fill = Hex("7A1408") },
             new CircleShape(32, 31, 27) { Fill = Hex("FF7A5A"), FillBottom = Hex("D8281E"), Stroke = Hex("FFFFFF"), StrokeWidth = 4 },
             new SegmentShape(P(22, 21), P(42, 41), 5) { Fill = Hex("FFFFFF") }, new SegmentShape(P(42, 21), P(22, 41), 5) { Fill = Hex("FFFFFF") }));
+        // the quieter close button some editions' offers use
+        library.Register(new SpriteDefinition(CloseButtonPlain, 64, 64,
+            new CircleShape(32, 32, 24) { Fill = Hex("00000088"), Stroke = Hex("FFFFFFAA"), StrokeWidth = 3 },
+            new SegmentShape(P(24, 24), P(40, 40), 4) { Fill = Hex("FFFFFFCC") }, new SegmentShape(P(40, 24), P(24, 40), 4) { Fill = Hex("FFFFFFCC") }));
         library.Register(new SpriteDefinition(NextBar, 64, 24, SliceBorder.All(11),
             new RoundedRectShape(1, 1, 62, 22, 11) { Fill = Hex("FFD34A"), FillBottom = Hex("F08A12") }));
         library.Register(new SpriteDefinition(PageDot, 24, 24, new CircleShape(12, 12, 8) { Fill = Hex("FFFFFF66"), Stroke = Hex("00000066"), StrokeWidth = 2 }));

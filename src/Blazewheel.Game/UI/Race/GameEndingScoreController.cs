@@ -5,6 +5,7 @@ using Blazewheel.Engine.Pooling;
 using Blazewheel.Engine.Tweening;
 using Blazewheel.Engine.UI.Interaction;
 using Blazewheel.Engine.UI.Widgets;
+using Blazewheel.Game.Data.Json;
 using Blazewheel.Game.Data.Profile;
 using Blazewheel.Game.Data.Tables.Menu;
 using Blazewheel.Game.Data.Tables.Race;
@@ -369,8 +370,16 @@ public sealed class GameEndingScoreController : UIBoxBase
     void CheckAutoGift(Action then)
     {
         bool lostLevelRace = !PlayerData.Instance.IsWuJinGameMode() && !(Data?.IsWin ?? false);
-        if (lostLevelRace && GameServices.Platform.PayVersionType is not (2 or 3 or 6)) RaceBoxSeams.Offers.CheckOneKeyToFullLevel(then);
+        if (lostLevelRace && OneKeyOffered() && GameServices.Platform.PayVersionType is not (2 or 3 or 6)) RaceBoxSeams.Offers.CheckOneKeyToFullLevel(then);
         else then();
+    }
+
+    /// <summary>The one-key upgrade is offered in this edition and the raced hero is still low enough for it.</summary>
+    static bool OneKeyOffered()
+    {
+        var doc = PayJsonData.Instance;
+        return doc.GetIsActivedState(PayType.OneKey2FullLV)
+            && IDTool.GetModelLevel(PlayerData.Instance.GetSelectedModel()) <= doc.GetMaxRoleLevelToShow(PayType.OneKey2FullLV);
     }
 
     public static void ToMenu(UISceneModuleType box)

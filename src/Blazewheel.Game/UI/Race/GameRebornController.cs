@@ -2,10 +2,11 @@ using System.Collections;
 using Blazewheel.Engine.Core;
 using Blazewheel.Engine.UI.Interaction;
 using Blazewheel.Engine.UI.Widgets;
+using Blazewheel.Game.Data.Json;
 using Blazewheel.Game.Data.Profile;
-using Blazewheel.Game.Data.Tables.Menu;
 using Blazewheel.Game.Data.Tables.Race;
 using Blazewheel.Game.Foundation;
+using Blazewheel.Game.Platform;
 using Blazewheel.Game.Presentation.Audio;
 using Blazewheel.Game.Race.Session;
 using Blazewheel.Game.UI.Menu;
@@ -17,6 +18,8 @@ namespace Blazewheel.Game.UI.Race;
 public sealed class GameRebornController : UIBoxBase
 {
     const int RebornGuide = (int)UIGuideType.GameRebornGuide;
+    // the price moves right of centre to make room for its cost icon
+    const float PricedX = 9f;
     static readonly WaitForSeconds BotThinks = new(1.5f);
 
     public UIButton? goUpgradeBtn, goRebornBtn, goCancelBtn;
@@ -50,15 +53,19 @@ public sealed class GameRebornController : UIBoxBase
             offers.OpenGuide(RebornGuide, 0);
             goFingerGuide?.SetActive(false);
         }
-        bIsFreeReborn = PlayerData.Instance.GetFreeRebornTimes() < offers.FreeRebornTimes || LowLevelRace || isGuideReborn;
-        var price = offers.RevivalPrice;
-        bool itemCost = !bIsFreeReborn && price.Count > 0;
+        var doc = PayJsonData.Instance;
+        bIsFreeReborn = PlayerData.Instance.GetFreeRebornTimes() < doc.GetFreeRebornTimes() || LowLevelRace || isGuideReborn;
+        bool itemCost = !bIsFreeReborn && doc.GetUsePropsState(PayType.Reborn);
         if (textTitle != null) textTitle.Text = bIsFreeReborn ? "Free revival!" : "Revive and race on?";
-        if (textPrice != null) textPrice.Text = bIsFreeReborn ? "FREE" : itemCost ? price.Count.ToString() : "REVIVE";
+        if (textPrice != null)
+        {
+            textPrice.Text = bIsFreeReborn ? "FREE" : itemCost ? doc.GetPropsCostCount(PayType.Reborn).ToString() : "REVIVE";
+            textPrice.Transform.LocalPosition = textPrice.Transform.LocalPosition with { X = itemCost ? PricedX : 0f };
+        }
         if (imageCostType != null)
         {
             imageCostType.GameObject.SetActive(itemCost);
-            imageCostType.SpriteName = RewardData.Instance.GetIconName((int)price.Kind);
+            if (itemCost) imageCostType.SpriteName = doc.GetPropsCostIcon(PayType.Reborn);
         }
         RefreshTipsNum();
         // the bot takes the result rather than a revival
@@ -110,20 +117,21 @@ public sealed class GameRebornController : UIBoxBase
             RebornCall("");
             return;
         }
-        var offers = RaceBoxSeams.Offers;
-        var price = offers.RevivalPrice;
-        if (price.Count <= 0)
+        var doc = PayJsonData.Instance;
+        if (!doc.GetUsePropsState(PayType.Reborn))
         {
-            offers.OpenRevivalOffer(() => RebornCall(""));
+            RaceBoxSeams.Offers.OpenRevivalOffer(() => RebornCall(""));
             return;
         }
+        var kind = doc.GetPropsCostType(PayType.Reborn);
+        int count = doc.GetPropsCostCount(PayType.Reborn);
         var profile = PlayerData.Instance;
-        if (profile.GetItemNum(price.Kind) < price.Count)
+        if (profile.GetItemNum(kind) < count)
         {
-            RaceBoxSeams.OpenGiftPackageOrSay(price.Kind == ItemType.Coin ? ItemType.Coin : ItemType.Jewel, Reborn);
+            RaceBoxSeams.OpenGiftPackageOrSay(kind == ItemType.Coin ? ItemType.Coin : ItemType.Jewel, Reborn);
             return;
         }
-        profile.ReduceItemNum(price.Kind, price.Count);
+        profile.ReduceItemNum(kind, count);
         RebornCall("");
     }
 

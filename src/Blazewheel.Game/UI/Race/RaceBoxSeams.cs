@@ -59,13 +59,7 @@ public interface IRaceOffers
     /// <summary>How often the level select was entered since the game started, as the automatic offers count it.</summary>
     int LevelSelectEntries { get; }
 
-    /// <summary>Revivals a player gets for free (from the pay-version document).</summary>
-    int FreeRebornTimes { get; }
-
-    /// <summary>What a paid revival costs; a count of 0 means it is sold through <see cref="OpenRevivalOffer"/> instead.</summary>
-    (PlayerData.ItemType Kind, int Count) RevivalPrice { get; }
-
-    /// <summary>The paid revival offer; <paramref name="granted"/> runs when it was bought.</summary>
+    /// <summary>The paid revival offer, for editions that do not sell the revival for items; <paramref name="granted"/> runs when it was bought.</summary>
     void OpenRevivalOffer(Action granted);
 
     /// <summary>The UI guide with a step and its bubble; the race stays paused until the guide resumes it.</summary>
@@ -112,8 +106,6 @@ sealed class NoRaceOffers : IRaceOffers
     public void CheckOneKeyToFullLevel(Action closed) => closed();
     public bool ForeseeAutoGift(string offer) => false;
     public int LevelSelectEntries => 0;
-    public int FreeRebornTimes => 1;
-    public (PlayerData.ItemType Kind, int Count) RevivalPrice => (PlayerData.ItemType.Jewel, 10);
     public void OpenRevivalOffer(Action granted) { }
     public void OpenGuide(int guide, int tip) { }
     public bool IsGuidePending(int guide) => false;

@@ -1,4 +1,5 @@
 using Blazewheel.Engine.Core;
+using Blazewheel.Game.Data.Json;
 using Blazewheel.Game.Data.Tables.Menu;
 using Blazewheel.Game.Data.Tables.Race;
 using Blazewheel.Game.Foundation;
@@ -321,6 +322,29 @@ public class RaceBoxFlowTests
         Assert.Equal(opensOffer, race.Offers.Opened.Contains("GiftPackage Jewel"));
         Assert.Equal(jewelsAfter, Profile.GetItemNum(ItemType.Jewel));
         Assert.Equal(opensOffer ? RacePhase.TimedOut : RacePhase.Racing, Controller!.Phase);
+    }
+
+    [Theory]
+    // edition, free revivals used: its free revivals decide, then its price in items or its offer
+    [InlineData("ShenHe", 2, true, null)]
+    [InlineData("ChangWan", 2, false, "coin_icon")]
+    [InlineData("LiBaoHei", 0, false, null)]
+    public void The_edition_decides_the_free_revivals_and_what_a_revival_costs(string edition, int used, bool free, string? costIcon)
+    {
+        using var race = new RaceBoxWorld();
+        Profile.SetPayVersionType(edition);
+        PayJsonData.Instance.RefreshJsonData();
+        Profile.SetFreeRebornTimes(used);
+        Profile.SetItemNum(ItemType.Coin, 1000);
+        var box = TimeOut(race);
+        Assert.Equal(free, box.bIsFreeReborn);
+        Assert.Equal(costIcon != null, box.imageCostType!.GameObject.ActiveSelf);
+        if (costIcon != null) Assert.Equal((costIcon, "800"), (box.imageCostType.SpriteName, box.textPrice!.Text));
+
+        box.RebornBtnOnClick();
+        // the black pack sells the revival as an offer
+        Assert.Equal(edition == "LiBaoHei", race.Offers.Opened.Contains("RevivalOffer"));
+        Assert.Equal(costIcon != null ? 200 : 1000, Profile.GetItemNum(ItemType.Coin));
     }
 
     [Fact]

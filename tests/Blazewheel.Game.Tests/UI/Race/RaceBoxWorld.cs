@@ -59,8 +59,6 @@ public sealed class RecordingOffers : IRaceOffers
 {
     public readonly List<string> Opened = new();
     Action? closeLast;
-    public int FreeReborns { get; set; } = 1;
-    public (PlayerData.ItemType Kind, int Count) Price { get; set; } = (PlayerData.ItemType.Jewel, 10);
 
     /// <summary>The player closes the box opened last without buying.</summary>
     public void CloseLast()
@@ -85,8 +83,6 @@ public sealed class RecordingOffers : IRaceOffers
     public readonly HashSet<string> Foreseen = new();
     public int LevelSelectEntries { get; set; }
     public bool ForeseeAutoGift(string offer) => Foreseen.Contains(offer);
-    public int FreeRebornTimes => FreeReborns;
-    public (PlayerData.ItemType Kind, int Count) RevivalPrice => Price;
     public void OpenRevivalOffer(Action granted) => Opened.Add("RevivalOffer");
     public void OpenGuide(int guide, int tip) => Opened.Add("Guide" + guide);
     public readonly HashSet<int> PendingGuides = new();
