@@ -103,6 +103,8 @@ public class MenuFlowTests
         using var menu = new MenuWorld();
         TestBox.Register(menu.World.Loop, MonthCardGift);
         TestBox.Register(menu.World.Loop, DiscountGift);
+        // with every hero owned the family offer does not take the limited-time button's place
+        foreach (int hero in new[] { 201, 301, 401, 501 }) menu.Player.UpdateModelState(hero);
         menu.World.Boot(SceneType.UIScene);
         menu.World.RunUntilLoaded();
         menu.Frames(60);
