@@ -1,6 +1,7 @@
 using System.Collections;
 using Blazewheel.Engine.Core;
 using Blazewheel.Engine.Tweening;
+using Blazewheel.Game.Ads;
 using Blazewheel.Game.Data.Profile;
 using Blazewheel.Game.Foundation;
 using Blazewheel.Game.Presentation.Audio;
@@ -37,6 +38,7 @@ public sealed class GameController : Component
     IRaceBoxes? boxes;
     StandInRaceBoxes? standIn;
     bool outcomeReported;
+    bool pausedForAd;
 
     public static GameController? Instance => Singleton<GameController>.Instance;
 
@@ -56,7 +58,31 @@ public sealed class GameController : Component
     /// <summary>What start-up and the service object ask of whichever race is loaded; installed as <see cref="GameServices.Race"/>.</summary>
     public static IRaceStatus Status { get; } = new RaceStatus();
 
-    protected override void Awake() => Singleton.Register(this);
+    protected override void Awake()
+    {
+        Singleton.Register(this);
+        FullScreenAds.ShowingChanged += OnFullScreenAd;
+    }
+
+    protected override void OnDestroy() => FullScreenAds.ShowingChanged -= OnFullScreenAd;
+
+    // the race holds still behind an ad panel and goes on once it closes, unless it has been paused or
+    // decided meanwhile
+    void OnFullScreenAd(bool showing)
+    {
+        var data = Data;
+        if (data == null) return;
+        if (showing)
+        {
+            if (data.IsPause) return;
+            pausedForAd = data.IsPause = true;
+        }
+        else if (pausedForAd)
+        {
+            pausedForAd = false;
+            if (Phase is RacePhase.Racing or RacePhase.Finished) data.IsPause = false;
+        }
+    }
 
     protected override void Start()
     {
