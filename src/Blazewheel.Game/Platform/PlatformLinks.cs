@@ -1,7 +1,7 @@
 using Blazewheel.Engine.Core;
 using Blazewheel.Game.Data.Json;
-using Blazewheel.Game.Data.Profile;
 using Blazewheel.Game.Platform.Desktop;
+using Blazewheel.Game.Presentation.Audio;
 
 namespace Blazewheel.Game.Platform;
 
@@ -16,7 +16,7 @@ public static class PlatformLinks
         public IPlatformHost Host = new DesktopHost();
         public IPlatformProfile Profile = new PlayerDataPlatformProfile();
         public IPayVersionDocument? PayVersion;
-        public IGameVolumes Volumes = new ProfileVolumes();
+        public IGameVolumes Volumes = new AudioVolumes();
         public IPushClient PushClient = new NoPushClient();
     }
 
@@ -29,10 +29,10 @@ public static class PlatformLinks
     public static IGameVolumes Volumes { get => S.Volumes; set => S.Volumes = value; }
     public static IPushClient PushClient { get => S.PushClient; set => S.PushClient = value; }
 
-    /// <summary>Until the sound catalogue takes over, the volumes go to the profile, where the settings box applies them.</summary>
-    sealed class ProfileVolumes : IGameVolumes
+    /// <summary>The audio categories hear the change at once, and the profile keeps it.</summary>
+    sealed class AudioVolumes : IGameVolumes
     {
-        public void SetMusicVolume(float volume) => PlayerData.Instance.SetMusicVolume(volume);
-        public void SetSoundVolume(float volume) => PlayerData.Instance.SetSoundVolume(volume);
+        public void SetMusicVolume(float volume) => AudioManager.Instance.MusicVolume = volume;
+        public void SetSoundVolume(float volume) => AudioManager.Instance.SoundVolume = volume;
     }
 }

@@ -92,6 +92,7 @@ public static class MainInterfaceLayout
         box.goLimitTimeBtn = Entry(t, box, "LimitTimeButton", "doublecoin_icon", "Deals", new Vector2(170, 226), UISceneModuleType.DiscountGift);
         box.goMonthCardBtn = Entry(t, box, "MonthCardButton", "extrapower_icon", "Pass", new Vector2(270, 226), UISceneModuleType.MonthCardGift);
         box.ExchangeCodeButton = Entry(t, box, "ExchangeCodeButton", "addtime_icon", "Codes", new Vector2(370, 226), UISceneModuleType.ExchangeCode);
+        box.ComplainButton = Entry(t, box, "ComplainButton", SettingLayouts.SoundIcon, "Help", new Vector2(470, 226), UISceneModuleType.Complain);
     }
 
     static UIButton Entry(Transform t, MainInterfaceController box, string name, string icon, string caption, Vector2 position, UISceneModuleType opens)

@@ -11,6 +11,7 @@ public static class MenuBoxes
     public static void Register(GameLoop loop)
     {
         MenuSprites.Register(SpriteLibrary.Of(loop));
+        SettingLayouts.Register(SpriteLibrary.Of(loop));
         var resources = loop.Resources;
         Box(resources, UISceneModuleType.MainInterface, MainInterfaceLayout.Build);
         Box(resources, UISceneModuleType.LevelSelect, LevelSelectLayout.Build);
@@ -26,6 +27,9 @@ public static class MenuBoxes
         Box(resources, UISceneModuleType.DailyMission, ProgressBoxLayouts.BuildDailyMission);
         Box(resources, UISceneModuleType.Achievement, ProgressBoxLayouts.BuildAchievement);
         Box(resources, UISceneModuleType.DailyMissionReward, ProgressBoxLayouts.BuildDailyMissionReward);
+        Box(resources, UISceneModuleType.Setting, SettingLayouts.BuildSetting);
+        Box(resources, UISceneModuleType.ExitGame, SettingLayouts.BuildExitGame);
+        Box(resources, UISceneModuleType.Complain, SettingLayouts.BuildComplain);
         resources.RegisterPrefab(LevelSelectItem.TemplateName, LevelSelectLayout.BuildItem);
         resources.RegisterPrefab(StrengthItem.TemplateName, SmallBoxLayouts.BuildStrengthItem);
         resources.RegisterPrefab(AchievementItem.TemplateName, ProgressBoxLayouts.BuildAchievementItem);

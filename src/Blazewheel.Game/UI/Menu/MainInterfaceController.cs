@@ -32,6 +32,8 @@ public sealed class MainInterfaceController : HeroPagingBox
     public UIButton? ActivityButton, ExchangeCodeButton;
     /// <summary>The month card (one carrier's offer) and the limited-time deals: hidden until their offer boxes exist.</summary>
     public UIButton? goMonthCardBtn, goLimitTimeBtn;
+    /// <summary>The player-service page, where the host asks for it.</summary>
+    public UIButton? ComplainButton;
     public UILabel? AchievementBadge, TaskBadge, ConvertBadge, TurnplateBadge, ExchangeActivityBadge, SmashEggBadge;
 
     /// <summary>Entry buttons and the box each opens.</summary>
@@ -110,6 +112,7 @@ public sealed class MainInterfaceController : HeroPagingBox
         bool heroOnOffer = slots.DisableModelIndexList.Count > 0 && PlatformLinks.PayVersion.IsActive(PayType.CharactersGift);
         bool limitTime = GameServices.Platform.PayVersionType != 6 && !heroOnOffer && manager?.HasBox(UISceneModuleType.DiscountGift) == true;
         goLimitTimeBtn?.GameObject.SetActive(limitTime);
+        ComplainButton?.GameObject.SetActive(PlatformSetting.Instance?.IsShowComplainBtn == true);
     }
 
     void ShowEndlessLock()

@@ -1,0 +1,102 @@
+using System.Numerics;
+using Blazewheel.Engine.Core;
+using Blazewheel.Engine.UI;
+using Blazewheel.Engine.UI.Interaction;
+using Blazewheel.Engine.UI.Sprites;
+using Blazewheel.Engine.UI.Widgets;
+using Blazewheel.Game.Foundation;
+using Blazewheel.Game.UI.Menu;
+using static Blazewheel.Game.Content.Menu.MenuWidgets;
+
+namespace Blazewheel.Game.Content.Menu;
+
+/// <summary>The settings box with its two volume sliders, the exit question and the player-service page.</summary>
+public static class SettingLayouts
+{
+    public const string MusicIcon = "setting_music", SoundIcon = "setting_sound", SliderKnob = "slider_knob";
+    const float TrackLength = 340;
+
+    public static void Register(SpriteLibrary library)
+    {
+        library.Register(new SpriteDefinition(MusicIcon, 64, 64,
+            new CircleShape(32, 32, 29) { Fill = Color.FromBytes(255, 150, 60), FillBottom = Color.FromBytes(200, 70, 20), Stroke = Color.White, StrokeWidth = 3 },
+            new CircleShape(24, 44, 7) { Fill = Color.White }, new CircleShape(42, 40, 7) { Fill = Color.White },
+            new SegmentShape(new Vector2(30, 44), new Vector2(30, 16), 3) { Fill = Color.White },
+            new SegmentShape(new Vector2(48, 40), new Vector2(48, 12), 3) { Fill = Color.White },
+            new SegmentShape(new Vector2(30, 17), new Vector2(48, 13), 5) { Fill = Color.White }));
+        library.Register(new SpriteDefinition(SoundIcon, 64, 64,
+            new CircleShape(32, 32, 29) { Fill = Color.FromBytes(90, 200, 255), FillBottom = Color.FromBytes(30, 100, 210), Stroke = Color.White, StrokeWidth = 3 },
+            new PolygonShape(new(12, 26), new(20, 26), new(30, 16), new(30, 48), new(20, 38), new(12, 38)) { Fill = Color.White },
+            new SegmentShape(new Vector2(37, 25), new Vector2(40, 32), 3) { Fill = Color.White },
+            new SegmentShape(new Vector2(40, 32), new Vector2(37, 39), 3) { Fill = Color.White },
+            new SegmentShape(new Vector2(44, 19), new Vector2(49, 32), 3) { Fill = Color.White },
+            new SegmentShape(new Vector2(49, 32), new Vector2(44, 45), 3) { Fill = Color.White }));
+        library.Register(new SpriteDefinition(SliderKnob, 64, 64,
+            new CircleShape(32, 35, 26) { Fill = Color.FromBytes(0, 0, 0, 90) },
+            new CircleShape(32, 32, 26) { Fill = Color.FromBytes(255, 236, 120), FillBottom = Color.FromBytes(240, 150, 0), Stroke = Color.White, StrokeWidth = 4 },
+            new CircleShape(32, 32, 9) { Fill = Color.FromBytes(255, 255, 255, 140) }));
+    }
+
+    public static void BuildSetting(GameObject root)
+    {
+        root.Layer = RenderLayers.FirstDialog;
+        var t = root.Transform;
+        var box = root.AddComponent<SettingController>();
+        PopTween(root);
+        DialogFrame(t, "SETTINGS", new Vector2(640, 540), 360);
+        var content = UIBuild.Node(t, "Content", Vector2.Zero).Transform;
+        box.ContentPanel = content;
+        box.MusicValueBar = VolumeRow(content, "Music", MusicIcon, "Music", 100);
+        box.SoundValueBar = VolumeRow(content, "Sound", SoundIcon, "Sound", -20);
+        box.uicAboutUsText = Text(content, "Hint", "Drag a slider to set its volume", new Vector2(0, -120), 22, Cream, 12);
+        var bottom = UIBuild.Node(t, "Bottom", new Vector2(0, -200)).Transform;
+        box.BottomPanel = bottom;
+        box.goMoreButton = Button(bottom, "MoreButton", "More Games", Vector2.Zero, new Vector2(150, 64), MenuSprites.BlueButton, 24, 12);
+        box.goAboutButton = Button(bottom, "AboutButton", "About", Vector2.Zero, new Vector2(150, 64), MenuSprites.GreenButton, 24, 12);
+        box.goCloseButton = IconButton(t, "CloseButton", MenuSprites.CloseButton, new Vector2(300, 250), 64, 14);
+    }
+
+    static UISlider VolumeRow(Transform parent, string name, string icon, string caption, float y)
+    {
+        var row = UIBuild.Node(parent, name, new Vector2(0, y)).Transform;
+        Icon(row, "Icon", icon, new Vector2(-240, 0), 64, 12);
+        Text(row, "Caption", caption, new Vector2(-190, 34), 26, Gold, 12, HorizontalAlignment.Left).Pivot = new Vector2(0, 0.5f);
+        var track = Panel(row, "Track", BuiltInSprites.BarBackground, new Vector2(50, -6), new Vector2(TrackLength + 24, 28), 12);
+        var collider = track.GameObject.AddComponent<UICollider>();
+        // a finger on the knob's edge still grabs the slider
+        collider.Size = new Vector2(TrackLength + 70, 70);
+        var slider = track.GameObject.AddComponent<UISlider>();
+        slider.TrackLength = TrackLength;
+        var fill = Panel(track.Transform, "Fill", BuiltInSprites.BarFill, new Vector2(-TrackLength * 0.5f, 0), new Vector2(TrackLength, 20), 13);
+        fill.Pivot = new Vector2(0, 0.5f);
+        slider.Fill = fill;
+        slider.Thumb = Icon(track.Transform, "Knob", SliderKnob, Vector2.Zero, 54, 14).Transform;
+        return slider;
+    }
+
+    public static void BuildExitGame(GameObject root)
+    {
+        root.Layer = RenderLayers.FirstDialog;
+        var t = root.Transform;
+        var box = root.AddComponent<ExitGameController>();
+        PopTween(root);
+        DialogFrame(t, "LEAVE THE GAME?", new Vector2(580, 340), 380);
+        Text(t, "Question", "Your garage and stars are saved.\nCome back soon for the next race!", new Vector2(0, 30), 30, Cream, 12).WrapWidth = 500;
+        box.goCancelButton = Button(t, "CancelButton", "Stay", new Vector2(-130, -100), new Vector2(210, 76), MenuSprites.GreenButton, 34, 12);
+        box.goSureButton = Button(t, "SureButton", "Quit", new Vector2(130, -100), new Vector2(210, 76), MenuSprites.RedButton, 34, 12);
+    }
+
+    public static void BuildComplain(GameObject root)
+    {
+        root.Layer = RenderLayers.FirstDialog;
+        var t = root.Transform;
+        var box = root.AddComponent<ComplainController>();
+        PopTween(root);
+        DialogFrame(t, "PLAYER SERVICE", new Vector2(600, 400), 380);
+        box.PhoneComplainTitle = Text(t, "Title", "Questions or complaints? Our player service line is there for you:", new Vector2(0, 70), 28, Cream, 12);
+        box.PhoneComplainTitle.WrapWidth = 500;
+        box.PhoneComplainNO = Text(t, "Number", ComplainController.DefaultContact, new Vector2(0, -8), 32, Gold, 12);
+        box.goComplainBtn = Button(t, "ComplainButton", "Contact", new Vector2(0, -110), new Vector2(240, 76), MenuSprites.BlueButton, 34, 12);
+        box.goCloseBtn = IconButton(t, "CloseButton", MenuSprites.CloseButton, new Vector2(280, 180), 64, 14);
+    }
+}
