@@ -80,9 +80,9 @@ public class MenuFlowTests
     {
         using var menu = MenuWorld.Booted();
         var main = MainInterfaceController.Instance!;
-        var (settings, _) = main.EntryButtons.Find(e => e.Box == Setting);
+        var (entry, _) = main.EntryButtons.Find(e => e.Box == ConvertCenter);
 
-        settings.Click();
+        entry.Click();
 
         Assert.Equal(MainInterface, menu.UI.curBoxType);
         Assert.Equal("Coming soon!", MenuToast.LastText);
