@@ -13,7 +13,7 @@ public sealed class UIManager : BoxManager<UIManager>
         CharacterDetail, Activity, Shop, DoubleCoin, Strength, NewPlayerGift, ThreeStar, FourStar, PassGift,
         DiscountGift, RemoveAds, MonthCardGift, MonthCardGiftReward, Setting, TitanZhaohuan, ExitGame,
         OneKeyToFullLevel, Complain, Turnplate, SmashEgg, ConvertCenter, ExchangeActivity, LuckyNumbers,
-        GamePlayingActivity, ClearanceRedPaper, Achievement, TitanFamily, DailyMission, ShopSecondSure,
+        GamePlayingActivity, ClearanceRedPaper, Achievement, TitanFamily, DailyMission, ShopSecondSure, PlayerLevel,
         ExchangeCode, LockTip, HuaFeiDisplay, HistoricHuaFeiDisplay, PhoneNumberInput, GiftPackage,
         SignInReward, ExchangeCodeReward, TurnplateAward, AwardItemBox, DailyMissionReward, GamePassedGift,
         CommonGift, CommonGiftAward,

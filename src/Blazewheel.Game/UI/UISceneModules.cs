@@ -83,7 +83,7 @@ public static class UISceneModules
         R(NoBox, NoBox, FirstDialog, null, null, Nowhere),                            // DayTask
         R(SecondCanvas, NoBox, FirstDialog, ImageBG, 1, InMenu),                      // DailyMission
         R(SecondCanvas, SecondCanvas, FourthDialog, Both, 4, InMenu | InRace),        // ShopSecondSure
-        R(NoBox, NoBox, FourthDialog, ImageBG, 4, Nowhere),                           // PlayerLevel
+        R(SecondCanvas, NoBox, FourthDialog, ImageBG, 4, InMenu),                     // PlayerLevel
         R(SecondCanvas, NoBox, SecondDialog, ImageBG, 2, InMenu),                     // LuckyNumbers
         R(SecondCanvas, NoBox, SecondDialog, ImageBG, 2, InMenu),                     // GamePlayingActivity
         R(SecondCanvas, NoBox, SecondDialog, ImageBG, 2, InMenu),                     // ClearanceRedPaper

@@ -111,7 +111,7 @@ public class BoxManagerTests
         var ui = UIManager.Instance!;
         ui.ShowModule(Shop);
 
-        ui.ShowModule(PlayerLevel);
+        ui.ShowModule(DayTask);
         ui.ShowModule(GamePause);
         ui.ShowModule((UISceneModuleType)99);
         Assert.Equal(Shop, ui.curBoxType);

@@ -18,10 +18,8 @@ public static class CharacterDetailLayout
 
     public static void Build(GameObject root)
     {
-        root.Layer = RenderLayers.SecondDialog;
+        var box = PoppingBox<CharacterDetailController>(root, RenderLayers.SecondDialog);
         var t = root.Transform;
-        var box = root.AddComponent<CharacterDetailController>();
-        PopTween(root);
 
         var left = Panel(t, "LeftPanel", BuiltInSprites.Panel, new Vector2(-300, -20), new Vector2(520, 560), 10).Transform;
         box.LeftPanel = left;

@@ -31,7 +31,8 @@ public static class MainInterfaceLayout
         swipe.AddComponent<UICollider>().Size = new Vector2(600, 460);
         box.swipeArea = swipe.AddComponent<SwipeArea>();
 
-        var logo = Text(t, "Logo", "BLAZEWHEEL RALLY", new Vector2(-390, 318), 44, Gold, 5);
+        // narrow enough to leave the player's badge room before the currency bar
+        var logo = Text(t, "Logo", "BLAZEWHEEL RALLY", new Vector2(-410, 318), 40, Gold, 5);
         logo.OutlineColor = Color.FromBytes(110, 30, 0);
         logo.OutlineWidth = 4;
 

@@ -18,6 +18,7 @@ public static class MenuBoxes
         Box(resources, UISceneModuleType.LevelInfo, LevelInfoLayout.Build);
         Box(resources, UISceneModuleType.LockTip, SmallBoxLayouts.BuildLockTip);
         Box(resources, UISceneModuleType.PropertyDisplay, SmallBoxLayouts.BuildCurrencyBar);
+        Box(resources, UISceneModuleType.PlayerLevel, SmallBoxLayouts.BuildPlayerLevel);
         Box(resources, UISceneModuleType.CharacterDetail, CharacterDetailLayout.Build);
         Box(resources, UISceneModuleType.TitanZhaohuan, SmallBoxLayouts.BuildSummon);
         Box(resources, UISceneModuleType.Strength, SmallBoxLayouts.BuildStrengthShop);

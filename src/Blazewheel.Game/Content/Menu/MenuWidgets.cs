@@ -95,6 +95,15 @@ public static class MenuWidgets
     }
 
     /// <summary>Dialogs grow in from the middle and shrink away.</summary>
+    /// <summary>A box on <paramref name="layer"/> that pops open and shrinks away; returns its controller.</summary>
+    public static T PoppingBox<T>(GameObject root, int layer) where T : Component, new()
+    {
+        root.Layer = layer;
+        var box = root.AddComponent<T>();
+        PopTween(root);
+        return box;
+    }
+
     public static void PopTween(GameObject root)
     {
         var tween = root.AddComponent<UIBoxTween>();

@@ -16,10 +16,8 @@ public static class ProgressBoxLayouts
 
     public static void BuildDailyMission(GameObject root)
     {
-        root.Layer = RenderLayers.FirstDialog;
+        var box = PoppingBox<DailyMissionController>(root, RenderLayers.FirstDialog);
         var t = root.Transform;
-        var box = root.AddComponent<DailyMissionController>();
-        PopTween(root);
         ListFrame(t, "DAILY MISSIONS", new Vector2(900, 540), out box.CloseButton);
         Text(t, "Hint", "New missions every day", new Vector2(0, -228), 22, Cream, 12);
         var items = new DailyMissionItem[DailyMissionCheckManager.dailyMissionCount];
@@ -37,10 +35,8 @@ public static class ProgressBoxLayouts
 
     public static void BuildAchievement(GameObject root)
     {
-        root.Layer = RenderLayers.SecondDialog;
+        var box = PoppingBox<AchievementController>(root, RenderLayers.SecondDialog);
         var t = root.Transform;
-        var box = root.AddComponent<AchievementController>();
-        PopTween(root);
         ListFrame(t, "TROPHIES", new Vector2(900, 540), out box.CloseButton);
 
         const float viewLength = AchievementController.VisibleItems * AchievementController.ItemLength;
@@ -73,10 +69,8 @@ public static class ProgressBoxLayouts
 
     public static void BuildDailyMissionReward(GameObject root)
     {
-        root.Layer = RenderLayers.ThirdDialog;
+        var box = PoppingBox<DailyMissionRewardController>(root, RenderLayers.ThirdDialog);
         var t = root.Transform;
-        var box = root.AddComponent<DailyMissionRewardController>();
-        PopTween(root);
         DialogFrame(t, "MISSION COMPLETE", new Vector2(480, 340), 320, 70, 32);
         Icon(t, "Glow", MenuSprites.PageDotOn, new Vector2(0, 40), 170, 11).Alpha = 0.35f;
         box.RewardIcon = Icon(t, "RewardIcon", "coin_icon", new Vector2(-50, 40), 96, 12);

@@ -15,10 +15,8 @@ public static class SignInLayouts
 
     public static void BuildSignIn(GameObject root)
     {
-        root.Layer = RenderLayers.FirstDialog;
+        var box = PoppingBox<SignInController>(root, RenderLayers.FirstDialog);
         var t = root.Transform;
-        var box = root.AddComponent<SignInController>();
-        PopTween(root);
         Panel(t, "Panel", BuiltInSprites.Panel, new Vector2(0, -20), new Vector2(860, 580), 10);
         TitleBar(t, "DAILY REWARDS", new Vector2(0, 255), 420);
         // days 1 to 4 above, 5 and 6 below with the big final day beside them
@@ -59,10 +57,8 @@ public static class SignInLayouts
 
     public static void BuildSignInReward(GameObject root)
     {
-        root.Layer = RenderLayers.SecondDialog;
+        var box = PoppingBox<SignInRewardController>(root, RenderLayers.SecondDialog);
         var t = root.Transform;
-        var box = root.AddComponent<SignInRewardController>();
-        PopTween(root);
         DialogFrame(t, "DAY'S REWARD", new Vector2(680, 440), 380);
         Icon(t, "Glow", MenuSprites.PageDotOn, new Vector2(0, 50), 320, 11).Alpha = 0.3f;
         for (int i = 0; i < 3; i++)
@@ -80,10 +76,8 @@ public static class SignInLayouts
 
     public static void BuildAwardItemBox(GameObject root)
     {
-        root.Layer = RenderLayers.ThirdDialog;
+        var box = PoppingBox<AwardItemBoxController>(root, RenderLayers.ThirdDialog);
         var t = root.Transform;
-        var box = root.AddComponent<AwardItemBoxController>();
-        PopTween(root);
         DialogFrame(t, "YOU GOT", new Vector2(520, 420), 320);
         Icon(t, "Glow", MenuSprites.PageDotOn, new Vector2(0, 40), 280, 11).Alpha = 0.35f;
         box.imageIcon = Icon(t, "Icon", "coin_icon", new Vector2(0, 44), 130, 12);

@@ -25,6 +25,30 @@ public static class SmallBoxLayouts
         bar.TimerText = Text(strength, "Timer", "", new Vector2(46, 0), 20, Color.FromBytes(160, 240, 255), order + 3);
         Slot(t, "Coin", "coin_icon", new Vector2(250, 318), order, out bar.CoinText, out bar.AddCoinButton);
         Slot(t, "Jewel", "jewel_icon", new Vector2(490, 318), order, out bar.JewelText, out bar.AddJewelButton);
+        // the player's level: a star badge with the level reached, before the stamina
+        bar.PlayerLevelButton = IconButton(t, "PlayerLevel", MenuSprites.StarOn, new Vector2(-150, 318), 76, order + 2);
+        bar.PlayerLevelText = Text(bar.PlayerLevelButton.Transform, "Level", "1", new Vector2(0, -4), 24, Ink, order + 4);
+    }
+
+    /// <summary>The player's standing: level, stars and heroes, one line each.</summary>
+    public static void BuildPlayerLevel(GameObject root)
+    {
+        var box = PoppingBox<PlayerLevelController>(root, RenderLayers.FourthDialog);
+        var t = root.Transform;
+        DialogFrame(t, "PLAYER", new Vector2(540, 400), 320);
+        box.LevelText = Line(t, "Level", MenuSprites.LevelYellow, 100);
+        box.StarText = Line(t, "Stars", MenuSprites.StarOn, 24);
+        box.HeroText = Line(t, "Heroes", MenuSprites.HeroIcon(1), -52);
+        box.CloseButton = Button(t, "OkButton", "OK", new Vector2(0, -140), new Vector2(200, 72), MenuSprites.GreenButton, 36, 11);
+    }
+
+    static UILabel Line(Transform t, string name, string icon, float y)
+    {
+        var row = Panel(t, name, MenuSprites.CardPanel, new Vector2(0, y), new Vector2(440, 66), 11).Transform;
+        Icon(row, "Icon", icon, new Vector2(-180, 0), 50, 12);
+        var text = Text(row, "Text", "", new Vector2(-140, 0), 28, Ink, 12, HorizontalAlignment.Left);
+        text.Pivot = new Vector2(0, 0.5f);
+        return text;
     }
 
     static Transform Slot(Transform t, string name, string icon, Vector2 position, int order, out UILabel? text, out UIButton? plus)
@@ -38,10 +62,8 @@ public static class SmallBoxLayouts
 
     public static void BuildLockTip(GameObject root)
     {
-        root.Layer = RenderLayers.FirstDialog;
+        var box = PoppingBox<LockTipController>(root, RenderLayers.FirstDialog);
         var t = root.Transform;
-        var box = root.AddComponent<LockTipController>();
-        PopTween(root);
         Panel(t, "Panel", BuiltInSprites.Panel, Vector2.Zero, new Vector2(560, 300), 10);
         Icon(t, "Lock", MenuSprites.LockIcon, new Vector2(0, 110), 100, 11);
         box.tipText = Text(t, "Tip", "", new Vector2(0, -10), 32, Cream, 11);
@@ -50,10 +72,8 @@ public static class SmallBoxLayouts
 
     public static void BuildSummon(GameObject root)
     {
-        root.Layer = RenderLayers.ThirdDialog;
+        var box = PoppingBox<TitanZhaohuanController>(root, RenderLayers.ThirdDialog);
         var t = root.Transform;
-        var box = root.AddComponent<TitanZhaohuanController>();
-        PopTween(root);
         box.TitleText = DialogFrame(t, "", new Vector2(600, 500), 380, 76);
         Icon(t, "Glow", MenuSprites.PageDotOn, new Vector2(0, 40), 300, 11).Alpha = 0.35f;
         box.RoleSprite = Icon(t, "Role", MenuSprites.HeroRole(1), new Vector2(60, 40), 200, 12);
@@ -68,10 +88,8 @@ public static class SmallBoxLayouts
 
     public static void BuildStrengthShop(GameObject root)
     {
-        root.Layer = RenderLayers.ThirdDialog;
+        var box = PoppingBox<StrengthController>(root, RenderLayers.ThirdDialog);
         var t = root.Transform;
-        var box = root.AddComponent<StrengthController>();
-        PopTween(root);
         DialogFrame(t, "STAMINA", new Vector2(620, 480), 340);
         box.ItemContainer = UIBuild.Node(t, "Items", new Vector2(0, 30)).Transform;
         box.CloseButton = IconButton(t, "CloseButton", MenuSprites.CloseButton, new Vector2(290, 220), 64, 14);

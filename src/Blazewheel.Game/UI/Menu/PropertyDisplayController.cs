@@ -23,8 +23,8 @@ public sealed class PropertyDisplayController : UIBoxBase
     public int strengthCount, coinCount, jewelCount;
     bool countDownRunning;
 
-    public UILabel? StrengthText, TimerText, CoinText, JewelText;
-    public UIButton? AddStrengthButton, AddCoinButton, AddJewelButton;
+    public UILabel? StrengthText, TimerText, CoinText, JewelText, PlayerLevelText;
+    public UIButton? AddStrengthButton, AddCoinButton, AddJewelButton, PlayerLevelButton;
 
     public override UISceneModuleType BoxType => UISceneModuleType.PropertyDisplay;
 
@@ -42,6 +42,7 @@ public sealed class PropertyDisplayController : UIBoxBase
         if (AddStrengthButton != null) AddStrengthButton.Clicked += _ => AddStrengthOnClick();
         if (AddCoinButton != null) AddCoinButton.Clicked += _ => AddCoinOnClick();
         if (AddJewelButton != null) AddJewelButton.Clicked += _ => AddJewelOnClick();
+        if (PlayerLevelButton != null) PlayerLevelButton.Clicked += _ => ShowPlayerLevelOnClick();
         ChangeLayer();
         InitStrengthRecover();
         if (GameServices.Platform.PayVersionType == 6) TopUpWallet();
@@ -73,6 +74,16 @@ public sealed class PropertyDisplayController : UIBoxBase
         if (StrengthText != null) StrengthText.Text = strengthCount.ToString();
         if (CoinText != null) CoinText.Text = coinCount.ToString();
         if (JewelText != null) JewelText.Text = jewelCount.ToString();
+        ShowPlayerLevel();
+    }
+
+    // a scene without the player's box (the race) shows no button for it
+    void ShowPlayerLevel()
+    {
+        if (PlayerLevelButton == null) return;
+        bool open = BoxManager.Current?.HasBox(UISceneModuleType.PlayerLevel) == true;
+        PlayerLevelButton.GameObject.SetActive(open);
+        if (open && PlayerLevelText != null) PlayerLevelText.Text = Player.GetCurrentChallengeLevel().ToString();
     }
 
     protected override void OnEnable()
@@ -105,8 +116,9 @@ public sealed class PropertyDisplayController : UIBoxBase
         var manager = BoxManager.Current;
         var box = manager?.GetBox<UIBoxBase>(manager.curBoxType);
         MenuLayers.SetDeep(GameObject, box != null ? box.GameObject.Layer : RenderLayers.UI);
+        // the player's box is made after the bar
+        ShowPlayerLevel();
     }
-
 
     public void InitStrengthRecover()
     {
@@ -202,7 +214,6 @@ public sealed class PropertyDisplayController : UIBoxBase
         MenuSeams.Open(UISceneModuleType.Strength);
     }
 
-    /// <summary>The player's level box; the bar shows no button for it until that box exists.</summary>
     public void ShowPlayerLevelOnClick()
     {
         AudioManager.Instance.PlaySound(SoundName.ButtonClick);

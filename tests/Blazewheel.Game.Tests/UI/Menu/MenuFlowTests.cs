@@ -372,3 +372,40 @@ public class BoxStageTests
             ? (CharacterDetailController.Instance!, CharacterDetailController.Instance!.HeroStage, CharacterDetailController.Instance.showcase)
             : (LevelInfoController.Instance!, LevelInfoController.Instance!.HeroStage, LevelInfoController.Instance.showcase);
 }
+
+/// <summary>The currency bar's badge and the player's box it opens.</summary>
+public class PlayerLevelTests
+{
+    [Fact]
+    public void The_bar_s_badge_shows_the_level_reached_and_opens_the_player_s_standing()
+    {
+        using var menu = MenuWorld.Booted(p =>
+        {
+            p.SetCurrentChallengeLevel(5);
+            p.SetLevelStarState(1, 3);
+            p.SetLevelStarState(2, 2);
+            p.SetModelState(new[] { 101, 203 });
+        });
+        var bar = PropertyDisplayController.Instance!;
+        Assert.True(bar.PlayerLevelButton!.GameObject.ActiveInHierarchy);
+        Assert.Equal("5", bar.PlayerLevelText!.Text);
+
+        var under = menu.UI.curBoxType;
+        bar.PlayerLevelButton.Click();
+        Assert.Equal(PlayerLevel, menu.UI.curBoxType);
+        var box = menu.UI.GetBox<PlayerLevelController>(PlayerLevel)!;
+        Assert.Equal($"Level 5 of {GlobalConst.MaxLevel}", box.LevelText!.Text);
+        Assert.Equal($"5 of {GlobalConst.MaxLevel * 3} stars", box.StarText!.Text);
+        Assert.Equal("2 of 5 heroes", box.HeroText!.Text);
+
+        menu.UI.AndroidBackOnClick();
+        Assert.Equal(under, menu.UI.curBoxType);
+    }
+
+    [Fact]
+    public void The_race_has_no_player_box_so_its_bar_shows_no_badge()
+    {
+        using var race = new Race.RaceBoxWorld();
+        Assert.False(PropertyDisplayController.Instance!.PlayerLevelButton!.GameObject.ActiveSelf);
+    }
+}
