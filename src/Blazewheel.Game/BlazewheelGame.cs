@@ -31,6 +31,7 @@ public static class BlazewheelGame
         GameServices.Profile = new PlayerProfileService();
         SavedDocument.SaveFailed = _ => MenuToast.Show("Progress could not be saved");
         SceneryBackdrops.Register(SpriteLibrary.Of(loop));
+        AdSprites.Register(SpriteLibrary.Of(loop));
         PlatformPrefabs.Register(loop.Resources);
         BootPrefabs.Register(loop.Resources);
         AudioContainer.Register(loop.Resources);

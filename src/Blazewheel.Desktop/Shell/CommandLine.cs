@@ -3,6 +3,7 @@ using System.Text;
 using Blazewheel.Engine.Core;
 using Blazewheel.Game.Platform;
 using Blazewheel.Game.UI;
+using Blazewheel.Game.UI.Ads;
 
 namespace Blazewheel.Desktop.Shell;
 
@@ -37,6 +38,9 @@ public static class CommandLine
             Enum.GetNames<UISceneModuleType>()),
         OptionSpec.Checked(ServicesEndpoint.OptionName, "URL", "the game's online services server (default: services.txt in the data folder, else offline)",
             ServicesEndpoint.Problem),
+        OptionSpec.Choice(LaunchAd.Option, "FORMAT", "once the scene has loaded, show an ad: interstitial, rewarded (a rewarded video) or banner",
+            LaunchAd.Formats),
+        OptionSpec.Choice(LaunchAd.NetworkOption, "NAME", "with --ad: the network whose ad it is (default Applovin)", LaunchAd.Networks),
         OptionSpec.Flag("help", "print this help and exit"),
     ];
 

@@ -4,6 +4,7 @@ using Blazewheel.Game.Content.Demo;
 using Blazewheel.Game.Foundation;
 using Blazewheel.Game.Race.Session;
 using Blazewheel.Game.UI;
+using Blazewheel.Game.UI.Ads;
 
 namespace Blazewheel.Desktop.Shell;
 
@@ -32,7 +33,7 @@ public static class GameStartup
             var first = RaceLaunch.FirstScene(options, Enum.Parse<SceneType>(options.GetText("scene") ?? nameof(SceneType.UIScene)));
             // a window start into the menu first asks for consent, once; runs without a window, or that only
             // look at one box, never stop at it
-            bool askConsent = !settings.Headless && first == SceneType.UIScene && !options.Has(LaunchBox.Option);
+            bool askConsent = !settings.Headless && first == SceneType.UIScene && !options.Has(LaunchBox.Option) && !LaunchAd.IsAsked(options);
             BlazewheelGame.Boot(loop, first, askConsent);
         }
         return loop;

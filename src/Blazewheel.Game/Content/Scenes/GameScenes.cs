@@ -15,6 +15,7 @@ using Blazewheel.Game.Race.Session;
 using Blazewheel.Game.Race.Standings;
 using Blazewheel.Game.Race.Track;
 using Blazewheel.Game.UI;
+using Blazewheel.Game.UI.Ads;
 using Blazewheel.Game.UI.Menu;
 
 namespace Blazewheel.Game.Content.Scenes;
@@ -40,6 +41,7 @@ public static class GameScenes
         new GameObject("UIManager").AddComponent<UIManager>();
         if (launch.Has(RaceLaunch.Autoplay)) new GameObject("Autoplay").AddComponent<MenuAutoplay>();
         LaunchBox.AddIfAsked(launch);
+        LaunchAd.AddIfAsked(launch);
     }
 
     static void BuildRace(LaunchOptions launch)
@@ -75,6 +77,7 @@ public static class GameScenes
         }
         if (launch.Has(RaceLaunch.ExitAfterRace)) new GameObject("RaceReport").AddComponent<RaceReport>();
         LaunchBox.AddIfAsked(launch);
+        LaunchAd.AddIfAsked(launch);
     }
 
     // the grid: the player in the middle of the road, the opponents a little ahead in their slots

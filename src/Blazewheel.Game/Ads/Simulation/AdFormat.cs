@@ -1,0 +1,7 @@
+namespace Blazewheel.Game.Ads.Simulation;
+
+public enum AdFormat
+{
+    Interstitial,
+    RewardedVideo,
+}

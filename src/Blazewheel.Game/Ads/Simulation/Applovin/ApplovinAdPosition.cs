@@ -1,0 +1,7 @@
+namespace Blazewheel.Game.Ads.Simulation.Applovin;
+
+public enum ApplovinAdPosition
+{
+    Center,
+    Bottom,
+}

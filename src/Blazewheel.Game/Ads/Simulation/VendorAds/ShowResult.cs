@@ -1,0 +1,8 @@
+namespace Blazewheel.Game.Ads.Simulation.VendorAds;
+
+public enum ShowResult
+{
+    Failed,
+    Skipped,
+    Finished,
+}

@@ -1,0 +1,48 @@
+using System.Numerics;
+using Blazewheel.Engine.Core;
+using Blazewheel.Engine.UI;
+using Blazewheel.Engine.UI.Widgets;
+using Blazewheel.Game.Ads.Simulation;
+using Blazewheel.Game.Content.Sprites;
+
+namespace Blazewheel.Game.UI.Ads;
+
+/// <summary>A standard banner at the bottom centre of the screen; made hidden, it draws only while shown.</summary>
+public sealed class AdBannerStrip : Component, IAdBanner
+{
+    public const string ObjectName = "AdBanner";
+
+    public static readonly Vector2 BannerSize = new(728, 90);
+
+    GameObject? strip;
+
+    public bool IsVisible => strip?.ActiveSelf == true && !IsDestroyed;
+
+    public static AdBannerStrip Create(string network)
+    {
+        var root = AdLook.Root(ObjectName);
+        GameObject.DontDestroyOnLoad(root);
+        var banner = root.AddComponent<AdBannerStrip>();
+        var ad = AdCreative.For(network);
+        var centre = new Vector2(0, -DesignSpace.Size.Y / 2 + BannerSize.Y / 2 + 6);
+        banner.strip = UIBuild.Node(root.Transform, "Strip", centre);
+        var t = banner.strip.Transform;
+        UIBuild.Sprite(t, "Frame", AdSprites.Banner, Vector2.Zero, BannerSize, SpriteDrawMode.Sliced, 1);
+        UIBuild.Sprite(t, "Icon", ad.Sprite, new Vector2(-310, 0), new Vector2(128, 72), SpriteDrawMode.Simple, 2);
+        var title = UIBuild.Label(t, "Title", ad.Title, new Vector2(-110, 14), 30, Color.FromBytes(24, 28, 48), 2);
+        title.HorizontalAlignment = HorizontalAlignment.Left;
+        var line = UIBuild.Label(t, "Line", AdLook.Attribution(network), new Vector2(-110, -20), 20, Color.FromBytes(90, 98, 120), 2);
+        line.HorizontalAlignment = HorizontalAlignment.Left;
+        UIBuild.Sprite(t, "Install", AdSprites.CallToAction, new Vector2(270, 0), new Vector2(150, 56), SpriteDrawMode.Sliced, 2);
+        UIBuild.Label(t, "InstallText", "INSTALL", new Vector2(270, 2), 24, Color.White, 3);
+        AdLook.Pill(t, "Tag", AdLook.AdvertisementText, new Vector2(150, 30), 14, 112, 3);
+        banner.strip.SetActive(false);
+        return banner;
+    }
+
+    public void Show() => strip?.SetActive(true);
+
+    public void Hide() => strip?.SetActive(false);
+
+    public void Destroy() => GameObject.Destroy(GameObject);
+}
