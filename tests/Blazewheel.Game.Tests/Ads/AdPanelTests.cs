@@ -1,5 +1,6 @@
 using Blazewheel.Engine.Core;
 using Blazewheel.Engine.UI.Widgets;
+using Blazewheel.Game.Ads;
 using Blazewheel.Game.Ads.Simulation;
 using Blazewheel.Game.UI.Ads;
 
@@ -28,6 +29,7 @@ public sealed class AdPanelTests
 
         Assert.Equal(closes ? [watched] : [], results);
         Assert.Equal(closes, GameObject.Find(AdPanel.ObjectName) == null);
+        Assert.Equal(!closes, FullScreenAds.IsShowing);
         loop.Shutdown();
     }
 

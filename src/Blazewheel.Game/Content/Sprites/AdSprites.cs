@@ -55,7 +55,7 @@ public static class AdSprites
                 float x = 192 + col * 32, y = 38 + row * 32;
                 shapes.Add(new PolygonShape(P(x, y - 12), P(x + 12, y), P(x, y + 12), P(x - 12, y)) { Fill = c, FillBottom = Darker(c), Stroke = Hex("FFFFFF90"), StrokeWidth = 1 });
             }
-        foreach (var (x, y, r) in new[] { (170f, 24f, 7f), (310f, 150f, 6f), (300f, 16f, 5f), (164f, 158f, 4f) })
+        foreach (var (x, y, r) in new[] { (170f, 24f, 7f), (310f, 150f, 6f), (296f, 40f, 5f), (164f, 158f, 4f) })
             shapes.Add(new PolygonShape(PolygonShape.StarPoints(x, y, r, r * 0.35f, 4)) { Fill = Hex("FFF6C8") });
         return new SpriteDefinition(GemCascade, 320, 180, [.. shapes]);
     }

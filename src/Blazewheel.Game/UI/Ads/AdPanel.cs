@@ -5,6 +5,7 @@ using Blazewheel.Engine.UI;
 using Blazewheel.Engine.UI.Interaction;
 using Blazewheel.Engine.UI.Sprites;
 using Blazewheel.Engine.UI.Widgets;
+using Blazewheel.Game.Ads;
 using Blazewheel.Game.Ads.Simulation;
 using Blazewheel.Game.Content.Sprites;
 using Blazewheel.Game.Foundation;
@@ -55,6 +56,7 @@ public sealed class AdPanel : Component
         panel.closeWhenDone = GameLoop.Current.Launch.Has(RaceLaunch.Autoplay);
         panel.Build(root.Transform, AdCreative.For(network));
         panel.Refresh();
+        FullScreenAds.Opened();
         return panel;
     }
 
@@ -115,6 +117,7 @@ public sealed class AdPanel : Component
     // torn down without a close (the game quits): the network still hears that the ad went, unwatched
     protected override void OnDestroy()
     {
+        FullScreenAds.Closed();
         var done = closed;
         closed = null;
         done?.Invoke(false);
