@@ -11,6 +11,7 @@ internal sealed class RaylibInput : IDisposable
 {
     const int Pad = 0;
     static readonly KeyboardKey[] Keys = BuildKeyMap();
+    static readonly Func<string?> Clipboard = static () => Raylib.GetClipboardText_();
 
     /// <summary>The raylib key behind each keyboard <see cref="KeyCode"/>; Null for mouse and pad buttons.</summary>
     internal static ReadOnlySpan<KeyboardKey> KeyMap => Keys;
@@ -34,6 +35,7 @@ internal sealed class RaylibInput : IDisposable
         input.SetKey(KeyCode.JoystickButton1, pad && Raylib.IsGamepadButtonDown(Pad, GamepadButton.RightFaceRight));
 
         FeedTypedCharacters(input);
+        input.ClipboardText = Clipboard;
         input.AddScroll(Raylib.GetMouseWheelMove());
 
         var mouse = DesignSpace.ScreenToDesign(Raylib.GetMousePosition(), new Vector2(screenWidth, screenHeight));
@@ -73,6 +75,8 @@ internal sealed class RaylibInput : IDisposable
         map[(int)KeyCode.Escape] = KeyboardKey.Escape;
         map[(int)KeyCode.Space] = KeyboardKey.Space;
         map[(int)KeyCode.Delete] = KeyboardKey.Delete;
+        map[(int)KeyCode.Home] = KeyboardKey.Home;
+        map[(int)KeyCode.End] = KeyboardKey.End;
         map[(int)KeyCode.UpArrow] = KeyboardKey.Up;
         map[(int)KeyCode.DownArrow] = KeyboardKey.Down;
         map[(int)KeyCode.LeftArrow] = KeyboardKey.Left;

@@ -379,7 +379,7 @@ public sealed class UiRenderer : IDisposable
         var rect = label.WorldRect;
         var lossy = label.Transform.LossyScale;
         int last = layout.Lines.Count - 1;
-        float x = last < 0 ? rect.Min.X : rect.Min.X + (label.LineOffset(last) + layout.Lines[last].Width) * MathF.Abs(lossy.X);
+        float x = last < 0 ? rect.Min.X : rect.Min.X + (label.LineOffset(last) + label.CaretOffset) * MathF.Abs(lossy.X);
         float lineHeight = layout.LineHeight * MathF.Abs(lossy.Y);
         float top = rect.Max.Y - MathF.Max(last, 0) * lineHeight;
         var caret = ToScreen(new UIRect(new Vector2(x + 2, top - lineHeight), new Vector2(x + 2 + MathF.Max(2f, label.FontSize * 0.08f), top)));

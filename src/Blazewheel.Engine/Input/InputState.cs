@@ -45,6 +45,9 @@ public sealed class InputState
 
     public float ScrollDelta { get; private set; }
 
+    /// <summary>Reads the system clipboard's text for a paste; the front end installs it, and without one there is nothing to paste.</summary>
+    public Func<string?> ClipboardText { get; set; } = static () => null;
+
     public void SetKey(KeyCode key, bool isDown) => raw[(int)key] = isDown;
 
     /// <summary>Presses a key for exactly one frame; the bot and tests use it like a quick tap.</summary>

@@ -11,6 +11,7 @@ public enum KeyCode
     F1, F2, F3, F4, F5, F6, F7, F8, F9, F10, F11, F12,
     LeftShift, RightShift, LeftControl, RightControl, LeftAlt, RightAlt,
     KeypadEnter,
+    Home, End,
     /// <summary>Game-controller button 0 (the confirm button of a TV remote or pad).</summary>
     JoystickButton0,
     JoystickButton1,

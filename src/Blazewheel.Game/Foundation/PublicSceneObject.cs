@@ -1,5 +1,6 @@
 using Blazewheel.Engine.Core;
 using Blazewheel.Engine.Input;
+using Blazewheel.Engine.UI;
 
 namespace Blazewheel.Game.Foundation;
 
@@ -74,6 +75,12 @@ public sealed partial class PublicSceneObject : MonoSingletonBase<PublicSceneObj
     protected override void Update()
     {
         var input = Loop.Input;
+        // the keys are the text field's while one has the focus; Escape only lets go of it
+        if (UISystem.Of(Loop).FocusedInput is { } field)
+        {
+            if (input.GetKeyDown(KeyCode.Escape)) field.Blur();
+            return;
+        }
         if (input.GetKeyDown(KeyCode.Escape))
         {
             // while a scene loads the back key is swallowed, and so is every other key of that frame

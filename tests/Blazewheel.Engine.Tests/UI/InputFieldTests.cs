@@ -89,4 +89,65 @@ public class InputFieldTests
         Assert.False(field.IsFocused);
         Assert.Equal("code", field.Label!.Text);
     }
+
+    static void Press(UiFixture ui, params KeyCode[] keys)
+    {
+        foreach (var key in keys) ui.Loop.Input.SetKey(key, true);
+        ui.Frame();
+        foreach (var key in keys) ui.Loop.Input.SetKey(key, false);
+        ui.Frame();
+    }
+
+    [Fact]
+    public void The_caret_moves_with_the_arrows_home_and_end_and_typing_goes_in_where_it_stands()
+    {
+        using var ui = new UiFixture();
+        var field = Build(ui);
+        field.Focus();
+        Type(ui, "ace");
+        Press(ui, KeyCode.LeftArrow);
+        Type(ui, "d");
+        Press(ui, KeyCode.Home);
+        Press(ui, KeyCode.RightArrow);
+        Type(ui, "b");
+        Assert.Equal(("abcde", 2), (field.Text, field.CaretIndex));
+        Assert.Equal(2, field.Label!.CaretIndex);
+
+        PressBackspace(ui);
+        Press(ui, KeyCode.Delete);
+        Assert.Equal(("ade", 1), (field.Text, field.CaretIndex));
+        Press(ui, KeyCode.End);
+        Press(ui, KeyCode.RightArrow);
+        Assert.Equal(3, field.CaretIndex);
+        // the caret after "a" stands one character's width in
+        Assert.Equal(Blazewheel.Engine.UI.Text.TextMeasurer.Measure("a", field.Label.FontSize), CaretAt(field.Label, 1), 3);
+    }
+
+    static float CaretAt(UILabel label, int index)
+    {
+        label.CaretIndex = index;
+        return label.CaretOffset;
+    }
+
+    [Theory]
+    // clipboard, field before, caret, limit → field after: line ends dropped, cut to the limit, pasted at the caret
+    [InlineData("WELCOME-K7Q2", "", 0, 0, "WELCOME-K7Q2")]
+    [InlineData("ab\r\ncd", "xy", 1, 0, "xabcdy")]
+    [InlineData("123456", "ab", 2, 5, "ab123")]
+    [InlineData(null, "ab", 2, 0, "ab")]
+    public void Ctrl_v_pastes_the_clipboard_at_the_caret(string? clipboard, string before, int caret, int limit, string after)
+    {
+        using var ui = new UiFixture();
+        var field = Build(ui, limit);
+        field.Text = before;
+        field.CaretIndex = caret;
+        field.Focus();
+        ui.Loop.Input.ClipboardText = () => clipboard;
+        Press(ui, KeyCode.LeftControl, KeyCode.V);
+        Assert.Equal(after, field.Text);
+
+        // V alone pastes nothing
+        Press(ui, KeyCode.V);
+        Assert.Equal(after, field.Text);
+    }
 }

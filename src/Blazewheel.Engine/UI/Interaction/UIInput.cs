@@ -5,15 +5,18 @@ using Blazewheel.Engine.UI.Widgets;
 namespace Blazewheel.Engine.UI.Interaction;
 
 /// <summary>
-/// A one-line text field: a click focuses it, typed characters append (up to <see cref="MaxLength"/>),
-/// Backspace deletes, Return submits. The caret blinks at the end of the text in <see cref="Label"/>;
-/// an empty, unfocused field shows <see cref="Placeholder"/>. Give the label <c>RichText = false</c>
-/// when typed brackets must show as typed.
+/// A one-line text field: a click focuses it, typed characters go in at the caret (up to
+/// <see cref="MaxLength"/>), the arrows, Home and End move the caret, Backspace and Delete remove,
+/// Ctrl+V pastes, Return submits. The caret blinks in <see cref="Label"/>; an empty, unfocused field
+/// shows <see cref="Placeholder"/>. Give the label <c>RichText = false</c> when typed brackets must
+/// show as typed. While a field has the focus, <see cref="UISystem.FocusedInput"/> tells key handlers
+/// that the keys are the field's.
 /// </summary>
 public sealed class UIInput : Component, IUIPointerHandler
 {
     const float BlinkSeconds = 0.5f;
     string text = "";
+    int caret;
     bool caretShown;
 
     public UILabel? Label { get; set; }
@@ -24,21 +27,35 @@ public sealed class UIInput : Component, IUIPointerHandler
 
     public bool IsFocused { get; private set; }
 
+    /// <summary>Where typing goes in: 0 before the first character, <c>Text.Length</c> after the last.</summary>
+    public int CaretIndex
+    {
+        get => caret;
+        set
+        {
+            caret = Math.Clamp(value, 0, text.Length);
+            Refresh();
+        }
+    }
+
     public event Action<string>? Changed;
     public event Action<string>? Submitted;
 
+    /// <summary>Setting the text puts the caret after it.</summary>
     public string Text
     {
         get => text;
-        set
-        {
-            var v = value ?? "";
-            if (MaxLength > 0 && v.Length > MaxLength) v = v[..MaxLength];
-            if (v == text) return;
-            text = v;
-            Refresh();
-            Changed?.Invoke(text);
-        }
+        set => Replace(value ?? "", int.MaxValue);
+    }
+
+    void Replace(string value, int newCaret)
+    {
+        if (MaxLength > 0 && value.Length > MaxLength) value = value[..MaxLength];
+        bool changed = value != text;
+        text = value;
+        caret = Math.Clamp(newCaret, 0, text.Length);
+        Refresh();
+        if (changed) Changed?.Invoke(text);
     }
 
     public void Focus()
@@ -72,9 +89,16 @@ public sealed class UIInput : Component, IUIPointerHandler
         {
             char c = typed[i];
             if (c == '\b') Backspace();
-            else if (!char.IsControl(c) && (MaxLength <= 0 || text.Length < MaxLength)) Text = text + c;
+            else if (!char.IsControl(c)) Insert(c.ToString());
         }
+        bool ctrl = input.GetKey(KeyCode.LeftControl) || input.GetKey(KeyCode.RightControl);
+        if (ctrl && input.GetKeyDown(KeyCode.V)) Insert(input.ClipboardText() ?? "");
         if (input.GetKeyDown(KeyCode.Backspace)) Backspace();
+        if (input.GetKeyDown(KeyCode.Delete) && caret < text.Length) Replace(text.Remove(caret, 1), caret);
+        if (input.GetKeyDown(KeyCode.LeftArrow)) CaretIndex = caret - 1;
+        if (input.GetKeyDown(KeyCode.RightArrow)) CaretIndex = caret + 1;
+        if (input.GetKeyDown(KeyCode.Home)) CaretIndex = 0;
+        if (input.GetKeyDown(KeyCode.End)) CaretIndex = text.Length;
         if (input.GetKeyDown(KeyCode.Return) || input.GetKeyDown(KeyCode.KeypadEnter))
         {
             Blur();
@@ -85,9 +109,21 @@ public sealed class UIInput : Component, IUIPointerHandler
         if (blink != caretShown) Refresh();
     }
 
+    /// <summary>Puts text in at the caret: line ends and other control characters are dropped, and what does not fit is cut.</summary>
+    public void Insert(string typed)
+    {
+        var clean = new System.Text.StringBuilder(typed.Length);
+        foreach (char c in typed)
+            if (!char.IsControl(c)) clean.Append(c);
+        int room = MaxLength > 0 ? Math.Max(0, MaxLength - text.Length) : clean.Length;
+        if (clean.Length > room) clean.Length = room;
+        if (clean.Length == 0) return;
+        Replace(text.Insert(caret, clean.ToString()), caret + clean.Length);
+    }
+
     void Backspace()
     {
-        if (text.Length > 0) Text = text[..^1];
+        if (caret > 0) Replace(text.Remove(caret - 1, 1), caret - 1);
     }
 
     void Refresh()
@@ -96,6 +132,7 @@ public sealed class UIInput : Component, IUIPointerHandler
         if (Label == null) return;
         Label.Text = !IsFocused && text.Length == 0 ? Placeholder : text;
         Label.CaretVisible = caretShown;
+        Label.CaretIndex = caret;
     }
 
     void IUIPointerHandler.OnPointerDown(int pointerId) { }

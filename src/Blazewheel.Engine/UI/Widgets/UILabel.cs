@@ -72,6 +72,22 @@ public sealed class UILabel : UIWidget
     /// <summary>Draws a text caret after the last character; it takes no width, so blinking never moves the text.</summary>
     public bool CaretVisible { get; set; }
 
+    /// <summary>With a one-line text, the caret stands before this character; -1 (or past the end) puts it after the last.</summary>
+    public int CaretIndex { get; set; } = -1;
+
+    /// <summary>How far right of the last line's start the caret stands, in design units before scaling.</summary>
+    public float CaretOffset
+    {
+        get
+        {
+            var lines = Layout.Lines;
+            if (lines.Count == 0) return 0f;
+            var plain = Layout.PlainText;
+            if (lines.Count > 1 || CaretIndex < 0 || CaretIndex >= plain.Length) return lines[^1].Width;
+            return TextMeasurer.Measure(plain.AsSpan(0, CaretIndex), FontSize);
+        }
+    }
+
     public TextLayout Layout
     {
         get

@@ -31,6 +31,8 @@ public static class MenuBoxes
         Box(resources, UISceneModuleType.Setting, SettingLayouts.BuildSetting);
         Box(resources, UISceneModuleType.ExitGame, SettingLayouts.BuildExitGame);
         Box(resources, UISceneModuleType.Complain, SettingLayouts.BuildComplain);
+        Box(resources, UISceneModuleType.ExchangeCode, ExchangeCodeLayouts.BuildExchangeCode);
+        Box(resources, UISceneModuleType.ExchangeCodeReward, ExchangeCodeLayouts.BuildExchangeCodeReward);
         resources.RegisterPrefab(LevelSelectItem.TemplateName, LevelSelectLayout.BuildItem);
         resources.RegisterPrefab(StrengthItem.TemplateName, SmallBoxLayouts.BuildStrengthItem);
         resources.RegisterPrefab(AchievementItem.TemplateName, ProgressBoxLayouts.BuildAchievementItem);

@@ -29,6 +29,7 @@ public static class MenuSprites
     public const string RedButton = "menu_btn_red";
     public const string CloseButton = "menu_close";
     public const string CloseButtonPlain = "menu_close_small";
+    public const string CodeField = "menu_code_field";
     public const string NextBar = "stat_bar_next";
     public const string PageDot = "page_dot";
     public const string PageDotOn = "page_dot_on";
@@ -70,6 +71,13 @@ public static class MenuSprites
         library.Register(new SpriteDefinition("strength_icon", 64, 64,
             new CircleShape(32, 32, 29) { Fill = Hex("3AD0FF"), FillBottom = Hex("1460C8"), Stroke = Hex("0A2A66"), StrokeWidth = 3 },
             new PolygonShape(P(36, 8), P(16, 36), P(30, 36), P(25, 57), P(48, 27), P(34, 27), P(41, 8)) { Fill = Hex("FFF27A"), FillBottom = Hex("FFB000"), Stroke = Hex("8A4A00"), StrokeWidth = 2 }));
+        // a stack of coins, for rewards counted in coins
+        library.Register(new SpriteDefinition("coin_2", 64, 64,
+            new CircleShape(24, 42, 18) { Fill = Hex("9A6200") },
+            new CircleShape(24, 39, 18) { Fill = Hex("FFE066"), FillBottom = Hex("E09A00"), Stroke = Hex("7A4A00"), StrokeWidth = 3 },
+            new CircleShape(42, 30, 18) { Fill = Hex("9A6200") },
+            new CircleShape(42, 27, 18) { Fill = Hex("FFE066"), FillBottom = Hex("E09A00"), Stroke = Hex("7A4A00"), StrokeWidth = 3 },
+            new PolygonShape(PolygonShape.StarPoints(42, 27, 8, 3.5f)) { Fill = Hex("B87800") }));
         // the summon cards of the offers
         library.Register(Card("TitanMuCard", "FF9A3C", "A84A00"));
         library.Register(Card("TitanFuCard", "6ACBFF", "1C5AA8"));
@@ -214,6 +222,9 @@ public static class MenuSprites
             new CircleShape(32, 34, 27) { Fill = Hex("7A1408") },
             new CircleShape(32, 31, 27) { Fill = Hex("FF7A5A"), FillBottom = Hex("D8281E"), Stroke = Hex("FFFFFF"), StrokeWidth = 4 },
             new SegmentShape(P(22, 21), P(42, 41), 5) { Fill = Hex("FFFFFF") }, new SegmentShape(P(42, 21), P(22, 41), 5) { Fill = Hex("FFFFFF") }));
+        library.Register(new SpriteDefinition(CodeField, 96, 64, SliceBorder.All(22),
+            new RoundedRectShape(2, 2, 92, 60, 16) { Fill = Hex("F4F8FF"), FillBottom = Hex("DCE6F8"), Stroke = Hex("3C4A8C"), StrokeWidth = 4 },
+            new RoundedRectShape(8, 6, 80, 8, 4) { Fill = Hex("00000018") }));
         // the quieter close button some editions' offers use
         library.Register(new SpriteDefinition(CloseButtonPlain, 64, 64,
             new CircleShape(32, 32, 24) { Fill = Hex("00000088"), Stroke = Hex("FFFFFFAA"), StrokeWidth = 3 },
