@@ -1,6 +1,7 @@
 using Blazewheel.Engine.Core;
 using Blazewheel.Engine.UI.Sprites;
 using Blazewheel.Game.UI;
+using Blazewheel.Game.UI.Activities;
 using Blazewheel.Game.UI.Menu;
 
 namespace Blazewheel.Game.Content.Menu;
@@ -12,6 +13,7 @@ public static class MenuBoxes
     {
         MenuSprites.Register(SpriteLibrary.Of(loop));
         SettingLayouts.Register(SpriteLibrary.Of(loop));
+        TurnplateSprites.Register(SpriteLibrary.Of(loop));
         var resources = loop.Resources;
         Box(resources, UISceneModuleType.MainInterface, MainInterfaceLayout.Build);
         Box(resources, UISceneModuleType.LevelSelect, LevelSelectLayout.Build);
@@ -33,6 +35,10 @@ public static class MenuBoxes
         Box(resources, UISceneModuleType.Complain, SettingLayouts.BuildComplain);
         Box(resources, UISceneModuleType.ExchangeCode, ExchangeCodeLayouts.BuildExchangeCode);
         Box(resources, UISceneModuleType.ExchangeCodeReward, ExchangeCodeLayouts.BuildExchangeCodeReward);
+        Box(resources, UISceneModuleType.Turnplate, TurnplateLayouts.BuildTurnplate);
+        Box(resources, UISceneModuleType.TurnplateAward, TurnplateLayouts.BuildTurnplateAward);
+        Box(resources, UISceneModuleType.PhoneNumberInput, TurnplateLayouts.BuildPhoneNumberInput);
+        resources.RegisterPrefab(TurnplateController.FlashPointTemplate, TurnplateLayouts.BuildFlashPoint);
         resources.RegisterPrefab(LevelSelectItem.TemplateName, LevelSelectLayout.BuildItem);
         resources.RegisterPrefab(StrengthItem.TemplateName, SmallBoxLayouts.BuildStrengthItem);
         resources.RegisterPrefab(AchievementItem.TemplateName, ProgressBoxLayouts.BuildAchievementItem);

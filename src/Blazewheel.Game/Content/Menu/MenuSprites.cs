@@ -105,6 +105,8 @@ public static class MenuSprites
         Item(library, "magnet_icon", "FF4A6A", new CircleShape(32, 28, 14, 8) { Fill = Hex("E0E4F0") }, new RoundedRectShape(14, 30, 10, 14, 2) { Fill = Hex("E0E4F0") }, new RoundedRectShape(40, 30, 10, 14, 2) { Fill = Hex("E0E4F0") });
         Item(library, "extrapower_icon", "3CE0C8", new RoundedRectShape(22, 16, 20, 34, 4) { Fill = Hex("FFFFFF") }, new RoundedRectShape(26, 30, 12, 16, 2) { Fill = Hex("3CE07A") });
         Item(library, "coloregg_icon", "FFF0FA", new CircleShape(32, 34, 16) { Fill = Hex("FF8AD8"), FillBottom = Hex("8A5CFF") }, new SegmentShape(P(18, 34), P(46, 30), 3) { Fill = Hex("FFFFFF") });
+        Item(library, "huafei_icon", "3CC86A", new RoundedRectShape(22, 12, 20, 38, 5) { Fill = Hex("2A2A36"), Stroke = Hex("FFFFFF"), StrokeWidth = 2 },
+            new RoundedRectShape(25, 17, 14, 24, 2) { Fill = Hex("7ADCFF") }, new CircleShape(44, 44, 9) { Fill = Hex("FFE066"), Stroke = Hex("9A6200"), StrokeWidth = 2 });
         Item(library, "score_icon", "5A6AFF", new PolygonShape(PolygonShape.StarPoints(32, 33, 18, 8)) { Fill = Hex("FFE45C") });
     }
 

@@ -1,8 +1,8 @@
 namespace Blazewheel.Game.Data.Json;
 
 /// <summary>
-/// Addresses of the activity server, one per <see cref="UrlType"/>. Always read from the shipped
-/// document: they are deployment settings, not player state.
+/// Paths of the activity requests on the services server, one per <see cref="UrlType"/>. Always read
+/// from the shipped document: they are deployment settings, not player state.
 /// </summary>
 public sealed class OnlineActivityData : ShippedJsonDocument<OnlineActivityData>
 {
@@ -17,7 +17,7 @@ public sealed class OnlineActivityData : ShippedJsonDocument<OnlineActivityData>
 
     public OnlineActivityData() : base("OnlineActivity") { }
 
-    /// <summary>The address for one kind of request; empty when the document has none.</summary>
+    /// <summary>The path of one kind of request; empty when the document has none.</summary>
     public string GetUrl(UrlType type) => JsonValue.ToText(this.GetProperty(type.ToString()));
 
     /// <summary>Writes the document as plain JSON; it is never read back.</summary>

@@ -2,6 +2,7 @@ using Blazewheel.Engine.Core;
 using Blazewheel.Engine.UI.Interaction;
 using Blazewheel.Game.Data.Profile;
 using Blazewheel.Game.Foundation;
+using Blazewheel.Game.UI.Activities;
 using Blazewheel.Game.UI.Race;
 
 namespace Blazewheel.Game.UI.Menu;
@@ -11,7 +12,7 @@ namespace Blazewheel.Game.UI.Menu;
 /// information and its start button, tapping the same buttons a player taps. It turns the showcase
 /// to a hero the player owns before it asks for a race, and a tap that leaves the menu as it was is
 /// never repeated: the run stops with a line saying where the bot got stuck. On the main interface it
-/// first claims the finished missions and achievement levels.
+/// first claims the finished missions and achievement levels, and spins the lucky wheel when it can.
 /// </summary>
 public sealed class MenuAutoplay : Component
 {
@@ -57,8 +58,14 @@ public sealed class MenuAutoplay : Component
     static UIButton? NextButton(UISceneModuleType current) => current switch
     {
         // a player takes the day's sign-in reward first
-        UISceneModuleType.MainInterface when !GlobalConst.IsSignIn && SignInController.Instance != null => SignInEntryButton(),
+        UISceneModuleType.MainInterface when !GlobalConst.IsSignIn && SignInController.Instance != null => EntryButton(UISceneModuleType.SignIn),
+        // and spins the wheel whenever a spin is ready
+        UISceneModuleType.MainInterface when TurnplateController.Instance is { isCanTurnplate: true } => EntryButton(UISceneModuleType.Turnplate),
         UISceneModuleType.MainInterface => MainInterfaceController.Instance?.LevelGameButton,
+        UISceneModuleType.Turnplate => WheelButton(),
+        UISceneModuleType.TurnplateAward => TurnplateAwardController.Instance?.goGetButton,
+        // a bot has no phone: it declines the number and the prize stays as credit in the game
+        UISceneModuleType.PhoneNumberInput => PhoneNumberInputController.Instance?.goCloseBt,
         UISceneModuleType.SignIn => SignInController.Instance?.goSignInButton,
         UISceneModuleType.SignInReward => SignInRewardController.Instance?.GetButton,
         UISceneModuleType.LevelSelect => CurrentLevelButton(),
@@ -66,11 +73,18 @@ public sealed class MenuAutoplay : Component
         _ => null,
     };
 
-    static UIButton? SignInEntryButton()
+    static UIButton? EntryButton(UISceneModuleType opens)
     {
         foreach (var (button, box) in MainInterfaceController.Instance?.EntryButtons ?? [])
-            if (box == UISceneModuleType.SignIn) return button;
+            if (box == opens) return button;
         return null;
+    }
+
+    static UIButton? WheelButton()
+    {
+        var wheel = TurnplateController.Instance;
+        if (wheel == null || wheel.bIsRolling) return null;
+        return wheel.isCanTurnplate ? wheel.goStartTurnplateBt : wheel.goCloseBtn;
     }
 
     // what a player does between races: takes every finished mission and achievement level

@@ -5,11 +5,11 @@ namespace Blazewheel.Game.Tests.Data.Json;
 public class ActivityDocumentTests
 {
     [Fact]
-    public void Every_server_address_kind_has_an_address()
+    public void Every_request_kind_has_a_path_on_the_services_server()
     {
         using var data = new DataFolderLoop();
         foreach (var type in Enum.GetValues<OnlineActivityData.UrlType>())
-            Assert.StartsWith("http", OnlineActivityData.Instance.GetUrl(type));
+            Assert.StartsWith("activity/", OnlineActivityData.Instance.GetUrl(type));
     }
 
     [Fact]

@@ -11,6 +11,9 @@ namespace Blazewheel.Game.Tests.UI.Menu;
 /// <summary>The menu's boxes opening one another, and a race started from the level information.</summary>
 public class MenuFlowTests
 {
+    // room for a spin of the wheel (about 35 s) before the bot goes on
+    const int BotFrames = 2400;
+
     [Fact]
     public void The_start_button_opens_the_map_and_on_early_levels_the_level_information_at_once()
     {
@@ -156,7 +159,8 @@ public class MenuFlowTests
         using var menu = MenuWorld.Booted(p => p.SetCurrentChallengeLevel(challengeLevel));
         new GameObject("Autoplay").AddComponent<MenuAutoplay>();
 
-        menu.World.RunUntil(() => GlobalConst.SceneName == SceneType.GameScene);
+        // the bot spins the day's first turn of the lucky wheel on its way
+        menu.World.RunUntil(() => GlobalConst.SceneName == SceneType.GameScene, BotFrames);
 
         Assert.Equal(challengeLevel, menu.Player.GetSelectedLevel());
         Assert.Equal(9, menu.Player.GetItemNum(PlayerData.ItemType.Strength));
@@ -221,7 +225,8 @@ public class MenuFlowTests
         MainInterfaceController.Instance!.TurnToRight();
         new GameObject("Autoplay").AddComponent<MenuAutoplay>();
 
-        menu.World.RunUntil(() => GlobalConst.SceneName == SceneType.GameScene);
+        // the bot spins the day's first turn of the lucky wheel on its way
+        menu.World.RunUntil(() => GlobalConst.SceneName == SceneType.GameScene, BotFrames);
 
         Assert.Contains(menu.Player.GetSelectedModel(), menu.Player.GetModelState());
         Assert.Empty(menu.ShopSecondSureKinds);
@@ -234,7 +239,7 @@ public class MenuFlowTests
         using var log = new MemoryLogSink();
         new GameObject("Autoplay").AddComponent<MenuAutoplay>();
 
-        menu.World.RunUntil(() => menu.World.Loop.QuitRequested);
+        menu.World.RunUntil(() => menu.World.Loop.QuitRequested, BotFrames);
 
         Assert.Equal(1, menu.World.Loop.ExitCode);
         Assert.Single(menu.GiftPackages);

@@ -1,4 +1,5 @@
 using Blazewheel.Engine.Audio;
+using Blazewheel.Engine.Core;
 using Blazewheel.Game.Data.Profile;
 using Blazewheel.Game.Foundation;
 using Blazewheel.Game.UI;
@@ -16,9 +17,9 @@ public sealed class MenuWorld : IDisposable
     public readonly List<int> ShopSecondSureKinds = new();
     public readonly List<(PlayerData.ItemType Item, Action? WhenBought)> GiftPackages = new();
 
-    public MenuWorld()
+    public MenuWorld(LaunchOptions? launch = null)
     {
-        World = new GameWorld();
+        World = new GameWorld(launch: launch);
         MenuSeams.PrepareShopSecondSure = ShopSecondSureKinds.Add;
         MenuSeams.PrepareGiftPackage = (item, done) => GiftPackages.Add((item, done));
     }

@@ -1,0 +1,51 @@
+using Blazewheel.Engine.Core;
+using Blazewheel.Game.Data.Json;
+using UrlType = Blazewheel.Game.Data.Json.OnlineActivityData.UrlType;
+
+namespace Blazewheel.Game.Platform.Activities;
+
+/// <summary>
+/// The three activities' protocol copies, kept for the whole run so the server's switch survives menu
+/// reloads, and the addresses they post to: the services server named on the command line joined with
+/// each request's path. Without a server every request completes offline.
+/// </summary>
+public static class ActivityServer
+{
+    public const string ServicesOption = "services";
+
+    sealed class Copies
+    {
+        public readonly ActivityProtocol Turnplate = new(ActivityKind.Turnplate, Address);
+        public readonly ActivityProtocol SmashEgg = new(ActivityKind.SmashEgg, Address);
+        public readonly ActivityProtocol ExchangeActivity = new(ActivityKind.ExchangeActivity, Address);
+    }
+
+    static Copies S => ProcessState<Copies>.Current;
+
+    public static ActivityProtocol Turnplate => S.Turnplate;
+    public static ActivityProtocol SmashEgg => S.SmashEgg;
+    public static ActivityProtocol ExchangeActivity => S.ExchangeActivity;
+
+    /// <summary>The full address of one kind of request; empty when no server is named or the kind has no path.</summary>
+    public static string Address(UrlType kind)
+    {
+        var server = GameLoop.Current.Launch.GetText(ServicesOption) ?? "";
+        var path = OnlineActivityData.Instance.GetUrl(kind);
+        if (server.Length == 0 || path.Length == 0) return "";
+        return server.TrimEnd('/') + "/" + path.TrimStart('/');
+    }
+
+    /// <summary>
+    /// Tells the server about the device; its answer switches all three activities on or off, then the
+    /// phone-credit state is asked for so credit cleared on the server reaches the game.
+    /// </summary>
+    public static void AnnounceDevice()
+    {
+        var wheel = Turnplate;
+        wheel.SendPhoneInfo(() =>
+        {
+            SmashEgg.bActivityEnabled = ExchangeActivity.bActivityEnabled = wheel.bActivityEnabled;
+            if (wheel.bActivityEnabled) wheel.SendDataStateInfo();
+        });
+    }
+}
