@@ -1,14 +1,17 @@
 using System.Numerics;
 using Blazewheel.Engine.Core;
 using Blazewheel.Engine.Physics;
+using Blazewheel.Game.Foundation.Focus;
 using Blazewheel.Game.Race.Cars;
 using Blazewheel.Game.Race.Session;
+using Blazewheel.Game.UI;
 
 namespace Blazewheel.Game.Race.Autoplay;
 
 /// <summary>
 /// A bot at the wheel of the player's car. It holds the same turn flags the HUD's steering buttons set,
 /// and every few steps picks the lane whose road ahead is clearest of cars, preferring lanes near its own.
+/// A prop it picks up it fires a second later, through the race screen's button as a tap would.
 /// </summary>
 public sealed class AutoplayDriver : Component
 {
@@ -26,7 +29,11 @@ public sealed class AutoplayDriver : Component
     /// <summary>How close to the chosen lane counts as being in it.</summary>
     const float LaneTolerance = 0.6f;
 
+    /// <summary>Steps a prop is held before the bot fires it.</summary>
+    const int StepsBeforeFiring = 50;
+
     int stepCounter;
+    int heldSteps;
 
     /// <summary>The lane the bot is steering for.</summary>
     public float targetOffset;
@@ -43,6 +50,15 @@ public sealed class AutoplayDriver : Component
         float error = targetOffset - car.xOffset;
         car.isTurnLeft = error > LaneTolerance;
         car.isTurnRight = error < -LaneTolerance;
+        heldSteps = car.propCon is { curHavePropId: not 0 } ? heldSteps + 1 : 0;
+    }
+
+    // a tap lands between steps, with the frame's input
+    protected override void Update()
+    {
+        if (heldSteps < StepsBeforeFiring) return;
+        heldSteps = 0;
+        (BoxManager.Current?.GetBox(UISceneModuleType.GamePlayerUI) as IRaceKeyControls)?.UseHeldProp();
     }
 
     float ChooseLane(CarMove car)
