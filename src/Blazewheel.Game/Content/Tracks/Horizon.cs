@@ -12,6 +12,10 @@ internal static class Horizon
 {
     const int Pieces = 56;
 
+    // the ring is split into arcs, so the view draws the few in front of it
+    const int Arcs = 8;
+    const int FirstArcPiece = 1000;
+
     public static void Build(MeshBatches batches, SceneryModel.Extent extent, TrackTheme theme, GameRandom random)
     {
         // lifted shadows keep far faces from turning into black cut-outs
@@ -20,8 +24,7 @@ internal static class Horizon
             IgnoreFog = true,
             Emissive = theme.Atmosphere.FogColor * new Color(0.3f, 0.3f, 0.3f),
         };
-        var b = batches.Get(0, material);
-        var lights = batches.Get(0, new Material(theme.Key + " Horizon Lights") { Unlit = true, IgnoreFog = true });
+        var lightMaterial = new Material(theme.Key + " Horizon Lights") { Unlit = true, IgnoreFog = true };
         var atmosphere = theme.Atmosphere;
         float ring = extent.Radius + 260f;
         var center = new Vector3(extent.Center.X, theme.GroundBase - 6f, extent.Center.Y);
@@ -35,6 +38,9 @@ internal static class Horizon
             float haze = Math.Clamp(0.25f + (distance - ring) / 900f, 0f, 0.7f);
             var at = center + dir * distance;
             var color = Color.Lerp(theme.Horizon, atmosphere.FogColor, haze);
+            int arc = FirstArcPiece + i * Arcs / Pieces;
+            var b = batches.Get(arc, material);
+            var lights = batches.Get(arc, lightMaterial);
             switch (theme.Style)
             {
                 case SceneryStyle.City: Skyline(b, lights, at, dir, color, atmosphere.FogColor, random); break;
@@ -109,12 +115,12 @@ internal static class Horizon
         var halo = new Material(theme.Key + " Sun Halo") { Unlit = true, IgnoreFog = true, Additive = true, DoubleSided = true };
         float size = moon ? 45f : 90f;
         var glowColor = moon ? Color.FromBytes(150, 140, 220) : Color.Lerp(atmosphere.SunColor, Color.White, 0.3f);
-        var c = batches.Get(0, core);
+        var c = batches.Get(SceneryModel.FarPiece, core);
         c.Transform = frame;
         c.Color = moon ? Color.FromBytes(236, 236, 255) : Color.FromBytes(255, 244, 210);
         c.AddDisc(Vector3.Zero, size, c.Color, 24);
         c.Transform = Matrix4x4.Identity;
-        var h = batches.Get(0, halo);
+        var h = batches.Get(SceneryModel.FarPiece, halo);
         h.Transform = frame;
         h.Color = glowColor * new Color(0.55f, 0.55f, 0.55f);
         h.AddDisc(new Vector3(0, -2f, 0), size * 4.5f, Color.Black, 32);

@@ -20,6 +20,9 @@ public static class RoadModel
     public const float Corridor = 25.5f;
 
     const float RingSpacing = 2f;
+
+    // lengths of road this long are culled on their own: most of a lap is behind or beside the view
+    const float PieceLength = 200f;
     const int KerbBlockRings = 2;
     const float MarkLift = 0.025f;
     const float MarkWidth = 0.36f;
@@ -48,7 +51,7 @@ public static class RoadModel
         var glow = theme.GlowingTrim ? new Material(theme.Key + " Road Glow") { Unlit = true } : lit;
         var batches = new MeshBatches();
         int rings = Math.Max(8, (int)MathF.Round(line.Length / RingSpacing));
-        int pieces = Math.Clamp((int)MathF.Ceiling(line.Length / 450f), 4, 9);
+        int pieces = Math.Clamp((int)MathF.Ceiling(line.Length / PieceLength), 4, 32);
         var marks = LaneMarkOffsets();
         Array.Sort(marks);
 

@@ -19,7 +19,13 @@ public static class SceneryModel
     /// <summary>Land reaches this far beyond the track; silhouettes stand further out still.</summary>
     const float GroundMargin = 520f;
     const float GroundCell = 20f;
-    const int PieceGrid = 3;
+
+    // pieces about this wide let the view cull most of the land and its props behind and beside it
+    const float PieceSize = 300f;
+
+    /// <summary>The floor out to the horizon and the sea are seen from everywhere: a piece of their own,
+    /// so the land piece that shares it with them can be culled.</summary>
+    internal const int FarPiece = -1;
 
     /// <summary>Props keep at least this far from the edge of the road's corridor.</summary>
     public const float Clearance = 1f;
@@ -66,6 +72,8 @@ public static class SceneryModel
         public readonly Vector2 Min = line.Bounds.Min - new Vector2(margin);
         public readonly Vector2 Max = line.Bounds.Max + new Vector2(margin);
         public Vector2 Center => (Min + Max) * 0.5f;
+        readonly int gridX = Math.Max(1, (int)MathF.Ceiling((line.Bounds.Max.X - line.Bounds.Min.X + 2 * margin) / PieceSize));
+        readonly int gridZ = Math.Max(1, (int)MathF.Ceiling((line.Bounds.Max.Y - line.Bounds.Min.Y + 2 * margin) / PieceSize));
 
         /// <summary>Radius of a circle around the centre that holds the whole land.</summary>
         public float Radius => Vector2.Distance(Min, Max) * 0.5f;
@@ -73,9 +81,9 @@ public static class SceneryModel
         public int PieceOf(Vector3 p)
         {
             var size = Max - Min;
-            int i = Math.Clamp((int)((p.X - Min.X) / size.X * PieceGrid), 0, PieceGrid - 1);
-            int j = Math.Clamp((int)((p.Z - Min.Y) / size.Y * PieceGrid), 0, PieceGrid - 1);
-            return i * PieceGrid + j;
+            int i = Math.Clamp((int)((p.X - Min.X) / size.X * gridX), 0, gridX - 1);
+            int j = Math.Clamp((int)((p.Z - Min.Y) / size.Y * gridZ), 0, gridZ - 1);
+            return i * gridZ + j;
         }
     }
 
@@ -105,7 +113,7 @@ public static class SceneryModel
             }
 
         // a floor out to the horizon, so nothing shows through beyond the land
-        var far = batches.Get(0, material);
+        var far = batches.Get(FarPiece, material);
         far.Color = theme.SeaLevel.HasValue ? SeaColor : theme.GroundHigh;
         float floor = (theme.SeaLevel ?? theme.GroundBase) - 6f;
         float r = extent.Radius * 3f;
@@ -113,7 +121,7 @@ public static class SceneryModel
         far.AddPlane(new Vector3(center.X, floor, center.Y), new Vector2(2 * r, 2 * r), 1, 1);
         if (theme.SeaLevel is float sea)
         {
-            var water = batches.Get(0, material);
+            var water = batches.Get(FarPiece, material);
             water.Color = SeaColor;
             float shore = extent.Min.X + GroundMargin - 60f;
             float west = center.X - r;

@@ -9,8 +9,11 @@ namespace Blazewheel.Game.Tests.Content.Tracks;
 
 public sealed class TrackModelTests : IDisposable
 {
-    // what the software renderer affords for a whole road and scenery together
-    const int DrawCallBudget = 60;
+    // the view culls whole pieces, so the frame draws a share of these; the count itself costs little
+    const int RendererBudget = 200;
+
+    // no piece so big that the view, turned anywhere, still draws most of the track
+    const int LargestPieceShare = 6;
 
     readonly GameWorld world = new();
 
@@ -31,7 +34,7 @@ public sealed class TrackModelTests : IDisposable
     }
 
     [Fact]
-    public void EveryNameTheTablesUseBuildsWithinTheDrawCallBudget()
+    public void EveryNameTheTablesUseBuildsInPiecesTheViewCanCull()
     {
         using var log = new MemoryLogSink();
         var built = new HashSet<string>();
@@ -43,7 +46,9 @@ public sealed class TrackModelTests : IDisposable
             int roadCalls = Renderers(roadObject).Count, sceneryCalls = Renderers(sceneryObject).Count;
             Assert.True(roadCalls > 0, road);
             Assert.True(sceneryCalls > 0, scenery);
-            Assert.InRange(roadCalls + sceneryCalls, 2, DrawCallBudget);
+            Assert.InRange(roadCalls + sceneryCalls, 2, RendererBudget);
+            AssertSplitIntoPieces(roadObject, road);
+            AssertSplitIntoPieces(sceneryObject, scenery);
             Assert.NotNull(sceneryObject.GetComponent<TrackAtmosphere>());
             Assert.NotNull(sceneryObject.GetComponentInChildren<DirectionalLight>());
         }
@@ -178,6 +183,17 @@ public sealed class TrackModelTests : IDisposable
         TrackModels.BuildRoad(road, "MysteryRoad", 1);
         Assert.NotEmpty(Renderers(road));
         Assert.Contains(log.Lines, l => l.Level == LogLevel.Warning && l.Message.Contains("MysteryRoad"));
+    }
+
+    static void AssertSplitIntoPieces(GameObject root, string name)
+    {
+        int total = 0, largest = 0;
+        foreach (var r in Renderers(root))
+        {
+            total += r.Mesh!.TriangleCount;
+            largest = Math.Max(largest, r.Mesh.TriangleCount);
+        }
+        Assert.True(largest * LargestPieceShare <= total, $"{name}: one piece holds {largest} of {total} triangles");
     }
 
     static List<MeshRenderer> Renderers(GameObject root)
