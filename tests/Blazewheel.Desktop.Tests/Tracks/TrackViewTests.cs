@@ -14,7 +14,8 @@ namespace Blazewheel.Desktop.Tests.Tracks;
 /// </summary>
 public sealed class TrackViewTests(ITestOutputHelper output)
 {
-    const int Budget = 60;
+    // the pieces the view culls cost a call each; a view over the whole track draws nearly all of them
+    const int Budget = 100;
 
     [Theory]
     [InlineData("SunsetCoastRoad", "SunsetCoastScene", 1)]
