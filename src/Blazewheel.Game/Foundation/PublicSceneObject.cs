@@ -1,6 +1,7 @@
 using Blazewheel.Engine.Core;
 using Blazewheel.Engine.Input;
 using Blazewheel.Engine.UI;
+using Blazewheel.Game.Ads;
 
 namespace Blazewheel.Game.Foundation;
 
@@ -74,6 +75,8 @@ public sealed partial class PublicSceneObject : MonoSingletonBase<PublicSceneObj
 
     protected override void Update()
     {
+        // an ad break takes the keys itself; nothing behind it may answer them
+        if (FullScreenAds.IsShowing) return;
         var input = Loop.Input;
         // the keys are the text field's while one has the focus; Escape only lets go of it
         if (UISystem.Of(Loop).FocusedInput is { } field)

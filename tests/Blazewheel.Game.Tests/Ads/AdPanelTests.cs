@@ -1,7 +1,9 @@
 using Blazewheel.Engine.Core;
+using Blazewheel.Engine.Input;
 using Blazewheel.Engine.UI.Widgets;
 using Blazewheel.Game.Ads;
 using Blazewheel.Game.Ads.Simulation;
+using Blazewheel.Game.Foundation;
 using Blazewheel.Game.UI.Ads;
 
 namespace Blazewheel.Game.Tests.Ads;
@@ -52,6 +54,27 @@ public sealed class AdPanelTests
         Assert.Contains(texts, l => l.Text == "Advertisement");
         Assert.Contains(texts, l => l.Text == "Ads by Chartboost");
         loop.Shutdown();
+    }
+
+    // keys go to the break alone: back gives up a running video, Return only closes one that is done
+    [Theory]
+    [InlineData(KeyCode.Escape, 1, true, false)]
+    [InlineData(KeyCode.Return, 1, false, false)]
+    [InlineData(KeyCode.Return, 16, true, true)]
+    public void The_keys_answer_the_break_and_nothing_behind_it(KeyCode key, float seconds, bool closes, bool watched)
+    {
+        using var world = new GameWorld();
+        bool backSeen = false;
+        PublicSceneObject.Instance.AndroidBackKeyEvent += () => backSeen = true;
+        var results = new List<bool>();
+        AdPanel.Open("AppLovin", AdFormat.RewardedVideo, results.Add);
+        for (float t = 0; t < seconds; t += Frame) world.Loop.Tick(Frame);
+
+        world.Loop.Input.Tap(key);
+        world.Frames(2);
+
+        Assert.Equal(closes ? [watched] : [], results);
+        Assert.False(backSeen);
     }
 
     [Fact]

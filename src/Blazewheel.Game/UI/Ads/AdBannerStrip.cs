@@ -29,13 +29,11 @@ public sealed class AdBannerStrip : Component, IAdBanner
         var t = banner.strip.Transform;
         UIBuild.Sprite(t, "Frame", AdSprites.Banner, Vector2.Zero, BannerSize, SpriteDrawMode.Sliced, 1);
         UIBuild.Sprite(t, "Icon", ad.Sprite, new Vector2(-310, 0), new Vector2(128, 72), SpriteDrawMode.Simple, 2);
-        var title = UIBuild.Label(t, "Title", ad.Title, new Vector2(-110, 14), 30, Color.FromBytes(24, 28, 48), 2);
-        title.HorizontalAlignment = HorizontalAlignment.Left;
-        var line = UIBuild.Label(t, "Line", AdLook.Attribution(network), new Vector2(-110, -20), 20, Color.FromBytes(90, 98, 120), 2);
-        line.HorizontalAlignment = HorizontalAlignment.Left;
+        UIBuild.Label(t, "Title", ad.Title, new Vector2(-40, 14), 30, Color.FromBytes(24, 28, 48), 2);
+        UIBuild.Label(t, "Line", AdLook.Attribution(network), new Vector2(-40, -20), 20, Color.FromBytes(90, 98, 120), 2);
         UIBuild.Sprite(t, "Install", AdSprites.CallToAction, new Vector2(270, 0), new Vector2(150, 56), SpriteDrawMode.Sliced, 2);
         UIBuild.Label(t, "InstallText", "INSTALL", new Vector2(270, 2), 24, Color.White, 3);
-        AdLook.Pill(t, "Tag", AdLook.AdvertisementText, new Vector2(150, 30), 14, 112, 3);
+        AdLook.Pill(t, "Tag", AdLook.AdvertisementText, new Vector2(-364 + 62, 30), 12, 104, 3);
         banner.strip.SetActive(false);
         return banner;
     }

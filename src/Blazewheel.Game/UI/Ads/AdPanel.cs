@@ -8,7 +8,6 @@ using Blazewheel.Engine.UI.Widgets;
 using Blazewheel.Game.Ads;
 using Blazewheel.Game.Ads.Simulation;
 using Blazewheel.Game.Content.Sprites;
-using Blazewheel.Game.Foundation;
 using Blazewheel.Game.Race.Session;
 
 namespace Blazewheel.Game.UI.Ads;
@@ -34,7 +33,7 @@ public sealed class AdPanel : Component
     UILabel? countdown;
     UISprite? countdownPill, progress;
     UIButton? closeButton;
-    bool restoreBackKey, closeWhenDone;
+    bool closeWhenDone;
     float elapsed;
 
     public string Network { get; private set; } = "";
@@ -98,22 +97,6 @@ public sealed class AdPanel : Component
         closeButton.Clicked += _ => Close();
     }
 
-    protected override void OnEnable()
-    {
-        // the break answers the back key itself; what lies behind it must not
-        if (PublicSceneObject.Exists && PublicSceneObject.Instance.IsReceiveAndroidBackKeyEvent)
-        {
-            PublicSceneObject.Instance.IsReceiveAndroidBackKeyEvent = false;
-            restoreBackKey = true;
-        }
-    }
-
-    protected override void OnDisable()
-    {
-        if (restoreBackKey && PublicSceneObject.Exists) PublicSceneObject.Instance.IsReceiveAndroidBackKeyEvent = true;
-        restoreBackKey = false;
-    }
-
     // torn down without a close (the game quits): the network still hears that the ad went, unwatched
     protected override void OnDestroy()
     {
@@ -127,8 +110,11 @@ public sealed class AdPanel : Component
     {
         elapsed += Loop.Time.UnscaledDeltaTime;
         Refresh();
-        if (CanClose && (Loop.Input.GetKeyDown(KeyCode.Escape) || (closeWhenDone && IsWatched))) Close();
+        if (CanClose && (Loop.Input.GetKeyDown(KeyCode.Escape) || (IsWatched && (closeWhenDone || ConfirmPressed())))) Close();
     }
+
+    // Return or a remote's button closes a break that is done; only back gives up a running video
+    bool ConfirmPressed() => Loop.Input.GetKeyDown(KeyCode.Return) || Loop.Input.GetKeyDown(KeyCode.JoystickButton0);
 
     void Refresh()
     {
