@@ -2,6 +2,7 @@ using System.Numerics;
 using Blazewheel.Engine.Core;
 using Blazewheel.Engine.Rendering;
 using Blazewheel.Game.Content.Items;
+using Blazewheel.Game.Presentation.Effects;
 
 namespace Blazewheel.Game.Content.Effects;
 
@@ -62,6 +63,48 @@ public static class CarEffectLooks
             StreakLength = 0.04f,
             MaxParticles = 20,
         });
+        // a sleeve of wind streaks round the car, rushing back a little every frame
+        var wind = kit.Material("SpeedWind", () => new Material
+        {
+            Color = new Color(0.26f, 0.42f, 0.72f),
+            Additive = true,
+            Unlit = true,
+            DoubleSided = true,
+            MainTexture = WindStreak(),
+        });
+        var sleeve = Nodes.Mesh(model, "WindSleeve", kit.Mesh("SpeedWindSleeve", WindSleeve), wind, CarMiddle);
+        sleeve.GameObject.AddComponent(new ParticleAnimation { scrollYSpeed = 0.06f });
+    }
+
+    // an open cone round the car, wider behind; each face carries the streak once, along the car
+    static Mesh WindSleeve()
+    {
+        const int faces = 12;
+        const float front = 2.2f, back = -3.6f, frontRadius = 1.5f, backRadius = 2.2f;
+        var b = new MeshBuilder();
+        for (int i = 0; i < faces; i++)
+        {
+            float a0 = i * MathF.Tau / faces, a1 = (i + 1) * MathF.Tau / faces;
+            Vector3 Rim(float a, float r, float z) => new(MathF.Cos(a) * r, MathF.Sin(a) * r * 0.7f, z);
+            b.AddQuad(Rim(a0, frontRadius, front), Rim(a0, backRadius, back), Rim(a1, backRadius, back), Rim(a1, frontRadius, front));
+        }
+        return b.ToMesh();
+    }
+
+    // one thin streak that fades at both ends, on black (nothing, when added)
+    static Texture WindStreak()
+    {
+        const int width = 8, height = 64;
+        var t = new Texture(width, height, "WindStreak");
+        for (int y = 0; y < height; y++)
+            for (int x = 0; x < width; x++)
+            {
+                float across = MathF.Max(0f, 1f - MathF.Abs(x + 0.5f - width * 0.5f) / 1.5f);
+                float along = y is >= 8 and < 44 ? MathF.Sin((y - 8) / 36f * MathF.PI) : 0f;
+                float v = across * along;
+                t[x, y] = new Color(v, v, v);
+            }
+        return t;
     }
 
     /// <summary>A see-through bubble with a spinning band and glints on its skin.</summary>
@@ -91,7 +134,7 @@ public static class CarEffectLooks
             return b.ToMesh();
         }), kit.Glow);
         band.Transform.LocalRotation = EulerMath.FromEuler(0, 0, 70);
-        band.GameObject.AddComponent(new Spinner { Axis = Vector3.UnitX, DegreesPerSecond = 150f });
+        band.GameObject.AddComponent<ShieldAnim>();
         Emitters.Add(model, "Glints", Vector3.Zero, Vector3.UnitY, new ParticleSystem
         {
             Shape = ParticleShape.Sphere,

@@ -23,7 +23,7 @@ public static class MainInterfaceLayout
         var box = root.AddComponent<MainInterfaceController>();
 
         var showcase = root.AddComponent<HeroShowcase>();
-        showcase.container = ShowcaseStage.Build(t);
+        showcase.container = ShowcaseStage.BuildPodium(t);
         box.showcase = showcase;
 
         // a touch area over the stage for swiping between heroes

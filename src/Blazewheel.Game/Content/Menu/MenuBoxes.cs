@@ -39,6 +39,7 @@ public static class MenuBoxes
         Box(resources, UISceneModuleType.TurnplateAward, TurnplateLayouts.BuildTurnplateAward);
         Box(resources, UISceneModuleType.PhoneNumberInput, TurnplateLayouts.BuildPhoneNumberInput);
         resources.RegisterPrefab(TurnplateController.FlashPointTemplate, TurnplateLayouts.BuildFlashPoint);
+        resources.RegisterPrefab(BGManager.MainBgTemplate, ShowcaseStage.BuildBackground);
         resources.RegisterPrefab(LevelSelectItem.TemplateName, LevelSelectLayout.BuildItem);
         resources.RegisterPrefab(StrengthItem.TemplateName, SmallBoxLayouts.BuildStrengthItem);
         resources.RegisterPrefab(AchievementItem.TemplateName, ProgressBoxLayouts.BuildAchievementItem);

@@ -6,6 +6,7 @@ using Blazewheel.Engine.UI.Sprites;
 using Blazewheel.Engine.UI.Widgets;
 using Blazewheel.Game.Presentation.Effects;
 using Blazewheel.Game.Presentation.Layout;
+using Blazewheel.Game.Presentation.Motion;
 using Blazewheel.Game.UI;
 using Blazewheel.Game.UI.Menu;
 
@@ -34,8 +35,14 @@ public static class MenuWidgets
     public static UISprite Icon(Transform parent, string name, string sprite, Vector2 position, float size, int order) =>
         UIBuild.Sprite(parent, name, sprite, position, new Vector2(size, size), SpriteDrawMode.Simple, order);
 
+    /// <summary>A captioned button that swells while pressed.</summary>
     public static UIButton Button(Transform parent, string name, string caption, Vector2 position, Vector2 size, string sprite,
-        float fontSize, int order) => UIBuild.Button(parent, name, caption, position, size, sprite, fontSize, order);
+        float fontSize, int order)
+    {
+        var button = UIBuild.Button(parent, name, caption, position, size, sprite, fontSize, order);
+        button.GameObject.AddComponent<ButtonTween>();
+        return button;
+    }
 
     /// <summary>The orange bar with a box's title; returns the title's label.</summary>
     public static UILabel TitleBar(Transform parent, string title, Vector2 position, float width, float height = 74, float fontSize = 40)
@@ -51,12 +58,13 @@ public static class MenuWidgets
         return TitleBar(parent, title, new Vector2(0, size.Y * 0.5f - 12), titleWidth, titleHeight, fontSize);
     }
 
-    /// <summary>A round picture button with an optional caption under it.</summary>
+    /// <summary>A round picture button with an optional caption under it; it swells while pressed.</summary>
     public static UIButton IconButton(Transform parent, string name, string sprite, Vector2 position, float size, int order, string caption = "")
     {
         var icon = Icon(parent, name, sprite, position, size, order);
         icon.GameObject.AddComponent<UICollider>();
         var button = icon.GameObject.AddComponent<UIButton>();
+        icon.GameObject.AddComponent<ButtonTween>();
         if (caption.Length > 0) Text(icon.Transform, "Caption", caption, new Vector2(0, -size * 0.5f - 12), 20, Color.White, order + 2);
         return button;
     }

@@ -7,8 +7,9 @@ using Blazewheel.Game.UI.Menu;
 namespace Blazewheel.Game.Content.Menu;
 
 /// <summary>
-/// The 3D corner of the main interface: a camera that draws only the showcase layer behind the menu's
-/// panels, a podium on a meadow, and the turntable the heroes stand on.
+/// The 3D corner of the menu: the background (a camera that draws only the showcase layer behind the
+/// menu's panels, its sun and a meadow) and, in the main interface, the podium with the turntable the
+/// heroes stand on. Both sit at the menu's origin, so the camera frames the podium.
 /// </summary>
 public static class ShowcaseStage
 {
@@ -16,11 +17,10 @@ public static class ShowcaseStage
     static readonly Vector3 StagePosition = new(-2.1f, 0, 0);
     static Mesh? podium, ground;
 
-    /// <summary>Builds camera and stage under <paramref name="parent"/>; returns the turntable.</summary>
-    public static Transform Build(Transform parent)
+    /// <summary>The menu's background (<see cref="BGManager.MainBgTemplate"/>): sun, camera and meadow.</summary>
+    public static void BuildBackground(GameObject root)
     {
-        var root = new GameObject("Showcase") { Layer = Layer };
-        root.Transform.SetParent(parent, false);
+        root.Layer = Layer;
         var sun = new GameObject("ShowcaseSun") { Layer = Layer };
         sun.Transform.SetParent(root.Transform, false);
         sun.Transform.LocalEulerAngles = new Vector3(48, -35, 0);
@@ -31,10 +31,15 @@ public static class ShowcaseStage
         camera.ClearKind = CameraClear.SkyGradient;
         camera.SkyTop = Color.FromBytes(46, 110, 214);
         camera.SkyBottom = Color.FromBytes(255, 206, 140);
-
         Part(root.Transform, "Ground", ground ??= GroundMesh(), Vector3.Zero);
-        var stage = Part(root.Transform, "Podium", Podium, StagePosition);
-        return AddTurntable(stage);
+    }
+
+    /// <summary>Builds the podium under <paramref name="parent"/>, where the background's camera looks; returns the turntable.</summary>
+    public static Transform BuildPodium(Transform parent)
+    {
+        var root = new GameObject("Showcase") { Layer = Layer };
+        root.Transform.SetParent(parent, false);
+        return AddTurntable(Part(root.Transform, "Podium", Podium, StagePosition));
     }
 
     /// <summary>A camera under <paramref name="stage"/> that sees only the stages' layer, looking at a point of the stage.</summary>

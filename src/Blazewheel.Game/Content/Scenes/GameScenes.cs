@@ -39,6 +39,7 @@ public static class GameScenes
         new GameObject("zNovaMain").AddComponent<zNovaMain>();
         UiCameras();
         new GameObject("UIManager").AddComponent<UIManager>();
+        new GameObject("BGManager").AddComponent<BGManager>();
         if (launch.Has(RaceLaunch.Autoplay)) new GameObject("Autoplay").AddComponent<MenuAutoplay>();
         LaunchBox.AddIfAsked(launch);
         LaunchAd.AddIfAsked(launch);

@@ -31,6 +31,10 @@ public static class RoadModel
     const float PierSpacing = 18f;
     const float PierRadius = 1.3f;
     const float GantryOffset = 23f;
+    // the banner hangs above the chase camera's highest view (the mecha's, 10.55 m over the car), so the
+    // camera passes under it instead of through it
+    const float GantryHeight = 16f;
+    const float BeamDepth = 1.2f;
 
     static readonly Vector2 KerbInner = new(HalfWidth, 0f);
     static readonly Vector2 KerbOuter = new(HalfWidth + KerbWidth, KerbHeight);
@@ -71,6 +75,15 @@ public static class RoadModel
         Piers(batches.Get(0, lit), line, ground, theme);
         StartLine(batches.Get(0, lit), batches.Get(0, glow), line, ground, theme);
         batches.Emit(root, faceted: false);
+        GantryMarquee.Build(root, GantryFrame(line), GantryOffset - 1f, GantryHeight, 0.8f, -BeamDepth * 0.5f - 0.02f);
+    }
+
+    // x across the road, y up, z along it, at the start line
+    static Matrix4x4 GantryFrame(TrackLine line)
+    {
+        var forward = line.DirectionAt(0f);
+        forward = Vector3.Normalize(new Vector3(forward.X, 0, forward.Z));
+        return MeshBatches.Frame(line.PointAt(0f, 0f), line.RightAt(0f), forward);
     }
 
     /// <summary>A cross-section: a point on the centre line, the level right vector and whether the road stands free of the ground.</summary>
@@ -197,15 +210,9 @@ public static class RoadModel
             }
         }
 
-        var origin = line.PointAt(0f, 0f);
-        var right = line.RightAt(0f);
-        var forward = line.DirectionAt(0f);
-        forward = Vector3.Normalize(new Vector3(forward.X, 0, forward.Z));
-        b.Transform = MeshBatches.Frame(origin, right, forward);
+        b.Transform = GantryFrame(line);
         trim.Transform = b.Transform;
-        // the banner hangs above the chase camera's highest view (the mecha's, 10.55 m over the car), so the
-        // camera passes under it instead of through it
-        const float height = 16f;
+        const float height = GantryHeight;
         foreach (float side in (ReadOnlySpan<float>)[-1f, 1f])
         {
             b.Color = theme.Deck;
@@ -214,7 +221,7 @@ public static class RoadModel
             b.AddBox(new Vector3(side * GantryOffset, 0.6f, 0), new Vector3(2.2f, 1.2f, 2.2f));
         }
         b.Color = theme.Deck;
-        b.AddBox(new Vector3(0, height, 0), new Vector3(2 * GantryOffset + 1.4f, 1.0f, 1.2f));
+        b.AddBox(new Vector3(0, height, 0), new Vector3(2 * GantryOffset + 1.4f, 1.0f, BeamDepth));
         // the banner: a chequer on both faces under the beam
         const int cells = 24;
         float cell = 2 * (GantryOffset - 1.5f) / cells;

@@ -180,6 +180,7 @@ public sealed class LevelSelectController : CurrencyBarBox, IFocusScroller
         Refresh();
         base.Show();
         MainInterfaceController.Instance?.HideBehind();
+        BGManager.Instance?.Hide();
         SetCenterPosition(null);
         if (GameServices.Platform.PayVersionType != 6) NewPlayerGiftButton?.GameObject.SetActive(!Player.GetHuiKuiMiniGiftState());
         StartCoroutine(nameof(DelayShowLevelInfo), DelayShowLevelInfo());
@@ -210,6 +211,7 @@ public sealed class LevelSelectController : CurrencyBarBox, IFocusScroller
     public override void Hide()
     {
         base.Hide();
+        BGManager.Instance?.Show();
         bMainInterfaceEnter = false;
         BoxManager.Current?.ShowModule(UISceneModuleType.MainInterface);
     }

@@ -2,6 +2,7 @@ using Blazewheel.Engine.Core;
 using Blazewheel.Engine.Pooling;
 using Blazewheel.Engine.Rendering;
 using Blazewheel.Game.Content.Effects;
+using Blazewheel.Game.Presentation.Effects;
 
 namespace Blazewheel.Game.Tests.Content.Effects;
 
@@ -111,5 +112,32 @@ public sealed class EffectPlaybackTests : IDisposable
         var firstMecha = Blazewheel.Game.Data.Tables.Race.ModelData.Instance.GetProperty("MechaPrefabName", 101);
         Assert.StartsWith("FX_" + firstMecha + "_", EffectModels.MechaSpeedUp);
         Assert.StartsWith("FX_" + firstMecha + "_", EffectModels.MechaAttack);
+    }
+
+    [Fact]
+    public void The_shield_s_band_turns_a_hundred_and_fifty_degrees_a_second_about_its_own_axis()
+    {
+        var shield = PoolManager.Pools[EffectModels.CarParticlePool].Spawn("FX_hudun02");
+        var band = shield.GameObject.GetComponentsInChildren<ShieldAnim>().Single().Transform;
+        var start = band.LocalRotation;
+        world.Frames(15);
+        var turn = System.Numerics.Quaternion.Inverse(start) * band.LocalRotation;
+        Assert.Equal(75f, 2f * MathF.Acos(MathF.Abs(turn.W)) * 180f / MathF.PI, 1);
+        Assert.True(MathF.Abs(turn.X) > 0.99f * MathF.Sqrt(1 - turn.W * turn.W), "about the band's own x axis");
+    }
+
+    [Fact]
+    public void The_boost_s_wind_streaks_scroll_the_same_step_every_frame()
+    {
+        var boost = PoolManager.Pools[EffectModels.CarParticlePool].Spawn("FX_wudijiasu01_hg");
+        var wind = boost.GameObject.GetComponentsInChildren<ParticleAnimation>().Single();
+        var material = wind.GetComponent<MeshRenderer>()!.Material;
+        world.Frames(1);
+        float first = material.MainTextureOffset.Y;
+        world.Frames(10);
+        Assert.Equal(first + 10 * wind.scrollYSpeed, material.MainTextureOffset.Y, 4);
+
+        boost.GameObject.SetActive(false);
+        Assert.Equal(System.Numerics.Vector2.Zero, material.MainTextureOffset);
     }
 }

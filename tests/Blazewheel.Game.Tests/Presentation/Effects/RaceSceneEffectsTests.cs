@@ -1,9 +1,11 @@
+using Blazewheel.Engine.Core;
 using Blazewheel.Engine.Rendering;
 using Blazewheel.Game.Data.Profile;
 using Blazewheel.Game.Foundation;
 using Blazewheel.Game.Presentation.Effects;
 using Blazewheel.Game.Race.Cars;
 using Blazewheel.Game.Race.Effects;
+using Blazewheel.Game.Race.Session;
 using Blazewheel.Game.Race.Standings;
 
 namespace Blazewheel.Game.Tests.Presentation.Effects;
@@ -37,5 +39,31 @@ public class RaceSceneEffectsTests
         var wheels = player.GameObject.GetComponentsInChildren<PlayerWheelsRotation>();
         Assert.Equal(4, wheels.Count);
         Assert.All(wheels, w => Assert.Same(player, w.runCar));
+    }
+
+    [Fact]
+    public void The_start_gantry_s_board_steps_its_chevrons_on_the_race_clock_and_holds_while_paused()
+    {
+        using var world = new GameWorld();
+        PlayerData.Instance.SetSelectedLevel(1);
+        world.Boot(SceneType.GameScene);
+        world.RunUntil(() => GameController.Instance?.Phase == RacePhase.Racing, 600);
+        var board = GameObject.FindObjectOfType<TextureAnim>()!;
+        var material = board.GetComponent<MeshRenderer>()!.Material;
+        Assert.Equal("Marquee", board.Name);
+
+        var seen = new HashSet<float>();
+        for (int i = 0; i < 12; i++)
+        {
+            world.Frames(1);
+            seen.Add(MathF.Round(material.MainTextureOffset.X, 3));
+        }
+        // a quarter of a chevron at a time, round the whole tile
+        Assert.Equal(new[] { 0f, 0.25f, 0.5f, 0.75f }, seen.Order());
+
+        GameData.Instance!.IsPause = true;
+        float held = material.MainTextureOffset.X;
+        world.Frames(10);
+        Assert.Equal(held, material.MainTextureOffset.X);
     }
 }

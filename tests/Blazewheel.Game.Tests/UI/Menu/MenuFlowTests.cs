@@ -414,3 +414,42 @@ public class PlayerLevelTests
         Assert.False(PropertyDisplayController.Instance!.PlayerLevelButton!.GameObject.ActiveSelf);
     }
 }
+
+/// <summary>The menu's background and its buttons' press feedback.</summary>
+public class MenuPresentationTests
+{
+    [Fact]
+    public void The_level_map_takes_the_menu_background_away_and_gives_it_back_when_it_closes()
+    {
+        using var menu = MenuWorld.Booted(p => p.SetCurrentChallengeLevel(5));
+        var background = BGManager.Instance!.tranMainBg!.GameObject;
+        Assert.True(background.ActiveInHierarchy);
+        Assert.NotNull(background.GetComponentInChildren<Blazewheel.Engine.Rendering.Camera>());
+
+        MainInterfaceController.Instance!.LevelGameOnClick();
+        menu.Frames(5);
+        Assert.Equal(LevelSelect, menu.UI.curBoxType);
+        Assert.False(background.ActiveInHierarchy);
+
+        LevelSelectController.Instance!.Back();
+        Assert.True(background.ActiveInHierarchy);
+    }
+
+    [Fact]
+    public void A_menu_button_swells_while_pressed_and_settles_when_let_go()
+    {
+        using var menu = MenuWorld.Booted();
+        var button = CharacterDetailController.Instance!.ZhaohuanButton!;
+        menu.UI.ShowModule(CharacterDetail);
+        menu.Frames(15);
+        Assert.NotNull(button.GetComponent<Blazewheel.Game.Presentation.Motion.ButtonTween>());
+        var handler = (Blazewheel.Engine.UI.Interaction.IUIPointerHandler)button;
+
+        handler.OnPointerDown(0);
+        menu.Frames(10);
+        Assert.Equal(1.1f, button.Transform.LocalScale.X, 3);
+        handler.OnPointerUp(0, false);
+        menu.Frames(10);
+        Assert.Equal(1f, button.Transform.LocalScale.X, 3);
+    }
+}
