@@ -1,5 +1,6 @@
 using Blazewheel.Engine.Core;
 using Blazewheel.Game.Foundation;
+using Blazewheel.Game.Platform.Activities;
 
 namespace Blazewheel.Game.Platform;
 
@@ -97,6 +98,9 @@ public sealed partial class PlatformSetting : Component, IPlatformService
         queue.Receiver = this;
         HostMessageSources.PostStartMessages(Loop, queue);
     }
+
+    // the server's answer switches the online activities on; without a server they stay offline
+    protected override void Start() => ActivityServer.AnnounceDevice();
 
     protected override void OnDestroy()
     {

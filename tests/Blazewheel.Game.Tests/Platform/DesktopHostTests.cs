@@ -62,15 +62,19 @@ public class DesktopHostTests
     }
 
     [Fact]
-    public void The_desktop_never_reports_device_identifiers()
+    public void The_desktop_reports_no_device_identifiers_only_a_random_id_kept_for_the_install()
     {
         using var f = new PlatformFixture();
         PlatformLinks.Host = new DesktopHost();
 
         var info = PlatformSetting.GetPhoneInfoJsonData();
 
-        Assert.Equal(PlatformSetting.FallbackPhoneInfo, info);
         using var document = JsonDocument.Parse(info);
         Assert.Equal("XXXX", document.RootElement.GetProperty("MAC").GetString());
+        Assert.Equal("XXXX", document.RootElement.GetProperty("IMEI").GetString());
+        var id = document.RootElement.GetProperty(DesktopHost.InstallIdKey).GetString()!;
+        Assert.Matches("^[0-9a-f]{32}$", id);
+        Assert.Contains(id, PlatformSetting.GetPhoneInfoJsonData());
+        Assert.Equal(id, f.Loop.Resources.Preferences.GetString(DesktopHost.InstallIdKey));
     }
 }

@@ -6,13 +6,10 @@ namespace Blazewheel.Game.Platform.Activities;
 
 /// <summary>
 /// The three activities' protocol copies, kept for the whole run so the server's switch survives menu
-/// reloads, and the addresses they post to: the services server named on the command line joined with
-/// each request's path. Without a server every request completes offline.
+/// reloads, and the addresses they post to: each request's path on the services server. Without a server every request completes offline.
 /// </summary>
 public static class ActivityServer
 {
-    public const string ServicesOption = "services";
-
     sealed class Copies
     {
         public readonly ActivityProtocol Turnplate = new(ActivityKind.Turnplate, Address);
@@ -29,10 +26,8 @@ public static class ActivityServer
     /// <summary>The full address of one kind of request; empty when no server is named or the kind has no path.</summary>
     public static string Address(UrlType kind)
     {
-        var server = GameLoop.Current.Launch.GetText(ServicesOption) ?? "";
         var path = OnlineActivityData.Instance.GetUrl(kind);
-        if (server.Length == 0 || path.Length == 0) return "";
-        return server.TrimEnd('/') + "/" + path.TrimStart('/');
+        return path.Length == 0 ? "" : ServicesEndpoint.Url(GameLoop.Current, path) ?? "";
     }
 
     /// <summary>

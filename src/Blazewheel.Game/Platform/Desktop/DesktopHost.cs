@@ -1,11 +1,13 @@
 using Blazewheel.Engine.Core;
 using Blazewheel.Game.Foundation;
+using Blazewheel.Game.Platform.Activities;
 
 namespace Blazewheel.Game.Platform.Desktop;
 
 /// <summary>
 /// The desktop shell standing in for the Android activity. It knows no device identifiers and never
-/// reads any: the phone information is always the fixed placeholder.
+/// reads any: the phone information is the fixed placeholder plus a random id made once per install,
+/// so the activity server can tell players apart.
 /// </summary>
 public sealed class DesktopHost : IPlatformHost
 {
@@ -34,5 +36,19 @@ public sealed class DesktopHost : IPlatformHost
         HostInfoPanel.Show(AboutTitle, text);
     }
 
-    public string GetPhoneInfoJsonData() => PlatformSetting.FallbackPhoneInfo;
+    public const string InstallIdKey = "InstallId";
+
+    public string GetPhoneInfoJsonData() =>
+        ActivityJson.CombineJsonData(PlatformSetting.FallbackPhoneInfo, "{\"" + InstallIdKey + "\":\"" + InstallId() + "\"}");
+
+    static string InstallId()
+    {
+        var preferences = GameLoop.Current.Resources.Preferences;
+        var id = preferences.GetString(InstallIdKey);
+        if (id.Length == 32 && id.All(Uri.IsHexDigit)) return id;
+        id = Guid.NewGuid().ToString("N");
+        preferences.SetString(InstallIdKey, id);
+        preferences.Save();
+        return id;
+    }
 }

@@ -180,11 +180,12 @@ public class TurnplateTests
         Assert.Equal(fullLook, f.Wheel.LotteryWinnerDisplay!.ActiveSelf);
         Assert.Equal(!fullLook, f.Wheel.ShenHeDescText!.ActiveSelf);
         float credit = f.Player.GetHuaFeiAmount();
+        int atStart = f.Server.Sent.Count;
 
         f.SpinToAward();
         f.Take();
 
-        var urls = f.Server.Sent.Select(s => s.Url[(s.Url.LastIndexOf('/') + 1)..]).ToArray();
+        var urls = f.Server.Sent.Skip(atStart).Select(s => s.Url[(s.Url.LastIndexOf('/') + 1)..]).ToArray();
         Assert.Equal(asksServer ? new[] { "GetUserState", "PostAwardInfo" } : [], urls);
         Assert.Equal(asksServer ? PhoneNumberInput : Turnplate, f.UI.curBoxType);
         if (asksServer) Assert.Equal(5, f.Player.GetHuaFeiAmount() - credit);
@@ -230,6 +231,23 @@ public class TurnplateTests
         f.Take();
         Assert.Equal(Turnplate, f.UI.curBoxType);
         Assert.Equal(2, f.Server.Sent.Count(s => s.Url.EndsWith("PostUserInfo", StringComparison.Ordinal)));
+    }
+
+    [Fact]
+    public void The_server_is_asked_once_at_start_and_its_switch_survives_a_menu_reload()
+    {
+        using var f = new WheelFixture(online: true);
+        Assert.True(ActivityServer.Turnplate.bActivityEnabled);
+        Assert.True(ActivityServer.SmashEgg.bActivityEnabled);
+
+        GlobalConst.SceneName = SceneType.UIScene;
+        LoadingPage.Instance!.LoadScene();
+        f.Menu.World.RunUntilLoaded();
+        f.Menu.Frames(30);
+
+        Assert.True(ActivityServer.ExchangeActivity.bActivityEnabled);
+        Assert.Single(f.Server.Sent, s => s.Url.EndsWith("PostPhoneInfo", StringComparison.Ordinal));
+        Assert.Contains("\"InstallId\"", f.Server.Sent[0].Body);
     }
 
     [Fact]

@@ -3,7 +3,6 @@ using Blazewheel.Engine.Net;
 using Blazewheel.Game.Data.Profile;
 using Blazewheel.Game.Foundation;
 using Blazewheel.Game.Platform;
-using Blazewheel.Game.Platform.Activities;
 using Blazewheel.Game.Tests.Platform;
 using Blazewheel.Game.Tests.UI.Menu;
 using Blazewheel.Game.UI;
@@ -14,7 +13,7 @@ namespace Blazewheel.Game.Tests.UI.Activities;
 
 /// <summary>
 /// The menu with its wheel on a manual clock; with <c>online</c> the activity requests go to a scripted
-/// server that has already switched the wheel on.
+/// server, which switches the activities on when the game announces itself at start.
 /// </summary>
 public sealed class WheelFixture : IDisposable
 {
@@ -27,16 +26,16 @@ public sealed class WheelFixture : IDisposable
     public WheelFixture(bool online = false, PayVersionItemType edition = PayVersionItemType.LiBaoBai, Action<PlayerData>? profile = null)
     {
         var launch = new LaunchOptions();
-        if (online) launch.Add(ActivityServer.ServicesOption, "http://127.0.0.1:1/");
+        if (online) launch.Add(ServicesEndpoint.OptionName, "http://127.0.0.1:1/");
         Menu = new MenuWorld(launch);
         Menu.World.Loop.Clock = Clock;
         MainThreadHttp.Of(Menu.World.Loop).Client = Server;
+        Server.Answer = (url, _) => ScriptedHttpClient.Json(url.EndsWith("PostPhoneInfo", StringComparison.Ordinal) ? "{\"ActivityEnabled\":\"True\"}" : "{}");
         profile?.Invoke(PlayerData.Instance);
         Menu.World.Boot(SceneType.UIScene);
         Menu.World.RunUntilLoaded();
         Menu.Frames(60);
         PlatformSetting.Instance!.payVersionType = edition;
-        ActivityServer.Turnplate.bActivityEnabled = online;
     }
 
     public TurnplateController Wheel => TurnplateController.Instance!;
