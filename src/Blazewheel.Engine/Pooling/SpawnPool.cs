@@ -31,6 +31,7 @@ public sealed class SpawnPool
         public Quaternion LocalRotation = Quaternion.Identity;
         public Vector3 LocalScale = Vector3.One;
         public int Count;
+        public int Built;
         public bool Captured;
         public bool Missing;
     }
@@ -64,6 +65,13 @@ public sealed class SpawnPool
             return n;
         }
     }
+
+    /// <summary>Instances of a template built since the pool was made; one preloaded for what comes stops counting up.</summary>
+    public int BuiltCount(string templateName) => templates.TryGetValue(templateName, out var t) ? t.Built : 0;
+
+    /// <summary>Whether the template's instances carry a <typeparamref name="T"/>, judged by one waiting in the pool.</summary>
+    public bool ParkedHas<T>(string templateName) where T : Component =>
+        templates.TryGetValue(templateName, out var t) && t.Parked.TryPeek(out var item) && item.GetComponent<T>() != null;
 
     /// <summary>Instances of a template waiting in the pool.</summary>
     public int ParkedCount(string templateName) => templates.TryGetValue(templateName, out var t) ? t.Parked.Count : 0;
@@ -245,6 +253,7 @@ public sealed class SpawnPool
         }
         instances.Add(item, new Instance(template));
         template.Count++;
+        template.Built++;
         return item;
     }
 

@@ -101,6 +101,24 @@ public sealed class CreatePropManager : Component
         LiBaoProp.isShow = false;
         FindPlayer();
         LoadGroupList();
+        PreloadItems();
+    }
+
+    // traffic drives on while the player closes in, so a car stays out over a longer stretch than a coin
+    const float TrafficStretchFactor = 3f;
+
+    // building an item mid-race would make its meshes and nodes in a racing frame
+    void PreloadItems()
+    {
+        const float stretch = SpawnAhead + RecycleBehind;
+        Dictionary<string, int>? traffic = null;
+        foreach (var (name, count) in ItemDemand.Peak(itemGroupIDList, insertId, stretch, InsertSpacing))
+        {
+            itemPool!.Preload(name, count);
+            if (!itemPool.ParkedHas<NormalCarItem>(name)) continue;
+            traffic ??= ItemDemand.Peak(itemGroupIDList, insertId, stretch * TrafficStretchFactor, InsertSpacing);
+            itemPool.Preload(name, traffic[name]);
+        }
     }
 
     void FindPlayer()

@@ -64,4 +64,34 @@ public class RacePlacementTests
         Assert.InRange(placement.groupList.Count, 2, 12);
         Assert.InRange(PoolManager.Pools[CreatePropManager.ItemPoolName].SpawnedCount, 1, 200);
     }
+
+    // traffic, boxes and coins built mid-race would make meshes and nodes in a racing frame
+    [Theory]
+    [InlineData(PlayerData.GameMode.Level, 1)]
+    [InlineData(PlayerData.GameMode.Level, 5)]
+    [InlineData(PlayerData.GameMode.Level, 10)]
+    [InlineData(PlayerData.GameMode.WuJin, 1)]
+    public void The_items_a_race_lays_are_built_while_it_loads(PlayerData.GameMode mode, int level)
+    {
+        using var world = new GameWorld();
+        var profile = PlayerData.Instance;
+        profile.SetSelectedLevel(level);
+        profile.SetGameMode(mode);
+        world.Boot(SceneType.GameScene);
+        world.RunUntil(() => GameController.Instance != null, 5);
+        new GameObject("Autoplay").AddComponent<AutoplayDriver>();
+        world.RunUntil(() => GameController.Instance!.Phase == RacePhase.Racing, 30 * 60);
+
+        var pool = PoolManager.Pools[CreatePropManager.ItemPoolName];
+        var laid = ItemDemand.Peak(CreatePropManager.Instance!.itemGroupIDList, CreatePropManager.InsertGroupId, 1f, 1f).Keys;
+        int Built() => laid.Sum(pool.BuiltCount);
+        int built = Built();
+        var race = GameController.Instance!;
+        // a level's whole race, or two and a half minutes of the endless run
+        for (int frame = 0; frame < 30 * 150 && race.Phase == RacePhase.Racing; frame++)
+        {
+            world.Frames(1);
+            Assert.Equal(built, Built());
+        }
+    }
 }
