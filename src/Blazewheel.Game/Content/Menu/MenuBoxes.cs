@@ -3,6 +3,7 @@ using Blazewheel.Engine.UI.Sprites;
 using Blazewheel.Game.UI;
 using Blazewheel.Game.UI.Activities;
 using Blazewheel.Game.UI.Menu;
+using Blazewheel.Game.UI.Offers;
 
 namespace Blazewheel.Game.Content.Menu;
 
@@ -12,6 +13,7 @@ public static class MenuBoxes
     public static void Register(GameLoop loop)
     {
         MenuSprites.Register(SpriteLibrary.Of(loop));
+        ShopSprites.Register(SpriteLibrary.Of(loop));
         SettingLayouts.Register(SpriteLibrary.Of(loop));
         TurnplateSprites.Register(SpriteLibrary.Of(loop));
         var resources = loop.Resources;
@@ -33,6 +35,8 @@ public static class MenuBoxes
         Box(resources, UISceneModuleType.Setting, SettingLayouts.BuildSetting);
         Box(resources, UISceneModuleType.ExitGame, SettingLayouts.BuildExitGame);
         Box(resources, UISceneModuleType.Complain, SettingLayouts.BuildComplain);
+        Box(resources, UISceneModuleType.Shop, ShopLayouts.BuildShop);
+        Box(resources, UISceneModuleType.ShopSecondSure, ShopLayouts.BuildShopSecondSure);
         Box(resources, UISceneModuleType.ExchangeCode, ExchangeCodeLayouts.BuildExchangeCode);
         Box(resources, UISceneModuleType.ExchangeCodeReward, ExchangeCodeLayouts.BuildExchangeCodeReward);
         Box(resources, UISceneModuleType.Turnplate, TurnplateLayouts.BuildTurnplate);
@@ -42,6 +46,7 @@ public static class MenuBoxes
         resources.RegisterPrefab(BGManager.MainBgTemplate, ShowcaseStage.BuildBackground);
         resources.RegisterPrefab(LevelSelectItem.TemplateName, LevelSelectLayout.BuildItem);
         resources.RegisterPrefab(StrengthItem.TemplateName, SmallBoxLayouts.BuildStrengthItem);
+        resources.RegisterPrefab(ShopItem.TemplateName, ShopLayouts.BuildShopItem);
         resources.RegisterPrefab(AchievementItem.TemplateName, ProgressBoxLayouts.BuildAchievementItem);
     }
 

@@ -257,7 +257,7 @@ public static class MenuSprites
         return new Color(c.R * 0.65f, c.G * 0.65f, c.B * 0.65f, c.A);
     }
 
-    static Vector2 P(float x, float y) => new(x, y);
+    internal static Vector2 P(float x, float y) => new(x, y);
 
-    static Color Hex(string hex) => Color.TryParseHex(hex, out var c) ? c : Color.White;
+    internal static Color Hex(string hex) => Color.TryParseHex(hex, out var c) ? c : Color.White;
 }

@@ -1,10 +1,11 @@
 using Blazewheel.Engine.Core;
 using Blazewheel.Game.Data.Profile;
+using Blazewheel.Game.UI.Offers;
 
 namespace Blazewheel.Game.UI.Menu;
 
 /// <summary>
-/// Where the menus hand over to boxes that other work provides (shop, offers, activities, settings…).
+/// Where the menus hand over to boxes that other work provides (offers, activities, settings…).
 /// Each hook is set by the box that fills it; until then the box opens if its scene has it, otherwise the
 /// player sees a short "coming soon" note.
 /// </summary>
@@ -12,7 +13,6 @@ public static class MenuSeams
 {
     sealed class Hooks
     {
-        public Action<int>? PrepareShopSecondSure;
         public Action<PlayerData.ItemType, Action?>? PrepareGiftPackage;
         public Action<int>? PrepareOneKeyToFullLevel;
         public Func<bool>? WantsRandomModel;
@@ -24,9 +24,6 @@ public static class MenuSeams
     }
 
     static Hooks S => ProcessState<Hooks>.Current;
-
-    /// <summary>Readies the shop's second confirmation for a short currency (3 coins, 1 jewels).</summary>
-    public static Action<int>? PrepareShopSecondSure { get => S.PrepareShopSecondSure; set => S.PrepareShopSecondSure = value; }
 
     /// <summary>Readies the gift-package offer for a short item; the action runs once it has been bought.</summary>
     public static Action<PlayerData.ItemType, Action?>? PrepareGiftPackage { get => S.PrepareGiftPackage; set => S.PrepareGiftPackage = value; }
@@ -60,11 +57,10 @@ public static class MenuSeams
         else MenuToast.Show("Coming soon!");
     }
 
-    /// <summary>The shop's second confirmation for a currency that is short; without it, what is missing is said.</summary>
+    /// <summary>The shop's second confirmation of the row for a currency that is short (3 coins, 1 jewels); without it, what is missing is said.</summary>
     public static void OpenShopSecondSure(int shortKind)
     {
-        PrepareShopSecondSure?.Invoke(shortKind);
-        OpenOrSay(UISceneModuleType.ShopSecondSure, shortKind == HeroPurchase.ShortOfCoins ? NotEnoughCoins : NotEnoughJewels);
+        if (!ShopSecondSureController.Open(shortKind)) MenuToast.Show(shortKind == HeroPurchase.ShortOfCoins ? NotEnoughCoins : NotEnoughJewels);
     }
 
     /// <summary>The offer of an item that is short; without it, what is missing is said.</summary>

@@ -15,6 +15,7 @@ using Blazewheel.Game.Race.Cars;
 using Blazewheel.Game.Race.Session;
 using Blazewheel.Game.Race.Standings;
 using Blazewheel.Game.UI.Menu;
+using Blazewheel.Game.UI.Offers;
 using ItemType = Blazewheel.Game.Data.Profile.PlayerData.ItemType;
 
 namespace Blazewheel.Game.UI.Race;
@@ -489,7 +490,7 @@ public sealed class GamePlayerUIController : UIBoxBase, IRaceKeyControls
         if (PlayerProps is { isSpeedUp: true }) return;
         if (!Pay(ItemType.SpeedUp))
         {
-            isUseUseSpeedUp = PauseForOffer(static resume => RaceBoxSeams.Offers.OpenShopSecondSure(JewelRow, resume), useSpeedupBtnGO, MenuSeams.NotEnoughJewels);
+            isUseUseSpeedUp = PauseForOffer(static resume => ShopSecondSureController.Open(JewelRow, resume, forSkill: true), useSpeedupBtnGO, MenuSeams.NotEnoughJewels);
             return;
         }
         RaceBoxSeams.Props.UsePropByType(UIItemData.PropOf(ItemType.SpeedUp));
@@ -503,7 +504,7 @@ public sealed class GamePlayerUIController : UIBoxBase, IRaceKeyControls
         AudioManager.Instance.PlaySound(SoundName.ButtonClick);
         if (!Pay(ItemType.FlyBomb))
         {
-            isUseFlyBomb = PauseForOffer(static resume => RaceBoxSeams.Offers.OpenShopSecondSure(JewelRow, resume), useFlyBombBtnGO, MenuSeams.NotEnoughJewels);
+            isUseFlyBomb = PauseForOffer(static resume => ShopSecondSureController.Open(JewelRow, resume, forSkill: true), useFlyBombBtnGO, MenuSeams.NotEnoughJewels);
             return;
         }
         RaceBoxSeams.Props.UsePropByType(UIItemData.PropOf(ItemType.FlyBomb));

@@ -6,9 +6,8 @@ using Blazewheel.Game.UI.Menu;
 namespace Blazewheel.Game.UI.Race;
 
 /// <summary>
-/// What the race boxes ask of boxes and systems that come later: the shop's second confirmation, the
-/// gift and shield offers, the one-key upgrade, the automatic offers, the UI guide and
-/// the player's props. Each later piece installs its own; until then the stand-ins below open no box and
+/// What the race boxes ask of boxes and systems that come later: the gift and shield offers, the one-key
+/// upgrade, the automatic offers, the UI guide and the player's props. Each later piece installs its own; until then the stand-ins below open no box and
 /// answer as a player who declines every offer.
 /// </summary>
 public static class RaceBoxSeams
@@ -37,9 +36,6 @@ public interface IRaceOffers
 {
     // Offers opened over a paused race return false when there is no box to open, and run their
     // closed handler when the box hides, bought or not, so the race never stays paused.
-
-    /// <summary>The shop's second confirmation for the shop row <paramref name="row"/>, opened for a skill bought with missing jewels.</summary>
-    bool OpenShopSecondSure(int row, Action closed);
 
     /// <summary>The gift-package offer for <paramref name="kind"/>; <paramref name="granted"/> runs when it was bought.</summary>
     bool OpenGiftPackage(PlayerData.ItemType kind, Action? granted, Action? closed = null);
@@ -99,7 +95,6 @@ sealed class ProgressReports : IRaceAchievements
 
 sealed class NoRaceOffers : IRaceOffers
 {
-    public bool OpenShopSecondSure(int row, Action closed) => false;
     public bool OpenGiftPackage(PlayerData.ItemType kind, Action? granted, Action? closed = null) => false;
     public bool OpenShieldOffer(Action closed) => false;
     public bool OpenLevelGift(Action granted, Action closed) => false;

@@ -46,16 +46,16 @@ public sealed class OfferCatalogueTests : IDisposable
     public void A_shop_row_reads_its_offer_from_the_document()
     {
         var shop = ShopData.Instance;
-        Assert.Equal("Bag of coins", shop.GetItemName(1));
-        Assert.Equal(("coin_icon", "Coin", 5000), (shop.GetIconName(1), shop.GetItemType(1), shop.GetCount(1)));
-        Assert.Equal(0.99f, shop.GetCost(1));
+        Assert.Equal("Bag of coins", shop.GetItemName(3));
+        Assert.Equal(("coin_icon", "Coin", 5000), (shop.GetIconName(3), shop.GetItemType(3), shop.GetCount(3)));
+        Assert.Equal(0.99f, shop.GetCost(3));
         // an offer the document leaves empty shows nothing
         Assert.Equal(("", 0), (shop.GetItemType(2), shop.GetCount(2)));
     }
 
     [Fact]
     public void The_price_table_reads_by_offer_kind() =>
-        Assert.Equal(("Coin pack", 0.99f, "Buy"), (PayData.Instance.GetDesc(PayType.CoinGift), PayData.Instance.GetCost(PayType.CoinGift), PayData.Instance.GetPayBtName(PayType.CoinGift)));
+        Assert.Equal(("Coin pack", 0.99f, "Get it"), (PayData.Instance.GetDesc(PayType.CoinGift), PayData.Instance.GetCost(PayType.CoinGift), PayData.Instance.GetPayBtName(PayType.CoinGift)));
 
     [Theory]
     [InlineData(3, false, true)]

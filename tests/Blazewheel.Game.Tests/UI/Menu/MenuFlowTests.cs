@@ -4,6 +4,7 @@ using Blazewheel.Game.Foundation;
 using Blazewheel.Game.Tests.Presentation.Audio;
 using Blazewheel.Game.UI;
 using Blazewheel.Game.UI.Menu;
+using Blazewheel.Game.UI.Offers;
 using static Blazewheel.Game.UI.UISceneModuleType;
 
 namespace Blazewheel.Game.Tests.UI.Menu;
@@ -69,8 +70,9 @@ public class MenuFlowTests
         Assert.Equal(("Coin", 3000), (main.upgradeType, main.upgradeCount));
 
         main.LevelGameOnClick();
-        Assert.Equal(MainInterface, menu.UI.curBoxType);
         Assert.Equal(new[] { HeroPurchase.ShortOfCoins }, menu.ShopSecondSureKinds);
+        ShopSecondSureController.Instance!.CloseButtonOnClick();
+        Assert.Equal(MainInterface, menu.UI.curBoxType);
 
         main.TurnToLeft();
         main.ZhaohuanOnClick();

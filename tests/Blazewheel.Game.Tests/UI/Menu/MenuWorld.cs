@@ -4,23 +4,25 @@ using Blazewheel.Game.Data.Profile;
 using Blazewheel.Game.Foundation;
 using Blazewheel.Game.UI;
 using Blazewheel.Game.UI.Menu;
+using Blazewheel.Game.UI.Offers;
 
 namespace Blazewheel.Game.Tests.UI.Menu;
 
 /// <summary>
 /// The whole game on a headless loop. <see cref="Booted"/> loads the menu scene and waits until every box exists;
-/// the shop and offer hooks record what was asked of them.
+/// the offer hooks record what was asked of them.
 /// </summary>
 public sealed class MenuWorld : IDisposable
 {
     public readonly GameWorld World;
-    public readonly List<int> ShopSecondSureKinds = new();
+    /// <summary>The row of the shop's second confirmation when it is the current box.</summary>
+    public int[] ShopSecondSureKinds =>
+        UIManager.Instance?.curBoxType == UISceneModuleType.ShopSecondSure ? new[] { ShopSecondSureController.Instance!.iRow } : Array.Empty<int>();
     public readonly List<(PlayerData.ItemType Item, Action? WhenBought)> GiftPackages = new();
 
     public MenuWorld(LaunchOptions? launch = null)
     {
         World = new GameWorld(launch: launch);
-        MenuSeams.PrepareShopSecondSure = ShopSecondSureKinds.Add;
         MenuSeams.PrepareGiftPackage = (item, done) => GiftPackages.Add((item, done));
     }
 

@@ -51,9 +51,14 @@ public class UpgradeAndSummonTests
     [InlineData(400, 99999, 119, HeroPurchase.ShortOfJewels, "Not enough jewels")]
     public void Short_of_the_currency_nothing_changes_and_the_shop_confirmation_opens(int slotId, int coins, int jewels, int kind, string told)
     {
-        using var menu = new MenuWorld();
-        menu.Player.SetItemNum(PlayerData.ItemType.Coin, coins);
-        menu.Player.SetItemNum(PlayerData.ItemType.Jewel, jewels);
+        // without the menu's boxes the player is told what is short
+        using (var bare = new MenuWorld())
+        {
+            Wallet(bare, coins, jewels);
+            Assert.False(HeroPurchase.Next(slotId).Buy());
+            Assert.Equal(told, MenuToast.LastText);
+        }
+        using var menu = MenuWorld.Booted(p => Wallet(p, coins, jewels));
         var before = menu.Player.GetModelState();
 
         Assert.False(HeroPurchase.Next(slotId).Buy());
@@ -61,7 +66,14 @@ public class UpgradeAndSummonTests
         Assert.Equal(new[] { kind }, menu.ShopSecondSureKinds);
         Assert.Equal(before, menu.Player.GetModelState());
         Assert.Equal((coins, jewels), (menu.Player.GetItemNum(PlayerData.ItemType.Coin), menu.Player.GetItemNum(PlayerData.ItemType.Jewel)));
-        Assert.Equal(told, MenuToast.LastText);
+    }
+
+    static void Wallet(MenuWorld menu, int coins, int jewels) => Wallet(menu.Player, coins, jewels);
+
+    static void Wallet(PlayerData player, int coins, int jewels)
+    {
+        player.SetItemNum(PlayerData.ItemType.Coin, coins);
+        player.SetItemNum(PlayerData.ItemType.Jewel, jewels);
     }
 
     [Fact]

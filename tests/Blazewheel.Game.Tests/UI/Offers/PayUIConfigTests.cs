@@ -38,7 +38,7 @@ public sealed class PayUIConfigTests : IDisposable
 
     [Theory]
     // the price table's caption unless the document takes it over; then the host's text, but never in the audit edition
-    [InlineData("LiBaoBai", "Pay now", "Buy")]
+    [InlineData("LiBaoBai", "Pay now", "Get it")]
     [InlineData("LiBaoHei", "Pay now", "Pay now")]
     [InlineData("LiBaoHei", "0", "Grab it $￥")]
     [InlineData("LiBaoHei", "", "Grab it $￥")]
@@ -117,7 +117,7 @@ public sealed class PayUIConfigTests : IDisposable
     {
         UseEdition("XiaoMiShenHe");
         var d = new Dialog();
-        d.Apply(PayType.CoinGift);
+        d.Apply(PayType.JewelGift);
         Assert.False(d.Hint1.GameObject.ActiveSelf);
         Assert.False(d.Desc2.GameObject.ActiveSelf);
         Assert.Equal("Claim", d.Caption.Text);

@@ -75,7 +75,6 @@ public sealed class RecordingOffers : IRaceOffers
         return true;
     }
 
-    public bool OpenShopSecondSure(int row, Action closed) => Open("ShopSecondSure" + row, closed);
     public bool OpenGiftPackage(PlayerData.ItemType kind, Action? granted, Action? closed = null) => Open("GiftPackage " + kind, closed);
     public bool OpenShieldOffer(Action closed) => Open("ShieldOffer", closed);
     public bool OpenLevelGift(Action granted, Action closed) => Open("LevelGift", closed);

@@ -5,7 +5,9 @@ using Blazewheel.Engine.UI.Widgets;
 using Blazewheel.Game.Data.Profile;
 using Blazewheel.Game.Foundation;
 using Blazewheel.Game.Race.Standings;
+using Blazewheel.Game.UI;
 using Blazewheel.Game.UI.Menu;
+using Blazewheel.Game.UI.Offers;
 using Blazewheel.Game.UI.Race;
 using static Blazewheel.Game.Tests.UI.Race.RaceBoxWorld;
 using ItemType = Blazewheel.Game.Data.Profile.PlayerData.ItemType;
@@ -130,16 +132,35 @@ public class RaceHudTests
     }
 
     [Theory]
-    [InlineData(ItemType.SpeedUp, "ShopSecondSure1")]
-    [InlineData(ItemType.FlyBomb, "ShopSecondSure1")]
-    [InlineData(ItemType.ProtectShield, "ShieldOffer")]
-    public void Skill_without_items_or_jewels_pauses_for_its_offer_and_closing_it_races_on(ItemType skill, string offer)
+    [InlineData(ItemType.SpeedUp)]
+    [InlineData(ItemType.FlyBomb)]
+    public void Skill_without_items_or_jewels_pauses_for_the_shop_confirmation_and_closing_it_races_on(ItemType skill)
+    {
+        foreach (bool offerBoxes in new[] { true, false })
+        {
+            using var race = new RaceBoxWorld(offerBoxes: offerBoxes);
+            Broke();
+            Tap(skill);
+            Assert.True(RaceData.IsPause);
+            Assert.Equal(UISceneModuleType.ShopSecondSure, Boxes.curBoxType);
+            Assert.Equal(20, ShopSecondSureController.Instance!.iCount);
+
+            ShopSecondSureController.Instance.CloseButtonOnClick();
+            Assert.False(RaceData.IsPause);
+            float at = Cars.playerCarMove!.moveLen;
+            race.Seconds(0.5f);
+            Assert.True(Cars.playerCarMove.moveLen > at + 1f);
+        }
+    }
+
+    [Fact]
+    public void Shield_without_items_pauses_for_its_offer_and_closing_it_races_on()
     {
         using var race = new RaceBoxWorld();
         Broke();
-        Tap(skill);
+        Tap(ItemType.ProtectShield);
         Assert.True(RaceData.IsPause);
-        Assert.Equal(new[] { offer }, race.Offers.Opened);
+        Assert.Equal(new[] { "ShieldOffer" }, race.Offers.Opened);
 
         race.Offers.CloseLast();
         Assert.False(RaceData.IsPause);
@@ -148,24 +169,21 @@ public class RaceHudTests
         Assert.True(Cars.playerCarMove.moveLen > at + 1f);
     }
 
-    [Theory]
-    [InlineData(ItemType.SpeedUp, MenuSeams.NotEnoughJewels)]
-    [InlineData(ItemType.FlyBomb, MenuSeams.NotEnoughJewels)]
-    [InlineData(ItemType.ProtectShield, GamePlayerUIController.NoShieldsLeft)]
-    public void Skill_without_items_or_jewels_and_no_offer_box_shakes_and_never_pauses(ItemType skill, string said)
+    [Fact]
+    public void Shield_without_items_and_no_offer_box_shakes_and_never_pauses()
     {
         using var race = new RaceBoxWorld(offerBoxes: false);
         Broke();
-        var button = ButtonOf(skill).Transform;
+        var button = ButtonOf(ItemType.ProtectShield).Transform;
         var rest = button.LocalPosition;
         float at = Cars.playerCarMove!.moveLen;
-        Tap(skill);
+        Tap(ItemType.ProtectShield);
         Assert.False(RaceData.IsPause);
-        Assert.Equal(said, MenuToast.LastText);
+        Assert.Equal(GamePlayerUIController.NoShieldsLeft, MenuToast.LastText);
 
         race.Frames(5);
         Assert.NotEqual(rest, button.LocalPosition);
-        Tap(skill);
+        Tap(ItemType.ProtectShield);
         race.Seconds(1f);
         Assert.Equal(rest, button.LocalPosition);
         Assert.True(Cars.playerCarMove.moveLen > at + 1f);
