@@ -57,4 +57,25 @@ public sealed class RewardedVideoTests
 
         Assert.Empty(ads.Calls);
     }
+
+    // the dispatcher drops what is pending when a scene unloads; a reward must not be in that queue
+    [Theory]
+    [InlineData(AdNetworkNames.Admob)]
+    [InlineData(AdNetworkNames.Applovin)]
+    [InlineData(AdNetworkNames.Chartboost)]
+    [InlineData(AdNetworkNames.VendorAds)]
+    public void A_reward_earned_as_the_scene_changes_is_still_paid(string network)
+    {
+        using var ads = new AdNetworkFixture();
+        ads.Loop.Scenes.Register("Next", _ => { });
+        ads.Init(network);
+        ads.Until(() => ads.Network(network).HasRewardedVideo());
+        ads.ShowRewardedVideo(network);
+
+        ads.Presenter.Finish(true);
+        ads.Loop.Scenes.LoadScene("Next");
+        ads.Seconds(1);
+
+        Assert.Equal("completed", ads.Calls[0]);
+    }
 }

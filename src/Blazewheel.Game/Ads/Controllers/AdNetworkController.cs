@@ -20,8 +20,6 @@ public abstract class AdNetworkController : Component, IAdNetwork
     public float firstRetryDelay = 5f;
     public float longestRetryDelay = 60f;
 
-    AdMainThread? mainThread;
-
     public abstract string NetworkName { get; }
 
     /// <summary>The name the network's ads carry.</summary>
@@ -38,7 +36,6 @@ public abstract class AdNetworkController : Component, IAdNetwork
 
     protected override void Awake()
     {
-        mainThread = AdMainThread.Of(Loop);
         AdNetworks.Register(this);
     }
 
@@ -70,7 +67,7 @@ public abstract class AdNetworkController : Component, IAdNetwork
     protected abstract void ShowStoredRewardedVideo();
 
     /// <summary>SDK events may come on the SDK's threads; what they change is changed on the main thread.</summary>
-    protected void OnMainThread(Action action) => mainThread!.Post(action);
+    protected void OnMainThread(Action action) => AdThreads.OnMainThread(Loop, action);
 
     /// <summary>Waits until <paramref name="answered"/> holds, checked every <paramref name="poll"/> (a frame by default), at most <paramref name="timeout"/> seconds of real time.</summary>
     protected IEnumerator WaitForAnswer(Func<bool> answered, float timeout, string what, YieldInstruction? poll = null)

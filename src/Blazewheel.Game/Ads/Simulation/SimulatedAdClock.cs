@@ -8,9 +8,6 @@ public sealed class SimulatedAdClock : IFrameSystem
     readonly List<(double Due, Action Answer)> pending = new();
     double now;
 
-    // before the main-thread queue, so an answer's callbacks run in the frame it falls due
-    public int Order => -10;
-
     public void After(float seconds, Action answer) => pending.Add((now + Math.Max(0, seconds), answer));
 
     public void Frame(float deltaTime, float unscaledDeltaTime)

@@ -4,7 +4,7 @@ namespace Blazewheel.Game.Ads.Simulation.Applovin;
 
 /// <summary>
 /// The simulated AppLovin SDK: ads by zone, and every outcome reported as an event text sent by name to the
-/// listener object, delivered on the main thread as the engine delivers such messages.
+/// listener object on the main thread.
 /// </summary>
 public sealed class ApplovinSdk(SimulatedAdWorld world) : SimulatedAdNetwork("AppLovin", world)
 {
@@ -103,7 +103,7 @@ public sealed class ApplovinSdk(SimulatedAdWorld world) : SimulatedAdNetwork("Ap
         });
     }
 
-    void Send(string eventText) => World.MainThread.Post(() =>
+    void Send(string eventText) => AdThreads.OnMainThread(World.Loop, () =>
     {
         var receiver = ListenerName == null ? null : GameObject.Find(ListenerName)?.GetComponent<IApplovinEventReceiver>();
         receiver?.OnAppLovinEventReceived(eventText);
