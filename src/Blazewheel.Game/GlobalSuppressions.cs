@@ -36,6 +36,7 @@ using System.Diagnostics.CodeAnalysis;
 [assembly: SuppressMessage("Naming", "CA1707", Justification = "sound names the tables and the audio code share", Scope = "member", Target = "~F:Blazewheel.Game.Presentation.Audio.SoundName.Engine_High")]
 [assembly: SuppressMessage("Naming", "CA1707", Justification = "sound names the tables and the audio code share", Scope = "member", Target = "~F:Blazewheel.Game.Presentation.Audio.SoundName.Engine_Limiter")]
 [assembly: SuppressMessage("Naming", "CA1707", Justification = "sound names the tables and the audio code share", Scope = "member", Target = "~F:Blazewheel.Game.Presentation.Audio.SoundName.Engine_Middle")]
+[assembly: SuppressMessage("Style", "IDE1006", Justification = "data model name", Scope = "member", Target = "~P:Blazewheel.Game.Ads.MobileMediation.mediation")]
 [assembly: SuppressMessage("Naming", "CA1711", Justification = "it is the queue of host messages waiting for the loop", Scope = "type", Target = "~T:Blazewheel.Game.Platform.HostMessageQueue")]
 
 // Game-wide state that the menus and the race hand each other between scenes, as the data model lays it out.

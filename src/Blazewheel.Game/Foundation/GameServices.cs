@@ -55,6 +55,8 @@ public static class GameServices
         public bool HasCrossPromotion => false;
         public void ShowInterstitial() { }
         public void ScheduleCrossPromotion() { }
+        public bool HasRewardedVideo() => false;
+        public void ShowRewardedVideo(Action onCompleted, Action onFailed) { }
     }
 
     sealed class NoRace : IRaceStatus
@@ -107,6 +109,15 @@ public interface IAdService
     bool HasCrossPromotion { get; }
     void ShowInterstitial();
     void ScheduleCrossPromotion();
+
+    /// <summary>Some network has a rewarded video ready.</summary>
+    bool HasRewardedVideo();
+
+    /// <summary>
+    /// Shows a rewarded video when one can be had: a reward belongs in <paramref name="onCompleted"/> only, since
+    /// <paramref name="onFailed"/> may follow a completed video; with no video neither is called.
+    /// </summary>
+    void ShowRewardedVideo(Action onCompleted, Action onFailed);
 }
 
 public interface IRaceStatus

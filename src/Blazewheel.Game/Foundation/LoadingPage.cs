@@ -105,7 +105,7 @@ public sealed class LoadingPage : Component
         var ads = GameServices.Ads;
         if (ads.IsInitialized)
         {
-            if (ads.CrossPromotionEnabled) ads.ScheduleCrossPromotion();
+            if (ads.CrossPromotionEnabled && ads.HasCrossPromotion) ads.ScheduleCrossPromotion();
             else ads.ShowInterstitial();
         }
         var ui = UIManager.Instance;

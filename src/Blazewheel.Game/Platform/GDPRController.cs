@@ -2,6 +2,7 @@ using Blazewheel.Engine.Core;
 using Blazewheel.Engine.Resources;
 using Blazewheel.Engine.UI;
 using Blazewheel.Engine.UI.Interaction;
+using Blazewheel.Game.Ads;
 using Blazewheel.Game.Foundation;
 
 namespace Blazewheel.Game.Platform;
@@ -84,6 +85,7 @@ public sealed class GDPRController : Component
         var preferences = Loop.Resources.Preferences;
         preferences.SetInt(ConsentKey, consent ? Consented : Refused);
         preferences.Save();
+        MobileMediation.Instance?.GetUserConsent();
         gdprFirstPopup?.SetActive(false);
         gdprSecondPopup?.SetActive(false);
         PublicSceneObject.Instance.AndroidBackKeyEvent -= Back;

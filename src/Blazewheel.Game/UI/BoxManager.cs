@@ -2,6 +2,7 @@ using System.Collections;
 using Blazewheel.Engine.Core;
 using Blazewheel.Engine.Pooling;
 using Blazewheel.Engine.UI;
+using Blazewheel.Game.Ads;
 using Blazewheel.Game.Foundation;
 using Blazewheel.Game.UI.Menu;
 
@@ -86,6 +87,7 @@ public abstract class BoxManager : Component
         GlobalConst.FirstIn = false;
         var bridge = Loop.Resources.Instantiate("UIScene/PlatformSetting");
         bridge.SetActive(true);
+        MobileMediation.EnsureCreated();
         var page = Loop.Resources.Instantiate("UIScene/LoadingPage");
         GlobalConst.SceneName = OwnScene;
         page.GetComponentInChildren<LoadingPage>(includeInactive: true)!.InitScene();

@@ -220,6 +220,8 @@ public class RaceBoxFlowTests
         public readonly List<string> Shown = new();
         public void ShowInterstitial() => Shown.Add("interstitial");
         public void ScheduleCrossPromotion() => Shown.Add("promotion");
+        public bool HasRewardedVideo() => false;
+        public void ShowRewardedVideo(Action onCompleted, Action onFailed) => Shown.Add("rewarded");
     }
 
     [Theory]
