@@ -246,8 +246,9 @@ public class TurnplateTests
         f.Menu.Frames(30);
 
         Assert.True(ActivityServer.ExchangeActivity.bActivityEnabled);
-        Assert.Single(f.Server.Sent, s => s.Url.EndsWith("PostPhoneInfo", StringComparison.Ordinal));
-        Assert.Contains("\"InstallId\"", f.Server.Sent[0].Body);
+        // the ad mediation's fetch of its document goes to the same services
+        var announce = Assert.Single(f.Server.Sent, s => s.Url.EndsWith("PostPhoneInfo", StringComparison.Ordinal));
+        Assert.Contains("\"InstallId\"", announce.Body);
     }
 
     [Fact]
