@@ -39,6 +39,7 @@ public static class ServicesApp
         // the request line below is the one line a request writes; the framework's own notes stay quiet
         builder.Logging.AddFilter("Microsoft", LogLevel.Warning);
         builder.Logging.AddFilter("Microsoft.Hosting.Lifetime", LogLevel.Information);
+        ActivityRoutes.AddServices(builder.Services);
         configure?.Invoke(builder);
 
         var app = builder.Build();
@@ -54,6 +55,7 @@ public static class ServicesApp
             return next(context);
         });
         MediationRoutes.Map(app);
+        ActivityRoutes.Map(app);
         return app;
     }
 }

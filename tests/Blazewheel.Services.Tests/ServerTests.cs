@@ -1,4 +1,3 @@
-using System.Collections.Concurrent;
 using System.Net;
 using System.Text.Json;
 using Blazewheel.Services.Routes;
@@ -86,26 +85,5 @@ public sealed class ServerTests : IAsyncLifetime, IDisposable
         await using var app = ServicesApp.Build(args);
 
         Assert.Equal(expected, app.Configuration["urls"]);
-    }
-
-    sealed class CapturedLog : ILoggerProvider
-    {
-        readonly ConcurrentQueue<(string Category, string Message)> lines = new();
-
-        public IReadOnlyList<(string Category, string Message)> Lines => lines.ToArray();
-
-        public ILogger CreateLogger(string categoryName) => new Logger(this, categoryName);
-
-        public void Dispose() { }
-
-        sealed class Logger(CapturedLog owner, string category) : ILogger
-        {
-            public IDisposable? BeginScope<TState>(TState state) where TState : notnull => null;
-
-            public bool IsEnabled(LogLevel logLevel) => true;
-
-            public void Log<TState>(LogLevel logLevel, EventId eventId, TState state, Exception? exception,
-                Func<TState, Exception?, string> formatter) => owner.lines.Enqueue((category, formatter(state, exception)));
-        }
     }
 }

@@ -15,6 +15,7 @@ public static class ActivityServer
         public readonly ActivityProtocol Turnplate = new(ActivityKind.Turnplate, Address);
         public readonly ActivityProtocol SmashEgg = new(ActivityKind.SmashEgg, Address);
         public readonly ActivityProtocol ExchangeActivity = new(ActivityKind.ExchangeActivity, Address);
+        public ActivityRequest? Announcement;
     }
 
     static Copies S => ProcessState<Copies>.Current;
@@ -22,6 +23,9 @@ public static class ActivityServer
     public static ActivityProtocol Turnplate => S.Turnplate;
     public static ActivityProtocol SmashEgg => S.SmashEgg;
     public static ActivityProtocol ExchangeActivity => S.ExchangeActivity;
+
+    /// <summary>True while the server has not yet answered whether the activities are on.</summary>
+    public static bool IsAnnouncing => S.Announcement is { IsDone: false, IsCancelled: false };
 
     /// <summary>The full address of one kind of request; empty when no server is named or the kind has no path.</summary>
     public static string Address(UrlType kind)
@@ -37,7 +41,7 @@ public static class ActivityServer
     public static void AnnounceDevice()
     {
         var wheel = Turnplate;
-        wheel.SendPhoneInfo(() =>
+        S.Announcement = wheel.SendPhoneInfo(() =>
         {
             SmashEgg.bActivityEnabled = ExchangeActivity.bActivityEnabled = wheel.bActivityEnabled;
             if (wheel.bActivityEnabled) wheel.SendDataStateInfo();

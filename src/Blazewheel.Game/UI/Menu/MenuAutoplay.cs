@@ -2,6 +2,7 @@ using Blazewheel.Engine.Core;
 using Blazewheel.Engine.UI.Interaction;
 using Blazewheel.Game.Data.Profile;
 using Blazewheel.Game.Foundation;
+using Blazewheel.Game.Platform.Activities;
 using Blazewheel.Game.UI.Activities;
 using Blazewheel.Game.UI.Race;
 
@@ -59,8 +60,9 @@ public sealed class MenuAutoplay : Component
     {
         // a player takes the day's sign-in reward first
         UISceneModuleType.MainInterface when !GlobalConst.IsSignIn && SignInController.Instance != null => EntryButton(UISceneModuleType.SignIn),
-        // and spins the wheel whenever a spin is ready
-        UISceneModuleType.MainInterface when TurnplateController.Instance is { isCanTurnplate: true } => EntryButton(UISceneModuleType.Turnplate),
+        // and spins the wheel whenever a spin is ready, once the server has said whether it takes part
+        UISceneModuleType.MainInterface when TurnplateController.Instance is { isCanTurnplate: true } =>
+            ActivityServer.IsAnnouncing ? null : EntryButton(UISceneModuleType.Turnplate),
         UISceneModuleType.MainInterface => MainInterfaceController.Instance?.LevelGameButton,
         UISceneModuleType.Turnplate => WheelButton(),
         UISceneModuleType.TurnplateAward => TurnplateAwardController.Instance?.goGetButton,
