@@ -2,6 +2,7 @@ using System.Collections;
 using Blazewheel.Engine.Core;
 using Blazewheel.Engine.UI.Widgets;
 using Blazewheel.Game.Data.Tables.Menu;
+using Blazewheel.Game.Presentation.Layout;
 using Blazewheel.Game.UI;
 
 namespace Blazewheel.Game.Foundation;
@@ -17,7 +18,7 @@ public sealed class LoadingPage : Component
     static readonly WaitForSeconds AfterFull = new(0.2f);
     static readonly WaitForSeconds PollGap = new(0.2f);
 
-    public UISprite? ProgressBar;
+    public ProgressBarNoMask? ProgressBar;
     public UILabel? ProgressText;
     public UILabel? TipText;
     public float curProgress;
@@ -80,7 +81,7 @@ public sealed class LoadingPage : Component
     {
         curProgress += curProgress < 50 ? 5 : 1;
         if (ProgressText != null) ProgressText.Text = ((int)curProgress).ToString(System.Globalization.CultureInfo.InvariantCulture) + "%";
-        if (ProgressBar != null) ProgressBar.FillAmount = curProgress / 100f;
+        ProgressBar?.SetProgress(curProgress / 100f);
     }
 
     public void LoadSceneComplete()

@@ -27,7 +27,7 @@ public class BootTests
 
         var expected = Enumerable.Range(1, 10).Select(i => i * 5).Concat(Enumerable.Range(51, 50)).Select(p => p + "%");
         Assert.Equal(expected, seen);
-        Assert.Equal(1f, page.ProgressBar!.FillAmount);
+        Assert.Equal(page.ProgressBar!.maxX, page.ProgressBar.changeSprite!.Width);
     }
 
     [Fact]

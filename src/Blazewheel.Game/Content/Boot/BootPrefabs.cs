@@ -6,6 +6,7 @@ using Blazewheel.Engine.UI.Sprites;
 using Blazewheel.Engine.UI.Widgets;
 using Blazewheel.Game.Content.Sprites;
 using Blazewheel.Game.Foundation;
+using Blazewheel.Game.Presentation.Layout;
 
 namespace Blazewheel.Game.Content.Boot;
 
@@ -42,9 +43,8 @@ public static class BootPrefabs
         // tall enough to hold the percentage above the bar and two lines of tip below it
         UIBuild.Sprite(t, "BarShade", BuiltInSprites.Panel, new Vector2(0, -245), new Vector2(900, 184), SpriteDrawMode.Sliced, 1).Alpha = 0.85f;
         UIBuild.Sprite(t, "BarBack", BuiltInSprites.BarBackground, new Vector2(0, -232), new Vector2(780, 36), SpriteDrawMode.Sliced, 2);
-        var fill = UIBuild.Sprite(t, "BarFill", BuiltInSprites.BarFill, new Vector2(0, -232), new Vector2(770, 28), SpriteDrawMode.Filled, 3);
-        fill.FillDirection = FillDirection.Horizontal;
-        fill.FillAmount = 0;
+        var fill = ProgressBarNoMask.Horizontal(t, "BarFill", BuiltInSprites.BarFill, new Vector2(-385, -232), new Vector2(770, 28), 3);
+        fill.SetProgress(0);
         var percent = UIBuild.Label(t, "Percent", "0%", new Vector2(0, -190), 34, Color.White, 4);
         percent.OutlineColor = new Color(0, 0, 0, 0.8f);
         var tip = UIBuild.Label(t, "Tip", "", new Vector2(0, -282), 26, Color.FromBytes(230, 236, 255), 4);

@@ -73,16 +73,6 @@ public static class CharacterDetailLayout
         row.CurrentBar = Bar(node, "Current", BuiltInSprites.BarFill, 13);
     }
 
-    // the fill grows rightwards from the bar's left end
-    static ProgressBarNoMask Bar(Transform node, string name, string sprite, int order)
-    {
-        var fill = UIBuild.Sprite(node, name, sprite, new Vector2(-231, -12), new Vector2(462, 22), SpriteDrawMode.Sliced, order);
-        fill.Pivot = new Vector2(0, 0.5f);
-        var bar = fill.GameObject.AddComponent<ProgressBarNoMask>();
-        bar.changeSprite = fill;
-        bar.changeType = ProgressBarNoMask.ChangeType.ChangeX;
-        bar.minX = 22;
-        bar.maxX = 462;
-        return bar;
-    }
+    static ProgressBarNoMask Bar(Transform node, string name, string sprite, int order) =>
+        ProgressBarNoMask.Horizontal(node, name, sprite, new Vector2(-231, -12), new Vector2(462, 22), order);
 }

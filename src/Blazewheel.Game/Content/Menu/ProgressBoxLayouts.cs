@@ -4,6 +4,7 @@ using Blazewheel.Engine.UI;
 using Blazewheel.Engine.UI.Interaction;
 using Blazewheel.Engine.UI.Widgets;
 using Blazewheel.Game.Foundation;
+using Blazewheel.Game.Presentation.Layout;
 using Blazewheel.Game.UI.Menu;
 using static Blazewheel.Game.Content.Menu.MenuWidgets;
 
@@ -108,8 +109,7 @@ public static class ProgressBoxLayouts
 
         var barBack = Panel(t, "BarBack", MenuSprites.BarPanel, new Vector2(-140, -26), new Vector2(300, 26), 12);
         barBack.Color = Color.FromBytes(70, 80, 120);
-        entry.Bar = UIBuild.Sprite(t, "Bar", MenuSprites.NextBar, new Vector2(-140, -26), new Vector2(292, 20), SpriteDrawMode.Filled, 13);
-        entry.Bar.FillDirection = FillDirection.Horizontal;
+        entry.Bar = ProgressBarNoMask.Horizontal(t, "Bar", MenuSprites.NextBar, new Vector2(-286, -26), new Vector2(292, 20), 13);
         entry.CountText = Text(t, "Count", "", new Vector2(-140, -26), 18, Color.White, 14);
 
         entry.RewardIcons = new UISprite[rewards];

@@ -1,4 +1,6 @@
+using System.Numerics;
 using Blazewheel.Engine.Core;
+using Blazewheel.Engine.UI;
 using Blazewheel.Engine.UI.Widgets;
 
 namespace Blazewheel.Game.Presentation.Layout;
@@ -10,6 +12,22 @@ public sealed class ProgressBarNoMask : Component
     {
         ChangeX = 0,
         ChangeY = 1,
+    }
+
+    /// <summary>
+    /// A bar whose sliced fill grows rightwards from <paramref name="leftEnd"/> to the full <paramref name="size"/>;
+    /// at its least it is as long as it is high, so its rounded ends keep their shape.
+    /// </summary>
+    public static ProgressBarNoMask Horizontal(Transform parent, string name, string sprite, Vector2 leftEnd, Vector2 size, int order)
+    {
+        var fill = UIBuild.Sprite(parent, name, sprite, leftEnd, size, SpriteDrawMode.Sliced, order);
+        fill.Pivot = new Vector2(0, 0.5f);
+        var bar = fill.GameObject.AddComponent<ProgressBarNoMask>();
+        bar.changeSprite = fill;
+        bar.changeType = ChangeType.ChangeX;
+        bar.minX = size.Y;
+        bar.maxX = size.X;
+        return bar;
     }
 
     public UISprite? changeSprite;

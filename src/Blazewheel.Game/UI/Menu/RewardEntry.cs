@@ -4,6 +4,7 @@ using Blazewheel.Engine.UI.Interaction;
 using Blazewheel.Engine.UI.Widgets;
 using Blazewheel.Game.Data.Profile;
 using Blazewheel.Game.Presentation.Effects;
+using Blazewheel.Game.Presentation.Layout;
 
 namespace Blazewheel.Game.UI.Menu;
 
@@ -24,7 +25,8 @@ public sealed class RewardEntry : Component
 {
     static readonly Color ClaimedTint = new(0.62f, 0.64f, 0.7f, 1f);
 
-    public UISprite? Back, Icon, Bar;
+    public UISprite? Back, Icon;
+    public ProgressBarNoMask? Bar;
     public UILabel? Title, Description, CountText;
     public UISprite[] RewardIcons = [];
     public UILabel[] RewardTexts = [];
@@ -34,7 +36,7 @@ public sealed class RewardEntry : Component
 
     public void SetProgress(int count, int target)
     {
-        if (Bar != null) Bar.FillAmount = target > 0 ? count / (float)target : 1f;
+        Bar?.SetProgress(target > 0 ? count / (float)target : 1f);
         if (CountText != null) CountText.Text = Math.Min(count, target) + "/" + target;
     }
 
@@ -55,7 +57,7 @@ public sealed class RewardEntry : Component
         var tint = look == EntryLook.Claimed ? ClaimedTint : Color.White;
         if (Back != null) Back.Color = tint;
         if (Icon != null) Icon.Color = tint;
-        if (Bar != null) Bar.Color = tint;
+        if (Bar?.changeSprite is { } fill) fill.Color = tint;
     }
 
     /// <summary>The burst over the claim button as it is pressed.</summary>

@@ -63,4 +63,18 @@ public class ProgressBoxTests
         menu.Frames(60);
         Assert.Equal(0, first.Transform.LocalPosition.X, 3);
     }
+
+    [Theory]
+    [InlineData(0, 4, false, 0f)]
+    [InlineData(3, 4, true, 224f)]
+    [InlineData(9, 4, true, 292f)]
+    public void An_entry_s_bar_grows_with_its_progress_and_is_hidden_before_any(int count, int target, bool shown, float width)
+    {
+        using var menu = Opened(UISceneModuleType.Achievement, () => { });
+        var entry = menu.UI.GetBox<AchievementController>(UISceneModuleType.Achievement)!.GetComponentInChildren<RewardEntry>()!;
+        entry.SetProgress(count, target);
+        var fill = entry.Bar!.changeSprite!;
+        Assert.Equal(shown, fill.GameObject.ActiveSelf);
+        if (shown) Assert.Equal(width, fill.Width, 3);
+    }
 }
