@@ -1,4 +1,5 @@
 using Blazewheel.Engine.Core;
+using Blazewheel.Game.Data.Profile;
 using Blazewheel.Game.Foundation;
 
 namespace Blazewheel.Game.Tests;
@@ -11,8 +12,10 @@ public sealed class GameWorld : IDisposable
 {
     public const float Frame = 1f / 30f;
 
-    public GameWorld(int seed = 7, string? assetsRoot = null, LaunchOptions? launch = null)
+    /// <param name="firstPlay">false boots a player who has been through the first-play guide, so no step waits for a tap</param>
+    public GameWorld(int seed = 7, string? assetsRoot = null, LaunchOptions? launch = null, bool firstPlay = false)
     {
+        this.firstPlay = firstPlay;
         DataRoot = Path.Combine(Path.GetTempPath(), "bw-game-" + Guid.NewGuid().ToString("N"));
         Loop = new GameLoop(new LoopOptions { Seed = seed, DataRoot = DataRoot, AssetsRoot = assetsRoot, Launch = launch });
         zNovaMain.IsDevelopmentBuild = true;
@@ -22,7 +25,22 @@ public sealed class GameWorld : IDisposable
     public GameLoop Loop { get; }
     public string DataRoot { get; }
 
-    public void Boot(SceneType first) => BlazewheelGame.Boot(Loop, first);
+    readonly bool firstPlay;
+
+    public void Boot(SceneType first)
+    {
+        if (!firstPlay) PastTheGuide(PlayerData.Instance);
+        BlazewheelGame.Boot(Loop, first);
+    }
+
+    /// <summary>Marks every guide step done but <paramref name="pending"/>.</summary>
+    public static void PastTheGuide(PlayerData profile, UIGuideType? pending = null)
+    {
+        foreach (var step in Enum.GetValues<UIGuideType>())
+            if (step != pending) profile.SetUIGuideToFalse(step);
+        profile.SetIsUIGuideEndToTrue();
+        profile.SetNewPlayerToFalse();
+    }
 
     public void Frames(int count)
     {

@@ -117,7 +117,7 @@ public static class UISceneModules
         R(NoBox, UICanvas, Nothing, null, null, InRace),                              // HintInGame
         R(NoBox, UICanvas, Nothing, ImageBG, Clear, InRace),                          // GameResume
         R(NoBox, UICanvas, Nothing, ImageBG, Clear, InRace),                          // GameSkill
-        R(ThirdCanvas, ThirdCanvas, Guide, Both, 4, InMenu | InRace),                 // UIGuide
+        R(ThirdCanvas, ThirdCanvas, EventLayer.Guide, Both, 4, InMenu | InRace),                 // UIGuide
         R(FirstCanvas, NoBox, ThirdDialog, Both, 3, InMenu),                          // RemoveAds
     };
 

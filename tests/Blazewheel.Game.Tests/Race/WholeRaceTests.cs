@@ -64,6 +64,8 @@ public class WholeRaceTests
     public void A_ranked_race_runs_from_loading_to_the_result()
     {
         using var world = new GameWorld();
+        // past the challenge levels whose road markers stop the race for the guide
+        PlayerData.Instance.SetCurrentChallengeLevel(3);
         var run = RunRace(world, 1, 101, PlayerData.GameMode.Level, withStartCamera: true);
 
         Assert.Equal(new[] { RacePhase.Loading, RacePhase.FlyAround, RacePhase.Countdown, RacePhase.Racing, RacePhase.Finished, RacePhase.Result }, run.Phases);

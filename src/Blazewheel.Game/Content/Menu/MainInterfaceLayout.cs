@@ -6,6 +6,7 @@ using Blazewheel.Engine.UI.Sprites;
 using Blazewheel.Game.Foundation;
 using Blazewheel.Game.Presentation.Motion;
 using Blazewheel.Game.UI;
+using Blazewheel.Game.UI.Guide;
 using Blazewheel.Game.UI.Menu;
 using static Blazewheel.Game.Content.Menu.MenuWidgets;
 
@@ -64,6 +65,7 @@ public static class MainInterfaceLayout
     {
         box.LevelGameButton = Button(t, "LevelGameButton", "START", new Vector2(415, -168), new Vector2(380, 124), MenuSprites.GreenButton, 66, 6);
         box.LevelGameButton.GameObject.AddComponent<BreathingEffect>();
+        box.LevelGameButton.GameObject.AddComponent<FingerGuideEffect>();
         box.ClassicGameButton = Button(t, "ClassicGameButton", "ENDLESS RUN", new Vector2(415, -290), new Vector2(300, 70), MenuSprites.BlueButton, 32, 6);
         box.ClassicLock = Icon(box.ClassicGameButton.Transform, "Lock", MenuSprites.LockIcon, new Vector2(-128, 8), 46, 8);
         box.ClassicLockText = Text(box.ClassicGameButton.Transform, "Unlock", "", new Vector2(0, 47), 18, Cream, 9);

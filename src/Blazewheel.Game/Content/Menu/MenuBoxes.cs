@@ -2,6 +2,7 @@ using Blazewheel.Engine.Core;
 using Blazewheel.Engine.UI.Sprites;
 using Blazewheel.Game.UI;
 using Blazewheel.Game.UI.Activities;
+using Blazewheel.Game.UI.Guide;
 using Blazewheel.Game.UI.Menu;
 using Blazewheel.Game.UI.Offers;
 
@@ -16,6 +17,7 @@ public static class MenuBoxes
         ShopSprites.Register(SpriteLibrary.Of(loop));
         SettingLayouts.Register(SpriteLibrary.Of(loop));
         TurnplateSprites.Register(SpriteLibrary.Of(loop));
+        GuideLayout.Register(SpriteLibrary.Of(loop));
         var resources = loop.Resources;
         Box(resources, UISceneModuleType.MainInterface, MainInterfaceLayout.Build);
         Box(resources, UISceneModuleType.LevelSelect, LevelSelectLayout.Build);
@@ -32,6 +34,8 @@ public static class MenuBoxes
         Box(resources, UISceneModuleType.DailyMission, ProgressBoxLayouts.BuildDailyMission);
         Box(resources, UISceneModuleType.Achievement, ProgressBoxLayouts.BuildAchievement);
         Box(resources, UISceneModuleType.DailyMissionReward, ProgressBoxLayouts.BuildDailyMissionReward);
+        Box(resources, UISceneModuleType.UIGuide, GuideLayout.Build);
+        resources.RegisterPrefab(FingerGuideEffect.Resource, GuideLayout.BuildFingerGuide);
         Box(resources, UISceneModuleType.Setting, SettingLayouts.BuildSetting);
         Box(resources, UISceneModuleType.ExitGame, SettingLayouts.BuildExitGame);
         Box(resources, UISceneModuleType.Complain, SettingLayouts.BuildComplain);

@@ -1,6 +1,7 @@
 using Blazewheel.Game.Data.Profile;
 using Blazewheel.Game.Props.Effects;
 using Blazewheel.Game.Race.Session;
+using Blazewheel.Game.UI.Race;
 
 namespace Blazewheel.Game.Props.Pickups;
 
@@ -27,11 +28,11 @@ public sealed class GuideItem : ItemBase
         var profile = PlayerData.Instance;
         if (profile.IsWuJinGameMode()) return;
         int step = GuideStepFor(curStep, profile);
-        var guide = PickupServices.Current;
+        var guide = RaceBoxSeams.Guide;
         if (step != 0 && guide.HasGuide)
         {
             GameController.Instance?.PauseGame();
-            guide.ShowGuide(step);
+            guide.OpenGuide(step, step);
         }
         GameObject.SetActive(false);
     }

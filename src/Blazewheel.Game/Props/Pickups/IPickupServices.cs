@@ -3,9 +3,9 @@ using Blazewheel.Engine.Core;
 namespace Blazewheel.Game.Props.Pickups;
 
 /// <summary>
-/// What pickups ask of the parts around the race: the exchange activity's egg drop, the level gift
-/// offer and the tutorial guide. The menus install their implementation; until then eggs stay hidden,
-/// gift packs are not offered and guide markers only vanish, so a race never waits on a missing box.
+/// What pickups ask of the parts around the race: the exchange activity's egg drop and the level gift
+/// offer. The menus install their implementation; until then eggs stay hidden and gift packs are not
+/// offered, so a race never waits on a missing box.
 /// </summary>
 public interface IPickupServices
 {
@@ -20,12 +20,6 @@ public interface IPickupServices
 
     /// <summary>Opens the level gift offer over the paused race; <paramref name="bought"/> runs when it is taken.</summary>
     void ShowLevelGift(bool free, Action bought);
-
-    /// <summary>There is a guide box to show steps in.</summary>
-    bool HasGuide { get; }
-
-    /// <summary>Shows the guide at <paramref name="step"/> with its bubble tip.</summary>
-    void ShowGuide(int step);
 }
 
 public static class PickupServices
@@ -47,7 +41,5 @@ public static class PickupServices
         public float EggProbability => 0f;
         public bool IsLevelGiftOffered(int level, bool free) => false;
         public void ShowLevelGift(bool free, Action bought) { }
-        public bool HasGuide => false;
-        public void ShowGuide(int step) { }
     }
 }

@@ -127,6 +127,7 @@ public sealed class LevelInfoController : HeroPagingBox
         IsStarting = false;
         EventMask?.SetActive(false);
         base.Show();
+        MenuSeams.LevelInfoShown?.Invoke();
         SlidePanels();
         // heroes bought or upgraded in another box while this one was hidden
         slots.Load();

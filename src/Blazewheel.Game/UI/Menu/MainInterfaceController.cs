@@ -93,6 +93,8 @@ public sealed class MainInterfaceController : HeroPagingBox
         slots.Load();
         base.Show();
         InitAnim();
+        // the guide's own hand points the way, so the level button's finger steps aside
+        if (MenuSeams.MainInterfaceShown?.Invoke(slots.modelIndex, slots.CurrentId) == true) HideFingerGuide();
         pagePoint?.Init(slots.modelCount, slots.modelIndex, firstInit: false);
         SetButtonData();
         showcase?.ShowBeforeAnim();
@@ -139,6 +141,8 @@ public sealed class MainInterfaceController : HeroPagingBox
             shake.AppendInterval(2f).Append(Tween.ShakePosition(ActivityButton.Transform, 0.1f, new System.Numerics.Vector3(5, 5, 0)));
         shake.SetLoops(-1).SetId(ShakeId);
     }
+
+    public void HideFingerGuide() => LevelGameButton?.Transform.Find("FingerGuide")?.GameObject.SetActive(false);
 
     public override void Hide()
     {

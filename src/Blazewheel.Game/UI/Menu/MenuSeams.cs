@@ -21,6 +21,9 @@ public static class MenuSeams
         public Func<bool>? EnteredCharacterDetail;
         public Action<int, int>? OpenGuide;
         public Action? SignInClosed;
+        public Func<int, int, bool>? MainInterfaceShown;
+        public Action? LevelInfoShown;
+        public Action? StartGameGuide;
     }
 
     static Hooks S => ProcessState<Hooks>.Current;
@@ -48,6 +51,15 @@ public static class MenuSeams
 
     /// <summary>The sign-in box closed after today's reward was taken: the first-time guides may go on (the UI guide fills it).</summary>
     public static Action? SignInClosed { get => S.SignInClosed; set => S.SignInClosed = value; }
+
+    /// <summary>The main interface showed slot <c>index</c> with hero <c>id</c>; true when a guide step opened over it.</summary>
+    public static Func<int, int, bool>? MainInterfaceShown { get => S.MainInterfaceShown; set => S.MainInterfaceShown = value; }
+
+    /// <summary>The level information showed: a guide step may point at its start button.</summary>
+    public static Action? LevelInfoShown { get => S.LevelInfoShown; set => S.LevelInfoShown = value; }
+
+    /// <summary>The first race's offers are done: the guide points at the level information's start button (offer boxes call it when they close).</summary>
+    public static Action? StartGameGuide { get => S.StartGameGuide; set => S.StartGameGuide = value; }
 
     /// <summary>Shows a box of the current scene, or the "coming soon" note when no one has made it yet.</summary>
     public static void Open(UISceneModuleType type)

@@ -298,6 +298,8 @@ public sealed class GameEndingScoreController : UIBoxBase
     IEnumerator BotMovesOn()
     {
         yield return AutoplayLook;
+        // a guide step on the result is the way the bot goes
+        if (RaceBoxSeams.Guide.IsShowing) yield break;
         if (GameController.Instance is { StandIn.RestartAfterResult: true })
         {
             RaceRuns.TopUpStrength();

@@ -126,5 +126,6 @@ public sealed class GamePassedGiftController : UIBoxBase
         var closed = Closed;
         Closed = null;
         closed?.Invoke();
+        RaceBoxSeams.Guide.LevelPassClosed(Level);
     }
 }

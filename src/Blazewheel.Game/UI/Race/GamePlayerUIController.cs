@@ -191,7 +191,7 @@ public sealed class GamePlayerUIController : UIBoxBase, IRaceKeyControls
 
         int challenge = PlayerData.Instance.GetCurrentChallengeLevel();
         // the first level keeps its controls back only for the guide that brings them in one by one
-        bool controls = challenge != 1 || !RaceBoxSeams.Offers.IsGuidePending(SteerGuide);
+        bool controls = challenge != 1 || !RaceBoxSeams.Guide.IsGuidePending(SteerGuide);
         foreach (var button in new[] { pickPropBtnGO, leftBtnGO, rightBtnGO, pauseBtnGO }) button?.GameObject.SetActive(controls);
         if (!controls) giftBagGO?.GameObject.SetActive(false);
         foreach (var button in new[] { useSpeedupBtnGO, useFlyBombBtnGO, useShieldBtnGO }) button?.GameObject.SetActive(challenge >= 3);
@@ -362,11 +362,11 @@ public sealed class GamePlayerUIController : UIBoxBase, IRaceKeyControls
             yield return null;
             if (!GameData.IsRacePaused) waited += Time.DeltaTime;
         }
-        var offers = RaceBoxSeams.Offers;
-        if (Cars is { isFinish: false } && !isPropLock && GameData.Instance is { IsWin: false } && offers.IsGuidePending(PropGuide))
+        var guide = RaceBoxSeams.Guide;
+        if (Cars is { isFinish: false } && !isPropLock && GameData.Instance is { IsWin: false } && guide.HasGuide && guide.IsGuidePending(PropGuide))
         {
             GameController.Instance?.PauseGame();
-            offers.OpenGuide(PropGuide, PropGuideTip);
+            guide.OpenGuide(PropGuide, PropGuideTip);
         }
         isPreShowUsePropGuide = false;
     }

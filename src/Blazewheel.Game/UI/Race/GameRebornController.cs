@@ -46,11 +46,11 @@ public sealed class GameRebornController : UIBoxBase
     {
         base.Show();
         Transform.LocalPosition = GlobalConst.ShowPos;
-        var offers = RaceBoxSeams.Offers;
-        isGuideReborn = offers.IsGuidePending(RebornGuide);
+        var guide = RaceBoxSeams.Guide;
+        isGuideReborn = guide.IsGuidePending(RebornGuide);
         if (isGuideReborn)
         {
-            offers.OpenGuide(RebornGuide, 0);
+            guide.OpenGuide(RebornGuide, 0);
             goFingerGuide?.SetActive(false);
         }
         var doc = PayJsonData.Instance;
@@ -75,7 +75,8 @@ public sealed class GameRebornController : UIBoxBase
     IEnumerator BotDeclines()
     {
         yield return BotThinks;
-        CloseBtnOnClick();
+        // on a fresh profile the guide shows the way to a free revival, and the bot follows it
+        if (!RaceBoxSeams.Guide.IsShowing) CloseBtnOnClick();
     }
 
     /// <summary>Shows how many hero upgrades the player's coins would pay for.</summary>

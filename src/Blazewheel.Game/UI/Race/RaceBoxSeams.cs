@@ -17,6 +17,7 @@ public static class RaceBoxSeams
         public IRaceOffers Offers = new NoRaceOffers();
         public IPlayerProps Props = new PlayerPropControls();
         public IRaceAchievements Achievements = new ProgressReports();
+        public IRaceGuide Guide = new NoRaceGuide();
     }
 
     static Installed S => ProcessState<Installed>.Current;
@@ -24,6 +25,7 @@ public static class RaceBoxSeams
     public static IRaceOffers Offers { get => S.Offers; set => S.Offers = value; }
     public static IPlayerProps Props { get => S.Props; set => S.Props = value; }
     public static IRaceAchievements Achievements { get => S.Achievements; set => S.Achievements = value; }
+    public static IRaceGuide Guide { get => S.Guide; set => S.Guide = value; }
 
     /// <summary>The gift-package offer of an item the player is short of; with no offer box, what is missing is said.</summary>
     public static void OpenGiftPackageOrSay(PlayerData.ItemType kind, Action? granted)
@@ -57,12 +59,25 @@ public interface IRaceOffers
 
     /// <summary>The paid revival offer, for editions that do not sell the revival for items; <paramref name="granted"/> runs when it was bought.</summary>
     void OpenRevivalOffer(Action granted);
+}
+
+/// <summary>The first-play guide as the race boxes and the road's markers reach it.</summary>
+public interface IRaceGuide
+{
+    /// <summary>There is a guide box to show steps in; a marker pauses the race only then.</summary>
+    bool HasGuide { get; }
+
+    /// <summary>A step is on screen: the bot then presses what the guide points at instead of its own choice.</summary>
+    bool IsShowing { get; }
 
     /// <summary>The UI guide with a step and its bubble; the race stays paused until the guide resumes it.</summary>
     void OpenGuide(int guide, int tip);
 
     /// <summary>True when the UI guide step has still to be shown.</summary>
     bool IsGuidePending(int guide);
+
+    /// <summary>The level-pass box of <paramref name="level"/> closed.</summary>
+    void LevelPassClosed(int level);
 }
 
 /// <summary>The player's prop state as the HUD drives it.</summary>
@@ -102,6 +117,13 @@ sealed class NoRaceOffers : IRaceOffers
     public bool ForeseeAutoGift(string offer) => false;
     public int LevelSelectEntries => 0;
     public void OpenRevivalOffer(Action granted) { }
+}
+
+sealed class NoRaceGuide : IRaceGuide
+{
+    public bool HasGuide => false;
+    public bool IsShowing => false;
     public void OpenGuide(int guide, int tip) { }
     public bool IsGuidePending(int guide) => false;
+    public void LevelPassClosed(int level) { }
 }

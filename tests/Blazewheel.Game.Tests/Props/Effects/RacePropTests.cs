@@ -16,6 +16,8 @@ public class RacePropTests
         using var log = new MemoryLogSink();
         var profile = PlayerData.Instance;
         profile.SetSelectedLevel(1);
+        // past the challenge levels whose road markers stop the race for the guide
+        profile.SetCurrentChallengeLevel(3);
         profile.SetSelectedModel(101);
         profile.SetGameMode(PlayerData.GameMode.Level);
         world.Boot(SceneType.GameScene);

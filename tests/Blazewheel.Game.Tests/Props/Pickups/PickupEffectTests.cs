@@ -135,7 +135,7 @@ public class PickupEffectTests
         marker.GetItem(fx.PropsOf(fx.Player));
 
         Assert.False(marker.GameObject.ActiveSelf);
-        Assert.Equal(shown == 0 ? Array.Empty<int>() : new[] { shown }, fx.Pickups.GuideSteps);
+        Assert.Equal(shown == 0 ? Array.Empty<(int, int)>() : new[] { (shown, shown) }, fx.Guides.Opened);
     }
 
     [Theory]

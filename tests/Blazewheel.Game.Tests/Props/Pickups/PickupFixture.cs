@@ -8,6 +8,7 @@ using Blazewheel.Game.Props.Placement;
 using Blazewheel.Game.Race.Cars;
 using Blazewheel.Game.Race.Session;
 using Blazewheel.Game.Tests.Race;
+using Blazewheel.Game.UI.Race;
 
 namespace Blazewheel.Game.Tests.Props.Pickups;
 
@@ -25,13 +26,21 @@ public sealed class PickupFixture : IDisposable
         public float EggProbability { get; set; } = 1f;
         public bool GiftOffered { get; set; }
         public bool FreeGiftOffered { get; set; }
-        public bool HasGuide { get; set; } = true;
-        public readonly List<int> GuideSteps = new();
         public readonly List<(bool Free, Action Bought)> GiftsShown = new();
 
         public bool IsLevelGiftOffered(int level, bool free) => free ? FreeGiftOffered : GiftOffered;
         public void ShowLevelGift(bool free, Action bought) => GiftsShown.Add((free, bought));
-        public void ShowGuide(int step) => GuideSteps.Add(step);
+    }
+
+    /// <summary>Notes the steps the road's markers open.</summary>
+    public sealed class Guide : IRaceGuide
+    {
+        public readonly List<(int Step, int Tip)> Opened = new();
+        public bool HasGuide => true;
+        public bool IsShowing => false;
+        public bool IsGuidePending(int guide) => true;
+        public void OpenGuide(int guide, int tip) => Opened.Add((guide, tip));
+        public void LevelPassClosed(int level) { }
     }
 
     public PickupFixture(params string[] propRows)
@@ -49,6 +58,7 @@ public sealed class PickupFixture : IDisposable
         PickupPrefabs.Register(Race.Loop);
         Race.Loop.Resources.RegisterPrefab("NormalNPCCar1", PickupPrefabs.AssembleTraffic);
         PickupServices.Current = Pickups;
+        RaceBoxSeams.Guide = Guides;
 
         Screen = new GameObject(DropItemManage.ScreenRootName).Transform;
         Drops = new GameObject("DropItemManage").AddComponent<DropItemManage>();
@@ -60,6 +70,7 @@ public sealed class PickupFixture : IDisposable
 
     public RaceFixture Race { get; }
     public Services Pickups { get; } = new();
+    public Guide Guides { get; } = new();
     public Transform Screen { get; }
     public DropItemManage Drops { get; }
     public CarMove Player { get; }

@@ -20,16 +20,17 @@ public sealed class MenuWorld : IDisposable
         UIManager.Instance?.curBoxType == UISceneModuleType.ShopSecondSure ? new[] { ShopSecondSureController.Instance!.iRow } : Array.Empty<int>();
     public readonly List<(PlayerData.ItemType Item, Action? WhenBought)> GiftPackages = new();
 
-    public MenuWorld(LaunchOptions? launch = null)
+    /// <param name="firstPlay">true boots a player still to go through the first-play guide</param>
+    public MenuWorld(LaunchOptions? launch = null, bool firstPlay = false)
     {
-        World = new GameWorld(launch: launch);
+        World = new GameWorld(launch: launch, firstPlay: firstPlay);
         MenuSeams.PrepareGiftPackage = (item, done) => GiftPackages.Add((item, done));
     }
 
     /// <param name="audio">a backend that hears the game's sounds (else they go nowhere)</param>
-    public static MenuWorld Booted(Action<PlayerData>? profile = null, IAudioBackend? audio = null)
+    public static MenuWorld Booted(Action<PlayerData>? profile = null, IAudioBackend? audio = null, bool firstPlay = false)
     {
-        var menu = new MenuWorld();
+        var menu = new MenuWorld(firstPlay: firstPlay);
         if (audio != null) AudioToolkit.Of(menu.World.Loop).UseBackend(audio);
         profile?.Invoke(PlayerData.Instance);
         menu.World.Boot(SceneType.UIScene);

@@ -15,9 +15,10 @@ public sealed class RaceBoxWorld : IDisposable
     public RaceBoxWorld(int level = 4, int challengeLevel = 6, int? hero = null, bool offerBoxes = true,
         PlayerData.GameMode mode = PlayerData.GameMode.Level, UIGuideType? pendingGuide = null)
     {
-        if (pendingGuide is { } guide) Offers.PendingGuides.Add((int)guide);
-        World = new GameWorld();
+        World = new GameWorld(firstPlay: true);
         var profile = PlayerData.Instance;
+        // the guide shows only the step a test asks for
+        GameWorld.PastTheGuide(profile, pendingGuide);
         if (hero is { } model) profile.SetSelectedModel(model);
         profile.SetSelectedLevel(level);
         profile.SetCurrentChallengeLevel(challengeLevel);
@@ -83,7 +84,4 @@ public sealed class RecordingOffers : IRaceOffers
     public int LevelSelectEntries { get; set; }
     public bool ForeseeAutoGift(string offer) => Foreseen.Contains(offer);
     public void OpenRevivalOffer(Action granted) => Opened.Add("RevivalOffer");
-    public void OpenGuide(int guide, int tip) => Opened.Add("Guide" + guide);
-    public readonly HashSet<int> PendingGuides = new();
-    public bool IsGuidePending(int guide) => PendingGuides.Contains(guide);
 }
