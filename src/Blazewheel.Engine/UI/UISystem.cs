@@ -33,6 +33,12 @@ public sealed class UISystem : IFrameSystem, ISceneAware
     /// <summary>The text field that receives typed characters, if any.</summary>
     public UIInput? FocusedInput { get; internal set; }
 
+    /// <summary>The frame in which a text field last let go of the keys (its Return or Escape must not act twice).</summary>
+    internal int FieldReleasedFrame { get; set; } = -1;
+
+    /// <summary>True while the keys of this frame belong to a text field, so key bindings should leave them alone.</summary>
+    public bool KeysTakenByField => FocusedInput != null || FieldReleasedFrame == Time.FrameCount;
+
     public IReadOnlyList<UICamera> Cameras => cameras;
 
     public static UISystem Of(GameLoop loop) => loop.GetSystem<UISystem>();

@@ -78,10 +78,11 @@ public sealed partial class PublicSceneObject : MonoSingletonBase<PublicSceneObj
         // an ad break takes the keys itself; nothing behind it may answer them
         if (FullScreenAds.IsShowing) return;
         var input = Loop.Input;
-        // the keys are the text field's while one has the focus; Escape only lets go of it
-        if (UISystem.Of(Loop).FocusedInput is { } field)
+        // the keys are the text field's while one has the focus (and in the frame it lets go); Escape only lets go of it
+        var ui = UISystem.Of(Loop);
+        if (ui.KeysTakenByField)
         {
-            if (input.GetKeyDown(KeyCode.Escape)) field.Blur();
+            if (input.GetKeyDown(KeyCode.Escape)) ui.FocusedInput?.Blur();
             return;
         }
         if (input.GetKeyDown(KeyCode.Escape))

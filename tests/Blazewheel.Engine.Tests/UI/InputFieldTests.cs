@@ -74,7 +74,12 @@ public class InputFieldTests
         using var ui = new UiFixture();
         var field = Build(ui);
         string? submitted = null;
-        field.Submitted += t => submitted = t;
+        bool keysTaken = false;
+        field.Submitted += t =>
+        {
+            submitted = t;
+            keysTaken = UISystem.Of(ui.Loop).KeysTakenByField;
+        };
 
         field.Focus();
         Type(ui, "code");
@@ -82,6 +87,10 @@ public class InputFieldTests
         ui.Frame();
         Assert.Equal("code", submitted);
         Assert.False(field.IsFocused);
+        // the Return that submitted is the field's for the rest of its frame, and only then
+        Assert.True(keysTaken);
+        ui.Frame();
+        Assert.False(UISystem.Of(ui.Loop).KeysTakenByField);
 
         ui.Tap(Vector2.Zero);
         Assert.True(field.IsFocused);

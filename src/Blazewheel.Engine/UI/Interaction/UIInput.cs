@@ -73,6 +73,7 @@ public sealed class UIInput : Component, IUIPointerHandler
         IsFocused = false;
         var ui = UISystem.Of(Loop);
         if (ui.FocusedInput == this) ui.FocusedInput = null;
+        ui.FieldReleasedFrame = Loop.Time.FrameCount;
         Refresh();
     }
 
