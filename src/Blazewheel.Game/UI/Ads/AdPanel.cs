@@ -33,6 +33,7 @@ public sealed class AdPanel : Component
     UILabel? countdown;
     UISprite? countdownPill, progress;
     UIButton? closeButton;
+    Transform? art;
     bool closeWhenDone;
     float elapsed;
 
@@ -64,7 +65,7 @@ public sealed class AdPanel : Component
         var black = UIBuild.Sprite(root, "Backdrop", BuiltInSprites.White, Vector2.Zero, DesignSpace.Size);
         black.Color = Color.Black;
         black.GameObject.AddComponent<UIInputBlocker>();
-        UIBuild.Sprite(root, "Art", ad.Sprite, Vector2.Zero, DesignSpace.Size, SpriteDrawMode.Simple, 1);
+        art = UIBuild.Sprite(root, "Art", ad.Sprite, Vector2.Zero, DesignSpace.Size, SpriteDrawMode.Simple, 1).Transform;
 
         var card = new Vector2(-300, 10);
         UIBuild.Sprite(root, "Card", AdSprites.Card, card, new Vector2(600, 420), SpriteDrawMode.Sliced, 2);
@@ -121,7 +122,11 @@ public sealed class AdPanel : Component
         bool rewarded = Format == AdFormat.RewardedVideo;
         float length = rewarded ? videoSeconds : closeAfterSeconds;
         int left = (int)MathF.Ceiling(Math.Max(0, length - elapsed));
-        progress!.FillAmount = length <= 0 ? 1 : Math.Clamp(elapsed / length, 0, 1);
+        float played = length <= 0 ? 1 : Math.Clamp(elapsed / length, 0, 1);
+        progress!.FillAmount = played;
+        // the advert's picture drifts slowly closer, as a video's camera would
+        float zoom = 1 + 0.08f * played;
+        art!.LocalScale = new Vector3(zoom, zoom, 1);
         // a rewarded video may be closed at any time, giving up its reward; an interstitial only after its wait
         closeButton!.GameObject.SetActive(rewarded || left == 0);
         string text = rewarded ? (left > 0 ? $"Reward in {left} s" : "Reward earned!") : (left > 0 ? $"Close in {left}" : "");
