@@ -1,5 +1,4 @@
 using System.Globalization;
-using System.Numerics;
 using Blazewheel.Engine.Core;
 using Blazewheel.Engine.Pooling;
 using Blazewheel.Game.Data.Profile;
@@ -56,10 +55,19 @@ public sealed class CreatePropManager : Component
     public List<string> itemGroupIDList = new();
     public int idListIndex;
     public int insertId = InsertGroupId;
+    int insertIdTextOf = InsertGroupId;
+    string insertIdText = InsertGroupId.ToString(CultureInfo.InvariantCulture);
     public readonly List<ItemContentStru> itemContentList = new();
     public int itemContentListIndex;
     public readonly List<ItemContentStru> usingItemContentList = new();
     public readonly List<Transform> groupList = new();
+
+    // placements are reused, so laying a group mid-race allocates no entries; one whose group has left the
+    // list may still have its item on the road, so it comes back only once both are done with it
+    readonly Stack<ItemContentStru> freeEntries = new();
+
+    // group nodes are reused too, with the child lists they grew
+    readonly Stack<Transform> freeGroups = new();
     public SpawnPool? itemPool;
     public Transform? playerTrans;
     public CarMove? playerCarMove;
@@ -107,7 +115,8 @@ public sealed class CreatePropManager : Component
     // traffic drives on while the player closes in, so a car stays out over a longer stretch than a coin
     const float TrafficStretchFactor = 3f;
 
-    // building an item mid-race would make its meshes and nodes in a racing frame
+    // building an item, an entry or a group node mid-race would allocate in a racing frame: items are out from
+    // SpawnAhead before the car to RecycleBehind after it, entries and group nodes from CreateAhead before
     void PreloadItems()
     {
         const float stretch = SpawnAhead + RecycleBehind;
@@ -119,7 +128,28 @@ public sealed class CreatePropManager : Component
             traffic ??= ItemDemand.Peak(itemGroupIDList, insertId, stretch * TrafficStretchFactor, InsertSpacing);
             itemPool.Preload(name, traffic[name]);
         }
+
+        const float listed = CreateAhead + RecycleBehind;
+        int entries = 0;
+        foreach (var count in ItemDemand.Peak(itemGroupIDList, insertId, listed, InsertSpacing).Values) entries += count;
+        itemContentList.EnsureCapacity(entries);
+        usingItemContentList.EnsureCapacity(entries);
+        while (freeEntries.Count < entries) freeEntries.Push(new ItemContentStru());
+        var (nodes, largest) = ItemDemand.Groups(itemGroupIDList, insertId, listed, InsertSpacing);
+        groupList.EnsureCapacity(nodes);
+        for (int i = 0; i < nodes; i++) freeGroups.Push(ParkedGroupNode(largest));
     }
+
+    Transform ParkedGroupNode(int children)
+    {
+        var node = new GameObject("Group").Transform;
+        node.SetParent(Transform, false);
+        node.GameObject.AddComponent<GroupItem>();
+        node.EnsureChildCapacity(children);
+        node.GameObject.SetActive(false);
+        return node;
+    }
+
 
     void FindPlayer()
     {
@@ -193,16 +223,25 @@ public sealed class CreatePropManager : Component
         if (itemGroupIDList.Count == 0) return;
         string id = NextGroupId();
         var node = NewGroupNode(id);
-        var content = ItemGroupData.Instance.GetContentList(id);
-        for (int i = 0; i < content.Count; i++)
-        {
-            var entry = content[i];
-            entry.parent = node;
-            entry.pathZ = propGroupTotalLen + entry.pos.Z;
-            itemContentList.Add(entry);
-        }
+        var templates = ItemGroupData.Instance.Templates(id);
+        for (int i = 0; i < templates.Length; i++) itemContentList.Add(Place(templates[i], node, propGroupTotalLen));
         // the length of a group is the z of its last entry
-        if (content.Count > 0) propGroupTotalLen += content[^1].pos.Z;
+        if (templates.Length > 0) propGroupTotalLen += templates[^1].pos.Z;
+    }
+
+    ItemContentStru Place(ItemContentStru template, Transform group, float groupStart)
+    {
+        var entry = freeEntries.Count > 0 ? freeEntries.Pop() : new ItemContentStru();
+        entry.CopyFrom(template);
+        entry.parent = group;
+        entry.pathZ = groupStart + template.pos.Z;
+        entry.queued = true;
+        return entry;
+    }
+
+    void Release(ItemContentStru entry)
+    {
+        if (!entry.queued && entry.selfTrans == null) freeEntries.Push(entry);
     }
 
     // index 0 opens the race once; after the last id the list starts again at 1
@@ -230,10 +269,19 @@ public sealed class CreatePropManager : Component
 
     Transform NewGroupNode(string name)
     {
-        var node = new GameObject(name).Transform;
-        node.SetParent(Transform, false);
-        node.LocalPosition = Vector3.Zero;
-        node.GameObject.AddComponent<GroupItem>();
+        Transform node;
+        if (freeGroups.Count > 0)
+        {
+            node = freeGroups.Pop();
+            node.GameObject.Name = name;
+            node.GameObject.SetActive(true);
+        }
+        else
+        {
+            node = ParkedGroupNode(0);
+            node.GameObject.Name = name;
+            node.GameObject.SetActive(true);
+        }
         groupList.Add(node);
         return node;
     }
@@ -288,6 +336,9 @@ public sealed class CreatePropManager : Component
             {
                 Log.Error(" some where destroy object");
                 usingItemContentList.RemoveAt(i);
+                if (entry == null) continue;
+                entry.selfTrans = null;
+                Release(entry);
                 continue;
             }
             if (!IsBehind(entry, item, limit)) continue;
@@ -295,6 +346,7 @@ public sealed class CreatePropManager : Component
             itemPool.Despawn(item);
             entry.selfTrans = null;
             usingItemContentList.RemoveAt(i);
+            Release(entry);
         }
     }
 
@@ -314,8 +366,20 @@ public sealed class CreatePropManager : Component
         if (groupList.Count <= 2) return;
         var oldest = groupList[0];
         if (!oldest.IsDestroyed && oldest.ChildCount > 0) return;
-        if (!oldest.IsDestroyed) GameObject.DestroyImmediate(oldest.GameObject);
         groupList.RemoveAt(0);
+        if (!oldest.IsDestroyed)
+        {
+            oldest.GameObject.SetActive(false);
+            freeGroups.Push(oldest);
+        }
+        // what the group never spawned is dropped with it, also once its node serves another group
+        for (int i = itemContentListIndex; i < itemContentList.Count; i++)
+            if (itemContentList[i].parent == oldest) itemContentList[i].parent = null;
+        for (int i = 0; i < itemContentListIndex; i++)
+        {
+            itemContentList[i].queued = false;
+            Release(itemContentList[i]);
+        }
         itemContentList.RemoveRange(0, itemContentListIndex);
         itemContentListIndex = 0;
     }
@@ -328,14 +392,14 @@ public sealed class CreatePropManager : Component
         float d = playerCarMove.moveLen;
         if (preInsertGroupLen > 0f && d - preInsertGroupLen < InsertSpacing) return;
         preInsertGroupLen = d;
-        var node = NewGroupNode(insertId.ToString(CultureInfo.InvariantCulture));
-        var content = ItemGroupData.Instance.GetContentList(insertId);
-        for (int i = 0; i < content.Count; i++)
+        // the id's text is made again only when the id has changed
+        if (insertIdTextOf != insertId)
         {
-            var entry = content[i];
-            entry.parent = node;
-            entry.pathZ = d + InsertAhead + entry.pos.Z;
-            itemContentList.Insert(itemContentListIndex, entry);
+            insertIdTextOf = insertId;
+            insertIdText = insertId.ToString(CultureInfo.InvariantCulture);
         }
+        var node = NewGroupNode(insertIdText);
+        var templates = ItemGroupData.Instance.Templates(insertIdText);
+        for (int i = 0; i < templates.Length; i++) itemContentList.Insert(itemContentListIndex, Place(templates[i], node, d + InsertAhead));
     }
 }

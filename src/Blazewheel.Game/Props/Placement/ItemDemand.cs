@@ -1,3 +1,4 @@
+using System.Globalization;
 using Blazewheel.Game.Data.Tables.Race;
 
 namespace Blazewheel.Game.Props.Placement;
@@ -16,25 +17,52 @@ public static class ItemDemand
     {
         var groups = ItemGroupData.Instance;
         var places = new Dictionary<string, List<float>>(StringComparer.Ordinal);
-        // lay the groups as the race does until the repeating part has been seen across a whole stretch
+        Lay(groupIds, stretch, (start, templates) =>
+        {
+            foreach (var entry in templates) PlacesOf(places, entry.prefabName).Add(start + entry.pos.Z);
+        });
+
+        var peak = new Dictionary<string, int>(StringComparer.Ordinal);
+        foreach (var (name, at) in places) peak[name] = MostWithin(at, stretch);
+        int inserts = Inserts(stretch, insertSpacing);
+        foreach (var entry in groups.Templates(insertId.ToString(CultureInfo.InvariantCulture)))
+            peak[entry.prefabName] = peak.GetValueOrDefault(entry.prefabName) + inserts;
+        return peak;
+    }
+
+    /// <summary>How many groups, reward groups included, start within one stretch at most, and the most entries one holds.</summary>
+    public static (int Count, int LargestGroup) Groups(IReadOnlyList<string> groupIds, int insertId, float stretch, float insertSpacing)
+    {
+        var starts = new List<float>();
+        int largest = ItemGroupData.Instance.Templates(insertId.ToString(CultureInfo.InvariantCulture)).Length;
+        Lay(groupIds, stretch, (start, templates) =>
+        {
+            starts.Add(start);
+            largest = Math.Max(largest, templates.Length);
+        });
+        // the oldest group stays until it is empty, so one more than start within the stretch
+        return (MostWithin(starts, stretch) + 1 + Inserts(stretch, insertSpacing), largest);
+    }
+
+    static int Inserts(float stretch, float insertSpacing) => (int)MathF.Ceiling(stretch / insertSpacing) + 1;
+
+    delegate void GroupLaid(float start, ReadOnlySpan<ItemContentStru> templates);
+
+    // lays the groups as the race does until the repeating part has been seen across a whole stretch
+    static void Lay(IReadOnlyList<string> groupIds, float stretch, GroupLaid laidGroup)
+    {
+        var groups = ItemGroupData.Instance;
         float laid = 0f, firstPass = -1f;
         for (int i = 0; groupIds.Count > 0 && i < MaxGroups; i++)
         {
             int index = i < groupIds.Count ? i : 1 + (i - 1) % Math.Max(1, groupIds.Count - 1);
             if (groupIds.Count == 1) index = 0;
-            var content = groups.GetContentList(groupIds[index]);
-            foreach (var entry in content) PlacesOf(places, entry.prefabName).Add(laid + entry.pos.Z);
-            if (content.Count > 0) laid += content[^1].pos.Z;
+            var templates = groups.Templates(groupIds[index]);
+            laidGroup(laid, templates);
+            if (templates.Length > 0) laid += templates[^1].pos.Z;
             if (i == groupIds.Count - 1) firstPass = laid;
             if (firstPass >= 0f && laid > firstPass + 2f * stretch) break;
         }
-
-        var peak = new Dictionary<string, int>(StringComparer.Ordinal);
-        foreach (var (name, at) in places) peak[name] = MostWithin(at, stretch);
-        int inserts = (int)MathF.Ceiling(stretch / insertSpacing) + 1;
-        foreach (var entry in groups.GetContentList(insertId))
-            peak[entry.prefabName] = peak.GetValueOrDefault(entry.prefabName) + inserts;
-        return peak;
     }
 
     // a list of zero-length groups would never grow the laid length

@@ -32,4 +32,22 @@ public sealed class ItemContentStru
     public Transform? parent;
     public Transform? selfTrans;
     public bool isCar;
+
+    /// <summary>Still in the placement list of the track's item manager.</summary>
+    public bool queued;
+
+    /// <summary>Becomes a copy of a parsed placement: what and where, with no track offset, parent or spawned item.</summary>
+    public void CopyFrom(ItemContentStru template)
+    {
+        prefabName = template.prefabName;
+        pos = template.pos;
+        rotate = template.rotate;
+        scale = template.scale;
+        otherInfo = template.otherInfo;
+        pathZ = 0f;
+        parent = null;
+        selfTrans = null;
+        isCar = false;
+        queued = false;
+    }
 }

@@ -34,17 +34,15 @@ public sealed class ItemGroupData : IData<ItemGroupData>
         var list = new List<ItemContentStru>(entries.Length);
         foreach (var entry in entries)
         {
-            list.Add(new ItemContentStru
-            {
-                prefabName = entry.prefabName,
-                pos = entry.pos,
-                rotate = entry.rotate,
-                scale = entry.scale,
-                otherInfo = entry.otherInfo,
-            });
+            var copy = new ItemContentStru();
+            copy.CopyFrom(entry);
+            list.Add(copy);
         }
         return list;
     }
+
+    /// <summary>The group's parsed placements themselves, for a caller that copies them into entries of its own.</summary>
+    public ReadOnlySpan<ItemContentStru> Templates(string id) => Parsed(id);
 
     ItemContentStru[] Parsed(string id)
     {
