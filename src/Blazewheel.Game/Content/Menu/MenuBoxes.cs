@@ -46,6 +46,8 @@ public static class MenuBoxes
         Box(resources, UISceneModuleType.Turnplate, TurnplateLayouts.BuildTurnplate);
         Box(resources, UISceneModuleType.TurnplateAward, TurnplateLayouts.BuildTurnplateAward);
         Box(resources, UISceneModuleType.PhoneNumberInput, TurnplateLayouts.BuildPhoneNumberInput);
+        Box(resources, UISceneModuleType.HuaFeiDisplay, TurnplateLayouts.BuildHuaFeiDisplay);
+        Box(resources, UISceneModuleType.HistoricHuaFeiDisplay, TurnplateLayouts.BuildHistoricHuaFeiDisplay);
         resources.RegisterPrefab(TurnplateController.FlashPointTemplate, TurnplateLayouts.BuildFlashPoint);
         resources.RegisterPrefab(BGManager.MainBgTemplate, ShowcaseStage.BuildBackground);
         resources.RegisterPrefab(LevelSelectItem.TemplateName, LevelSelectLayout.BuildItem);

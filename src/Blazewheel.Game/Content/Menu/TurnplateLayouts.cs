@@ -116,6 +116,31 @@ public static class TurnplateLayouts
         box.goGetButton = Button(t, "GetButton", "Collect", new Vector2(0, -178), new Vector2(260, 80), MenuSprites.GreenButton, 38, 12);
     }
 
+    public static void BuildHuaFeiDisplay(GameObject root)
+    {
+        var box = PoppingBox<HuaFeiManager>(root, RenderLayers.ThirdDialog);
+        var t = root.Transform;
+        Frame(t, "MY PHONE CREDIT", new Vector2(620, 380), out box.goCloseBt);
+        Icon(t, "Icon", "huafei_icon", new Vector2(0, 60), 96, 12);
+        var credit = UIBuild.Node(t, "HuaFeiHint", Vector2.Zero).Transform;
+        box.HuaFeiHint = credit.GameObject;
+        Text(credit, "Caption", "Credit waiting for your phone", new Vector2(0, -24), 26, Cream, 12);
+        box.HuaFeiAmountText = Text(credit, "Amount", "", new Vector2(-90, -80), 40, Gold, 12);
+        box.PhoneNumberText = Text(credit, "Phone", "", new Vector2(110, -80), 30, Cream, 12);
+        box.NoHuaFeiHint = Text(t, "NoHuaFeiHint", "No phone credit yet: spin the lucky wheel to win some!", new Vector2(0, -50), 26, Cream, 12).GameObject;
+        box.NoHuaFeiHint.GetComponent<UILabel>()!.WrapWidth = 520;
+    }
+
+    public static void BuildHistoricHuaFeiDisplay(GameObject root)
+    {
+        var box = PoppingBox<HistoricRecordManager>(root, RenderLayers.ThirdDialog);
+        var t = root.Transform;
+        Frame(t, "CREDIT HISTORY", new Vector2(620, 340), out box.goCloseBt);
+        Icon(t, "Icon", "huafei_icon", new Vector2(0, 40), 96, 12);
+        Text(t, "Caption", "Phone credit sent to you so far", new Vector2(0, -36), 26, Cream, 12);
+        box.HuaFeiAmountText = Text(t, "Amount", "", new Vector2(0, -90), 44, Gold, 12);
+    }
+
     public static void BuildPhoneNumberInput(GameObject root)
     {
         var box = PoppingBox<PhoneNumberInputController>(root, RenderLayers.ThirdDialog);

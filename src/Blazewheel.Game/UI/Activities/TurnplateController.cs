@@ -163,13 +163,19 @@ public sealed class TurnplateController : UIBoxBase, ILaunchPreview
         MenuSeams.OpenGiftPackage(PlayerData.ItemType.Coin);
     }
 
-    // deliberately inert: the phone-credit boxes are not opened from the wheel
-    public void HuaFeiCheckBtOnClick() { }
+    /// <summary>The phone credit won so far.</summary>
+    public void HuaFeiCheckBtOnClick()
+    {
+        AudioManager.Instance.PlaySound(SoundName.ButtonClick);
+        MenuSeams.Open(UISceneModuleType.HuaFeiDisplay);
+    }
 
-    public void HistoricCheckBtOnClick() { }
-
-    /// <summary>The coin or jewel display changed: the badge keeps saying whether a spin is available.</summary>
-    public void SetTurnTimes() => SetBadge(isCanTurnplate ? 1 : 0);
+    /// <summary>The phone credit paid out so far.</summary>
+    public void HistoricCheckBtOnClick()
+    {
+        AudioManager.Instance.PlaySound(SoundName.ButtonClick);
+        MenuSeams.Open(UISceneModuleType.HistoricHuaFeiDisplay);
+    }
 
     static void SetBadge(int count) => MainInterfaceController.Instance?.SetTurnplateCount(count);
 

@@ -251,6 +251,34 @@ public class TurnplateTests
         Assert.Contains("\"InstallId\"", announce.Body);
     }
 
+    [Theory]
+    [InlineData(0f, false, "0usd")]
+    [InlineData(5f, true, "5usd")]
+    [InlineData(12.5f, true, "12.5usd")]
+    public void The_credit_button_shows_the_credit_won_and_the_history_button_what_was_paid(float credit, bool hasCredit, string shown)
+    {
+        using var f = new WheelFixture(profile: p =>
+        {
+            p.SetHuaFeiAmount(credit);
+            p.SetHistoricHuaFeiAmount(40);
+            p.SetPhoneNumber("13800138000");
+        });
+        f.Open();
+
+        f.Wheel.goHuaFeiCheckBt!.Click();
+        var box = f.UI.GetBox<HuaFeiManager>(HuaFeiDisplay)!;
+        Assert.Equal(HuaFeiDisplay, f.UI.curBoxType);
+        Assert.Equal(hasCredit, box.HuaFeiHint!.ActiveSelf);
+        Assert.Equal(!hasCredit, box.NoHuaFeiHint!.ActiveSelf);
+        Assert.Equal(shown, box.HuaFeiAmountText!.Text);
+        Assert.Equal("13800138000", box.PhoneNumberText!.Text);
+        box.Back();
+        Assert.Equal(Turnplate, f.UI.curBoxType);
+
+        f.Wheel.goHistoricCheckBt!.Click();
+        Assert.Equal("40usd", f.UI.GetBox<HistoricRecordManager>(HistoricHuaFeiDisplay)!.HuaFeiAmountText!.Text);
+    }
+
     [Fact]
     public void The_price_is_taken_only_down_to_nothing_and_a_spin_without_score_still_turns()
     {
