@@ -1,4 +1,5 @@
 using Blazewheel.Engine.Core;
+using Blazewheel.Game.Foundation;
 
 namespace Blazewheel.Game.UI.Offers;
 
@@ -12,12 +13,12 @@ public interface IRewardedVideos
     void ShowRewardedVideo(Action<bool> finished);
 }
 
-/// <summary>The rewarded videos the offers pay with; the ad mediation installs its own.</summary>
+/// <summary>The rewarded videos the offers pay with: the ad mediation's, unless a test installs others.</summary>
 public static class RewardedVideos
 {
     sealed class Installed
     {
-        public IRewardedVideos Videos = new NoVideos();
+        public IRewardedVideos Videos = new MediationVideos();
     }
 
     static Installed S => ProcessState<Installed>.Current;
@@ -39,8 +40,18 @@ public static class RewardedVideos
         });
     }
 
-    sealed class NoVideos : IRewardedVideos
+    /// <summary>The mediation calls neither action when it has no video, so that is asked first and answered at once.</summary>
+    sealed class MediationVideos : IRewardedVideos
     {
-        public void ShowRewardedVideo(Action<bool> finished) => finished(false);
+        public void ShowRewardedVideo(Action<bool> finished)
+        {
+            var ads = GameServices.Ads;
+            if (!ads.HasRewardedVideo())
+            {
+                finished(false);
+                return;
+            }
+            ads.ShowRewardedVideo(() => finished(true), () => finished(false));
+        }
     }
 }

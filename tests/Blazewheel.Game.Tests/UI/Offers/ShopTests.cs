@@ -2,6 +2,7 @@ using Blazewheel.Engine.UI;
 using Blazewheel.Game.Data.Json;
 using Blazewheel.Game.Data.Profile;
 using Blazewheel.Game.Data.Tables.Menu;
+using Blazewheel.Game.Foundation;
 using Blazewheel.Game.Platform;
 using Blazewheel.Game.Tests.UI.Menu;
 using Blazewheel.Game.Tests.UI.Race;
@@ -23,6 +24,27 @@ sealed class TestVideos : IRewardedVideos
     public void End(bool watched)
     {
         foreach (var finished in Playing.ToArray()) finished(watched);
+    }
+}
+
+/// <summary>A mediation whose one video ends as the test says: done (then closed, as networks report it) or closed early.</summary>
+sealed class OneVideoAds(bool hasVideo, bool watched) : IAdService
+{
+    public int Shown;
+    public bool IsInitialized => true;
+    public bool CrossPromotionEnabled => false;
+    public bool ChildDirected => false;
+    public bool HasCrossPromotion => false;
+    public void ShowInterstitial() { }
+    public void ScheduleCrossPromotion() { }
+    public bool HasRewardedVideo() => hasVideo;
+
+    public void ShowRewardedVideo(Action onCompleted, Action onFailed)
+    {
+        if (!hasVideo) return;
+        Shown++;
+        if (watched) onCompleted();
+        onFailed();
     }
 }
 
@@ -61,6 +83,24 @@ public class ShopTests
         videos.End(true);
         videos.End(true);
         Assert.Equal((jewels, strength, coins, shields), Change(before));
+    }
+
+    [Theory]
+    [InlineData(true, true, 500)]
+    [InlineData(true, false, 0)]
+    [InlineData(false, false, 0)]
+    public void The_ad_mediations_video_pays_only_when_watched_and_once(bool hasVideo, bool watched, int coins)
+    {
+        using var menu = MenuWorld.Booted();
+        var ads = new OneVideoAds(hasVideo, watched);
+        GameServices.Ads = ads;
+        var before = Wallet();
+        ShopSecondSureController.Open(3);
+        Sure.BuyButtonOnClick();
+
+        Assert.Equal(hasVideo ? 1 : 0, ads.Shown);
+        Assert.Equal((0, 0, coins, 0), Change(before));
+        if (coins == 0) Assert.Equal(ShopSecondSureController.NoVideoNote, MenuToast.LastText);
     }
 
     [Fact]
