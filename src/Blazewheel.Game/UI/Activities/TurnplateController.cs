@@ -46,6 +46,8 @@ public sealed class TurnplateController : UIBoxBase, ILaunchPreview
     public float fMinRotateSpeed = 9f;
     public float fMaxRotateSpeed = 765f;
     public float SlowDownTime = 1.81f;
+    /// <summary>Seconds the wheel takes to reach top speed.</summary>
+    public float SpeedUpTime = 3f;
 
     public readonly int[] AwardIdRandom = new int[TurnplateOdds.Slots];
     public readonly int[] AwardIdRandomSum = new int[TurnplateOdds.Slots];
@@ -349,7 +351,7 @@ public sealed class TurnplateController : UIBoxBase, ILaunchPreview
     {
         fRotateSpeed = fMinRotateSpeed;
         Tween.Kill(SpeedTween);
-        Tween.Value(fMinRotateSpeed, fMaxRotateSpeed, fWaitTime, v => fRotateSpeed = v).SetEase(Ease.InQuad).SetId(SpeedTween);
+        Tween.Value(fMinRotateSpeed, fMaxRotateSpeed, SpeedUpTime, v => fRotateSpeed = v).SetEase(Ease.InQuad).SetId(SpeedTween);
         flashSpeedUp = true;
         bSlowingDown = false;
         float started = Time.TimeSinceStart;

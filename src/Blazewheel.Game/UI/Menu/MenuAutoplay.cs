@@ -25,7 +25,8 @@ public sealed class MenuAutoplay : Component
 
     protected override void Update()
     {
-        if (LoadingPage.Instance?.IsShowing == true || UIManager.Instance == null) return;
+        // the later boxes (the wheel among them) are still being made for a few frames after loading
+        if (LoadingPage.Instance?.IsShowing == true || UIManager.Instance is not { AllBoxesCreated: true }) return;
         // the start button's hero icon is flying up; the race loads when it lands
         if (LevelInfoController.Instance?.IsStarting == true) return;
         wait -= Time.DeltaTime;
