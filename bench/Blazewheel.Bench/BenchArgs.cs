@@ -17,6 +17,8 @@ public sealed class BenchArgs
     public double Double(string name, double fallback) =>
         Take(name) is { } text && double.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out double d) ? d : fallback;
 
+    public string? Text(string name) => Take(name);
+
     string? Take(string name)
     {
         int i = rest.IndexOf(name);

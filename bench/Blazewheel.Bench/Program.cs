@@ -9,7 +9,7 @@ public static class Program
         new("race", "cost of one car's fixed step and of a path query, with bytes per call", _ => RaceBench.Run()),
         new("balance", "[--races N] [--hero ID] the autoplay bot over every level: win rate, rank, time; speed, bytes per step", BalanceBench.Run),
         new("render", "[--level N] [--seconds S] a bot race in the window: fps (median, 1% slowest), CPU per frame, draw calls, triangles, peak RSS", WindowBench.Render),
-        new("menu", "[--seconds S] the main menu in the window at its frame cap: fps, CPU per frame and in cores, draw calls", WindowBench.Menu),
+        new("menu", "[--seconds S] [--box NAME] the main menu (with that box open) in the window at its frame cap: fps, CPU per frame and in cores, draw calls", WindowBench.Menu),
         new("shot", "[--level N] [--at S] PATH a screenshot of the bot's race S seconds in, to compare looks between builds", WindowBench.Shot),
         new("boot", "seconds from process start to a main menu that takes taps", WindowBench.Boot),
         new("memory", "[--level N] peak RSS of a headless bot race", MemoryBench.Run),

@@ -28,13 +28,18 @@ public static class WindowBench
             "--scene", "GameScene", "--level", level.ToString(CultureInfo.InvariantCulture), "--autoplay", "--uncapped");
     }
 
-    /// <summary>The main menu at the frame cap the game runs it at, so CPU per second is what a player pays.</summary>
+    /// <summary>
+    /// The main menu at the frame cap the game runs it at, so CPU per second is what a player pays; with
+    /// --box NAME that box stands open over it.
+    /// </summary>
     public static int Menu(string[] args)
     {
         var options = new BenchArgs(args);
         double seconds = options.Double("--seconds", 10);
-        var sampler = new FrameSampler(MainMenuReady, 1.0, seconds);
-        return RunGame(sampler, () => sampler.Completed ? sampler.Report() : null, options.Rest);
+        var box = options.Text("--box") is { } name && Enum.TryParse<UISceneModuleType>(name, out var type) ? type : UISceneModuleType.MainInterface;
+        var sampler = new FrameSampler(() => MenuReady(box), 1.0, seconds);
+        string[] open = box == UISceneModuleType.MainInterface ? [] : ["--box", box.ToString()];
+        return RunGame(sampler, () => sampler.Completed ? sampler.Report() : null, options.Rest, open);
     }
 
     /// <summary>A screenshot of the bot's race once it has run the given seconds, for comparing looks between builds.</summary>
@@ -95,9 +100,11 @@ public static class WindowBench
         return root;
     }
 
-    static bool MainMenuReady() =>
+    static bool MainMenuReady() => MenuReady(UISceneModuleType.MainInterface);
+
+    static bool MenuReady(UISceneModuleType box) =>
         LoadingPage.Instance?.IsShowing != true
-        && UIManager.Instance?.curBoxType == UISceneModuleType.MainInterface
+        && UIManager.Instance?.curBoxType == box
         && MainInterfaceController.Instance?.GameObject.ActiveInHierarchy == true;
 
     sealed class ShotProbe(string path, double at) : Desktop.Shell.IFrameProbe

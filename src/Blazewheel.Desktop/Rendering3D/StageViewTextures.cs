@@ -17,6 +17,8 @@ public sealed class StageViewTextures : IDisposable
     {
         public RenderTexture2D Target;
         public int LastFrame;
+        public int DrawnFrame;
+        public bool Drawn;
     }
 
     readonly SceneRenderer scene;
@@ -26,7 +28,10 @@ public sealed class StageViewTextures : IDisposable
 
     public StageViewTextures(SceneRenderer scene) => this.scene = scene;
 
-    /// <summary>Draws the view's stage into a texture of at least its on-screen size; false when there is nothing to show.</summary>
+    /// <summary>
+    /// Draws the view's stage into a texture of its on-screen size (times its supersampling), or keeps the last
+    /// picture between the view's draws; false when there is nothing to show.
+    /// </summary>
     public bool Render(GameLoop loop, UIStageView view, float screenWidth, float screenHeight, out Texture2D texture)
     {
         texture = default;
@@ -45,9 +50,15 @@ public sealed class StageViewTextures : IDisposable
             if (entry.Target.Id != 0) Raylib.UnloadRenderTexture(entry.Target);
             entry.Target = Raylib.LoadRenderTexture(w, h);
             Raylib.SetTextureFilter(entry.Target.Texture, TextureFilter.Bilinear);
+            entry.Drawn = false;
         }
         entry.LastFrame = frame;
-        scene.DrawInto(loop, camera, entry.Target);
+        if (!entry.Drawn || frame - entry.DrawnFrame >= view.FramesPerDraw)
+        {
+            scene.DrawInto(loop, camera, entry.Target);
+            entry.DrawnFrame = frame;
+            entry.Drawn = true;
+        }
         texture = entry.Target.Texture;
         return true;
     }

@@ -84,8 +84,8 @@ public sealed class UiRenderer : IDisposable
         for (int i = 0; i < items.Count; i++)
         {
             if (items[i].Widget is not UIStageView view || view.WorldRect.IsEmpty) continue;
-            var dest = ToScreen(view.WorldRect);
-            stages.Render(loop, view, dest.Width, dest.Height, out _);
+            // sized by the widget's own size, so a box popping open does not remake the picture every frame
+            stages.Render(loop, view, view.Width * scale, view.Height * scale, out _);
         }
     }
 

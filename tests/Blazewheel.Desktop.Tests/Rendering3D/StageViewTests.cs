@@ -17,11 +17,10 @@ public sealed class StageViewTests(ITestOutputHelper output)
 {
     const int StageLayer = 9;
 
-    [Fact]
-    public void StageDrawsInsideItsViewOnlyAndNotWhileHidden()
+    sealed record Stage(UIStageView View, Camera Camera, MeshRenderer Box);
+
+    static Stage Build(RenderHarness h)
     {
-        using var h = RenderHarness.TryOpen(output);
-        if (h == null) return;
         var screen = h.AddCamera(new Vector3(0, 0, -10), Vector3.Zero);
         screen.ClearKind = CameraClear.SolidColor;
         screen.BackgroundColor = EngineColor.Black;
@@ -33,31 +32,58 @@ public sealed class StageViewTests(ITestOutputHelper output)
         var eye = new GameObject("StageCamera", h.Loop);
         eye.Transform.Position = new Vector3(100, 0, -6);
         eye.Transform.LookAt(new Vector3(100, 0, 0));
-        var stage = eye.AddComponent<Camera>();
-        stage.CullingMask = 1 << StageLayer;
-        stage.ClearKind = CameraClear.SolidColor;
-        stage.BackgroundColor = EngineColor.Blue;
+        var camera = eye.AddComponent<Camera>();
+        camera.CullingMask = 1 << StageLayer;
+        camera.ClearKind = CameraClear.SolidColor;
+        camera.BackgroundColor = EngineColor.Blue;
 
         new GameObject("UICamera", h.Loop).AddComponent<UICamera>();
         var view = new GameObject("View", h.Loop).AddComponent<UIStageView>();
         view.Size = new Vector2(400, 400);
-        view.Stage = stage;
+        view.Stage = camera;
+        return new Stage(view, camera, box);
+    }
 
+    [Fact]
+    public void StageDrawsInsideItsViewOnlyAndNotWhileHidden()
+    {
+        using var h = RenderHarness.TryOpen(output);
+        if (h == null) return;
+        var stage = Build(h);
         using var stages = new StageViewTextures(h.Renderer);
         using var ui = new UiRenderer(stages);
         var shown = Draw(h, ui, Path.Combine(Path.GetTempPath(), "bw-stage-view.png"));
-        view.GameObject.SetActive(false);
+        stage.View.GameObject.SetActive(false);
         var hidden = Draw(h, ui, null);
 
         var centre = Screen(h, Vector2.Zero);
         var inViewOffBox = Screen(h, new Vector2(-170, 170));
         var outside = Screen(h, new Vector2(-450, 0));
         output.WriteLine($"centre {shown[centre.X, centre.Y]}, corner {shown[inViewOffBox.X, inViewOffBox.Y]}, outside {shown[outside.X, outside.Y]}");
-        Assert.True(stage.Offscreen, "a camera named by a view stays off the screen");
+        Assert.True(stage.Camera.Offscreen, "a camera named by a view stays off the screen");
         Assert.True(IsRed(shown[centre.X, centre.Y]), "the stage's box shows in the middle of the view");
         Assert.True(Frame.Near(shown[inViewOffBox.X, inViewOffBox.Y], EngineColor.Blue, 20), "the stage's background fills the view");
         Assert.True(Frame.Near(shown[outside.X, outside.Y], EngineColor.Black, 10), "outside the view the screen camera's black is left alone");
         Assert.True(Frame.Near(hidden[centre.X, centre.Y], EngineColor.Black, 10), "a hidden view draws nothing");
+    }
+
+    [Fact]
+    public void BetweenItsDrawsAViewKeepsItsLastPicture()
+    {
+        using var h = RenderHarness.TryOpen(output);
+        if (h == null) return;
+        var stage = Build(h);
+        stage.View.FramesPerDraw = 2;
+        using var stages = new StageViewTextures(h.Renderer);
+        using var ui = new UiRenderer(stages);
+        var centre = Screen(h, Vector2.Zero);
+        Draw(h, ui, null);
+        stage.Box.Transform.Position += new Vector3(0, 50, 0);
+
+        var kept = Draw(h, ui, null);
+        var next = Draw(h, ui, null);
+        Assert.True(IsRed(kept[centre.X, centre.Y]), "the frame after a draw shows the picture drawn");
+        Assert.True(Frame.Near(next[centre.X, centre.Y], EngineColor.Blue, 20), "the next draw shows the stage as it is now");
     }
 
     static Frame Draw(RenderHarness h, UiRenderer ui, string? savePath)

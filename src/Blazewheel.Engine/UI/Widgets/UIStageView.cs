@@ -21,6 +21,9 @@ public sealed class UIStageView : UIWidget
         }
     }
 
-    /// <summary>Rendered pixels per screen pixel along each side; above one smooths the edges (no multisampling in pictures).</summary>
-    public float Supersample { get; set; } = 2f;
+    /// <summary>Rendered pixels per screen pixel along each side; above one smooths the edges (no multisampling in pictures) at four times the cost for two.</summary>
+    public float Supersample { get; set; } = 1f;
+
+    /// <summary>The stage is drawn every this many frames and the picture kept between: a slowly turning hero needs no more.</summary>
+    public int FramesPerDraw { get; set; } = 2;
 }
