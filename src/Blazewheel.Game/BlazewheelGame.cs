@@ -6,6 +6,7 @@ using Blazewheel.Game.Content.Characters;
 using Blazewheel.Game.Content.Effects;
 using Blazewheel.Game.Content.Items;
 using Blazewheel.Game.Content.Menu;
+using Blazewheel.Game.Content.Offers;
 using Blazewheel.Game.Content.RaceUi;
 using Blazewheel.Game.Content.Scenes;
 using Blazewheel.Game.Content.Sprites;
@@ -20,6 +21,7 @@ using Blazewheel.Game.Race.Animation;
 using Blazewheel.Game.Race.Cars;
 using Blazewheel.Game.UI.Consent;
 using Blazewheel.Game.UI.Menu;
+using Blazewheel.Game.UI.Offers;
 
 namespace Blazewheel.Game;
 
@@ -45,6 +47,8 @@ public static class BlazewheelGame
         TrackModels.Register(loop);
         MenuBoxes.Register(loop);
         RaceBoxes.Register(loop);
+        OfferBoxes.Register(loop);
+        OfferHooks.Install();
     }
 
     // the race layer's parts on every hero model: state callbacks, the animation drivers and the wheel spinners

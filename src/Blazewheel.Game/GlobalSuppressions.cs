@@ -47,3 +47,11 @@ using System.Diagnostics.CodeAnalysis;
 
 // the backing list of an event the race declares for subscribers but never raises; disabling the race data drops it
 [assembly: SuppressMessage("Style", "IDE0052", Justification = "event declared for subscribers, never raised", Scope = "member", Target = "~F:Blazewheel.Game.Race.Session.GameData.killCountChanged")]
+[assembly: SuppressMessage("Style", "IDE1006", Justification = "data model name", Scope = "member", Target = "~P:Blazewheel.Game.UI.Offers.AutoGiftChecker.bIsRandomModel")]
+[assembly: SuppressMessage("Style", "IDE1006", Justification = "data model name", Scope = "member", Target = "~P:Blazewheel.Game.UI.Offers.AutoGiftChecker.iEnterModelUpgradeTimes")]
+[assembly: SuppressMessage("Style", "IDE1006", Justification = "data model name", Scope = "member", Target = "~P:Blazewheel.Game.UI.Offers.AutoGiftChecker.iEnterLevelSelectTimes")]
+[assembly: SuppressMessage("Style", "IDE1006", Justification = "data model name", Scope = "member", Target = "~P:Blazewheel.Game.UI.Offers.AutoGiftChecker.iEnterMainInterfaceTimes")]
+[assembly: SuppressMessage("Style", "IDE1006", Justification = "data model name", Scope = "member", Target = "~F:Blazewheel.Game.UI.Offers.CommonGift.countDownTime")]
+[assembly: SuppressMessage("Style", "IDE1006", Justification = "data model name", Scope = "member", Target = "~F:Blazewheel.Game.UI.Offers.CommonGift.commonGiftClickCount")]
+[assembly: SuppressMessage("Style", "IDE1006", Justification = "data model name", Scope = "member", Target = "~F:Blazewheel.Game.UI.Offers.CommonGift.giftShowClickCount")]
+[assembly: SuppressMessage("Naming", "CA1711", Justification = "data model name of the offers' completion handler", Scope = "type", Target = "~T:Blazewheel.Game.UI.Offers.GiftBuyEventHandler")]

@@ -92,7 +92,8 @@ public sealed partial class PlatformSetting : Component, IPlatformService
         isCTypeBag = profile.IsCTypeBag;
         playBreathingEffect = profile.PlayBreathingEffect;
         playFingerGuide = profile.PlayFingerGuide;
-        ChooseCommonGift(PayType.RewardsGift4Stars);
+        // only a first start takes the default kind; choosing it again would wipe a host's kind and its taken state
+        if (profile.CommonGiftType.Length == 0) ChooseCommonGift(PayType.RewardsGift4Stars);
 
         queue = HostMessageQueue.Of(Loop);
         queue.Receiver = this;

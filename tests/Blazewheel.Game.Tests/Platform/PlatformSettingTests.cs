@@ -28,7 +28,19 @@ public class PlatformSettingTests
             (bridge.PlatformType, bridge.ChannelType, bridge.PayVersionType));
         Assert.Equal((false, true, false, true, false), (bridge.IsATypeBag, bridge.IsBTypeBag, bridge.IsCTypeBag, bridge.PlayBreathingEffect, bridge.PlayFingerGuide));
         Assert.Equal(("-", "Blazewheel Rally", false, false), (bridge.TelephoneNumber, bridge.AppName, bridge.ShowMoreGame, bridge.ShowAboutInfo));
-        // the four-star offer becomes the common gift, untaken
+        // a start keeps the common gift the host chose, and whether it was taken
+        Assert.Equal(("CoinGift", true), (f.Profile.CommonGiftType, f.Profile.CommonGiftIsBuy));
+    }
+
+    [Fact]
+    public void A_first_start_makes_the_four_star_offer_the_common_gift()
+    {
+        using var f = new PlatformFixture();
+        f.Profile.CommonGiftType = "";
+        f.Profile.CommonGiftIsBuy = true;
+
+        _ = f.Bridge;
+
         Assert.Equal(("RewardsGift4Stars", false), (f.Profile.CommonGiftType, f.Profile.CommonGiftIsBuy));
     }
 

@@ -29,8 +29,8 @@ public class PlayerDataPlatformProfileTests
         Assert.True(bridge.isATypeBag);
         Assert.False(bridge.IsATypeBag);
         Assert.Equal("GuangDian", PlayerData.Instance.GetPayVersionType());
-        // start-up picks the four-star offer again, so the pushed choice shows as replaced, not as garbage
-        Assert.Equal("RewardsGift4Stars", PlayerData.Instance.GetCommonGiftType());
+        // the host's valid choice survives the restart; the rejected one never replaced it
+        Assert.Equal("CoinGift", PlayerData.Instance.GetCommonGiftType());
         Assert.DoesNotContain(f.Log.Lines, l => l.Level == LogLevel.Error);
     }
 }

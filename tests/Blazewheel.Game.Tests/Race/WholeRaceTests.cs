@@ -87,6 +87,8 @@ public class WholeRaceTests
     {
         using var world = new GameWorld();
         PlayerData.Instance.SetSelectedLevel(3);
+        // the level's gift taken already, so no gift pack lies on the road to add its bombs to the count
+        PlayerData.Instance.SetYizeGiftGotState(3, true);
         world.Boot(SceneType.GameScene);
         world.RunUntil(() => GameController.Instance?.Phase == RacePhase.Racing, 30 * 30);
         var player = CarManager.Instance!.playerCarMove!.GetComponent<PropControl>()!;

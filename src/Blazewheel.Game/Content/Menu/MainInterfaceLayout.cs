@@ -91,11 +91,20 @@ public static class MainInterfaceLayout
         box.ConvertBadge = Badge(convert.Transform, new Vector2(26, 26), 8);
         var exchange = Entry(t, box, "ExchangeActivityButton", "jewel_icon", "Swap", new Vector2(-30, 226), UISceneModuleType.ExchangeActivity);
         box.ExchangeActivityBadge = Badge(exchange.Transform, new Vector2(26, 26), 8);
-        Entry(t, box, "TitanFamilyButton", "TitanFuCard", "Titans", new Vector2(70, 226), UISceneModuleType.TitanFamily);
+        box.goTitanFamilyBtn = Entry(t, box, "TitanFamilyButton", "TitanFuCard", "Titans", new Vector2(70, 226), UISceneModuleType.TitanFamily);
         box.goLimitTimeBtn = Entry(t, box, "LimitTimeButton", "doublecoin_icon", "Deals", new Vector2(170, 226), UISceneModuleType.DiscountGift);
         box.goMonthCardBtn = Entry(t, box, "MonthCardButton", "extrapower_icon", "Pass", new Vector2(270, 226), UISceneModuleType.MonthCardGift);
+        MonthCardFaces(box.goMonthCardBtn.Transform);
         box.ExchangeCodeButton = Entry(t, box, "ExchangeCodeButton", "addtime_icon", "Codes", new Vector2(370, 226), UISceneModuleType.ExchangeCode);
         box.ComplainButton = Entry(t, box, "ComplainButton", SettingLayouts.SoundIcon, "Help", new Vector2(470, 226), UISceneModuleType.Complain);
+    }
+
+    // the month card's button says whether the card is still to get or already running
+    static void MonthCardFaces(Transform button)
+    {
+        Badge(button, new Vector2(26, 26), 8).Transform.Parent!.GameObject.Name = MainInterfaceController.MonthCardBefore;
+        var after = Icon(button, MainInterfaceController.MonthCardAfter, MenuSprites.TaskDone, new Vector2(26, 26), 30, 9);
+        after.GameObject.SetActive(false);
     }
 
     static UIButton Entry(Transform t, MainInterfaceController box, string name, string icon, string caption, Vector2 position, UISceneModuleType opens)

@@ -5,6 +5,7 @@ using Blazewheel.Game.Foundation.Focus;
 using Blazewheel.Game.Race.Cars;
 using Blazewheel.Game.Race.Session;
 using Blazewheel.Game.UI;
+using Blazewheel.Game.UI.Offers;
 
 namespace Blazewheel.Game.Race.Autoplay;
 
@@ -37,6 +38,9 @@ public sealed class AutoplayDriver : Component
 
     /// <summary>The lane the bot is steering for.</summary>
     public float targetOffset;
+
+    // the bot also answers the offers that open over the race
+    protected override void Awake() => GameObject.AddComponent<OfferAutoplay>();
 
     protected override void FixedUpdate()
     {

@@ -8,6 +8,7 @@ using Blazewheel.Game.Data.Tables.Menu;
 using Blazewheel.Game.Data.Tables.Race;
 using Blazewheel.Game.Foundation;
 using Blazewheel.Game.Presentation.Audio;
+using Blazewheel.Game.UI.Offers;
 
 namespace Blazewheel.Game.UI.Menu;
 
@@ -149,6 +150,24 @@ public sealed class LevelInfoController : HeroPagingBox
         bool instant = !QualitySetting.IsHighQuality || CurrentChallenge is 1 or 2 or 4;
         PanelSlide.In(LeftPanel, LeftPanelPos, GlobalConst.LeftHidePos, instant);
         PanelSlide.In(RightPanel, RightPanelPos, GlobalConst.RightHidePos, instant);
+        // the gift-bag offers wait for the panels; the guided levels 2 and 4 have none
+        if (CurrentChallenge is 2 or 4) return;
+        if (instant) DelayCheckGiftBag();
+        else RestartCoroutine(nameof(DelayCheckGiftBag), DelayCheckGiftBagIE());
+    }
+
+    static readonly WaitForSeconds GiftBagDelay = new(GlobalConst.PlayTime);
+
+    System.Collections.IEnumerator DelayCheckGiftBagIE()
+    {
+        yield return GiftBagDelay;
+        DelayCheckGiftBag();
+    }
+
+    /// <summary>At most one offer of the gift-bag chain opens over the level information.</summary>
+    public void DelayCheckGiftBag()
+    {
+        if (!LaunchBox.IsAsked(Loop.Launch)) GiftBagChain.Run(GiftBagChain.FirstStep);
     }
 
     static int CurrentChallenge => Player.GetCurrentChallengeLevel();

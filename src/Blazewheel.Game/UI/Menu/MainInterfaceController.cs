@@ -7,6 +7,7 @@ using Blazewheel.Game.Data.Tables.Race;
 using Blazewheel.Game.Foundation;
 using Blazewheel.Game.Platform;
 using Blazewheel.Game.Presentation.Audio;
+using Blazewheel.Game.UI.Offers;
 
 namespace Blazewheel.Game.UI.Menu;
 
@@ -32,6 +33,7 @@ public sealed class MainInterfaceController : HeroPagingBox
     public UIButton? ActivityButton, ExchangeCodeButton;
     /// <summary>The month card (one carrier's offer) and the limited-time deals: hidden until their offer boxes exist.</summary>
     public UIButton? goMonthCardBtn, goLimitTimeBtn;
+    public UIButton? goTitanFamilyBtn;
     /// <summary>The player-service page, where the host asks for it.</summary>
     public UIButton? ComplainButton;
     public UILabel? AchievementBadge, TaskBadge, ConvertBadge, TurnplateBadge, ExchangeActivityBadge, SmashEggBadge;
@@ -106,16 +108,28 @@ public sealed class MainInterfaceController : HeroPagingBox
     }
 
     // a button whose box is still to come is hidden rather than dead
-    void ShowOfferButtons()
+    public void ShowOfferButtons()
     {
         var manager = BoxManager.Current;
         bool monthCard = PlatformSetting.Instance?.PlatformType == PlatformItemType.LianTong && manager?.HasBox(UISceneModuleType.MonthCardGift) == true;
         goMonthCardBtn?.GameObject.SetActive(monthCard);
+        if (monthCard) SetMonthCardGiftBtn();
+        goTitanFamilyBtn?.GameObject.SetActive(!TitanFamilyController.IsTaken);
         bool heroOnOffer = slots.DisableModelIndexList.Count > 0 && PlatformLinks.PayVersion.IsActive(PayType.CharactersGift);
         bool limitTime = GameServices.Platform.PayVersionType != 6 && !heroOnOffer && manager?.HasBox(UISceneModuleType.DiscountGift) == true;
         goLimitTimeBtn?.GameObject.SetActive(limitTime);
         ComplainButton?.GameObject.SetActive(PlatformSetting.Instance?.IsShowComplainBtn == true);
     }
+
+    // a new month renews the card's reward or lets the card lapse; the button shows which
+    void SetMonthCardGiftBtn()
+    {
+        bool owned = MonthCard.Renew(Player, Loop.Clock.Now);
+        goMonthCardBtn?.Transform.Find(MonthCardBefore)?.GameObject.SetActive(!owned);
+        goMonthCardBtn?.Transform.Find(MonthCardAfter)?.GameObject.SetActive(owned);
+    }
+
+    public const string MonthCardBefore = "BeforeGetBtn", MonthCardAfter = "AfterGetBtn";
 
     void ShowEndlessLock()
     {

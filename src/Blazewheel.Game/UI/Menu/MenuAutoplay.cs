@@ -4,6 +4,7 @@ using Blazewheel.Game.Data.Profile;
 using Blazewheel.Game.Foundation;
 using Blazewheel.Game.Platform.Activities;
 using Blazewheel.Game.UI.Activities;
+using Blazewheel.Game.UI.Offers;
 using Blazewheel.Game.UI.Race;
 
 namespace Blazewheel.Game.UI.Menu;
@@ -23,6 +24,9 @@ public sealed class MenuAutoplay : Component
     UIButton? lastTap;
     UISceneModuleType lastBox;
 
+    // the offers that open by themselves on the way get their own answer
+    protected override void Awake() => GameObject.AddComponent<OfferAutoplay>();
+
     protected override void Update()
     {
         // the later boxes (the wheel among them) are still being made for a few frames after loading
@@ -34,6 +38,8 @@ public sealed class MenuAutoplay : Component
         wait = TapDelay;
 
         var box = UIManager.Instance.curBoxType;
+        // an offer that opened over a box and was declined leaves that box as it was
+        if (OfferAutoplay.IsOffer(UIManager.Instance.GetBox(box))) return;
         if (box != lastBox)
         {
             lastBox = box;

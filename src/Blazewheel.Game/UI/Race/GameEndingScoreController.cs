@@ -16,6 +16,7 @@ using Blazewheel.Game.Race.Rules;
 using Blazewheel.Game.Race.Session;
 using Blazewheel.Game.Race.Standings;
 using Blazewheel.Game.UI.Menu;
+using Blazewheel.Game.UI.Offers;
 using ItemType = Blazewheel.Game.Data.Profile.PlayerData.ItemType;
 
 namespace Blazewheel.Game.UI.Race;
@@ -381,7 +382,7 @@ public sealed class GameEndingScoreController : UIBoxBase
     {
         var doc = PayJsonData.Instance;
         return doc.GetIsActivedState(PayType.OneKey2FullLV)
-            && IDTool.GetModelLevel(PlayerData.Instance.GetSelectedModel()) <= doc.GetMaxRoleLevelToShow(PayType.OneKey2FullLV);
+            && IDTool.GetModelLevel(PlayerData.Instance.GetSelectedModel()) <= AutoGiftChecker.MaxModelLevelOpenOneKeyToFull;
     }
 
     public static void ToMenu(UISceneModuleType box)

@@ -25,6 +25,8 @@ public sealed class MenuWorld : IDisposable
     {
         World = new GameWorld(launch: launch, firstPlay: firstPlay);
         MenuSeams.PrepareGiftPackage = (item, done) => GiftPackages.Add((item, done));
+        // the showcase stays on the player's hero unless a test asks for the automatic offers' random one
+        MenuSeams.WantsRandomModel = static () => false;
     }
 
     /// <param name="audio">a backend that hears the game's sounds (else they go nowhere)</param>

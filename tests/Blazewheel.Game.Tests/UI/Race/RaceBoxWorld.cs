@@ -10,7 +10,7 @@ namespace Blazewheel.Game.Tests.UI.Race;
 /// <summary>The whole game booted straight into a level race, run until the cars are racing; the offers record what they were asked.</summary>
 public sealed class RaceBoxWorld : IDisposable
 {
-    /// <param name="offerBoxes">false leaves the game's own stand-ins, which have no offer box to open</param>
+    /// <param name="offerBoxes">false stands in offers that have no box to open</param>
     /// <param name="pendingGuide">a UI guide step still to be shown when the race starts</param>
     public RaceBoxWorld(int level = 4, int challengeLevel = 6, int? hero = null, bool offerBoxes = true,
         PlayerData.GameMode mode = PlayerData.GameMode.Level, UIGuideType? pendingGuide = null)
@@ -23,7 +23,7 @@ public sealed class RaceBoxWorld : IDisposable
         profile.SetSelectedLevel(level);
         profile.SetCurrentChallengeLevel(challengeLevel);
         profile.SetGameMode(mode);
-        if (offerBoxes) RaceBoxSeams.Offers = Offers;
+        RaceBoxSeams.Offers = offerBoxes ? Offers : new NoRaceOffers();
         World.Boot(SceneType.GameScene);
         World.RunUntil(() => Controller?.Phase == RacePhase.Racing, 600);
     }

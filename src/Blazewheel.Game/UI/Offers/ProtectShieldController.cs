@@ -1,0 +1,43 @@
+using Blazewheel.Game.Platform;
+using Blazewheel.Game.Presentation.Audio;
+using Blazewheel.Game.Race.Session;
+using Blazewheel.Game.UI.Race;
+
+namespace Blazewheel.Game.UI.Offers;
+
+/// <summary>The shield offer over the paused race: its shields are paid by watching a rewarded video.</summary>
+public sealed class ProtectShieldController : GiftOfferBox
+{
+    Action? closed;
+
+    public override UISceneModuleType BoxType => UISceneModuleType.ProtectShield;
+    public override PayType Kind => PayType.ShieldGift;
+    protected override ButtonPlaces? Places => new ButtonPlaces(new(100, -124), new(-50, -124), new(128, -124));
+
+    /// <summary>Opens the offer; <paramref name="whenClosed"/> runs once it hides.</summary>
+    public static bool Show(Action? whenClosed)
+    {
+        var box = OfferScene.Box<ProtectShieldController>(UISceneModuleType.ProtectShield);
+        if (box == null) return false;
+        box.closed = whenClosed;
+        return OfferScene.Show(UISceneModuleType.ProtectShield);
+    }
+
+    public override void BuyOnClick()
+    {
+        if (!TakeAnswer()) return;
+        AudioManager.Instance.PlaySound(SoundName.ButtonClick);
+        if (GamePlayerUIController.Instance is { } hud) hud.isUseShield = true;
+        OfferVideo.Show(RewardedVideoGrant.Completed, RewardedVideoGrant.NotWatched);
+        Hide();
+    }
+
+    public override void Hide()
+    {
+        base.Hide();
+        GameController.Instance?.ResumeGame();
+        var then = closed;
+        closed = null;
+        then?.Invoke();
+    }
+}
