@@ -181,41 +181,54 @@ public static class AutoGiftChecker
     /// <summary>The hero screen was entered for the n-th time; true when the one-key offer is due for its hero.</summary>
     public static bool SetEnterModelUpgradeTimes(int n)
     {
-        if (IsNoAutoGiftVer || Level < S.OneKey) return false;
+        if (IsNoAutoGiftVer || Level < S.OneKey)
+        {
+            Uncounted("hero screen");
+            return false;
+        }
         S.ModelUpgrade = n;
-        return Announce(AutoGiftCheck(AutomaticGiftName.OneKeyToFullLevel, n), UISceneModuleType.OneKeyToFullLevel, "hero screen", n);
+        bool due = AutoGiftCheck(AutomaticGiftName.OneKeyToFullLevel, n);
+        Announce("hero screen", n, due ? UISceneModuleType.OneKeyToFullLevel : null);
+        return due;
     }
 
     /// <summary>The level select was entered for the n-th time; the offer that is due opens.</summary>
     public static UISceneModuleType? SetEnterLevelSelectTimes(int n)
     {
-        if (IsNoAutoGiftVer) return null;
+        if (IsNoAutoGiftVer)
+        {
+            Uncounted("level select");
+            return null;
+        }
         S.LevelSelect = n;
-        if (Level < S.NewPlayer) return null;
-        if (Announce(AutoGiftCheck(AutomaticGiftName.NewPlayerGift, n), UISceneModuleType.NewPlayerGift, "level select", n))
-            return UISceneModuleType.NewPlayerGift;
-        if (Level >= S.DoubleCoin && Announce(AutoGiftCheck(AutomaticGiftName.DoubleCoin, n), UISceneModuleType.DoubleCoin, "level select", n))
-            return UISceneModuleType.DoubleCoin;
-        return null;
+        // below the new-player level not even the double coins are tested
+        UISceneModuleType? box = null;
+        if (Level >= S.NewPlayer && AutoGiftCheck(AutomaticGiftName.NewPlayerGift, n)) box = UISceneModuleType.NewPlayerGift;
+        else if (Level >= S.NewPlayer && Level >= S.DoubleCoin && AutoGiftCheck(AutomaticGiftName.DoubleCoin, n)) box = UISceneModuleType.DoubleCoin;
+        return Announce("level select", n, box);
     }
 
     /// <summary>The main interface was entered for the n-th time; the family offer or else the reward-back gift opens when due.</summary>
     public static UISceneModuleType? SetEnterMainInterfaceTimes(int n)
     {
-        if (IsNoAutoGiftVer) return null;
-        if (Level < S.TitanJiaZhu && Doc.GetLevelLimitActiveState(PayType.CharactersGift)
-            && Doc.GetDateLimitActiveState(PayType.ChangWanGift) && !DateLimitedCheck(PayType.ChangWanGift)) return null;
+        if (IsNoAutoGiftVer || (Level < S.TitanJiaZhu && Doc.GetLevelLimitActiveState(PayType.CharactersGift)
+            && Doc.GetDateLimitActiveState(PayType.ChangWanGift) && !DateLimitedCheck(PayType.ChangWanGift)))
+        {
+            Uncounted("main interface");
+            return null;
+        }
         S.MainInterface = n;
-        if (Announce(AutoGiftCheck(AutomaticGiftName.TitanJiaZhu, n), UISceneModuleType.TitanFamily, "main interface", n))
-            return UISceneModuleType.TitanFamily;
-        if (Announce(AutoGiftCheck(AutomaticGiftName.HuiKuiBigGift, n), UISceneModuleType.GiftPackage, "main interface", n))
-            return UISceneModuleType.GiftPackage;
-        return null;
+        UISceneModuleType? box = null;
+        if (AutoGiftCheck(AutomaticGiftName.TitanJiaZhu, n)) box = UISceneModuleType.TitanFamily;
+        else if (AutoGiftCheck(AutomaticGiftName.HuiKuiBigGift, n)) box = UISceneModuleType.GiftPackage;
+        return Announce("main interface", n, box);
     }
 
-    static bool Announce(bool due, UISceneModuleType box, string screen, int entry)
+    static UISceneModuleType? Announce(string screen, int entry, UISceneModuleType? box)
     {
-        if (due) Log.Info($"AutoGift: {box} opens at {screen} entry {entry}");
-        return due;
+        Log.Info(box is { } due ? $"AutoGift: {screen} entry {entry} opens {due}" : $"AutoGift: {screen} entry {entry}, nothing due");
+        return box;
     }
+
+    static void Uncounted(string screen) => Log.Info($"AutoGift: {screen} entry not counted (edition or level)");
 }

@@ -19,11 +19,8 @@ public static class GiftBagChain
     public static UISceneModuleType? Run(int first)
     {
         var box = Pick(first);
-        if (box is { } type)
-        {
-            Log.Info($"GiftBag: {type} opens (chain from step {first})");
-            OfferScene.Show(type);
-        }
+        Log.Info(box is { } due ? $"GiftBag: from step {first}, {due} opens" : $"GiftBag: from step {first}, nothing due");
+        if (box is { } type) OfferScene.Show(type);
         else if (GlobalConst.StartGameGuideEnabled) OfferGuide.Open(UIGuideType.LevelInfoGuide);
         return box;
     }

@@ -57,6 +57,7 @@ public sealed class LevelGiftController : GiftOfferBox, ILaunchPreview
         var box = OfferScene.Box<LevelGiftController>(UISceneModuleType.LevelGift);
         if (box == null) return false;
         box.Prepare(kind, handler, whenClosed);
+        Log.Info($"LevelGift: {EnumText.Name(kind)} opens" + (showCountDown ? " with its 3-2-1 count" : ""));
         OfferScene.Show(UISceneModuleType.LevelGift);
         box.StartCount(showCountDown);
         return true;

@@ -9,7 +9,7 @@ using static Blazewheel.Game.UI.Offers.AutoGiftChecker;
 
 namespace Blazewheel.Game.UI.Offers;
 
-/// <summary>Connects the offer boxes and the automatic offers to the menus, the race boxes and the gift-pack pickup.</summary>
+/// <summary>Connects the offer boxes and the automatic offers to the menus, the race boxes, the gift-pack pickup and the ad mediation's videos.</summary>
 public static class OfferHooks
 {
     public static void Install()
@@ -26,6 +26,7 @@ public static class OfferHooks
         MenuSeams.EnteredCharacterDetail = static () => SetEnterModelUpgradeTimes(iEnterModelUpgradeTimes + 1);
         RaceBoxSeams.Offers = new RaceOffers(RaceBoxSeams.Offers);
         PickupServices.Current = new LevelGiftPickups(PickupServices.Current);
+        RewardedVideos.Current = new MediationRewardedVideos();
     }
 
     static void EnteredMainInterface()
@@ -43,11 +44,9 @@ public static class OfferHooks
         _ => PayType.JewelGift,
     };
 
-    /// <summary>The race's offers; the shop and the guide stay with what was installed before.</summary>
+    /// <summary>The race's offers; the guide stays with what was installed before.</summary>
     sealed class RaceOffers(IRaceOffers before) : IRaceOffers
     {
-        public bool OpenShopSecondSure(int row, Action closed) => before.OpenShopSecondSure(row, closed);
-
         public bool OpenGiftPackage(PlayerData.ItemType kind, Action? granted, Action? closed = null) =>
             GiftPackageController.Show(PackOf(kind), granted == null ? null : new GiftBuyEventHandler(granted), closed);
 

@@ -1,3 +1,4 @@
+using Blazewheel.Game.Data.Profile;
 using Blazewheel.Game.Platform;
 using Blazewheel.Game.Presentation.Audio;
 using Blazewheel.Game.Race.Session;
@@ -28,8 +29,25 @@ public sealed class ProtectShieldController : GiftOfferBox
         if (!TakeAnswer()) return;
         AudioManager.Instance.PlaySound(SoundName.ButtonClick);
         if (GamePlayerUIController.Instance is { } hud) hud.isUseShield = true;
-        OfferVideo.Show(RewardedVideoGrant.Completed, RewardedVideoGrant.NotWatched);
+        RewardedVideos.Show(VideoOver);
         Hide();
+    }
+
+    /// <summary>
+    /// A watched video pays what the race was waiting for (the shop's video pays the same way); one that failed or
+    /// was closed early pays nothing and leaves nothing waiting for a later video.
+    /// </summary>
+    public static void VideoOver(bool watched)
+    {
+        var hud = OfferScene.InRace ? GamePlayerUIController.Instance : null;
+        var profile = PlayerData.Instance;
+        if (!watched)
+        {
+            ShopGrant.ClearPendingSkills(hud);
+            return;
+        }
+        ShopGrant.GrantJewels(profile, hud);
+        profile.SaveData();
     }
 
     public override void Hide()

@@ -11,9 +11,10 @@ namespace Blazewheel.Game.Tests.UI.Race;
 public sealed class RaceBoxWorld : IDisposable
 {
     /// <param name="offerBoxes">false stands in offers that have no box to open</param>
+    /// <param name="gameOffers">the game's own offer boxes (overrides <paramref name="offerBoxes"/>)</param>
     /// <param name="pendingGuide">a UI guide step still to be shown when the race starts</param>
     public RaceBoxWorld(int level = 4, int challengeLevel = 6, int? hero = null, bool offerBoxes = true,
-        PlayerData.GameMode mode = PlayerData.GameMode.Level, UIGuideType? pendingGuide = null)
+        PlayerData.GameMode mode = PlayerData.GameMode.Level, UIGuideType? pendingGuide = null, bool gameOffers = false)
     {
         World = new GameWorld(firstPlay: true);
         var profile = PlayerData.Instance;
@@ -23,7 +24,7 @@ public sealed class RaceBoxWorld : IDisposable
         profile.SetSelectedLevel(level);
         profile.SetCurrentChallengeLevel(challengeLevel);
         profile.SetGameMode(mode);
-        RaceBoxSeams.Offers = offerBoxes ? Offers : new NoRaceOffers();
+        if (!gameOffers) RaceBoxSeams.Offers = offerBoxes ? Offers : new NoRaceOffers();
         World.Boot(SceneType.GameScene);
         World.RunUntil(() => Controller?.Phase == RacePhase.Racing, 600);
     }
