@@ -139,7 +139,7 @@ public static class OfferLayouts
     {
         Standard<ProtectShieldController>(root, UISceneModuleType.ProtectShield, "blue", 1);
         var t = root.Transform;
-        Tag(t, "FREE", new Vector2(-280, 200));
+        Tag(t, "VIDEO", new Vector2(-280, 200));
     }
 
     public static void DoubleCoin(GameObject root)
@@ -187,10 +187,10 @@ public static class OfferLayouts
     {
         var box = Standard<LevelGiftController>(root, UISceneModuleType.LevelGift, "red", 2);
         var t = root.Transform;
-        var count = UIBuild.Node(t, "CountDown", new Vector2(400, 110));
+        var count = UIBuild.Node(t, "CountDown", new Vector2(420, 110));
         box.tranCountDown = count.Transform;
-        Icon(count.Transform, "Badge", OfferSprites.CountBadge, Vector2.Zero, 200, 21);
-        box.tranCount = Text(count.Transform, "Count", "3", new Vector2(0, 4), 140, Color.White, 22);
+        Icon(count.Transform, "Badge", OfferSprites.CountBadge, Vector2.Zero, 240, 21);
+        box.tranCount = Text(count.Transform, "Count", "3", new Vector2(0, 6), 200, Color.White, 22);
         box.tranCount.OutlineColor = Color.FromBytes(90, 0, 0);
         box.tranCount.OutlineWidth = 5;
         count.SetActive(false);

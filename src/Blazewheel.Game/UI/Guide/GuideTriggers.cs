@@ -33,8 +33,7 @@ public static class GuideTriggers
     public static void LevelInfoShown()
     {
         int level = ChallengeLevel;
-        // the first level's offers end with this step; with none of them to show it comes at once
-        if (level == 1) StartGameGuide();
+        // on the first level the gift-bag chain brings this step once its offers are done (or none showed)
         if (!IsPending(LevelInfoGuide)) return;
         if (level == 2) Open(LevelInfoGuide);
         else if (level == 4)

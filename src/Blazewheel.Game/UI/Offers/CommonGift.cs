@@ -9,6 +9,7 @@ using Blazewheel.Game.Data.Profile;
 using Blazewheel.Game.Platform;
 using Blazewheel.Game.Presentation.Audio;
 using Blazewheel.Game.Presentation.Effects;
+using Blazewheel.Game.UI.Guide;
 
 namespace Blazewheel.Game.UI.Offers;
 
@@ -185,10 +186,7 @@ public sealed class CommonGift : UIBoxBase
         GuideAfter();
     }
 
-    static void GuideAfter()
-    {
-        if (Foundation.GlobalConst.StartGameGuideEnabled) OfferGuide.Open(UIGuideType.LevelInfoGuide);
-    }
+    static void GuideAfter() => GuideTriggers.StartGameGuide();
 
     public void OnClick()
     {

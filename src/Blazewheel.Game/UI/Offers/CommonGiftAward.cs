@@ -3,9 +3,9 @@ using Blazewheel.Engine.UI.Interaction;
 using Blazewheel.Engine.UI.Widgets;
 using Blazewheel.Game.Data.Profile;
 using Blazewheel.Game.Data.Tables.Menu;
-using Blazewheel.Game.Foundation;
 using Blazewheel.Game.Presentation.Audio;
 using Blazewheel.Game.Presentation.Effects;
+using Blazewheel.Game.UI.Guide;
 
 namespace Blazewheel.Game.UI.Offers;
 
@@ -68,6 +68,6 @@ public sealed class CommonGiftAward : UIBoxBase
     public override void Hide()
     {
         base.Hide();
-        if (GlobalConst.StartGameGuideEnabled) OfferGuide.Open(UIGuideType.LevelInfoGuide);
+        GuideTriggers.StartGameGuide();
     }
 }

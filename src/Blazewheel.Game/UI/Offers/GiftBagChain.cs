@@ -2,6 +2,7 @@ using Blazewheel.Engine.Core;
 using Blazewheel.Game.Data.Profile;
 using Blazewheel.Game.Foundation;
 using Blazewheel.Game.Platform;
+using Blazewheel.Game.UI.Guide;
 
 namespace Blazewheel.Game.UI.Offers;
 
@@ -21,7 +22,7 @@ public static class GiftBagChain
         var box = Pick(first);
         Log.Info(box is { } due ? $"GiftBag: from step {first}, {due} opens" : $"GiftBag: from step {first}, nothing due");
         if (box is { } type) OfferScene.Show(type);
-        else if (GlobalConst.StartGameGuideEnabled) OfferGuide.Open(UIGuideType.LevelInfoGuide);
+        else GuideTriggers.StartGameGuide();
         return box;
     }
 

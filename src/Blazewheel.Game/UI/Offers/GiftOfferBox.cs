@@ -147,9 +147,4 @@ public abstract class GiftOfferBox : UIBoxBase
     {
     }
 
-    /// <summary>Opens a UI guide step through the guide box, where there is one.</summary>
-    protected static void OpenGuide(UIGuideType step)
-    {
-        if (GlobalConst.StartGameGuideEnabled) OfferGuide.Open(step);
-    }
 }

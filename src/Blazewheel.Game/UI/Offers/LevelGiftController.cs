@@ -28,6 +28,7 @@ public sealed class LevelGiftController : GiftOfferBox, ILaunchPreview
     public Transform? tranCountDown;
     public UILabel? tranCount;
     Action? closed;
+    bool countOnShow;
     static readonly WaitForSeconds CountWait = new(SecondsPerCount);
 
     protected override void Awake() => Singleton.Register(this);
@@ -41,13 +42,19 @@ public sealed class LevelGiftController : GiftOfferBox, ILaunchPreview
 
     bool IsFree => payJsonType == PayType.FreeInnerGameGift;
 
-    public void PrepareForLaunch() => Prepare(PayType.InnerGameGift, null, null);
+    // shown on its own it looks as the gift pack on the road opens it, counting
+    public void PrepareForLaunch()
+    {
+        GameController.Instance?.PauseGame();
+        Prepare(PayType.InnerGameGift, null, null, showCountDown: true);
+    }
 
-    void Prepare(PayType kind, GiftBuyEventHandler? handler, Action? whenClosed)
+    void Prepare(PayType kind, GiftBuyEventHandler? handler, Action? whenClosed, bool showCountDown)
     {
         payJsonType = kind;
         GiftBuyEvent = handler;
         closed = whenClosed;
+        countOnShow = showCountDown;
         FillContent(kind);
     }
 
@@ -56,18 +63,17 @@ public sealed class LevelGiftController : GiftOfferBox, ILaunchPreview
     {
         var box = OfferScene.Box<LevelGiftController>(UISceneModuleType.LevelGift);
         if (box == null) return false;
-        box.Prepare(kind, handler, whenClosed);
+        box.Prepare(kind, handler, whenClosed, showCountDown);
         Log.Info($"LevelGift: {EnumText.Name(kind)} opens" + (showCountDown ? " with its 3-2-1 count" : ""));
-        OfferScene.Show(UISceneModuleType.LevelGift);
-        box.StartCount(showCountDown);
-        return true;
+        return OfferScene.Show(UISceneModuleType.LevelGift);
     }
 
     public override void Show()
     {
         base.Show();
         AudioManager.Instance.PlaySound(SoundName.TitanNova);
-        StartCount(false);
+        StartCount(countOnShow);
+        countOnShow = false;
     }
 
     void StartCount(bool showCountDown)

@@ -1,6 +1,6 @@
 using Blazewheel.Engine.Core;
-using Blazewheel.Game.Data.Profile;
 using Blazewheel.Game.Platform;
+using Blazewheel.Game.UI.Guide;
 using Blazewheel.Game.UI.Menu;
 
 namespace Blazewheel.Game.UI.Offers;
@@ -26,6 +26,6 @@ public sealed class NewPlayerGiftController : GiftOfferBox
     public override void Hide()
     {
         base.Hide();
-        OpenGuide(UIGuideType.LevelInfoGuide);
+        GuideTriggers.StartGameGuide();
     }
 }

@@ -24,7 +24,7 @@ public static class OfferHooks
             if (SetEnterLevelSelectTimes(iEnterLevelSelectTimes + 1) is { } box) OfferScene.Show(box);
         };
         MenuSeams.EnteredCharacterDetail = static () => SetEnterModelUpgradeTimes(iEnterModelUpgradeTimes + 1);
-        RaceBoxSeams.Offers = new RaceOffers(RaceBoxSeams.Offers);
+        RaceBoxSeams.Offers = new RaceOffers();
         PickupServices.Current = new LevelGiftPickups(PickupServices.Current);
         RewardedVideos.Current = new MediationRewardedVideos();
     }
@@ -44,8 +44,8 @@ public static class OfferHooks
         _ => PayType.JewelGift,
     };
 
-    /// <summary>The race's offers; the guide stays with what was installed before.</summary>
-    sealed class RaceOffers(IRaceOffers before) : IRaceOffers
+    /// <summary>The race's offers.</summary>
+    sealed class RaceOffers : IRaceOffers
     {
         public bool OpenGiftPackage(PlayerData.ItemType kind, Action? granted, Action? closed = null) =>
             GiftPackageController.Show(PackOf(kind), granted == null ? null : new GiftBuyEventHandler(granted), closed);
@@ -73,13 +73,9 @@ public static class OfferHooks
         public int LevelSelectEntries => iEnterLevelSelectTimes;
 
         public void OpenRevivalOffer(Action granted) => GiftPackageController.Show(PayType.Reborn, new GiftBuyEventHandler(granted));
-
-        public void OpenGuide(int guide, int tip) => before.OpenGuide(guide, tip);
-
-        public bool IsGuidePending(int guide) => before.IsGuidePending(guide);
     }
 
-    /// <summary>The gift pack on the road opens the level's gift with its count; the other pickup services stay as they were.</summary>
+    /// <summary>The gift pack on the road opens the level's gift with its count; the egg drop stays as it was.</summary>
     sealed class LevelGiftPickups(IPickupServices before) : IPickupServices
     {
         public bool IsEggActivityEnabled => before.IsEggActivityEnabled;
@@ -94,8 +90,5 @@ public static class OfferHooks
             if (!LevelGiftController.Show(kind, new GiftBuyEventHandler(bought), showCountDown: true))
                 GameController.Instance?.ResumeGame();
         }
-
-        public bool HasGuide => before.HasGuide;
-        public void ShowGuide(int step) => before.ShowGuide(step);
     }
 }

@@ -7,13 +7,16 @@ using Blazewheel.Game.UI.Race;
 namespace Blazewheel.Game.UI.Offers;
 
 /// <summary>The shield offer over the paused race: its shields are paid by watching a rewarded video.</summary>
-public sealed class ProtectShieldController : GiftOfferBox
+public sealed class ProtectShieldController : GiftOfferBox, ILaunchPreview
 {
     Action? closed;
 
     public override UISceneModuleType BoxType => UISceneModuleType.ProtectShield;
     public override PayType Kind => PayType.ShieldGift;
     protected override ButtonPlaces? Places => new ButtonPlaces(new(100, -124), new(-50, -124), new(128, -124));
+
+    // shown on its own it holds the race as the shield button does
+    public void PrepareForLaunch() => GameController.Instance?.PauseGame();
 
     /// <summary>Opens the offer; <paramref name="whenClosed"/> runs once it hides.</summary>
     public static bool Show(Action? whenClosed)

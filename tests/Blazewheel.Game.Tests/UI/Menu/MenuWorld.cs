@@ -21,18 +21,23 @@ public sealed class MenuWorld : IDisposable
     public readonly List<(PlayerData.ItemType Item, Action? WhenBought)> GiftPackages = new();
 
     /// <param name="firstPlay">true boots a player still to go through the first-play guide</param>
-    public MenuWorld(LaunchOptions? launch = null, bool firstPlay = false)
+    /// <param name="autoOffers">true lets the automatic offers open as the screens are entered</param>
+    public MenuWorld(LaunchOptions? launch = null, bool firstPlay = false, bool autoOffers = false)
     {
         World = new GameWorld(launch: launch, firstPlay: firstPlay);
         MenuSeams.PrepareGiftPackage = (item, done) => GiftPackages.Add((item, done));
-        // the showcase stays on the player's hero unless a test asks for the automatic offers' random one
+        if (autoOffers) return;
+        // the screens stay as a test left them: no offer opens by itself and the showcase stays on the player's hero
         MenuSeams.WantsRandomModel = static () => false;
+        MenuSeams.EnteredMainInterface = null;
+        MenuSeams.EnteredLevelSelect = null;
+        MenuSeams.EnteredCharacterDetail = null;
     }
 
     /// <param name="audio">a backend that hears the game's sounds (else they go nowhere)</param>
-    public static MenuWorld Booted(Action<PlayerData>? profile = null, IAudioBackend? audio = null, bool firstPlay = false)
+    public static MenuWorld Booted(Action<PlayerData>? profile = null, IAudioBackend? audio = null, bool firstPlay = false, bool autoOffers = false)
     {
-        var menu = new MenuWorld(firstPlay: firstPlay);
+        var menu = new MenuWorld(firstPlay: firstPlay, autoOffers: autoOffers);
         if (audio != null) AudioToolkit.Of(menu.World.Loop).UseBackend(audio);
         profile?.Invoke(PlayerData.Instance);
         menu.World.Boot(SceneType.UIScene);
