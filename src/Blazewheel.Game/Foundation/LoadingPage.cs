@@ -104,7 +104,8 @@ public sealed class LoadingPage : Component
     {
         Log.Info("<color=green>The perfect Interstitial Place</color>");
         var ads = GameServices.Ads;
-        if (ads.IsInitialized)
+        // a box asked for on the command line is there to be looked at: no advert goes over it
+        if (ads.IsInitialized && !LaunchBox.IsAsked(Loop.Launch))
         {
             if (ads.CrossPromotionEnabled && ads.HasCrossPromotion) ads.ScheduleCrossPromotion();
             else ads.ShowInterstitial();

@@ -48,6 +48,17 @@ public class LaunchBoxTests
     }
 
     [Fact]
+    public void No_advert_covers_the_box_asked_for()
+    {
+        using var log = new MemoryLogSink();
+        using var world = Started("Shop", SceneType.UIScene);
+        world.RunUntil(() => BoxManager.Current!.curBoxType == UISceneModuleType.Shop);
+
+        Assert.Contains(log.Lines, l => l.Message.Contains("Interstitial Place"));
+        Assert.DoesNotContain(log.Lines, l => l.Message.StartsWith("ad interstitial", StringComparison.Ordinal));
+    }
+
+    [Fact]
     public void A_box_the_scene_does_not_have_leaves_the_scene_as_it_was()
     {
         using var world = Started("GamePause", SceneType.UIScene);
