@@ -3,6 +3,7 @@ using Blazewheel.Desktop.Rendering3D;
 using Blazewheel.Desktop.UiRendering;
 using Blazewheel.Engine.Audio;
 using Blazewheel.Engine.Core;
+using Blazewheel.Game.Foundation.Display;
 using Raylib_cs;
 
 namespace Blazewheel.Desktop.Shell;
@@ -13,13 +14,10 @@ public static class WindowRunner
     public const int Width = 1280, Height = 720;
     public const string Title = "Blazewheel Rally";
 
-    /// <summary>The desktop's frame cap. The game asks for the phone's 30, which was for its battery,
-    /// and for none while paused, which would spin the CPU; a desktop holds 60 throughout.</summary>
-    public const int FrameCap = 60;
-
     public static int Run(GameLoop loop, ShellSettings settings, IFrameProbe? probe = null)
     {
-        if (!OpenWindow(settings.Msaa))
+        // the command line wins over the stored choice
+        if (!OpenWindow(settings.Msaa ?? DisplayPreferences.Load(loop.Resources.Preferences).MultisamplingWanted))
         {
             loop.Shutdown();
             return 1;
@@ -33,19 +31,14 @@ public static class WindowRunner
         var ui = new UiRenderer(stages);
         var input = new RaylibInput();
         bool focused = Raylib.IsWindowFocused();
-        bool fullScreen = false;
+        var display = new WindowDisplay(settings.Uncapped);
         int exitCode = 0;
-        Raylib.SetTargetFPS(settings.Uncapped ? 0 : FrameCap);
         try
         {
             for (int frame = 1; !Raylib.WindowShouldClose() && !loop.QuitRequested; frame++)
             {
                 if (FullScreenKeyPressed()) loop.Screen.FullScreen = !loop.Screen.FullScreen;
-                if (loop.Screen.FullScreen != fullScreen)
-                {
-                    Raylib.ToggleBorderlessWindowed();
-                    fullScreen = !fullScreen;
-                }
+                display.Follow(loop);
 
                 // only real changes count: a window that never had focus (as under Xvfb) is not paused
                 bool nowFocused = Raylib.IsWindowFocused();

@@ -19,6 +19,9 @@ public sealed class ScreenSettings
     public int Height { get; set; } = 720;
     public bool FullScreen { get; set; }
 
+    /// <summary>Frames wait for the display's refresh.</summary>
+    public bool VerticalSync { get; set; }
+
     /// <summary>Seconds of inactivity before the display may dim; <see cref="NeverSleep"/> keeps it on.</summary>
     public int SleepTimeout { get; set; } = 120;
 }

@@ -101,6 +101,14 @@ public sealed partial class PublicSceneObject
         else PlaceBtnToGrid(false);
     }
 
+    /// <summary>A box switched pages: only the controls it now shows take part, after the same short wait.</summary>
+    public void ReplaceSelectList(List<UIButton> shown)
+    {
+        curSelectBtnList.Clear();
+        focusPoint.RemoveFocusItem();
+        AddButtonToSelectList(shown);
+    }
+
     /// <summary>A scene is being left: its controls are forgotten.</summary>
     public void ChangeScene()
     {

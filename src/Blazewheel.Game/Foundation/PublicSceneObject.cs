@@ -2,6 +2,7 @@ using Blazewheel.Engine.Core;
 using Blazewheel.Engine.Input;
 using Blazewheel.Engine.UI;
 using Blazewheel.Game.Ads;
+using Blazewheel.Game.Foundation.Display;
 
 namespace Blazewheel.Game.Foundation;
 
@@ -11,7 +12,8 @@ namespace Blazewheel.Game.Foundation;
 /// </summary>
 public sealed partial class PublicSceneObject : MonoSingletonBase<PublicSceneObject>
 {
-    public const int PlayingFrameRate = 30;
+    /// <summary>The display choices in force; the settings box changes them.</summary>
+    public DisplayPreferences Display { get; private set; } = new();
 
     public bool isReceiveAndroidBackKeyEvent = true;
     Action? androidBackKeyEvent;
@@ -57,8 +59,9 @@ public sealed partial class PublicSceneObject : MonoSingletonBase<PublicSceneObj
     {
         GameObject.DontDestroyOnLoad(GameObject);
         Loop.Screen.SleepTimeout = ScreenSettings.NeverSleep;
-        QualitySetting.Init(Loop.Device);
-        Loop.TargetFrameRate = PlayingFrameRate;
+        // the stored choices come after the object's own requests, so they win on every boot
+        Display = DisplayPreferences.Load(Loop.Resources.Preferences);
+        Display.ApplyTo(Loop);
     }
 
     protected override void Start()
@@ -117,7 +120,7 @@ public sealed partial class PublicSceneObject : MonoSingletonBase<PublicSceneObj
             GameServices.Profile.SaveData();
             GameServices.ExchangeActivity.Save();
         }
-        else Loop.TargetFrameRate = PlayingFrameRate;
+        else Loop.TargetFrameRate = Display.FrameCap;
     }
 
     protected override void OnDisable() => GameServices.Profile.SaveData();

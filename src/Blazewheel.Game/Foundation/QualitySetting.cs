@@ -25,8 +25,6 @@ public static class QualitySetting
 
     public static bool IsHighQuality => deviceQualityLevel == DeviceQualityLevel.High;
 
-    public static void Init(DeviceProfile device) => deviceQualityLevel = Classify(device);
-
     /// <summary>
     /// GLES 2 class hardware is low; a modern interface is high with enough memory and more than one core,
     /// middle otherwise. Desktop OpenGL 3.3+ offers what GLES 3 does, so it is judged the same way.

@@ -12,15 +12,23 @@ public interface ILaunchPreview
     void PrepareForLaunch();
 }
 
+/// <summary>A box with named pages that <c>--page NAME</c> opens on.</summary>
+public interface IPagedBox
+{
+    /// <summary>False when the box has no page of that name.</summary>
+    bool ShowNamedPage(string name);
+}
+
 /// <summary>
 /// <c>--box NAME</c>: once the scene has loaded, shows that box as its manager would, so any box can be looked
 /// at directly. Later boxes are made one per frame after loading, so it waits for its box to exist.
 /// </summary>
 public sealed class LaunchBox : Component
 {
-    public const string Option = "box";
+    public const string Option = "box", PageOption = "page";
 
     UISceneModuleType type;
+    string? page;
 
     /// <summary>True when the command line asks for a box: nothing else opens by itself over it.</summary>
     public static bool IsAsked(LaunchOptions launch) => launch.GetText(Option) != null;
@@ -34,7 +42,9 @@ public sealed class LaunchBox : Component
             Log.Warning($"--box {name} is not a box.");
             return;
         }
-        new GameObject("LaunchBox").AddComponent<LaunchBox>().type = type;
+        var shown = new GameObject("LaunchBox").AddComponent<LaunchBox>();
+        shown.type = type;
+        shown.page = launch.GetText(PageOption);
     }
 
     protected override void Update()
@@ -46,6 +56,7 @@ public sealed class LaunchBox : Component
         {
             (box as ILaunchPreview)?.PrepareForLaunch();
             manager.ShowModule(type);
+            if (page != null && !(box is IPagedBox paged && paged.ShowNamedPage(page))) Log.Warning($"--page {page}: the {type} box has no such page.");
             Destroy(this);
         }
         else if (manager.AllBoxesCreated)

@@ -44,16 +44,58 @@ public static class SettingLayouts
         var box = root.AddComponent<SettingController>();
         PopTween(root);
         DialogFrame(t, "SETTINGS", new Vector2(640, 540), 360);
-        var content = UIBuild.Node(t, "Content", Vector2.Zero).Transform;
+        var soundPage = UIBuild.Node(t, "SoundPage", Vector2.Zero).Transform;
+        var content = UIBuild.Node(soundPage, "Content", Vector2.Zero).Transform;
         box.ContentPanel = content;
         box.MusicValueBar = VolumeRow(content, "Music", MusicIcon, "Music", 100);
         box.SoundValueBar = VolumeRow(content, "Sound", SoundIcon, "Sound", -20);
         box.uicAboutUsText = Text(content, "Hint", "Drag a slider to set its volume", new Vector2(0, -120), 22, Cream, 12);
-        var bottom = UIBuild.Node(t, "Bottom", new Vector2(0, -200)).Transform;
+        var bottom = UIBuild.Node(soundPage, "Bottom", new Vector2(0, -200)).Transform;
         box.BottomPanel = bottom;
         box.goMoreButton = Button(bottom, "MoreButton", "More Games", Vector2.Zero, new Vector2(150, 64), MenuSprites.BlueButton, 24, 12);
         box.goAboutButton = Button(bottom, "AboutButton", "About", Vector2.Zero, new Vector2(150, 64), MenuSprites.GreenButton, 24, 12);
         box.goCloseButton = IconButton(t, "CloseButton", MenuSprites.CloseButton, new Vector2(300, 250), 64, 14);
+        box.TabSprite = MenuSprites.BlueButton;
+        box.ChosenTabSprite = MenuSprites.GreenButton;
+        AddPage(box, t, "Sound", soundPage.GameObject);
+        var displayPage = UIBuild.Node(t, "DisplayPage", Vector2.Zero);
+        box.DisplayPage = BuildDisplayPage(displayPage);
+        AddPage(box, t, "Display", displayPage);
+    }
+
+    const float TabWidth = 150, TabY = 190;
+
+    // the tabs sit in one row under the title, centred as a group
+    static void AddPage(SettingController box, Transform parent, string caption, GameObject page)
+    {
+        var tab = Button(parent, caption + "Tab", caption, new Vector2(0, TabY), new Vector2(TabWidth - 8, 50), MenuSprites.BlueButton, 24, 12);
+        box.Pages.Add((tab, page));
+        for (int i = 0; i < box.Pages.Count; i++)
+            box.Pages[i].Tab.Transform.LocalPosition = new Vector3((i - (box.Pages.Count - 1) * 0.5f) * TabWidth, TabY, 0);
+        page.SetActive(box.Pages.Count == 1);
+    }
+
+    const float RowTop = 118, RowStep = 56;
+
+    static DisplaySettingsPage BuildDisplayPage(GameObject root)
+    {
+        var page = root.AddComponent<DisplaySettingsPage>();
+        var t = root.Transform;
+        page.ScreenButton = ChoiceRow(t, "Screen", "Screen", 0);
+        page.WindowSizeButton = ChoiceRow(t, "WindowSize", "Window size", 1);
+        page.FrameCapButton = ChoiceRow(t, "FrameCap", "Frame cap", 2);
+        page.VerticalSyncButton = ChoiceRow(t, "VerticalSync", "Vertical sync", 3);
+        page.MultisamplingButton = ChoiceRow(t, "Multisampling", "Multisampling", 4);
+        page.QualityButton = ChoiceRow(t, "Quality", "Quality", 5);
+        Text(t, "Hint", "Multisampling changes at the next start", new Vector2(0, -222), 20, Cream, 12);
+        return page;
+    }
+
+    static UIButton ChoiceRow(Transform parent, string name, string caption, int row)
+    {
+        var node = UIBuild.Node(parent, name, new Vector2(0, RowTop - row * RowStep)).Transform;
+        Text(node, "Caption", caption, new Vector2(-270, 0), 26, Gold, 12, HorizontalAlignment.Left).Pivot = new Vector2(0, 0.5f);
+        return Button(node, "Choice", "", new Vector2(120, 0), new Vector2(280, 50), MenuSprites.BlueButton, 24, 12);
     }
 
     static UISlider VolumeRow(Transform parent, string name, string icon, string caption, float y)

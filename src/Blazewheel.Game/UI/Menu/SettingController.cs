@@ -3,13 +3,15 @@ using Blazewheel.Engine.Core;
 using Blazewheel.Engine.UI.Interaction;
 using Blazewheel.Engine.UI.Widgets;
 using Blazewheel.Game.Data.Profile;
+using Blazewheel.Game.Foundation;
 using Blazewheel.Game.Platform;
 using Blazewheel.Game.Presentation.Audio;
 
 namespace Blazewheel.Game.UI.Menu;
 
-/// <summary>The music and sound sliders, and the about and more-games pages the host serves.</summary>
-public sealed class SettingController : UIBoxBase
+/// <summary>The music and sound sliders, the about and more-games pages the host serves, and the tabbed pages
+/// beside the sliders (display choices and the like).</summary>
+public sealed class SettingController : UIBoxBase, IPagedBox
 {
     /// <summary>Music never goes fully silent through the slider, so the track keeps its place.</summary>
     public const float MusicFloor = 0.001f;
@@ -24,6 +26,12 @@ public sealed class SettingController : UIBoxBase
     public Transform? ContentPanel, BottomPanel;
     public UIButton? goAboutButton, goMoreButton, goCloseButton;
     public UILabel? uicAboutUsText;
+
+    /// <summary>The tabs along the top and the page each shows; the first is the sliders' page.</summary>
+    public readonly List<(UIButton Tab, GameObject Page)> Pages = new();
+    public DisplaySettingsPage? DisplayPage;
+    public string TabSprite = "", ChosenTabSprite = "";
+    public int CurrentPage { get; private set; }
 
     public override UISceneModuleType BoxType => UISceneModuleType.Setting;
 
@@ -44,6 +52,12 @@ public sealed class SettingController : UIBoxBase
         MenuButtons.OnClick(goAboutButton, AboutOnClick);
         MenuButtons.OnClick(goMoreButton, MoreGameOnClick);
         MenuButtons.OnClick(goCloseButton, CloseOnClick);
+        for (int i = 0; i < Pages.Count; i++)
+        {
+            int page = i;
+            MenuButtons.OnClick(Pages[i].Tab, () => TabOnClick(page));
+        }
+        DisplayPage?.Init();
         var profile = PlayerData.Instance;
         var audio = AudioManager.Instance;
         audio.MusicVolume = profile.GetMusicVolume();
@@ -75,6 +89,7 @@ public sealed class SettingController : UIBoxBase
     public override void Show()
     {
         base.Show();
+        ShowPage(0, refocus: false);
         ShowStoredVolumes();
         if (ContentPanel != null) ContentPanel.LocalPosition = ContentPos;
         if (BottomPanel != null) BottomPanel.LocalPosition = BottomPos;
@@ -96,6 +111,39 @@ public sealed class SettingController : UIBoxBase
         button.Transform.LocalPosition = new Vector3(x, p.Y, p.Z);
     }
 
+    public bool ShowNamedPage(string name)
+    {
+        int page = Pages.FindIndex(p => p.Page.Name.Equals(name + "Page", StringComparison.OrdinalIgnoreCase));
+        if (page < 0) return false;
+        ShowPage(page, refocus: true);
+        return true;
+    }
+
+    void TabOnClick(int page)
+    {
+        if (page == CurrentPage) return;
+        AudioManager.Instance.PlaySound(SoundName.ButtonClick);
+        ShowPage(page, refocus: true);
+    }
+
+    /// <summary>Shows one page; the key focus then walks only the controls it shows.</summary>
+    public void ShowPage(int page, bool refocus)
+    {
+        CurrentPage = page;
+        for (int i = 0; i < Pages.Count; i++)
+        {
+            var (tab, root) = Pages[i];
+            root.SetActive(i == page);
+            if (tab.GetComponent<UISprite>() is { } sprite) sprite.SpriteName = i == page ? ChosenTabSprite : TabSprite;
+        }
+        DisplayPage?.Refresh();
+        if (!refocus) return;
+        var shown = new List<UIButton>();
+        foreach (var button in BoxAllButtonList)
+            if (button.GameObject.ActiveInHierarchy) shown.Add(button);
+        PublicSceneObject.Instance.ReplaceSelectList(shown);
+    }
+
     public void AboutOnClick() => PlatformSetting.AboutInfo();
     public void MoreGameOnClick() => PlatformSetting.MoreGame();
 
@@ -105,10 +153,12 @@ public sealed class SettingController : UIBoxBase
         Hide();
     }
 
+    /// <summary>Back leaves a tab page for the sliders' page first, then closes the box.</summary>
     public override void Back()
     {
         AudioManager.Instance.PlaySound(SoundName.ButtonClick);
-        Hide();
+        if (CurrentPage != 0) ShowPage(0, refocus: true);
+        else Hide();
     }
 
     public override void Hide()
