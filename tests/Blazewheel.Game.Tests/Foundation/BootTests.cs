@@ -1,5 +1,6 @@
 using Blazewheel.Engine.Input;
 using Blazewheel.Game.Foundation;
+using Blazewheel.Game.Foundation.Display;
 using Blazewheel.Game.Tests.UI;
 using Blazewheel.Game.UI;
 using Blazewheel.Game.UI.Menu;
@@ -137,12 +138,12 @@ public class BootTests
         GameServices.ExchangeActivity = recorder;
         world.Boot(SceneType.UIScene);
         world.Frames(2);
-        Assert.Equal(30, world.Loop.TargetFrameRate);
+        Assert.Equal(DisplayPreferences.DefaultFrameCap, world.Loop.TargetFrameRate);
 
         world.Loop.SetApplicationPause(true);
         Assert.Equal(0, world.Loop.TargetFrameRate);
         Assert.Equal(new[] { "save profile", "save exchange" }, recorder.Steps);
         world.Loop.SetApplicationPause(false);
-        Assert.Equal(30, world.Loop.TargetFrameRate);
+        Assert.Equal(DisplayPreferences.DefaultFrameCap, world.Loop.TargetFrameRate);
     }
 }
