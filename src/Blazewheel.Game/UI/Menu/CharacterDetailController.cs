@@ -51,7 +51,6 @@ public sealed class CharacterDetailController : HeroPagingBox
         MenuButtons.OnClick(RightButton, TurnToRight);
         if (swipeArea != null) swipeArea.Swiped += SlideOnUp;
         slots.Load();
-        showcase?.Load(slots);
         pagePoint?.Init(slots.modelCount, 0, firstInit: true);
     }
 
@@ -73,6 +72,7 @@ public sealed class CharacterDetailController : HeroPagingBox
         if (GlobalConst.CharacterDetailGuideEnabled && slots.modelIndex == 0 && IDTool.GetModelLevel(slots.CurrentId) == 1)
             MenuSeams.OpenGuide?.Invoke(CharacterDetailGuide, CharacterDetailGuide);
         SlidePanels();
+        if (showcase is { IsLoaded: false }) showcase.Load(slots);
         showcase?.ShowOnly(slots.modelIndex);
         pagePoint?.Init(slots.modelCount, slots.modelIndex, firstInit: false);
         SetButtonData();

@@ -28,6 +28,9 @@ public sealed class HeroShowcase : Component
     int shown = -1;
     bool secondTrigger;
 
+    /// <summary>Whether the models have been spawned; a box that is seldom opened spawns them on its first showing.</summary>
+    public bool IsLoaded { get; private set; }
+
     /// <summary>Spawns one model per slot (a hero whose model is not registered yet stays empty) and hides them all.</summary>
     public void Load(HeroSlots slots)
     {
@@ -46,6 +49,7 @@ public sealed class HeroShowcase : Component
             model.GameObject.SetActive(false);
         }
         shown = -1;
+        IsLoaded = true;
     }
 
     /// <summary>

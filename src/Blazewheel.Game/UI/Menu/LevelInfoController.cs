@@ -66,7 +66,6 @@ public sealed class LevelInfoController : HeroPagingBox
         MenuButtons.OnClick(LeftButton, TurnToLeft);
         MenuButtons.OnClick(RightButton, TurnToRight);
         slots.Load();
-        showcase?.Load(slots);
         pagePoint?.Init(slots.modelCount, 0, firstInit: true);
         EventMask?.SetActive(false);
         // a menu opened for the level information shows the challenge level with the selected hero
@@ -134,6 +133,7 @@ public sealed class LevelInfoController : HeroPagingBox
         slots.Load();
         slots.SetModelIndex(modelIndex);
         pagePoint?.Init(slots.modelCount, slots.modelIndex, firstInit: false);
+        if (showcase is { IsLoaded: false }) showcase.Load(slots);
         showcase?.ShowOnly(slots.modelIndex);
         SetButtonData();
         showcase?.ShowBeforeAnim();

@@ -371,6 +371,18 @@ public class BoxStageTests
         Assert.Equal(calls + 1, audio.PlayedIds(second).Count());
     }
 
+    [Fact]
+    public void The_race_s_hero_box_takes_its_heroes_from_the_pool_only_when_first_opened()
+    {
+        using var race = new Race.RaceBoxWorld();
+        var detail = race.Box<CharacterDetailController>(CharacterDetail);
+        Assert.False(detail.showcase!.IsLoaded);
+
+        Race.RaceBoxWorld.Boxes.ShowModule(CharacterDetail);
+        Assert.True(detail.showcase.IsLoaded);
+        Assert.True(detail.showcase.modelTranArr[detail.slots.modelIndex]!.GameObject.ActiveInHierarchy);
+    }
+
     static bool Playing(RecordingBackend audio, string id) =>
         audio.Played.Select((voice, i) => (voice, i)).Any(p => p.voice.Id == id && audio.IsPlaying(p.i));
 
