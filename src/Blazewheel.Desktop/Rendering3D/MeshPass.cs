@@ -8,6 +8,9 @@ using RlMesh = Raylib_cs.Mesh;
 
 namespace Blazewheel.Desktop.Rendering3D;
 
+/// <summary>Which renderers a pass draws: all of them, or those of a camera's still picture, or the rest.</summary>
+internal enum StillPart { All, Still, Moving }
+
 /// <summary>
 /// Draws a camera's meshes: culled to the view, solid ones grouped by material and mesh (runs of
 /// equal items become one instanced call), then see-through ones from far to near.
@@ -57,9 +60,9 @@ internal sealed class MeshPass : IDisposable
 
     public long Triangles { get; set; }
 
-    public void Draw(RenderWorld world, Camera camera, float aspect)
+    public void Draw(RenderWorld world, Camera camera, float aspect, StillPart part = StillPart.All)
     {
-        Collect(world, camera, aspect);
+        Collect(world, camera, aspect, part);
         SetScene(world, camera);
         CollectionsMarshal.AsSpan(solid).Sort(SolidOrder);
         DrawSolid();
@@ -77,7 +80,7 @@ internal sealed class MeshPass : IDisposable
 
     public void EndFrame() => meshes.EndFrame();
 
-    void Collect(RenderWorld world, Camera camera, float aspect)
+    void Collect(RenderWorld world, Camera camera, float aspect, StillPart part)
     {
         var view = camera.ViewMatrix;
         float tanY = MathF.Tan(camera.EffectiveFieldOfView * MathF.PI / 360f);
@@ -88,6 +91,7 @@ internal sealed class MeshPass : IDisposable
         {
             var r = renderers[i];
             if (!r.Visible || r.Mesh == null || !camera.Shows(r.Layer)) continue;
+            if (part != StillPart.All && r.Still != (part == StillPart.Still)) continue;
             var model = r.Transform.LocalToWorldMatrix;
             var bounds = r.Mesh.Bounds;
             if (bounds.IsEmpty) continue;

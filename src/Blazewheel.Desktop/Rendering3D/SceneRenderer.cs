@@ -18,11 +18,16 @@ public sealed class SceneRenderer : IDisposable
     ParticlePass? particlePass;
     OverlayPass? overlayPass;
     RadialBlurPass? blurPass;
+    readonly StillPictures? stillPictures;
 
     const int CullFront = 0, CullBack = 1;
 
     // BeginMode3D only sets up state; the matrices are replaced right after
     static readonly Camera3D Placeholder = new(Vector3.Zero, Vector3.UnitZ, Vector3.UnitY, 60f, CameraProjection.Perspective);
+
+    /// <param name="keepStillPictures">Whether cameras may keep their still part as a picture; off where the
+    /// window is multisampled, since a picture is not.</param>
+    public SceneRenderer(bool keepStillPictures = false) => stillPictures = keepStillPictures ? new StillPictures() : null;
 
     /// <summary>Mesh draw calls of the frame so far, stage views included (particles and overlays add a few more).</summary>
     public int MeshDrawCalls => meshPass?.DrawCalls ?? 0;
@@ -53,10 +58,12 @@ public sealed class SceneRenderer : IDisposable
                 DrawCamera(world, camera, screenWidth, screenHeight);
                 blurPass.End(camera, screenWidth, screenHeight);
             }
+            else if (stillPictures != null && camera.KeepsStillPicture) DrawOverStillPicture(world, camera, screenWidth, screenHeight);
             else DrawCamera(world, camera, screenWidth, screenHeight);
             overlayPass.Draw(world, camera, screenWidth, screenHeight, time);
         }
         meshPass.EndFrame();
+        stillPictures?.EndFrame();
     }
 
     // GPU objects need the window's GL context, so they are made on the first frame
@@ -83,8 +90,36 @@ public sealed class SceneRenderer : IDisposable
     void DrawCamera(RenderWorld world, Camera camera, int screenWidth, int screenHeight)
     {
         var (x, y, w, h) = camera.PixelRect(screenWidth, screenHeight);
+        DrawView(world, camera, x, y, w, h, screenWidth, screenHeight, StillPart.All);
+    }
+
+    // the picture, redrawn only when its key changed, then what moves over it
+    void DrawOverStillPicture(RenderWorld world, Camera camera, int screenWidth, int screenHeight)
+    {
+        var (x, y, w, h) = camera.PixelRect(screenWidth, screenHeight);
+        if (w <= 0 || h <= 0) return;
+        if (!stillPictures!.TryReuse(camera, w, h, StillPictures.KeyOf(world, camera, w, h), out var picture))
+        {
+            Raylib.BeginTextureMode(picture);
+            DrawView(world, camera, 0, 0, w, h, w, h, StillPart.Still);
+            Raylib.EndTextureMode();
+        }
         Raylib.BeginScissorMode(x, screenHeight - y - h, w, h);
-        ClearBackground(camera, x, screenHeight - y - h, w, h);
+        Rlgl.DrawRenderBatchActive();
+        // copied as it is: blending would let what lies beneath through wherever the picture holds alpha
+        Rlgl.DisableColorBlend();
+        Raylib.DrawTextureRec(picture.Texture, new Rectangle(0, 0, w, -h), new Vector2(x, screenHeight - y - h), Raylib_cs.Color.White);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableColorBlend();
+        Raylib.EndScissorMode();
+        DrawView(world, camera, x, y, w, h, screenWidth, screenHeight, StillPart.Moving);
+    }
+
+    void DrawView(RenderWorld world, Camera camera, int x, int y, int w, int h, int screenWidth, int screenHeight, StillPart part)
+    {
+        Raylib.BeginScissorMode(x, screenHeight - y - h, w, h);
+        if (part == StillPart.Moving) ClearDepth();
+        else ClearBackground(camera, x, screenHeight - y - h, w, h);
         Rlgl.DrawRenderBatchActive();
 
         float aspect = w / (float)h;
@@ -95,8 +130,8 @@ public sealed class SceneRenderer : IDisposable
         // engine triangles wind clockwise on screen, OpenGL's front is counter-clockwise:
         // cull OpenGL's "front" while drawing the world, and hand the usual state back for the UI
         Rlgl.SetCullFace(CullFront);
-        meshPass!.Draw(world, camera, aspect);
-        particlePass!.Draw(world, camera);
+        meshPass!.Draw(world, camera, aspect, part);
+        if (part != StillPart.Still) particlePass!.Draw(world, camera);
         Rlgl.SetCullFace(CullBack);
         Raylib.EndMode3D();
         Rlgl.Viewport(0, 0, screenWidth, screenHeight);
@@ -115,13 +150,18 @@ public sealed class SceneRenderer : IDisposable
                 Raylib.ClearBackground(GlMath.ToRaylib(camera.BackgroundColor));
                 break;
             default:
-                // clear depth only: the colour mask keeps what earlier cameras drew
-                Rlgl.DrawRenderBatchActive();
-                Rlgl.ColorMask(false, false, false, false);
-                Rlgl.ClearScreenBuffers();
-                Rlgl.ColorMask(true, true, true, true);
+                ClearDepth();
                 break;
         }
+    }
+
+    // the colour mask keeps what earlier cameras drew
+    static void ClearDepth()
+    {
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.ColorMask(false, false, false, false);
+        Rlgl.ClearScreenBuffers();
+        Rlgl.ColorMask(true, true, true, true);
     }
 
     public void Dispose()
@@ -129,6 +169,7 @@ public sealed class SceneRenderer : IDisposable
         meshPass?.Dispose();
         overlayPass?.Dispose();
         blurPass?.Dispose();
+        stillPictures?.Dispose();
         textures?.Dispose();
         meshPass = null;
         particlePass = null;

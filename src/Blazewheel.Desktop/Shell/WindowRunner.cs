@@ -26,7 +26,7 @@ public static class WindowRunner
         loop.Device = DescribeDevice();
         var audio = AudioToolkit.Of(loop);
         audio.UseBackend(new RaylibAudioBackend(settings.RaylibTraceLevel));
-        var scene = new SceneRenderer();
+        var scene = new SceneRenderer(keepStillPictures: !Raylib.IsWindowState(ConfigFlags.Msaa4xHint));
         var stages = new StageViewTextures(scene);
         var ui = new UiRenderer(stages);
         var input = new RaylibInput();

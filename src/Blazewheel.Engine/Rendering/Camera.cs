@@ -71,6 +71,12 @@ public sealed class Camera : Component
     /// </summary>
     public bool Offscreen { get; set; }
 
+    /// <summary>
+    /// Keeps what its background and its <see cref="MeshRenderer.Still"/> renderers draw as one picture,
+    /// drawn again only when that would come out different; the other renderers go over it each frame.
+    /// </summary>
+    public bool KeepsStillPicture { get; set; }
+
     /// <summary>World-space offset added at draw time (camera shake); the transform itself is left alone.</summary>
     public Vector3 ShakePosition { get; set; }
 

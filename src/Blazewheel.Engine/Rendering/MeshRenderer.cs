@@ -29,6 +29,12 @@ public sealed class MeshRenderer : Component
     /// <summary>Hidden renderers stay registered; cheaper than toggling the object for blinking.</summary>
     public bool Visible { get; set; } = true;
 
+    /// <summary>
+    /// Neither moves nor changes while shown, and never stands in front of a renderer that does: a camera
+    /// that keeps a still picture draws it into that picture once instead of every frame.
+    /// </summary>
+    public bool Still { get; set; }
+
     public int Layer => GameObject.Layer;
 
     public Bounds WorldBounds => Mesh == null ? Bounds.Empty : Mesh.Bounds.Transformed(Transform.LocalToWorldMatrix);

@@ -20,11 +20,12 @@ public sealed class RenderHarness : IDisposable
     public const int DefaultHeight = 240;
 
     readonly string dataRoot = Path.Combine(Path.GetTempPath(), "bw-render-" + Guid.NewGuid().ToString("N"));
-    readonly SceneRenderer renderer = new();
+    readonly SceneRenderer renderer;
     readonly bool windowOpen;
 
-    RenderHarness(int width, int height)
+    RenderHarness(int width, int height, bool keepStillPictures)
     {
+        renderer = new SceneRenderer(keepStillPictures);
         Width = width;
         Height = height;
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
@@ -40,7 +41,7 @@ public sealed class RenderHarness : IDisposable
     public SceneRenderer Renderer => renderer;
 
     /// <summary>Null when there is no display to open a window on.</summary>
-    public static RenderHarness? TryOpen(ITestOutputHelper output, int width = DefaultWidth, int height = DefaultHeight)
+    public static RenderHarness? TryOpen(ITestOutputHelper output, int width = DefaultWidth, int height = DefaultHeight, bool keepStillPictures = false)
     {
         var display = Environment.GetEnvironmentVariable("DISPLAY");
         if (string.IsNullOrEmpty(display))
@@ -54,7 +55,7 @@ public sealed class RenderHarness : IDisposable
             output.WriteLine($"display {display} does not answer: skipped");
             return null;
         }
-        var harness = new RenderHarness(width, height);
+        var harness = new RenderHarness(width, height, keepStillPictures);
         if (harness.windowOpen) return harness;
         harness.Dispose();
         // the display answered: a window that does not open is a fault to see, not a test to pass unseen
@@ -155,6 +156,15 @@ public sealed class Frame
 
     public int Width { get; }
     public int Height { get; }
+
+    /// <summary>Pixels that differ from <paramref name="other"/>'s at the same place.</summary>
+    public int CountDifferences(Frame other)
+    {
+        int n = 0;
+        for (int i = 0; i < pixels.Length; i++)
+            if (!pixels[i].Equals(other.pixels[i])) n++;
+        return n;
+    }
 
     public Raylib_cs.Color this[int x, int y] => pixels[Math.Clamp(y, 0, Height - 1) * Width + Math.Clamp(x, 0, Width - 1)];
 

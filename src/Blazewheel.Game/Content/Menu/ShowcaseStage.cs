@@ -31,7 +31,9 @@ public static class ShowcaseStage
         camera.ClearKind = CameraClear.SkyGradient;
         camera.SkyTop = Color.FromBytes(46, 110, 214);
         camera.SkyBottom = Color.FromBytes(255, 206, 140);
-        Part(root.Transform, "Ground", ground ??= GroundMesh(), Vector3.Zero);
+        // sky, meadow and podium stand still behind the turning hero
+        camera.KeepsStillPicture = true;
+        Part(root.Transform, "Ground", ground ??= GroundMesh(), Vector3.Zero, still: true);
     }
 
     /// <summary>Builds the podium under <paramref name="parent"/>, where the background's camera looks; returns the turntable.</summary>
@@ -39,7 +41,7 @@ public static class ShowcaseStage
     {
         var root = new GameObject("Showcase") { Layer = Layer };
         root.Transform.SetParent(parent, false);
-        return AddTurntable(Part(root.Transform, "Podium", Podium, StagePosition));
+        return AddTurntable(Part(root.Transform, "Podium", Podium, StagePosition, still: true));
     }
 
     /// <summary>A camera under <paramref name="stage"/> that sees only the stages' layer, looking at a point of the stage.</summary>
@@ -71,7 +73,7 @@ public static class ShowcaseStage
     /// <summary>The round stage a hero stands on, shared by every stage.</summary>
     internal static Mesh Podium => podium ??= PodiumMesh();
 
-    internal static Transform Part(Transform parent, string name, Mesh mesh, Vector3 position)
+    internal static Transform Part(Transform parent, string name, Mesh mesh, Vector3 position, bool still = false)
     {
         var go = new GameObject(name) { Layer = Layer };
         go.Transform.SetParent(parent, false);
@@ -79,6 +81,7 @@ public static class ShowcaseStage
         var renderer = go.AddComponent<MeshRenderer>();
         renderer.Mesh = mesh;
         renderer.Material = new Material("Showcase", Color.White);
+        renderer.Still = still;
         return go.Transform;
     }
 
