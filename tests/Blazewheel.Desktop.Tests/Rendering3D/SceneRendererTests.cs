@@ -254,11 +254,17 @@ public sealed class SceneRendererTests(ITestOutputHelper output)
         // long enough for one-time set-up (caches, the runtime's own first calls) to be over before counting
         for (int i = 0; i < 60; i++) h.Render();
 
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 0; i < 20; i++) h.Renderer.Draw(h.Loop, h.Width, h.Height);
-        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        // garbage the frames make comes back in every batch; the runtime moving a method up a tier with its
+        // profile now and then allocates a few bytes once, so the quietest of a few batches is the measure
+        long quietest = long.MaxValue;
+        for (int batch = 0; batch < 5 && quietest > 0; batch++)
+        {
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            for (int i = 0; i < 20; i++) h.Renderer.Draw(h.Loop, h.Width, h.Height);
+            quietest = Math.Min(quietest, GC.GetAllocatedBytesForCurrentThread() - before);
+        }
 
-        Assert.Equal(0, allocated);
+        Assert.Equal(0, quietest);
     }
 
     static int CountBright(Frame frame)
