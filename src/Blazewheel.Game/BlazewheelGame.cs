@@ -3,6 +3,7 @@ using Blazewheel.Engine.UI.Sprites;
 using Blazewheel.Game.Content.Audio;
 using Blazewheel.Game.Content.Boot;
 using Blazewheel.Game.Content.Characters;
+using Blazewheel.Game.Content.CrossPromotion;
 using Blazewheel.Game.Content.Effects;
 using Blazewheel.Game.Content.Items;
 using Blazewheel.Game.Content.Menu;
@@ -46,6 +47,7 @@ public static class BlazewheelGame
         EffectModels.Register(loop);
         TrackModels.Register(loop);
         MenuBoxes.Register(loop);
+        CrossPromLayout.Register(loop);
         RaceBoxes.Register(loop);
         OfferBoxes.Register(loop);
         OfferHooks.Install();

@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Text;
 using Blazewheel.Engine.Core;
 using Blazewheel.Game.Platform;
+using Blazewheel.Game.Platform.CrossPromotion;
 using Blazewheel.Game.UI;
 using Blazewheel.Game.UI.Ads;
 
@@ -42,6 +43,7 @@ public static class CommandLine
         OptionSpec.Choice(LaunchAd.Option, "FORMAT", "once the scene has loaded, show an ad: interstitial, rewarded (a rewarded video) or banner",
             LaunchAd.Formats),
         OptionSpec.Choice(LaunchAd.NetworkOption, "NAME", "with --ad: the network whose ad it is (default Applovin)", LaunchAd.Networks),
+        OptionSpec.Flag(CrossPromController.LaunchOption, "show a cross-promotion panel as soon as the menu is idle, instead of minutes later"),
         OptionSpec.Flag("help", "print this help and exit"),
     ];
 

@@ -17,6 +17,9 @@ public sealed class NetHttpClient : IHttpClient, IDisposable
         client = new HttpClient { Timeout = Timeout.InfiniteTimeSpan };
     }
 
+    /// <summary>Far above any document or picture the game asks for: a bigger answer is refused, not held in memory.</summary>
+    public const long MaxAnswerBytes = 16 << 20;
+
     /// <summary>The process-wide client; sockets are pooled, so one is enough.</summary>
     public static NetHttpClient Shared => LazyShared.Value;
 
@@ -37,8 +40,10 @@ public sealed class NetHttpClient : IHttpClient, IDisposable
         if (json != null) request.Content = new StringContent(json, Encoding.UTF8, JsonType);
         try
         {
-            using var response = await client.SendAsync(request, HttpCompletionOption.ResponseContentRead, timer.Token).ConfigureAwait(false);
-            var body = await response.Content.ReadAsByteArrayAsync(timer.Token).ConfigureAwait(false);
+            using var response = await client.SendAsync(request, HttpCompletionOption.ResponseHeadersRead, timer.Token).ConfigureAwait(false);
+            if (response.Content.Headers.ContentLength > MaxAnswerBytes) return TooBig();
+            var body = await ReadAtMost(response.Content, timer.Token).ConfigureAwait(false);
+            if (body == null) return TooBig();
             return HttpResult.Answered((int)response.StatusCode, response.ReasonPhrase ?? "", body, EncodingOf(response));
         }
         catch (OperationCanceledException) when (!cancel.IsCancellationRequested)
@@ -53,6 +58,23 @@ public sealed class NetHttpClient : IHttpClient, IDisposable
         {
             return HttpResult.Failed(HttpOutcome.NetworkError, Describe(e));
         }
+    }
+
+    static HttpResult TooBig() => HttpResult.Failed(HttpOutcome.NetworkError, $"The answer is larger than {MaxAnswerBytes} bytes");
+
+    // a server that sends no length, or lies about it, is cut off at the limit
+    static async Task<byte[]?> ReadAtMost(HttpContent content, CancellationToken cancel)
+    {
+        await using var stream = await content.ReadAsStreamAsync(cancel).ConfigureAwait(false);
+        using var body = new MemoryStream();
+        var buffer = new byte[81920];
+        int n;
+        while ((n = await stream.ReadAsync(buffer, cancel).ConfigureAwait(false)) > 0)
+        {
+            if (body.Length + n > MaxAnswerBytes) return null;
+            body.Write(buffer, 0, n);
+        }
+        return body.ToArray();
     }
 
     static string Describe(HttpRequestException e) => e.HttpRequestError switch

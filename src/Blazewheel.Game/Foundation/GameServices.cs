@@ -16,6 +16,7 @@ public static class GameServices
         public IAdService Ads = new NoAds();
         public IRaceStatus Race = new NoRace();
         public IAudioService Audio = new NoAudio();
+        public ICrossPromotion? CrossPromotion;
     }
 
     static Installed S => ProcessState<Installed>.Current;
@@ -26,6 +27,9 @@ public static class GameServices
     public static IAdService Ads { get => S.Ads; set => S.Ads = value; }
     public static IRaceStatus Race { get => S.Race; set => S.Race = value; }
     public static IAudioService Audio { get => S.Audio; set => S.Audio = value; }
+
+    /// <summary>The cross-promotion, once its controller runs; none without it.</summary>
+    public static ICrossPromotion? CrossPromotion { get => S.CrossPromotion; set => S.CrossPromotion = value; }
 
     sealed class NoProfile : IProfileService
     {
@@ -118,6 +122,13 @@ public interface IAdService
     /// <paramref name="onFailed"/> may follow a completed video; with no video neither is called.
     /// </summary>
     void ShowRewardedVideo(Action onCompleted, Action onFailed);
+}
+
+/// <summary>The publisher's own promotions, shown in place of an ad where the mediation says so.</summary>
+public interface ICrossPromotion
+{
+    /// <summary>Schedules the next promotion, unless one is scheduled already.</summary>
+    void InvokeNewAd();
 }
 
 public interface IRaceStatus

@@ -107,7 +107,7 @@ public sealed class LoadingPage : Component
         // a box asked for on the command line is there to be looked at: no advert goes over it
         if (ads.IsInitialized && !LaunchBox.IsAsked(Loop.Launch))
         {
-            if (ads.CrossPromotionEnabled && ads.HasCrossPromotion) ads.ScheduleCrossPromotion();
+            if (ads.CrossPromotionEnabled && GameServices.CrossPromotion is { } promotion) promotion.InvokeNewAd();
             else ads.ShowInterstitial();
         }
         var ui = UIManager.Instance;

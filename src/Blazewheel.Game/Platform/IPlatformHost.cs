@@ -10,6 +10,9 @@ public interface IPlatformHost
     void OnMoreGame();
     void OnAboutInfo();
 
+    /// <summary>Opens a web page (a promoted game's store page); callers pass only http and https addresses.</summary>
+    void OpenURL(string url);
+
     /// <summary>Device identifiers as a JSON object with "IMEI", "IMSI", "MAC", "versionCode" and "channelid".</summary>
     string? GetPhoneInfoJsonData();
 }

@@ -16,5 +16,8 @@ public static class PlatformPrefabs
             var push = new GameObject(nameof(AndroidPackage), root.Loop);
             push.Transform.SetParent(root.Transform, false);
             push.AddComponent<AndroidPackage>();
+            var promotion = new GameObject(nameof(CrossPromotion.CrossPromController), root.Loop);
+            promotion.Transform.SetParent(root.Transform, false);
+            promotion.AddComponent<CrossPromotion.CrossPromController>();
         });
 }

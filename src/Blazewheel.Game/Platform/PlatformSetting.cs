@@ -14,6 +14,9 @@ public sealed partial class PlatformSetting : Component, IPlatformService
     public const string ObjectName = "PlatformSetting";
     public const string DefaultAppName = "Blazewheel Rally";
 
+    /// <summary>This game's application id: the cross-promotion never shows the game to itself.</summary>
+    public const string ApplicationId = "com.blazewheel.rally";
+
     /// <summary>What the activity servers get when the host cannot say who the device is.</summary>
     public const string FallbackPhoneInfo =
         "{\"IMEI\":\"XXXX\", \"IMSI\":\"XXX\", \"MAC\":\"XXXX\", \"versionCode\":\"1\",\"channelid\":\"6866023\"}";
@@ -126,6 +129,8 @@ public sealed partial class PlatformSetting : Component, IPlatformService
     public static void MoreGame() => CallHost(nameof(IPlatformHost.OnMoreGame), static host => host.OnMoreGame());
 
     public static void AboutInfo() => CallHost(nameof(IPlatformHost.OnAboutInfo), static host => host.OnAboutInfo());
+
+    public static void OpenURL(string url) => CallHost(nameof(IPlatformHost.OpenURL), host => host.OpenURL(url));
 
     /// <summary>The host's device identifiers, or the fixed placeholder when the host cannot answer.</summary>
     public static string GetPhoneInfoJsonData()

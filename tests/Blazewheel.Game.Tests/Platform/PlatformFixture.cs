@@ -86,6 +86,7 @@ internal sealed class RecordingHost : IPlatformHost
     public void OnExitGame() => Record(nameof(OnExitGame));
     public void OnMoreGame() => Record(nameof(OnMoreGame));
     public void OnAboutInfo() => Record(nameof(OnAboutInfo));
+    public void OpenURL(string url) => Record(nameof(OpenURL) + " " + url);
 
     public string? GetPhoneInfoJsonData()
     {

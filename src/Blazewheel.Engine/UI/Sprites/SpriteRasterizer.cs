@@ -35,7 +35,7 @@ public static class SpriteRasterizer
                 float d = shape.Distance(p) * pixelsPerUnit;
                 float outer = Coverage(d);
                 if (outer <= 0) continue;
-                var fill = shape.FillAt(p.Y);
+                var fill = shape.ColorAt(p);
                 var c = shape.StrokeWidth > 0
                     ? Color.Lerp(shape.Stroke, fill, Coverage(d + shape.StrokeWidth * pixelsPerUnit))
                     : fill;

@@ -20,6 +20,9 @@ public abstract class SpriteShape
     /// <summary>Top and bottom of the shape, for the gradient.</summary>
     public abstract (float Top, float Bottom) VerticalExtent { get; }
 
+    /// <summary>The colour at a point inside the shape: the fill, or a picture's pixel.</summary>
+    public virtual Color ColorAt(Vector2 p) => FillAt(p.Y);
+
     public Color FillAt(float y)
     {
         if (FillBottom is not Color bottom) return Fill;
@@ -115,5 +118,25 @@ public sealed class PolygonShape : SpriteShape
             if ((a.Y > p.Y) != (b.Y > p.Y) && p.X < a.X + (p.Y - a.Y) / (b.Y - a.Y) * e.X) inside = !inside;
         }
         return inside ? -MathF.Sqrt(d) : MathF.Sqrt(d);
+    }
+}
+
+/// <summary>A picture: straight RGBA pixels (rows top to bottom) filling the whole sprite.</summary>
+public sealed class PixelShape(int width, int height, byte[] rgba) : SpriteShape
+{
+    public override (float Top, float Bottom) VerticalExtent => (0, height);
+
+    public override float Distance(Vector2 p)
+    {
+        var half = new Vector2(width, height) * 0.5f;
+        var q = Vector2.Abs(p - half) - half;
+        return Vector2.Max(q, Vector2.Zero).Length() + MathF.Min(MathF.Max(q.X, q.Y), 0f);
+    }
+
+    public override Color ColorAt(Vector2 p)
+    {
+        int x = Math.Clamp((int)p.X, 0, width - 1), y = Math.Clamp((int)p.Y, 0, height - 1);
+        int i = (y * width + x) * 4;
+        return new Color(rgba[i] / 255f, rgba[i + 1] / 255f, rgba[i + 2] / 255f, rgba[i + 3] / 255f);
     }
 }

@@ -38,6 +38,11 @@ public sealed class DesktopHost : IPlatformHost
 
     public const string InstallIdKey = "InstallId";
 
+    public const string StorePageTitle = "Store Page";
+
+    // the desktop has no store app: the page's address is shown rather than another program started
+    public void OpenURL(string url) => HostInfoPanel.Show(StorePageTitle, "Find the game at\n" + url);
+
     public string GetPhoneInfoJsonData() =>
         ActivityJson.CombineJsonData(PlatformSetting.FallbackPhoneInfo, "{\"" + InstallIdKey + "\":\"" + InstallId() + "\"}");
 

@@ -182,7 +182,7 @@ public sealed class GameController : Component
         var ads = GameServices.Ads;
         if (ads.IsInitialized)
         {
-            if (ads.ChildDirected && ads.HasCrossPromotion) ads.ScheduleCrossPromotion();
+            if (ads.ChildDirected && GameServices.CrossPromotion is { } promotion) promotion.InvokeNewAd();
             else ads.ShowInterstitial();
         }
         if (PublicSceneObject.Exists) PublicSceneObject.Instance.IsReceiveAndroidBackKeyEvent = false;

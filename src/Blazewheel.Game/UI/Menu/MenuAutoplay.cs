@@ -79,6 +79,8 @@ public sealed class MenuAutoplay : Component
         UISceneModuleType.SignInReward => SignInRewardController.Instance?.GetButton,
         UISceneModuleType.LevelSelect => CurrentLevelButton(),
         UISceneModuleType.LevelInfo => LevelInfoController.Instance?.StartButton,
+        // the guide's upgrade leaves the bot on the hero screen; it goes back to race
+        UISceneModuleType.CharacterDetail => CharacterDetailController.Instance?.CloseButton,
         _ => null,
     };
 

@@ -211,7 +211,7 @@ public class RaceBoxFlowTests
         Assert.Equal(scene, GlobalConst.SceneName);
     }
 
-    sealed class RecordingAds : IAdService
+    sealed class RecordingAds : IAdService, ICrossPromotion
     {
         public bool IsInitialized => true;
         public bool CrossPromotionEnabled { get; init; }
@@ -220,6 +220,7 @@ public class RaceBoxFlowTests
         public readonly List<string> Shown = new();
         public void ShowInterstitial() => Shown.Add("interstitial");
         public void ScheduleCrossPromotion() => Shown.Add("promotion");
+        public void InvokeNewAd() => ScheduleCrossPromotion();
         public bool HasRewardedVideo() => false;
         public void ShowRewardedVideo(Action onCompleted, Action onFailed) => Shown.Add("rewarded");
     }
@@ -233,6 +234,7 @@ public class RaceBoxFlowTests
         using var race = new RaceBoxWorld();
         var ads = new RecordingAds { CrossPromotionEnabled = crossPromotion, ChildDirected = childDirected };
         GameServices.Ads = ads;
+        GameServices.CrossPromotion = ads;
         Controller!.FinishGame(true);
         Assert.Equal(new[] { shown }, ads.Shown);
     }
