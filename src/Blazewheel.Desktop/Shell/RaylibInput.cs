@@ -1,5 +1,6 @@
 using System.Numerics;
 using System.Text;
+using Blazewheel.Engine.Core;
 using Blazewheel.Engine.Input;
 using Blazewheel.Engine.UI;
 using Raylib_cs;
@@ -9,7 +10,16 @@ namespace Blazewheel.Desktop.Shell;
 /// <summary>Copies raylib's keyboard, mouse and game-pad state into the loop's input once a frame.</summary>
 internal sealed class RaylibInput : IDisposable
 {
-    const int Pad = 0;
+    const int PadSlots = 4;
+
+    // in the order of the pad buttons' key codes
+    static readonly GamepadButton[] PadButtons =
+    [
+        GamepadButton.RightFaceDown, GamepadButton.RightFaceRight, GamepadButton.RightFaceLeft, GamepadButton.RightFaceUp,
+        GamepadButton.LeftTrigger1, GamepadButton.RightTrigger1, GamepadButton.LeftTrigger2, GamepadButton.RightTrigger2,
+        GamepadButton.MiddleLeft, GamepadButton.MiddleRight,
+        GamepadButton.LeftFaceUp, GamepadButton.LeftFaceDown, GamepadButton.LeftFaceLeft, GamepadButton.LeftFaceRight,
+    ];
     static readonly KeyboardKey[] Keys = BuildKeyMap();
     static readonly Func<string?> Clipboard = static () => Raylib.GetClipboardText_();
 
@@ -18,6 +28,7 @@ internal sealed class RaylibInput : IDisposable
     readonly MouseFingers fingers = new();
     readonly ClickLatch? latch = ClickLatch.Open();
     bool wasLeft, wasRight;
+    int pad = -1;
 
     public void Feed(InputState input, int screenWidth, int screenHeight)
     {
@@ -30,9 +41,7 @@ internal sealed class RaylibInput : IDisposable
         input.SetKey(KeyCode.Mouse0, left);
         input.SetKey(KeyCode.Mouse1, right);
 
-        bool pad = Raylib.IsGamepadAvailable(Pad);
-        input.SetKey(KeyCode.JoystickButton0, pad && Raylib.IsGamepadButtonDown(Pad, GamepadButton.RightFaceDown));
-        input.SetKey(KeyCode.JoystickButton1, pad && Raylib.IsGamepadButtonDown(Pad, GamepadButton.RightFaceRight));
+        FeedPad(input);
 
         FeedTypedCharacters(input);
         input.ClipboardText = Clipboard;
@@ -51,6 +60,32 @@ internal sealed class RaylibInput : IDisposable
         Raylib.IsMouseButtonDown(button) || (!wasDown && latch != null && latch.Pressed(xButton) && Raylib.IsCursorOnScreen());
 
     public void Dispose() => latch?.Dispose();
+
+    // the first pad plugged in drives the game; pulling it lets go of all its buttons, and the next one takes over
+    void FeedPad(InputState input)
+    {
+        if (pad < 0 || !Raylib.IsGamepadAvailable(pad))
+        {
+            int found = FirstPad();
+            if (found != pad)
+            {
+                if (found >= 0) Log.Info($"Game pad connected: {Raylib.GetGamepadName_(found)}");
+                else Log.Info("Game pad disconnected.");
+                pad = found;
+            }
+        }
+        bool on = pad >= 0;
+        for (int i = 0; i < PadButtons.Length; i++)
+            input.SetKey(GamePad.Button(i), on && Raylib.IsGamepadButtonDown(pad, PadButtons[i]));
+        input.SetAxis(GamePad.SteerAxis, on ? Raylib.GetGamepadAxisMovement(pad, GamepadAxis.LeftX) : 0f);
+    }
+
+    static int FirstPad()
+    {
+        for (int i = 0; i < PadSlots; i++)
+            if (Raylib.IsGamepadAvailable(i)) return i;
+        return -1;
+    }
 
     static void FeedTypedCharacters(InputState input)
     {

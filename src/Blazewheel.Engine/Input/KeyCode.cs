@@ -12,8 +12,23 @@ public enum KeyCode
     LeftShift, RightShift, LeftControl, RightControl, LeftAlt, RightAlt,
     KeypadEnter,
     Home, End,
-    /// <summary>Game-controller button 0 (the confirm button of a TV remote or pad).</summary>
+    /// <summary>Game-controller buttons: 0 to 3 the face buttons (bottom, right, left, top), 4 and 5 the shoulders
+    /// (left, right), 6 and 7 the triggers (left, right), 8 and 9 select and start, 10 to 13 the pad's cross
+    /// (up, down, left, right). 0 is the confirm button of a TV remote or pad.</summary>
     JoystickButton0,
     JoystickButton1,
+    JoystickButton2,
+    JoystickButton3,
+    JoystickButton4,
+    JoystickButton5,
+    JoystickButton6,
+    JoystickButton7,
+    JoystickButton8,
+    JoystickButton9,
+    JoystickButton10,
+    JoystickButton11,
+    JoystickButton12,
+    JoystickButton13,
     Mouse0, Mouse1,
 }
+

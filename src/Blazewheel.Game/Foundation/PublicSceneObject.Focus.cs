@@ -244,17 +244,24 @@ public sealed partial class PublicSceneObject
     /// <summary>A direction or confirm key: race controls during a race, focus navigation elsewhere.</summary>
     public void KeyBoardHandle(KeyOrder key)
     {
-        // a guide pointing at a race control lets its key click what it points at, whatever else the key does
-        if (key is KeyOrder.Up or KeyOrder.LeftDown or KeyOrder.RightDown
-            && ShowingBox(UISceneModuleType.UIGuide) is IKeyGuide guide && guide.IsPointerActive(key))
-            focusPoint.OnClick();
+        GuideKey(key);
         if (IsPlayingGame()) RaceKey(key);
         else MenuKey(key);
     }
 
+    // a guide pointing at a race control lets its key click what it points at, whatever else the key does
+    void GuideKey(KeyOrder key)
+    {
+        if (key is KeyOrder.Up or KeyOrder.LeftDown or KeyOrder.RightDown
+            && ShowingBox(UISceneModuleType.UIGuide) is IKeyGuide guide && guide.IsPointerActive(key))
+            focusPoint.OnClick();
+    }
+
+    static IRaceKeyControls? RaceControls => BoxManager.Current?.GetBox(UISceneModuleType.GamePlayerUI) as IRaceKeyControls;
+
     void RaceKey(KeyOrder key)
     {
-        var controls = BoxManager.Current?.GetBox(UISceneModuleType.GamePlayerUI) as IRaceKeyControls;
+        var controls = RaceControls;
         switch (key)
         {
             case KeyOrder.Up: controls?.UseHeldProp(); break;

@@ -2,6 +2,7 @@ using Blazewheel.Engine.Core;
 using Blazewheel.Engine.Input;
 using Blazewheel.Engine.UI;
 using Blazewheel.Game.Ads;
+using Blazewheel.Game.Foundation.Controls;
 using Blazewheel.Game.Foundation.Display;
 
 namespace Blazewheel.Game.Foundation;
@@ -14,6 +15,19 @@ public sealed partial class PublicSceneObject : MonoSingletonBase<PublicSceneObj
 {
     /// <summary>The display choices in force; the settings box changes them.</summary>
     public DisplayPreferences Display { get; private set; } = new();
+
+    /// <summary>The keys and pad buttons of every action; the settings box rebinds them.</summary>
+    public ControlBindings Controls { get; private set; } = new();
+
+    bool keysHeld;
+    int keysReleasedFrame = -1;
+
+    /// <summary>While held no key acts here: the controls page waits for the key to bind.</summary>
+    public void HoldKeys(bool held)
+    {
+        if (keysHeld && !held) keysReleasedFrame = Time.FrameCount;
+        keysHeld = held;
+    }
 
     public bool isReceiveAndroidBackKeyEvent = true;
     Action? androidBackKeyEvent;
@@ -62,6 +76,7 @@ public sealed partial class PublicSceneObject : MonoSingletonBase<PublicSceneObj
         // the stored choices come after the object's own requests, so they win on every boot
         Display = DisplayPreferences.Load(Loop.Resources.Preferences);
         Display.ApplyTo(Loop);
+        Controls = ControlBindings.Load(Loop.Resources.Preferences);
     }
 
     protected override void Start()
@@ -83,33 +98,69 @@ public sealed partial class PublicSceneObject : MonoSingletonBase<PublicSceneObj
         var input = Loop.Input;
         // the keys are the text field's while one has the focus (and in the frame it lets go); Escape only lets go of it
         var ui = UISystem.Of(Loop);
+        // a key being rebound is the controls page's, in the frame it is taken as well
+        if (keysHeld || keysReleasedFrame == Time.FrameCount) return;
         if (ui.KeysTakenByField)
         {
             if (input.GetKeyDown(KeyCode.Escape)) ui.FocusedInput?.Blur();
             return;
         }
-        if (input.GetKeyDown(KeyCode.Escape))
+        var c = Controls;
+        c.ReadStick(input);
+        if (c.Down(input, ControlAction.Back))
         {
             // while a scene loads the back key is swallowed, and so is every other key of that frame
             if (!isReceiveAndroidBackKeyEvent) return;
             androidBackKeyEvent?.Invoke();
         }
-        if (input.GetKeyDown(KeyCode.Return)) KeyBoardHandle(KeyOrder.Enter);
-        if (input.GetKeyDown(KeyCode.LeftArrow)) KeyBoardHandle(KeyOrder.LeftDown);
-        if (input.GetKeyUp(KeyCode.LeftArrow)) KeyBoardHandle(KeyOrder.LeftUp);
-        if (input.GetKeyDown(KeyCode.RightArrow)) KeyBoardHandle(KeyOrder.RightDown);
-        if (input.GetKeyUp(KeyCode.RightArrow)) KeyBoardHandle(KeyOrder.RightUp);
-        if (input.GetKeyDown(KeyCode.UpArrow))
+        if (c.Down(input, ControlAction.Confirm)) KeyBoardHandle(KeyOrder.Enter);
+        if (IsPlayingGame()) RaceBindings(input, c);
+        else MenuBindings(input, c);
+    }
+
+    void RaceBindings(InputState input, ControlBindings c)
+    {
+        if (c.Down(input, ControlAction.SteerLeft)) KeyBoardHandle(KeyOrder.LeftDown);
+        if (c.Up(input, ControlAction.SteerLeft)) KeyBoardHandle(KeyOrder.LeftUp);
+        if (c.Down(input, ControlAction.SteerRight)) KeyBoardHandle(KeyOrder.RightDown);
+        if (c.Up(input, ControlAction.SteerRight)) KeyBoardHandle(KeyOrder.RightUp);
+        if (RaceControls is { } hud)
+        {
+            if (c.Down(input, ControlAction.SpeedUpProp)) hud.UseSpeedUpProp();
+            if (c.Down(input, ControlAction.FlyBombProp)) hud.UseFlyBombProp();
+            if (c.Down(input, ControlAction.ShieldProp)) hud.UseShieldProp();
+            if (c.Down(input, ControlAction.Pause)) hud.PauseButtonOnClick();
+        }
+        if (c.Down(input, ControlAction.UseProp))
         {
             KeyBoardHandle(KeyOrder.Up);
             input.ResetInputAxes();
         }
-        if (input.GetKeyDown(KeyCode.DownArrow))
+        if (c.Down(input, ControlAction.FocusDown))
         {
             KeyBoardHandle(KeyOrder.Down);
             input.ResetInputAxes();
         }
-        if (input.GetKeyDown(KeyCode.JoystickButton0)) KeyBoardHandle(KeyOrder.Enter);
+    }
+
+    void MenuBindings(InputState input, ControlBindings c)
+    {
+        // a guide over a stopped race still takes the race's own keys for what it points at
+        if (c.Down(input, ControlAction.UseProp) && !c.Down(input, ControlAction.FocusUp)) GuideKey(KeyOrder.Up);
+        if (c.Down(input, ControlAction.SteerLeft) && !c.Down(input, ControlAction.FocusLeft)) GuideKey(KeyOrder.LeftDown);
+        if (c.Down(input, ControlAction.SteerRight) && !c.Down(input, ControlAction.FocusRight)) GuideKey(KeyOrder.RightDown);
+        if (c.Down(input, ControlAction.FocusLeft)) KeyBoardHandle(KeyOrder.LeftDown);
+        if (c.Down(input, ControlAction.FocusRight)) KeyBoardHandle(KeyOrder.RightDown);
+        if (c.Down(input, ControlAction.FocusUp))
+        {
+            KeyBoardHandle(KeyOrder.Up);
+            input.ResetInputAxes();
+        }
+        if (c.Down(input, ControlAction.FocusDown))
+        {
+            KeyBoardHandle(KeyOrder.Down);
+            input.ResetInputAxes();
+        }
     }
 
     protected override void OnApplicationPause(bool paused)

@@ -6,9 +6,6 @@ namespace Blazewheel.Desktop.Tests.Shell;
 
 public class RaylibInputTests
 {
-    static readonly KeyCode[] NotOnTheKeyboard =
-        [KeyCode.None, KeyCode.Mouse0, KeyCode.Mouse1, KeyCode.JoystickButton0, KeyCode.JoystickButton1];
-
     [Fact]
     public void Every_keyboard_key_code_has_its_own_raylib_key()
     {
@@ -17,7 +14,7 @@ public class RaylibInputTests
 
         foreach (var code in Enum.GetValues<KeyCode>())
         {
-            if (Array.IndexOf(NotOnTheKeyboard, code) >= 0) continue;
+            if (!code.IsKeyboardKey()) continue;
             Assert.NotEqual(KeyboardKey.Null, map[(int)code]);
             Assert.True(seen.Add(map[(int)code]), $"{code} shares its raylib key");
         }

@@ -37,4 +37,8 @@ public sealed class RecordingHud : TestBox, IRaceKeyControls
     public void SteerLeft(bool pressed) => Calls.Add(pressed ? "left down" : "left up");
     public void SteerRight(bool pressed) => Calls.Add(pressed ? "right down" : "right up");
     public void UseHeldProp() => Calls.Add("use prop");
+    public void UseSpeedUpProp() => Calls.Add("speed up");
+    public void UseFlyBombProp() => Calls.Add("fly bomb");
+    public void UseShieldProp() => Calls.Add("shield");
+    public void PauseButtonOnClick() => Calls.Add("pause");
 }

@@ -5,6 +5,7 @@ using Blazewheel.Engine.UI.Interaction;
 using Blazewheel.Engine.UI.Sprites;
 using Blazewheel.Engine.UI.Widgets;
 using Blazewheel.Game.Foundation;
+using Blazewheel.Game.Foundation.Controls;
 using Blazewheel.Game.UI.Menu;
 using static Blazewheel.Game.Content.Menu.MenuWidgets;
 
@@ -61,6 +62,9 @@ public static class SettingLayouts
         var displayPage = UIBuild.Node(t, "DisplayPage", Vector2.Zero);
         box.DisplayPage = BuildDisplayPage(displayPage);
         AddPage(box, t, "Display", displayPage);
+        var controlsPage = UIBuild.Node(t, "ControlsPage", Vector2.Zero);
+        box.ControlsPage = BuildControlsPage(controlsPage);
+        AddPage(box, t, "Controls", controlsPage);
     }
 
     const float TabWidth = 150, TabY = 190;
@@ -88,6 +92,37 @@ public static class SettingLayouts
         page.MultisamplingButton = ChoiceRow(t, "Multisampling", "Multisampling", 4);
         page.QualityButton = ChoiceRow(t, "Quality", "Quality", 5);
         Text(t, "Hint", "Multisampling changes at the next start", new Vector2(0, -222), 20, Cream, 12);
+        return page;
+    }
+
+    const float BindingTop = 148, BindingStep = 27;
+
+    static ControlsSettingsPage BuildControlsPage(GameObject root)
+    {
+        var page = root.AddComponent<ControlsSettingsPage>();
+        var t = root.Transform;
+        Text(t, "KeyHeading", "Key", new Vector2(50, BindingTop + 4), 18, Cream, 12);
+        Text(t, "PadHeading", "Pad", new Vector2(200, BindingTop + 4), 18, Cream, 12);
+        foreach (var action in Enum.GetValues<ControlAction>())
+        {
+            float y = BindingTop - 26 - (int)action * BindingStep;
+            var row = UIBuild.Node(t, action.ToString(), new Vector2(0, y)).Transform;
+            Text(row, "Caption", ControlNames.Of(action), new Vector2(-275, 0), 20, Gold, 12, HorizontalAlignment.Left).Pivot = new Vector2(0, 0.5f);
+            var key = Button(row, "Key", "", new Vector2(50, 0), new Vector2(150, 25), MenuSprites.BlueButton, 17, 12);
+            var pad = Button(row, "Pad", "", new Vector2(200, 0), new Vector2(130, 25), MenuSprites.BlueButton, 17, 12);
+            page.Rows.Add((key, pad));
+        }
+        page.Hint = Text(t, "Hint", "", new Vector2(-275, -235), 18, Cream, 12, HorizontalAlignment.Left);
+        page.Hint.Pivot = new Vector2(0, 0.5f);
+        page.ResetButton = Button(t, "ResetButton", "Defaults", new Vector2(215, -235), new Vector2(130, 38), MenuSprites.RedButton, 20, 12);
+        var offer = UIBuild.Node(t, "SwapOffer", new Vector2(0, -20));
+        page.ConflictPanel = offer;
+        Panel(offer.Transform, "Back", MenuSprites.CardPanel, Vector2.Zero, new Vector2(480, 200), 20);
+        page.ConflictText = Text(offer.Transform, "Question", "", new Vector2(0, 40), 24, Ink, 21);
+        page.ConflictText.WrapWidth = 440;
+        page.SwapButton = Button(offer.Transform, "SureButton", "Swap", new Vector2(-100, -50), new Vector2(170, 56), MenuSprites.GreenButton, 26, 21);
+        page.CancelButton = Button(offer.Transform, "CancelButton", "Cancel", new Vector2(100, -50), new Vector2(170, 56), MenuSprites.BlueButton, 26, 21);
+        offer.SetActive(false);
         return page;
     }
 

@@ -2,7 +2,7 @@ using Blazewheel.Engine.Core;
 
 namespace Blazewheel.Game.Foundation.Focus;
 
-/// <summary>The race HUD's controls as the arrow keys drive them during a race (the HUD box implements it).</summary>
+/// <summary>The race HUD's controls as the bound keys drive them during a race (the HUD box implements it).</summary>
 public interface IRaceKeyControls
 {
     void SteerLeft(bool pressed);
@@ -10,6 +10,11 @@ public interface IRaceKeyControls
 
     /// <summary>What a tap on the held-prop button does.</summary>
     void UseHeldProp();
+
+    void UseSpeedUpProp();
+    void UseFlyBombProp();
+    void UseShieldProp();
+    void PauseButtonOnClick();
 }
 
 /// <summary>The UI guide box while it points at a control that a key stands for.</summary>

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Blazewheel.Engine.Core;
-using Blazewheel.Engine.Input;
 using Blazewheel.Engine.UI;
 using Blazewheel.Engine.UI.Interaction;
 using Blazewheel.Engine.UI.Sprites;
@@ -8,6 +7,8 @@ using Blazewheel.Engine.UI.Widgets;
 using Blazewheel.Game.Ads;
 using Blazewheel.Game.Ads.Simulation;
 using Blazewheel.Game.Content.Sprites;
+using Blazewheel.Game.Foundation;
+using Blazewheel.Game.Foundation.Controls;
 using Blazewheel.Game.Race.Session;
 
 namespace Blazewheel.Game.UI.Ads;
@@ -111,11 +112,13 @@ public sealed class AdPanel : Component
     {
         elapsed += Loop.Time.UnscaledDeltaTime;
         Refresh();
-        if (CanClose && (Loop.Input.GetKeyDown(KeyCode.Escape) || (IsWatched && (closeWhenDone || ConfirmPressed())))) Close();
+        if (CanClose && (Pressed(ControlAction.Back) || (IsWatched && (closeWhenDone || Pressed(ControlAction.Confirm))))) Close();
     }
 
-    // Return or a remote's button closes a break that is done; only back gives up a running video
-    bool ConfirmPressed() => Loop.Input.GetKeyDown(KeyCode.Return) || Loop.Input.GetKeyDown(KeyCode.JoystickButton0);
+    // confirm closes a break that is done; only back gives up a running video
+    bool Pressed(ControlAction action) => (PublicSceneObject.Exists ? PublicSceneObject.Instance.Controls : DefaultControls).Down(Loop.Input, action);
+
+    static readonly ControlBindings DefaultControls = new();
 
     void Refresh()
     {

@@ -30,6 +30,7 @@ public sealed class SettingController : UIBoxBase, IPagedBox
     /// <summary>The tabs along the top and the page each shows; the first is the sliders' page.</summary>
     public readonly List<(UIButton Tab, GameObject Page)> Pages = new();
     public DisplaySettingsPage? DisplayPage;
+    public ControlsSettingsPage? ControlsPage;
     public string TabSprite = "", ChosenTabSprite = "";
     public int CurrentPage { get; private set; }
 
@@ -58,6 +59,7 @@ public sealed class SettingController : UIBoxBase, IPagedBox
             MenuButtons.OnClick(Pages[i].Tab, () => TabOnClick(page));
         }
         DisplayPage?.Init();
+        ControlsPage?.Init();
         var profile = PlayerData.Instance;
         var audio = AudioManager.Instance;
         audio.MusicVolume = profile.GetMusicVolume();
@@ -130,6 +132,7 @@ public sealed class SettingController : UIBoxBase, IPagedBox
     public void ShowPage(int page, bool refocus)
     {
         CurrentPage = page;
+        ControlsPage?.Leave();
         for (int i = 0; i < Pages.Count; i++)
         {
             var (tab, root) = Pages[i];
@@ -137,7 +140,13 @@ public sealed class SettingController : UIBoxBase, IPagedBox
             if (tab.GetComponent<UISprite>() is { } sprite) sprite.SpriteName = i == page ? ChosenTabSprite : TabSprite;
         }
         DisplayPage?.Refresh();
-        if (!refocus) return;
+        ControlsPage?.Refresh();
+        if (refocus) FocusShownControls();
+    }
+
+    /// <summary>The key focus walks only the controls the box shows now.</summary>
+    public void FocusShownControls()
+    {
         var shown = new List<UIButton>();
         foreach (var button in BoxAllButtonList)
             if (button.GameObject.ActiveInHierarchy) shown.Add(button);
@@ -153,17 +162,19 @@ public sealed class SettingController : UIBoxBase, IPagedBox
         Hide();
     }
 
-    /// <summary>Back leaves a tab page for the sliders' page first, then closes the box.</summary>
+    /// <summary>Back closes a swap offer first, then leaves a tab page for the sliders' page, then closes the box.</summary>
     public override void Back()
     {
         AudioManager.Instance.PlaySound(SoundName.ButtonClick);
-        if (CurrentPage != 0) ShowPage(0, refocus: true);
+        if (ControlsPage is { IsOffering: true }) ControlsPage.CloseOffer();
+        else if (CurrentPage != 0) ShowPage(0, refocus: true);
         else Hide();
     }
 
     public override void Hide()
     {
         IsChangingMusicVolume = IsChangingSoundVolume = false;
+        ControlsPage?.Leave();
         base.Hide();
     }
 }
