@@ -37,7 +37,7 @@ public static class CommandLine
         OptionSpec.Int("races", "N", "with --autoplay: race again from the result box, printing each race's line, until N races are done", min: 1),
         OptionSpec.Choice("box", "NAME", "once the scene has loaded, show the box NAME (a box type, e.g. SignIn; race boxes with --scene GameScene)",
             Enum.GetNames<UISceneModuleType>()),
-        OptionSpec.Text(LaunchBox.PageOption, "NAME", "with --box: open the box on its page NAME (the settings box: Sound, Display)"),
+        OptionSpec.Text(LaunchBox.PageOption, "NAME", "with --box: open the box on its page NAME (the settings box: Sound, Display, Controls)"),
         OptionSpec.Checked(ServicesEndpoint.OptionName, "URL", "the game's online services server (default: services.txt in the data folder, else offline)",
             ServicesEndpoint.Problem),
         OptionSpec.Choice(LaunchAd.Option, "FORMAT", "once the scene has loaded, show an ad: interstitial, rewarded (a rewarded video) or banner",
