@@ -205,11 +205,14 @@ public sealed partial class MobileMediation : Component, IAdMediation, IAdServic
     public void ShowRewardedVideo(Action onCompleted, Action onFailed)
     {
         if (mediation == null) return;
-        Show(AdFormatName.RewardedVideo, mediation.RewardedVideos, rewardedVideoStatus,
-            static n => n.HasRewardedVideo(), n => n.ShowRewardedVideo(onCompleted, onFailed));
+        // a caller waits on one of its actions (a race stays paused for the video), so a walk that finds no ready
+        // network in the slots, though one counts as ready, or a network that throws, ends in the failed one
+        if (!Show(AdFormatName.RewardedVideo, mediation.RewardedVideos, rewardedVideoStatus,
+            static n => n.HasRewardedVideo(), n => n.ShowRewardedVideo(onCompleted, onFailed))) onFailed();
     }
 
-    void Show<T>(string format, List<T>? slots, AdStatus status, Func<IAdNetwork, bool> ready, Action<IAdNetwork> show) where T : AdType
+    /// <summary>Walks the slots and shows the first ready network's ad; false when none was shown.</summary>
+    bool Show<T>(string format, List<T>? slots, AdStatus status, Func<IAdNetwork, bool> ready, Action<IAdNetwork> show) where T : AdType
     {
         status.IsDisplayed = false;
         var walk = new SlotWalk(slots, Loop.Random, IsKnown);
@@ -226,11 +229,12 @@ public sealed partial class MobileMediation : Component, IAdMediation, IAdServic
             {
                 Log.Error($"{name} failed to show an ad: {e}");
                 Report(format, name, "failed");
-                return;
+                return false;
             }
             Report(format, name, "shown");
         }
         if (!status.IsDisplayed) Report(format, "none", "no-fill");
+        return status.IsDisplayed;
     }
 
     static bool IsKnown(string name) =>

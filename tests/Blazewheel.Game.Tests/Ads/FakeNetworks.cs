@@ -64,6 +64,7 @@ internal class FakeNetwork(string name, List<string> journal) : Component, IAdNe
 
     public void ShowRewardedVideo(Action onCompleted, Action onFailedOrHidden)
     {
+        if (ThrowOnShow) throw new InvalidOperationException("the SDK fell over");
         Journal.Add(NetworkName + " rewarded");
         EndVideo(onCompleted, onFailedOrHidden);
     }

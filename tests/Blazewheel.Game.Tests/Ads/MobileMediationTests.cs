@@ -101,6 +101,25 @@ public class MobileMediationTests
         Assert.Equal(enabled && ready, world.Mediation.HasRewardedVideo());
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_rewarded_video_no_slot_can_show_ends_in_the_callers_failed_action(bool throwing)
+    {
+        using var world = new MediationWorld();
+        foreach (var network in world.Networks.Values) network.RewardedReady = false;
+        // ready, but the only slot names another network, or it throws when asked to show
+        world.Networks[throwing ? AdNetworkNames.Admob : AdNetworkNames.Chartboost].RewardedReady = true;
+        world.Networks[AdNetworkNames.Admob].ThrowOnShow = throwing;
+        world.UseStarted(MediationWorld.Document());
+        var calls = new List<string>();
+
+        Assert.True(world.Mediation.HasRewardedVideo());
+        world.Mediation.ShowRewardedVideo(() => calls.Add("completed"), () => calls.Add("failed"));
+
+        Assert.Equal(["failed"], calls);
+    }
+
     [Fact]
     public void Removing_ads_stops_interstitials_and_banners_but_not_rewarded_videos()
     {
