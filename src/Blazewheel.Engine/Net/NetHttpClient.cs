@@ -41,8 +41,11 @@ public sealed class NetHttpClient : IHttpClient, IDisposable
         try
         {
             using var response = await client.SendAsync(request, HttpCompletionOption.ResponseHeadersRead, timer.Token).ConfigureAwait(false);
-            if (response.Content.Headers.ContentLength > MaxAnswerBytes) return TooBig();
-            var body = await ReadAtMost(response.Content, timer.Token).ConfigureAwait(false);
+            long? length = response.Content.Headers.ContentLength;
+            if (length > MaxAnswerBytes) return TooBig();
+            var body = length != null
+                ? await response.Content.ReadAsByteArrayAsync(timer.Token).ConfigureAwait(false)
+                : await ReadAtMost(response.Content, timer.Token).ConfigureAwait(false);
             if (body == null) return TooBig();
             return HttpResult.Answered((int)response.StatusCode, response.ReasonPhrase ?? "", body, EncodingOf(response));
         }
@@ -62,7 +65,7 @@ public sealed class NetHttpClient : IHttpClient, IDisposable
 
     static HttpResult TooBig() => HttpResult.Failed(HttpOutcome.NetworkError, $"The answer is larger than {MaxAnswerBytes} bytes");
 
-    // a server that sends no length, or lies about it, is cut off at the limit
+    // a server that sends no length is cut off at the limit (one that states a length gets no more than it said)
     static async Task<byte[]?> ReadAtMost(HttpContent content, CancellationToken cancel)
     {
         await using var stream = await content.ReadAsStreamAsync(cancel).ConfigureAwait(false);
