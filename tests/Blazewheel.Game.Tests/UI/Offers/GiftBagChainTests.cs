@@ -34,6 +34,8 @@ public sealed class GiftBagChainTests
         p.SetMonthCardGiftRewardsState(c.RewardTaken);
         p.SetIsShowedMonthCardGift(c.CardAsked);
         p.SetHuiKuiMiniGiftState(c.NewPlayerTaken);
+        // a kind already chosen, so the start keeps whether it was taken
+        p.SetCommonGiftType("RewardsGift4Stars");
         p.SetCommonGiftIsBuy(c.CommonGiftTaken);
     });
 

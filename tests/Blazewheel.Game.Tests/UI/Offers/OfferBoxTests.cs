@@ -167,6 +167,39 @@ public sealed class OfferBoxTests
         Assert.Equal(withHandler ? 1 : 0, handled);
     }
 
+    [Theory]
+    [InlineData(PayVersionItemType.LiBaoBai, UISceneModuleType.NewPlayerGift, true)]
+    [InlineData(PayVersionItemType.ShenHe, UISceneModuleType.NewPlayerGift, false)]
+    [InlineData(PayVersionItemType.ShenHe, UISceneModuleType.DoubleCoin, false)]
+    public void The_audit_edition_shows_no_glow_on_the_buy_button(PayVersionItemType edition, UISceneModuleType type, bool glows)
+    {
+        using var menu = MenuWorld.Booted();
+        PlatformSetting.Instance!.payVersionType = edition;
+        var box = menu.UI.GetBox<GiftOfferBox>(type)!;
+        menu.UI.ShowModule(type);
+        Assert.Equal(glows, box.goBuyButton!.Transform.Find(GiftOfferBox.HotMark)!.GameObject.ActiveSelf);
+    }
+
+    [Theory]
+    // edition → first hint's face, shadow and outline; other editions leave the line as it was
+    [InlineData(0, "FFFFFF", "1E69BE", "1F7DB9")]
+    [InlineData(1, "FFAC00", "36B6C9", "D6621E")]
+    [InlineData(5, "123456", "00000001", "00000001")]
+    public void The_star_offers_recolour_their_first_hint_for_the_two_gift_editions(int edition, string face, string shadow, string outline)
+    {
+        using var menu = MenuWorld.Booted();
+        var hint = menu.UI.GetBox<GiftOfferBox>(UISceneModuleType.ThreeStar)!.textHint1!;
+        hint.Color = Hex("123456");
+        hint.ShadowColor = Hex("00000001");
+        hint.OutlineColor = Hex("00000001");
+
+        StarGiftBox.Recolour(hint, edition);
+
+        Assert.Equal((Hex(face), Hex(shadow), Hex(outline)), (hint.Color, hint.ShadowColor, hint.OutlineColor));
+    }
+
+    static Engine.Core.Color Hex(string hex) => Engine.Core.Color.TryParseHex(hex, out var c) ? c : throw new ArgumentException(hex);
+
     [Fact]
     public void Closing_a_gift_package_runs_no_handler()
     {
