@@ -14,7 +14,7 @@ public sealed partial class PublicSceneObject
         /// <summary>How far the frame stands off the control's edges, all round.</summary>
         public const float FramePadding = 16;
 
-        static readonly UISceneModuleType[] ScrollingBoxes = { UISceneModuleType.LevelSelect, UISceneModuleType.Achievement };
+        static readonly UISceneModuleType[] ScrollingBoxes = { UISceneModuleType.LevelSelect, UISceneModuleType.Achievement, UISceneModuleType.ConvertCenter };
 
         readonly PublicSceneObject owner;
 

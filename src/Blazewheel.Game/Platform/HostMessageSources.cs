@@ -3,7 +3,8 @@ using Blazewheel.Engine.Core;
 namespace Blazewheel.Game.Platform;
 
 /// <summary>
-/// Where the desktop's host messages come from, read once when the bridge is created: the file
+/// Where the desktop's host messages come from, read once when the bridge is created: the host's own start
+/// messages, the file
 /// "host-messages.txt" in the writable folder (one "Name=Value" a line; blank lines and "#" comments skipped),
 /// then every --host-message option, so the command line has the last word.
 /// </summary>
@@ -14,6 +15,7 @@ public static class HostMessageSources
 
     public static void PostStartMessages(GameLoop loop, HostMessageQueue queue)
     {
+        PostLines(PlatformLinks.Host.StartMessages, "host start message", queue);
         PostFile(loop, queue);
         PostLines(loop.Launch.GetAll(OptionName), "--" + OptionName, queue);
     }

@@ -15,4 +15,7 @@ public interface IPlatformHost
 
     /// <summary>Device identifiers as a JSON object with "IMEI", "IMSI", "MAC", "versionCode" and "channelid".</summary>
     string? GetPhoneInfoJsonData();
+
+    /// <summary>Messages the host sends at every start before any other ("Name=Value"), its own settings.</summary>
+    IReadOnlyList<string> StartMessages { get; }
 }

@@ -82,6 +82,7 @@ internal sealed class RecordingHost : IPlatformHost
     public List<string> Calls { get; } = new();
     public bool Fails { get; set; }
     public string? PhoneInfo { get; set; }
+    public IReadOnlyList<string> StartMessages { get; set; } = [];
 
     public void OnExitGame() => Record(nameof(OnExitGame));
     public void OnMoreGame() => Record(nameof(OnMoreGame));

@@ -84,7 +84,8 @@ public static class MainInterfaceLayout
         box.TurnplateBadge = Badge(wheel.Transform, new Vector2(26, 26), 8);
         Entry(t, box, "SettingButton", "changetorobot_icon", "Settings", new Vector2(-590, -300), UISceneModuleType.Setting);
 
-        box.ActivityButton = Entry(t, box, "ActivityButton", "coloregg_icon", "Events", new Vector2(-130, 226), UISceneModuleType.Activity);
+        box.ActivityButton = Entry(t, box, "ActivityButton", "activity_luckynumbers_icon", "Events", new Vector2(-130, 226), UISceneModuleType.Activity);
+        box.ActivityBadge = Badge(box.ActivityButton.Transform, new Vector2(26, 26), 8);
         var egg = Entry(t, box, "SmashEggButton", "coloregg_icon", "Eggs", new Vector2(-230, 226), UISceneModuleType.SmashEgg);
         box.SmashEggBadge = Badge(egg.Transform, new Vector2(26, 26), 8);
         var convert = Entry(t, box, "ConversionButton", "grape_icon", "Trade", new Vector2(-330, 226), UISceneModuleType.ConvertCenter);

@@ -18,6 +18,7 @@ public static class MenuBoxes
         SettingLayouts.Register(SpriteLibrary.Of(loop));
         TurnplateSprites.Register(SpriteLibrary.Of(loop));
         GuideLayout.Register(SpriteLibrary.Of(loop));
+        ActivitySprites.Register(SpriteLibrary.Of(loop));
         var resources = loop.Resources;
         Box(resources, UISceneModuleType.MainInterface, MainInterfaceLayout.Build);
         Box(resources, UISceneModuleType.LevelSelect, LevelSelectLayout.Build);
@@ -48,6 +49,11 @@ public static class MenuBoxes
         Box(resources, UISceneModuleType.PhoneNumberInput, TurnplateLayouts.BuildPhoneNumberInput);
         Box(resources, UISceneModuleType.HuaFeiDisplay, TurnplateLayouts.BuildHuaFeiDisplay);
         Box(resources, UISceneModuleType.HistoricHuaFeiDisplay, TurnplateLayouts.BuildHistoricHuaFeiDisplay);
+        Box(resources, UISceneModuleType.Activity, ActivityLayouts.BuildActivity);
+        Box(resources, UISceneModuleType.LuckyNumbers, ActivityLayouts.BuildLuckyNumbers);
+        Box(resources, UISceneModuleType.ClearanceRedPaper, ActivityLayouts.BuildClearanceRedPaper);
+        Box(resources, UISceneModuleType.GamePlayingActivity, ActivityLayouts.BuildGamePlayingActivity);
+        Box(resources, UISceneModuleType.ConvertCenter, ActivityLayouts.BuildConvertCenter);
         resources.RegisterPrefab(TurnplateController.FlashPointTemplate, TurnplateLayouts.BuildFlashPoint);
         resources.RegisterPrefab(BGManager.MainBgTemplate, ShowcaseStage.BuildBackground);
         resources.RegisterPrefab(LevelSelectItem.TemplateName, LevelSelectLayout.BuildItem);

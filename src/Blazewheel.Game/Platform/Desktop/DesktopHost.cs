@@ -36,6 +36,15 @@ public sealed class DesktopHost : IPlatformHost
         HostInfoPanel.Show(AboutTitle, text);
     }
 
+    /// <summary>A phone's host app switches the activities on; the desktop has none, so they start on (a host-messages file can turn them off).</summary>
+    public static readonly IReadOnlyList<string> ActivitySwitches =
+    [
+        "SetOpenActivity=true", "SetOpenExchangeActivity=true", "SetOpenSmashEgg=true",
+        "SetOpenLuckyNumbersActivity=true", "SetOpenClearanceRedPaper=true", "SetOpenGamePlayingActivity=true",
+    ];
+
+    public IReadOnlyList<string> StartMessages => ActivitySwitches;
+
     public const string InstallIdKey = "InstallId";
 
     public const string StorePageTitle = "Store Page";

@@ -36,7 +36,7 @@ public sealed class MainInterfaceController : HeroPagingBox
     public UIButton? goTitanFamilyBtn;
     /// <summary>The player-service page, where the host asks for it.</summary>
     public UIButton? ComplainButton;
-    public UILabel? AchievementBadge, TaskBadge, ConvertBadge, TurnplateBadge, ExchangeActivityBadge, SmashEggBadge;
+    public UILabel? AchievementBadge, TaskBadge, ConvertBadge, TurnplateBadge, ExchangeActivityBadge, SmashEggBadge, ActivityBadge;
 
     /// <summary>Entry buttons and the box each opens.</summary>
     public readonly List<(UIButton Button, UISceneModuleType Box)> EntryButtons = new();
@@ -212,6 +212,8 @@ public sealed class MainInterfaceController : HeroPagingBox
     public void SetAchievementCount(int count) => Badges.Set(AchievementBadge, count);
     public void SetTaskCount(int count) => Badges.Set(TaskBadge, count);
     public void SetConvertCount(int count) => Badges.Set(ConvertBadge, count);
+    /// <summary>The rewards waiting on the activity boards.</summary>
+    public void SetActivityCount(int count) => Badges.Set(ActivityBadge, count);
     public void SetExchangeActivityCount(int count) => Badges.Set(ExchangeActivityBadge, count);
     public void SetSmashEggCount(int count) => Badges.Set(SmashEggBadge, count);
     public void SetTurnplateCount(int count) => Badges.Set(TurnplateBadge, count, capAt99: true);

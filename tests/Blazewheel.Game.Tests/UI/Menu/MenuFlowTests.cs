@@ -85,7 +85,7 @@ public class MenuFlowTests
     {
         using var menu = MenuWorld.Booted();
         var main = MainInterfaceController.Instance!;
-        var (entry, _) = main.EntryButtons.Find(e => e.Box == ConvertCenter);
+        var (entry, _) = main.EntryButtons.First(e => !menu.UI.HasBox(e.Box));
 
         entry.Click();
 
