@@ -16,6 +16,7 @@ using Blazewheel.Game.Data.Json;
 using Blazewheel.Game.Data.Profile;
 using Blazewheel.Game.Foundation;
 using Blazewheel.Game.Platform;
+using Blazewheel.Game.Platform.Activities;
 using Blazewheel.Game.Presentation.Audio;
 using Blazewheel.Game.Props.Pickups;
 using Blazewheel.Game.Race.Animation;
@@ -32,6 +33,8 @@ public static class BlazewheelGame
     public static void Register(GameLoop loop)
     {
         GameServices.Profile = new PlayerProfileService();
+        GameServices.ExchangeActivity = ExchangeActivityData.Instance;
+        PickupServices.Current = new ExchangeEggDrops();
         SavedDocument.SaveFailed = _ => MenuToast.Show("Progress could not be saved");
         SceneryBackdrops.Register(SpriteLibrary.Of(loop));
         AdSprites.Register(SpriteLibrary.Of(loop));

@@ -183,7 +183,7 @@ public static class ActivityLayouts
         Panel(parent, name, MenuSprites.CardPanel, position, size, 12).Transform;
 
     // a button look without a touch area: the action is not available
-    static GameObject Grayed(Transform parent, string name, string caption, Vector2 position, Vector2 size, string sprite = MenuSprites.BlueButton)
+    internal static GameObject Grayed(Transform parent, string name, string caption, Vector2 position, Vector2 size, string sprite = MenuSprites.BlueButton)
     {
         var back = Panel(parent, name, sprite, position, size, 13);
         back.Color = Color.FromBytes(150, 156, 170);
@@ -198,9 +198,10 @@ public static class ActivityLayouts
         return label.GameObject;
     }
 
-    static void Frame(Transform t, string title, Vector2 size, out UIButton? close)
+    internal static UILabel Frame(Transform t, string title, Vector2 size, out UIButton? close)
     {
-        DialogFrame(t, title, size, 400);
+        var label = DialogFrame(t, title, size, 400);
         close = IconButton(t, "CloseButton", MenuSprites.CloseButton, new Vector2(size.X * 0.5f - 14, size.Y * 0.5f - 14), 64, 14);
+        return label;
     }
 }

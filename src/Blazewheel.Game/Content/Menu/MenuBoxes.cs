@@ -19,6 +19,7 @@ public static class MenuBoxes
         TurnplateSprites.Register(SpriteLibrary.Of(loop));
         GuideLayout.Register(SpriteLibrary.Of(loop));
         ActivitySprites.Register(SpriteLibrary.Of(loop));
+        EggSprites.Register(SpriteLibrary.Of(loop));
         var resources = loop.Resources;
         Box(resources, UISceneModuleType.MainInterface, MainInterfaceLayout.Build);
         Box(resources, UISceneModuleType.LevelSelect, LevelSelectLayout.Build);
@@ -54,6 +55,8 @@ public static class MenuBoxes
         Box(resources, UISceneModuleType.ClearanceRedPaper, ActivityLayouts.BuildClearanceRedPaper);
         Box(resources, UISceneModuleType.GamePlayingActivity, ActivityLayouts.BuildGamePlayingActivity);
         Box(resources, UISceneModuleType.ConvertCenter, ActivityLayouts.BuildConvertCenter);
+        Box(resources, UISceneModuleType.SmashEgg, SmashEggLayout.Build);
+        Box(resources, UISceneModuleType.ExchangeActivity, ExchangeActivityLayout.Build);
         resources.RegisterPrefab(TurnplateController.FlashPointTemplate, TurnplateLayouts.BuildFlashPoint);
         resources.RegisterPrefab(BGManager.MainBgTemplate, ShowcaseStage.BuildBackground);
         resources.RegisterPrefab(LevelSelectItem.TemplateName, LevelSelectLayout.BuildItem);

@@ -152,7 +152,8 @@ public class TurnplateTests
         Assert.Equal(spinsBefore + 1, f.Player.GetUseTurnplateTime());
         f.Menu.World.RunUntil(() => f.UI.curBoxType == TurnplateAward, 1200);
 
-        var request = Assert.Single(f.Server.Sent, s => s.Url.EndsWith("GetUserState", StringComparison.Ordinal));
+        // the egg exchange asks for its own state as the menu loads
+        var request = Assert.Single(f.Server.Sent, s => s.Url.EndsWith("GetUserState", StringComparison.Ordinal) && s.Body.Contains("ZhuanPan", StringComparison.Ordinal));
         Assert.Equal(ActivityProtocol.TimeOut, request.Timeout);
         Assert.Equal(1, ActivityServer.Turnplate.iUserState);
         f.Take();
