@@ -81,13 +81,12 @@ public class MenuFlowTests
     }
 
     [Fact]
-    public void Entries_of_boxes_still_to_come_say_so_and_change_nothing()
+    public void Opening_a_box_the_menu_does_not_have_says_so_and_changes_nothing()
     {
         using var menu = MenuWorld.Booted();
-        var main = MainInterfaceController.Instance!;
-        var (entry, _) = main.EntryButtons.First(e => !menu.UI.HasBox(e.Box));
+        Assert.False(menu.UI.HasBox(DayTask));
 
-        entry.Click();
+        MenuSeams.Open(DayTask);
 
         Assert.Equal(MainInterface, menu.UI.curBoxType);
         Assert.Equal("Coming soon!", MenuToast.LastText);
