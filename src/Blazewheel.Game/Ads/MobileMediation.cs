@@ -268,10 +268,6 @@ public sealed partial class MobileMediation : Component, IAdMediation, IAdServic
 
     bool IAdService.CrossPromotionEnabled => IsCrossPromotionEnabled();
     bool IAdService.ChildDirected => IsCOPPAEnabled();
-
-    // the publisher's promotions go out as the cross-promotion network's interstitials
-    bool IAdService.HasCrossPromotion => HasCrossPromotionInterstitial();
-    void IAdService.ScheduleCrossPromotion() => ShowCrossPromotionInterstitial();
 }
 
 /// <summary>The format words of the verbose ad log lines.</summary>

@@ -56,9 +56,7 @@ public static class GameServices
         public bool IsInitialized => false;
         public bool CrossPromotionEnabled => false;
         public bool ChildDirected => false;
-        public bool HasCrossPromotion => false;
         public void ShowInterstitial() { }
-        public void ScheduleCrossPromotion() { }
         public bool HasRewardedVideo() => false;
         public void ShowRewardedVideo(Action onCompleted, Action onFailed) { }
     }
@@ -109,10 +107,7 @@ public interface IAdService
     /// <summary>The mediation document's child-directed treatment: a race's end promotes our own games, never an ad network's.</summary>
     bool ChildDirected { get; }
 
-    /// <summary>The cross-promotion controller is there to schedule a promotion.</summary>
-    bool HasCrossPromotion { get; }
     void ShowInterstitial();
-    void ScheduleCrossPromotion();
 
     /// <summary>Some network has a rewarded video ready.</summary>
     bool HasRewardedVideo();
