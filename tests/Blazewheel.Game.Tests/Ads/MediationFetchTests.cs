@@ -86,11 +86,18 @@ public sealed class MediationFetchTests(HostileServices services) : IClassFixtur
     [InlineData(false, false)]
     public void A_completion_lost_with_a_scene_is_fetched_again_after_3_seconds_while_online(bool reachable, bool fetchedAgain)
     {
-        int before = services.Counted;
-        using var world = new MediationWorld(services.Url + "/counted");
-        world.Mediation.isReachable = () => reachable;
-        // the answer is in and its document waits to be made current on the main thread
-        while (!SpinWait.SpinUntil(() => UThread.Instance?.PendingActions > 0, 100)) world.Loop.Tick(MediationWorld.Frame);
+        int before = 0;
+        MediationWorld? caught = null;
+        for (int attempt = 0; caught == null; attempt++)
+        {
+            Assert.True(attempt < 5, "the answer never waited for the main thread");
+            before = services.Counted;
+            var next = new MediationWorld(services.Url + "/counted");
+            next.Mediation.isReachable = () => reachable;
+            if (AnswerWaits(next)) caught = next;
+            else next.Dispose();
+        }
+        using var world = caught;
 
         world.Loop.Scenes.LoadScene("Next");
         world.Seconds(2.8f);
@@ -101,5 +108,18 @@ public sealed class MediationFetchTests(HostileServices services) : IClassFixtur
         Assert.False(earlyRetry);
         Assert.Equal(fetchedAgain, world.Mediation.IsInitialized);
         Assert.Equal(before + (fetchedAgain ? 2 : 1), services.Counted);
+    }
+
+    // frames until the answer is in and waits for the main thread; false when it went through between two looks
+    static bool AnswerWaits(MediationWorld world)
+    {
+        var watch = System.Diagnostics.Stopwatch.StartNew();
+        while (watch.Elapsed.TotalSeconds < 20)
+        {
+            if (SpinWait.SpinUntil(() => UThread.Instance?.PendingActions > 0, 100)) return true;
+            if (world.Mediation.IsInitialized) return false;
+            world.Loop.Tick(MediationWorld.Frame);
+        }
+        return false;
     }
 }

@@ -234,6 +234,8 @@ public class AudioManagerTests
     public void The_manager_lives_on_the_audio_container_and_survives_scene_loads()
     {
         using var audio = new AudioFixture();
+        // the game synthesises on a worker and hands the clips over on the first frame they are ready
+        Assert.NotEmpty(AudioContainer.Clips);
         audio.Loop.Scenes.Register("Next", _ => { });
         var manager = audio.Audio;
 
