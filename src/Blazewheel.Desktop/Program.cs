@@ -1,6 +1,8 @@
+using System.Globalization;
 using Blazewheel.Desktop.Shell;
 using Blazewheel.Engine.Core;
 using Blazewheel.Game.Content.Audio;
+using Blazewheel.Game.Replays;
 using Raylib_cs;
 
 namespace Blazewheel.Desktop;
@@ -25,8 +27,32 @@ public static class Program
             return 0;
         }
         if (parsed.Options.GetText("dump-sounds") is { } soundFolder) return DumpSounds(soundFolder);
+        if (parsed.Options.GetText(ReplayLaunch.Option) is { } replayPath) return Replay(replayPath, parsed.Options, probe);
+        return Run(parsed.Options, null, probe);
+    }
 
-        var settings = ShellSettings.From(parsed.Options);
+    static int Replay(string path, LaunchOptions own, IFrameProbe? probe)
+    {
+        using var replay = ReplayLaunch.Open(path, own, out var problem);
+        if (replay == null)
+        {
+            Console.Error.WriteLine($"Blazewheel.Desktop: the replay {path} cannot be played: {problem}.");
+            return 2;
+        }
+        var parsed = CommandLine.Parse(replay.Args);
+        if (!parsed.IsValid)
+        {
+            Console.Error.WriteLine($"Blazewheel.Desktop: the replay {path} cannot be played: it was started with {parsed.Error}.");
+            return 2;
+        }
+        return Run(parsed.Options, replay.File, probe);
+    }
+
+    static int Run(LaunchOptions options, ReplayFile? replay, IFrameProbe? probe)
+    {
+        var settings = ShellSettings.From(options);
+        // the ads' world takes the same seed, so a recording knows it
+        if (!options.Has("seed")) options.Add("seed", settings.Seed.ToString(CultureInfo.InvariantCulture));
         var sink = new ConsoleLogSink();
         var previousLevel = Log.MinimumLevel;
         Log.MinimumLevel = settings.Verbose ? LogLevel.Info : LogLevel.Warning;
@@ -43,9 +69,12 @@ public static class Program
                 return 1;
             }
             GameLoop loop;
+            IDisposable? feed = null;
             try
             {
-                loop = GameStartup.CreateLoop(settings, parsed.Options);
+                loop = GameStartup.CreateLoop(settings, options, l => feed = replay != null
+                    ? new ReplayPlayer(l, replay)
+                    : options.Has("demo") ? null : new ReplayRecorder(l, settings.DataRoot, ReplayLaunch.Recorded(options)));
             }
             catch (BadCommandLineException e)
             {
@@ -62,7 +91,8 @@ public static class Program
                 Log.Error($"The game failed to start: {e}");
                 return 1;
             }
-            return settings.Headless ? HeadlessRunner.Run(loop, settings.Frames) : WindowRunner.Run(loop, settings, probe);
+            using (feed)
+                return settings.Headless ? HeadlessRunner.Run(loop, settings.Frames) : WindowRunner.Run(loop, settings, probe, feed as ReplayPlayer);
         }
         finally
         {

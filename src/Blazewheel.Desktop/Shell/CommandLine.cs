@@ -44,6 +44,7 @@ public static class CommandLine
             LaunchAd.Formats),
         OptionSpec.Choice(LaunchAd.NetworkOption, "NAME", "with --ad: the network whose ad it is (default Applovin)", LaunchAd.Networks),
         OptionSpec.Flag(CrossPromController.LaunchOption, "show a cross-promotion panel as soon as the menu is idle, instead of minutes later"),
+        OptionSpec.Text(ReplayLaunch.Option, "FILE", "play a recorded run (last.replay in the data folder is the latest race) in the window, or with --headless print its race line"),
         OptionSpec.Flag("help", "print this help and exit"),
     ];
 

@@ -17,9 +17,11 @@ public static class GameStartup
     const bool IsDebugBuild = false;
 #endif
 
-    public static GameLoop CreateLoop(ShellSettings settings, LaunchOptions options)
+    /// <param name="beforeBoot">sees the loop before the game boots on it (a replay's recorder or player)</param>
+    public static GameLoop CreateLoop(ShellSettings settings, LaunchOptions options, Action<GameLoop>? beforeBoot = null)
     {
         var loop = new GameLoop(new LoopOptions { Seed = settings.Seed, DataRoot = settings.DataRoot, Launch = options });
+        beforeBoot?.Invoke(loop);
         if (options.Has("demo"))
         {
             DemoScene.Register(loop);

@@ -4,6 +4,7 @@ using Blazewheel.Desktop.UiRendering;
 using Blazewheel.Engine.Audio;
 using Blazewheel.Engine.Core;
 using Blazewheel.Game.Foundation.Display;
+using Blazewheel.Game.Replays;
 using Raylib_cs;
 
 namespace Blazewheel.Desktop.Shell;
@@ -14,7 +15,8 @@ public static class WindowRunner
     public const int Width = 1280, Height = 720;
     public const string Title = "Blazewheel Rally";
 
-    public static int Run(GameLoop loop, ShellSettings settings, IFrameProbe? probe = null)
+    /// <param name="replay">plays a recording: the real input is not fed, and the replay's own keys pause and speed it</param>
+    public static int Run(GameLoop loop, ShellSettings settings, IFrameProbe? probe = null, ReplayPlayer? replay = null)
     {
         // the command line wins over the stored choice
         if (!OpenWindow(settings.Msaa ?? DisplayPreferences.Load(loop.Resources.Preferences).MultisamplingWanted))
@@ -32,6 +34,7 @@ public static class WindowRunner
         var input = new RaylibInput();
         bool focused = Raylib.IsWindowFocused();
         var display = new WindowDisplay(settings.Uncapped);
+        var replayControls = replay == null ? null : new ReplayControls();
         int exitCode = 0;
         try
         {
@@ -40,19 +43,27 @@ public static class WindowRunner
                 if (FullScreenKeyPressed()) loop.Screen.FullScreen = !loop.Screen.FullScreen;
                 display.Follow(loop);
 
-                // only real changes count: a window that never had focus (as under Xvfb) is not paused
-                bool nowFocused = Raylib.IsWindowFocused();
-                if (nowFocused != focused) Pause(loop, !(focused = nowFocused));
-
                 int w = Raylib.GetScreenWidth(), h = Raylib.GetScreenHeight();
-                input.Feed(loop.Input, w, h);
-                // a paused app gets no frames, as a phone gives none to an app in the background
-                if (!loop.IsApplicationPaused) loop.Tick(Raylib.GetFrameTime());
+                if (replayControls != null)
+                {
+                    // the recording holds its own input and pauses
+                    for (int i = replayControls.FramesToRun(); i > 0 && !loop.QuitRequested; i--) loop.Tick(Raylib.GetFrameTime());
+                }
+                else
+                {
+                    // only real changes count: a window that never had focus (as under Xvfb) is not paused
+                    bool nowFocused = Raylib.IsWindowFocused();
+                    if (nowFocused != focused) Pause(loop, !(focused = nowFocused));
+                    input.Feed(loop.Input, w, h);
+                    // a paused app gets no frames, as a phone gives none to an app in the background
+                    if (!loop.IsApplicationPaused) loop.Tick(Raylib.GetFrameTime());
+                }
 
                 Raylib.BeginDrawing();
                 Raylib.ClearBackground(Raylib_cs.Color.Black);
                 scene.Draw(loop, w, h);
                 ui.Draw(loop, w, h);
+                replayControls?.DrawBadge(w);
                 bool last = frame >= settings.Frames;
                 if (last && settings.ScreenshotPath != null && !SaveScreenshot(settings.ScreenshotPath)) exitCode = 1;
                 if (probe != null && !probe.AfterFrame(loop, new FrameDrawStats(scene.MeshDrawCalls, scene.Triangles, ui.ItemsDrawn))) last = true;

@@ -73,6 +73,9 @@ public sealed class GameLoop
     /// <summary>The machine as the front end reports it; a run without a window keeps the fixed desktop profile.</summary>
     public DeviceProfile Device { get; set; } = DeviceProfile.Headless;
 
+    /// <summary>Sees every frame before it runs (a replay's recorder or player).</summary>
+    public IFrameFeed? FrameFeed { get; set; }
+
     /// <summary>Frames per second the front end aims for; 0 runs as fast as possible.</summary>
     public int TargetFrameRate { get; set; }
 
@@ -172,6 +175,7 @@ public sealed class GameLoop
 
     void RunFrame(double frameSeconds)
     {
+        if (FrameFeed != null) frameSeconds = FrameFeed.BeforeFrame(this, frameSeconds);
         Scenes.RunPendingLoad();
         Input.BeginFrame();
         accumulator += Time.BeginFrame(frameSeconds);
@@ -306,6 +310,7 @@ public sealed class GameLoop
     {
         current = this;
         IsApplicationPaused = paused;
+        FrameFeed?.ApplicationPaused(paused);
         var items = appListeners.Snapshot();
         for (int i = 0; i < items.Length; i++) items[i].InvokeApplicationPause(paused);
     }

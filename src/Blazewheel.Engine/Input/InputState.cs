@@ -50,6 +50,30 @@ public sealed class InputState
 
     public void SetKey(KeyCode key, bool isDown) => raw[(int)key] = isDown;
 
+    /// <summary>Number of key codes; raw state is kept for each.</summary>
+    public const int KeyCodeCount = KeyCount;
+
+    /// <summary>The key as the front end (or a tap) set it, before this frame's edges are worked out.</summary>
+    public bool RawKey(KeyCode key) => raw[(int)key];
+
+    /// <summary>Copies the pointers as set for the coming frame, without garbage.</summary>
+    public void CopyRawPointers(List<(int Id, Vector2 Position, bool Down)> into)
+    {
+        into.Clear();
+        foreach (var (id, (position, down)) in rawPointers) into.Add((id, position, down));
+    }
+
+    /// <summary>Copies the axes' values, without garbage.</summary>
+    public void CopyAxes(List<(string Name, float Value)> into)
+    {
+        into.Clear();
+        foreach (var (name, value) in axes) into.Add((name, value));
+    }
+
+    /// <summary>Characters typed and scrolling done since the last frame, not yet handed to it.</summary>
+    public IReadOnlyList<char> PendingCharacters => typed;
+    public float PendingScroll => rawScroll;
+
     /// <summary>Presses a key for exactly one frame; the bot and tests use it like a quick tap.</summary>
     public void Tap(KeyCode key)
     {

@@ -93,6 +93,7 @@ static class RaceDialogLayouts
         var classic = UIBuild.Node(t, "ClassicMode", Vector2.Zero);
         box.goClassicMode = classic;
         ClassicPanel(classic.Transform, box);
+        box.goSaveReplayBtn = Button(t, "SaveReplay", "Save replay", new Vector2(450, 318), new Vector2(220, 54), 40);
     }
 
     static void LevelPanels(Transform t, GameEndingScoreController box)

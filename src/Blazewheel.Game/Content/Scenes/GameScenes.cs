@@ -14,6 +14,7 @@ using Blazewheel.Game.Race.Missions;
 using Blazewheel.Game.Race.Session;
 using Blazewheel.Game.Race.Standings;
 using Blazewheel.Game.Race.Track;
+using Blazewheel.Game.Replays;
 using Blazewheel.Game.UI;
 using Blazewheel.Game.UI.Ads;
 using Blazewheel.Game.UI.Menu;
@@ -77,6 +78,7 @@ public static class GameScenes
             controller.StandIn.RestartAfterResult = RaceLaunch.StartsInRace(launch);
         }
         if (launch.Has(RaceLaunch.ExitAfterRace)) new GameObject("RaceReport").AddComponent<RaceReport>();
+        if (GameLoop.Current.FrameFeed is IRaceMarks) new GameObject("RaceChecksum").AddComponent<RaceChecksum>();
         LaunchBox.AddIfAsked(launch);
         LaunchAd.AddIfAsked(launch);
     }

@@ -15,6 +15,7 @@ using Blazewheel.Game.Presentation.Audio;
 using Blazewheel.Game.Race.Rules;
 using Blazewheel.Game.Race.Session;
 using Blazewheel.Game.Race.Standings;
+using Blazewheel.Game.Replays;
 using Blazewheel.Game.UI.Menu;
 using Blazewheel.Game.UI.Offers;
 using ItemType = Blazewheel.Game.Data.Profile.PlayerData.ItemType;
@@ -32,7 +33,8 @@ public sealed class GameEndingScoreController : UIBoxBase
     static readonly WaitForSeconds StarPop = new(0.2f), StarRest = new(0.5f), AutoplayLook = new(1.5f);
 
     public GameObject? goLevelMode, goClassicMode, eggPanel, WinPS, starBgLight, starBgGrey, leftPanel, rightPanel;
-    public UIButton? goLevelModeRestartBtn, goNextLevelBtn, goClassicModeCloseBtn, goClassicModeRestartBtn;
+    public UIButton? goLevelModeRestartBtn, goNextLevelBtn, goClassicModeCloseBtn, goClassicModeRestartBtn, goSaveReplayBtn;
+    public const string SaveReplayText = "Save replay", ReplaySavedText = "Replay saved", ReplayNotSavedText = "Not saved";
     public UILabel? textNextLevelBtn, titleText, scoreText, coinText, eggText, distanceText, jewelText, classicCoinText;
     public readonly List<UISprite> transArrStarsFront = new();
     public readonly List<UISprite> imageArrPropsIcon = new();
@@ -58,6 +60,7 @@ public sealed class GameEndingScoreController : UIBoxBase
         Bind(goNextLevelBtn, NextLevelOnClick);
         Bind(goClassicModeCloseBtn, CloseOnClick);
         Bind(goClassicModeRestartBtn, ClassicModeRestartOnClick);
+        Bind(goSaveReplayBtn, SaveReplayOnClick);
         base.Init();
     }
 
@@ -77,6 +80,17 @@ public sealed class GameEndingScoreController : UIBoxBase
         else InitLevelMode();
         RaceRuns.ResultShown(this);
         if (isButtonEnable) SetButtonEnable(true);
+        // a replay being watched has nothing new to keep
+        goSaveReplayBtn?.GameObject.SetActive(Loop.FrameFeed is ReplayRecorder);
+        MenuButtons.SetCaption(goSaveReplayBtn, SaveReplayText);
+    }
+
+    /// <summary>Keeps this race's replay beside the latest one, under a name of its own.</summary>
+    public void SaveReplayOnClick()
+    {
+        if (Loop.FrameFeed is not ReplayRecorder recorder) return;
+        AudioManager.Instance.PlaySound(SoundName.ButtonClick);
+        MenuButtons.SetCaption(goSaveReplayBtn, recorder.SaveCopy(Loop.Clock.Now) != null ? ReplaySavedText : ReplayNotSavedText);
     }
 
     static int RaceCoins(GameData data) => (int)MathF.Round(data.curCoin * data.AddCoinPercent, MidpointRounding.AwayFromZero);
