@@ -1,3 +1,4 @@
+using Blazewheel.Engine.Core;
 using Blazewheel.Game.Data.Profile;
 using Blazewheel.Game.Data.Tables.Race;
 using Blazewheel.Game.Platform;
@@ -21,7 +22,7 @@ public static class OfferHooks
         MenuSeams.EnteredMainInterface = EnteredMainInterface;
         MenuSeams.EnteredLevelSelect = static () =>
         {
-            if (SetEnterLevelSelectTimes(iEnterLevelSelectTimes + 1) is { } box) OfferScene.Show(box);
+            if (!BoxAsked && SetEnterLevelSelectTimes(iEnterLevelSelectTimes + 1) is { } box) OfferScene.Show(box);
         };
         MenuSeams.EnteredCharacterDetail = static () => SetEnterModelUpgradeTimes(iEnterModelUpgradeTimes + 1);
         RaceBoxSeams.Offers = new RaceOffers();
@@ -29,8 +30,12 @@ public static class OfferHooks
         RewardedVideos.Current = new MediationRewardedVideos();
     }
 
+    // a box asked for on the command line is there to be looked at, not covered by an offer
+    static bool BoxAsked => LaunchBox.IsAsked(GameLoop.Current.Launch);
+
     static void EnteredMainInterface()
     {
+        if (BoxAsked) return;
         var box = SetEnterMainInterfaceTimes(iEnterMainInterfaceTimes + 1);
         if (box == UISceneModuleType.GiftPackage) GiftPackageController.Show(PayType.ChangWanGift, null);
         else if (box is { } other) OfferScene.Show(other);
