@@ -67,9 +67,12 @@ public sealed class MenuAutoplay : Component
     {
         // a player takes the day's sign-in reward first
         UISceneModuleType.MainInterface when !GlobalConst.IsSignIn && SignInController.Instance != null => EntryButton(UISceneModuleType.SignIn),
-        // and spins the wheel whenever a spin is ready, once the server has said whether it takes part
-        UISceneModuleType.MainInterface when TurnplateController.Instance is { isCanTurnplate: true } =>
-            ActivityServer.IsAnnouncing ? null : EntryButton(UISceneModuleType.Turnplate),
+        // and spins the wheel whenever a spin is ready, going back from the level map for it
+        UISceneModuleType.MainInterface when WheelReady => EntryButton(UISceneModuleType.Turnplate),
+        UISceneModuleType.LevelInfo when WheelReady => LevelInfoController.Instance?.BackButton,
+        UISceneModuleType.LevelSelect when WheelReady => LevelSelectController.Instance?.BackButton,
+        // until the server has said whether it takes part, the wheel waits
+        UISceneModuleType.MainInterface when TurnplateController.Instance is { isCanTurnplate: true } && ActivityServer.IsAnnouncing => null,
         UISceneModuleType.MainInterface => MainInterfaceController.Instance?.LevelGameButton,
         UISceneModuleType.Turnplate => WheelButton(),
         UISceneModuleType.TurnplateAward => TurnplateAwardController.Instance?.goGetButton,
@@ -83,6 +86,8 @@ public sealed class MenuAutoplay : Component
         UISceneModuleType.CharacterDetail => CharacterDetailController.Instance?.CloseButton,
         _ => null,
     };
+
+    static bool WheelReady => TurnplateController.Instance is { isCanTurnplate: true } && !ActivityServer.IsAnnouncing;
 
     static UIButton? EntryButton(UISceneModuleType opens)
     {

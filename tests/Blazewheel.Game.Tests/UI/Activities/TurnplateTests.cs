@@ -281,6 +281,18 @@ public class TurnplateTests
     }
 
     [Fact]
+    public void The_menu_bot_goes_back_from_the_level_map_for_a_ready_spin_and_then_races()
+    {
+        using var f = new WheelFixture(profile: p => p.SetCurrentChallengeLevel(5));
+        f.UI.ShowModule(LevelSelect);
+        new Engine.Core.GameObject("Autoplay").AddComponent<MenuAutoplay>();
+
+        f.Menu.World.RunUntil(() => GlobalConst.SceneName == SceneType.GameScene, 2400);
+
+        Assert.Equal(1, f.Player.GetUseTurnplateTime());
+    }
+
+    [Fact]
     public void The_price_is_taken_only_down_to_nothing_and_a_spin_without_score_still_turns()
     {
         using var f = new WheelFixture(profile: p => p.AddItemNum(PlayerData.ItemType.Score, 500));
