@@ -56,6 +56,7 @@ public static class ServicesApp
         });
         MediationRoutes.Map(app);
         ActivityRoutes.Map(app);
+        WinnerRoutes.Map(app);
         CrossPromotionRoutes.Map(app);
         return app;
     }

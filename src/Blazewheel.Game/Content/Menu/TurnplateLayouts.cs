@@ -68,12 +68,29 @@ public static class TurnplateLayouts
         return label.GameObject;
     }
 
+    // the ticker's node stays active so it can ask for winners; its strip shows only when there are some
     static GameObject WinnerStrip(Transform t, float x)
     {
-        var strip = Panel(t, "LotteryWinnerDisplay", MenuSprites.CardPanel, new Vector2(x, 30), new Vector2(440, 120), 11);
+        const float width = 440, lineWidth = width - 20;
+        var node = UIBuild.Node(t, "LotteryWinnerDisplay", new Vector2(x, 30));
+        var ticker = node.AddComponent<LotteryWinnerDisplay>();
+        var strip = Panel(node.Transform, "Strip", MenuSprites.CardPanel, Vector2.Zero, new Vector2(width, 120), 11);
+        ticker.Strip = strip.GameObject;
         Text(strip.Transform, "Heading", "Lucky winners", new Vector2(0, 30), 26, Ink, 12);
-        Text(strip.Transform, "Line", "Spin today and you could be next!", new Vector2(0, -14), 22, Ink, 12);
-        return strip.GameObject;
+        var view = UIBuild.Node(strip.Transform, "Lines", new Vector2(0, -14));
+        var clip = view.AddComponent<UIPanel>();
+        clip.Clipping = true;
+        clip.ClipSize = new Vector2(lineWidth, 40);
+        // the lines' x counts from the view's left edge
+        var band = UIBuild.Node(view.Transform, "Band", new Vector2(-lineWidth * 0.5f, 0)).Transform;
+        for (int i = 0; i < 3; i++)
+        {
+            var line = Text(band, "Line" + i, "", new Vector2(ticker.FirstTextX + i * ticker.TextLength, 0), 17, Ink, 12, HorizontalAlignment.Left);
+            line.Pivot = new Vector2(0, 0.5f);
+            ticker.TextList.Add(line);
+        }
+        strip.GameObject.SetActive(false);
+        return node;
     }
 
     static GameObject Bottom(Transform t, TurnplateController box, float x)
