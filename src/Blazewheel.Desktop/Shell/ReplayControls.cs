@@ -27,6 +27,10 @@ internal sealed class ReplayControls
         Raylib.DrawRectangleRounded(box, 0.4f, 6, new Color(200, 30, 40, 230));
         Raylib.DrawText(text, (int)box.X + pad, (int)box.Y + pad / 2, size, Color.White);
         const string help = "Space pause   1 / 2 / 4 speed";
-        Raylib.DrawText(help, screenWidth - Raylib.MeasureText(help, 16) - 16, (int)(box.Y + box.Height) + 6, 16, new Color(255, 255, 255, 210));
+        int helpWidth = Raylib.MeasureText(help, 16);
+        var strip = new Rectangle(screenWidth - helpWidth - 26, box.Y + box.Height + 4, helpWidth + 10, 22);
+        // a dark strip keeps the hint readable over a bright scene
+        Raylib.DrawRectangleRounded(strip, 0.5f, 6, new Color(0, 0, 0, 150));
+        Raylib.DrawText(help, (int)strip.X + 5, (int)strip.Y + 3, 16, Color.White);
     }
 }

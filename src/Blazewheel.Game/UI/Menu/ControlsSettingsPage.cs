@@ -30,6 +30,8 @@ public sealed class ControlsSettingsPage : Component
     /// <summary>The key a swap would bind, while the offer shows.</summary>
     public KeyCode OfferedCode { get; private set; }
 
+    readonly bool[] heldAtListen = new bool[InputState.KeyCodeCount];
+
     static ControlBindings Bindings => PublicSceneObject.Instance.Controls;
 
     public void Init()
@@ -50,6 +52,8 @@ public sealed class ControlsSettingsPage : Component
         AudioManager.Instance.PlaySound(SoundName.ButtonClick);
         CloseOffer();
         Waiting = (action, slot);
+        // the confirm key that pressed the binding's button is not the new binding
+        for (int k = 0; k < heldAtListen.Length; k++) heldAtListen[k] = Loop.Input.GetKey((KeyCode)k);
         PublicSceneObject.Instance.HoldKeys(true);
         Refresh();
         if (Hint != null) Hint.Text = slot == BindingSlot.Key ? "Press the new key (Esc cancels)" : "Press the pad button (Esc cancels)";
@@ -61,7 +65,8 @@ public sealed class ControlsSettingsPage : Component
         var input = Loop.Input;
         foreach (var code in AllCodes)
         {
-            if (!input.GetKeyDown(code)) continue;
+            if (heldAtListen[(int)code] && !input.GetKey(code)) heldAtListen[(int)code] = false;
+            if (!input.GetKeyDown(code) || heldAtListen[(int)code]) continue;
             if (code == KeyCode.Escape && !(waiting.Slot == BindingSlot.Key && waiting.Action == ControlAction.Back))
             {
                 StopListening();

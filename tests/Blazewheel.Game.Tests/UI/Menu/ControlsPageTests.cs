@@ -101,4 +101,22 @@ public class ControlsPageTests
         Assert.Equal(2, box.CurrentPage);
         Assert.True(box.IsShowing);
     }
+
+    [Theory]
+    [InlineData(KeyCode.Return)]
+    [InlineData(KeyCode.JoystickButton0)]
+    public void The_confirm_press_that_opens_a_binding_is_not_taken_as_the_new_one(KeyCode confirm)
+    {
+        using var menu = MenuWorld.Booted();
+        var (_, page) = OpenControls(menu);
+        menu.Frames(30);
+        var slot = confirm == KeyCode.Return ? BindingSlot.Key : BindingSlot.Pad;
+        var row = page.Rows[(int)ControlAction.Pause];
+        PublicSceneObject.Instance.focusPoint.SetCurrentFocusItem(slot == BindingSlot.Key ? row.Key : row.Pad);
+
+        Press(menu, confirm);
+
+        Assert.Equal((ControlAction.Pause, slot), page.Waiting);
+        Assert.False(page.IsOffering);
+    }
 }
