@@ -1,6 +1,7 @@
 using System.Globalization;
 using Blazewheel.Engine.Core;
 using Blazewheel.Engine.Resources;
+using Blazewheel.Game.Data.Profile;
 using Blazewheel.Game.Foundation;
 using Blazewheel.Game.Platform;
 using Blazewheel.Game.Race.Session;
@@ -89,7 +90,11 @@ public static class WindowBench
 
     static string[] GameArgs(string dataRoot, IReadOnlyList<string> extra) => ["--seed", "7", "--data-dir", dataRoot, .. extra];
 
-    /// <summary>A fresh data folder that has answered the consent question, so the menu comes straight up.</summary>
+    /// <summary>
+    /// A fresh data folder that has answered the consent question and is past the first-play guide and the
+    /// first two levels, whose road markers stop the race to teach the controls: the menu comes straight
+    /// up and a race runs through.
+    /// </summary>
     static string ReturningPlayerFolder()
     {
         string root = Path.Combine(Path.GetTempPath(), "bw-bench-" + Guid.NewGuid().ToString("N"));
@@ -97,8 +102,24 @@ public static class WindowBench
         var preferences = new PreferenceStore(Path.Combine(root, "preferences.json"));
         preferences.SetInt(GDPRController.ConsentKey, GDPRController.Refused);
         preferences.Save();
+        var loop = new GameLoop(new LoopOptions { Seed = 7, DataRoot = root });
+        try
+        {
+            var profile = PlayerData.Instance;
+            foreach (var step in Enum.GetValues<UIGuideType>()) profile.SetUIGuideToFalse(step);
+            profile.SetIsUIGuideEndToTrue();
+            profile.SetNewPlayerToFalse();
+            profile.SetCurrentChallengeLevel(ReturningPlayerLevel);
+            profile.SaveData();
+        }
+        finally
+        {
+            loop.Shutdown();
+        }
         return root;
     }
+
+    const int ReturningPlayerLevel = 3;
 
     static bool MainMenuReady() => MenuReady(UISceneModuleType.MainInterface);
 
