@@ -70,7 +70,8 @@ public static class WindowBench
     /// <summary>Runs the game for a returning player with the probe watching; prints the report, or fails when there is none.</summary>
     static int RunGame(Desktop.Shell.IFrameProbe probe, Func<string?> report, IReadOnlyList<string> extra, params string[] gameArgs)
     {
-        string dataRoot = ReturningPlayerFolder();
+        // a race starts past the levels whose road markers stop it; the menu of those levels opens boxes of its own
+        string dataRoot = ReturningPlayerFolder(pastFirstLevels: Array.IndexOf(gameArgs, "GameScene") >= 0);
         try
         {
             int code = DesktopProgram.Run([.. gameArgs, .. GameArgs(dataRoot, extra)], probe);
@@ -95,7 +96,7 @@ public static class WindowBench
     /// first two levels, whose road markers stop the race to teach the controls: the menu comes straight
     /// up and a race runs through.
     /// </summary>
-    static string ReturningPlayerFolder()
+    static string ReturningPlayerFolder(bool pastFirstLevels)
     {
         string root = Path.Combine(Path.GetTempPath(), "bw-bench-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(root);
@@ -109,7 +110,7 @@ public static class WindowBench
             foreach (var step in Enum.GetValues<UIGuideType>()) profile.SetUIGuideToFalse(step);
             profile.SetIsUIGuideEndToTrue();
             profile.SetNewPlayerToFalse();
-            profile.SetCurrentChallengeLevel(ReturningPlayerLevel);
+            if (pastFirstLevels) profile.SetCurrentChallengeLevel(ReturningPlayerLevel);
             profile.SaveData();
         }
         finally
