@@ -117,7 +117,8 @@ public sealed class GameEndingScoreController : UIBoxBase
         if (PlatformSetting.Instance is not { } platform) return;
         if (platform.isOpenGamePlayingActivity) profile.SetGamePlayingActivityScore(profile.GetGamePlayingActivityScore() + distance);
         if (!platform.isOpenLuckyNumbersActivity) return;
-        if (distance % 1000 == 168) profile.SetLuckyNumbersState((int)LuckyNumbersType.OneSixEight, true);
+        // the row promises a run of exactly 168 metres, not one that merely ends in 168
+        if (distance == 168) profile.SetLuckyNumbersState((int)LuckyNumbersType.OneSixEight, true);
         switch (distance % 10)
         {
             case 1: profile.SetLuckyNumbersState((int)LuckyNumbersType.One, true); break;

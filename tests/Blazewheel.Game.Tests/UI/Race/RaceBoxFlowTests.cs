@@ -243,7 +243,8 @@ public class RaceBoxFlowTests
     [InlineData(1231, LuckyNumbersType.One)]
     [InlineData(1236, LuckyNumbersType.Six)]
     [InlineData(1238, LuckyNumbersType.Eight)]
-    [InlineData(2168, LuckyNumbersType.OneSixEight)]
+    [InlineData(168, LuckyNumbersType.OneSixEight)]
+    [InlineData(2168, LuckyNumbersType.Eight)]
     public void The_endless_distance_scores_in_the_playing_activity_and_its_last_digits_are_lucky(int distance, LuckyNumbersType lucky)
     {
         using var race = new RaceBoxWorld();
