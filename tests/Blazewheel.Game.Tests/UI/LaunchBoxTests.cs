@@ -8,11 +8,11 @@ namespace Blazewheel.Game.Tests.UI;
 /// <summary>A box named on the command line opening by itself once its scene has loaded.</summary>
 public class LaunchBoxTests
 {
-    static GameWorld Started(string box, SceneType scene, int challengeLevel = 1)
+    static GameWorld Started(string box, SceneType scene, int challengeLevel = 1, bool firstPlay = false)
     {
         var launch = new LaunchOptions();
         launch.Add(LaunchBox.Option, box);
-        var world = new GameWorld(launch: launch);
+        var world = new GameWorld(launch: launch, firstPlay: firstPlay);
         PlayerData.Instance.SetCurrentChallengeLevel(challengeLevel);
         world.Boot(scene);
         world.RunUntilLoaded();
@@ -45,6 +45,18 @@ public class LaunchBoxTests
 
         Assert.Equal(UISceneModuleType.DailyMission, BoxManager.Current!.curBoxType);
         Assert.False(BoxManager.Current.GetBox(UISceneModuleType.SignIn)?.IsShowing ?? false);
+    }
+
+    [Fact]
+    public void A_new_players_guide_step_does_not_open_over_the_box_asked_for()
+    {
+        using var world = Started("Setting", SceneType.UIScene, firstPlay: true);
+
+        world.RunUntil(() => BoxManager.Current!.curBoxType == UISceneModuleType.Setting);
+        world.Frames(60);
+
+        Assert.Equal(UISceneModuleType.Setting, BoxManager.Current!.curBoxType);
+        Assert.False(BoxManager.Current.GetBox(UISceneModuleType.UIGuide)?.IsShowing ?? false);
     }
 
     [Fact]

@@ -18,12 +18,11 @@ public static class GuideTriggers
 
     static UIGuideController? Box => UIGuideController.Instance;
 
-    /// <summary>Shows a step and, unless <paramref name="tip"/> is 0, its bubble.</summary>
+    /// <summary>Shows a step and, unless <paramref name="tip"/> is 0, its bubble; never over a box asked for on the command line.</summary>
     public static bool Open(UIGuideType step, int tip = 0)
     {
-        if (Box is not { } box) return false;
-        box.Show(step);
-        if (tip != 0) box.ShowBubbleTipByID(tip);
+        if (Box is not { } box || LaunchBox.IsAsked(box.Loop.Launch)) return false;
+        box.ShowStep(step, tip);
         return true;
     }
 

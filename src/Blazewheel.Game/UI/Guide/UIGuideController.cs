@@ -308,9 +308,16 @@ public sealed class UIGuideController : UIBoxBase, IKeyGuide, ILaunchPreview
         if (GlobalConst.SceneName == SceneType.GameScene)
         {
             GameController.Instance?.PauseGame();
-            GuideTriggers.Open(UIGuideType.GamePlayerUILeftGuide, (int)UIGuideType.GamePlayerUILeftGuide);
+            ShowStep(UIGuideType.GamePlayerUILeftGuide, (int)UIGuideType.GamePlayerUILeftGuide);
         }
-        else GuideTriggers.Open(UIGuideType.MainInterfaceUpgradeGuide, (int)UIGuideType.MainInterfaceUpgradeGuide);
+        else ShowStep(UIGuideType.MainInterfaceUpgradeGuide, (int)UIGuideType.MainInterfaceUpgradeGuide);
+    }
+
+    /// <summary>Shows a step and, unless <paramref name="tip"/> is 0, its bubble.</summary>
+    public void ShowStep(UIGuideType step, int tip)
+    {
+        Show(step);
+        if (tip != 0) ShowBubbleTipByID(tip);
     }
 
     bool IKeyGuide.IsPointerActive(KeyOrder key) => key switch
