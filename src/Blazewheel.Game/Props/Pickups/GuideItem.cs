@@ -32,7 +32,8 @@ public sealed class GuideItem : ItemBase
         if (step != 0 && guide.HasGuide)
         {
             GameController.Instance?.PauseGame();
-            guide.OpenGuide(step, step);
+            // a step that cannot open must not leave the race paused with nothing to resume it
+            if (!guide.OpenGuide(step, step)) GameController.Instance?.ResumeGame();
         }
         GameObject.SetActive(false);
     }

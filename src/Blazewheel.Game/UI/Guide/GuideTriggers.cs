@@ -86,7 +86,7 @@ public static class GuideTriggers
         public bool HasGuide => Box != null;
         public bool IsShowing => Box is { ShownStep: not 0 };
         public bool IsGuidePending(int guide) => IsPending((UIGuideType)guide);
-        public void OpenGuide(int guide, int tip) => Open((UIGuideType)guide, tip);
+        public bool OpenGuide(int guide, int tip) => Open((UIGuideType)guide, tip);
         public void LevelPassClosed(int level) => GuideTriggers.LevelPassClosed(level);
     }
 }

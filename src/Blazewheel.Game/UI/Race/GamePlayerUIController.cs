@@ -366,7 +366,7 @@ public sealed class GamePlayerUIController : UIBoxBase, IRaceKeyControls
         if (Cars is { isFinish: false } && !isPropLock && GameData.Instance is { IsWin: false } && guide.HasGuide && guide.IsGuidePending(PropGuide))
         {
             GameController.Instance?.PauseGame();
-            guide.OpenGuide(PropGuide, PropGuideTip);
+            if (!guide.OpenGuide(PropGuide, PropGuideTip)) GameController.Instance?.ResumeGame();
         }
         isPreShowUsePropGuide = false;
     }

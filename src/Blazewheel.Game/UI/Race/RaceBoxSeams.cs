@@ -70,8 +70,8 @@ public interface IRaceGuide
     /// <summary>A step is on screen: the bot then presses what the guide points at instead of its own choice.</summary>
     bool IsShowing { get; }
 
-    /// <summary>The UI guide with a step and its bubble; the race stays paused until the guide resumes it.</summary>
-    void OpenGuide(int guide, int tip);
+    /// <summary>The UI guide with a step and its bubble; the race stays paused until the guide resumes it. False when no step opened.</summary>
+    bool OpenGuide(int guide, int tip);
 
     /// <summary>True when the UI guide step has still to be shown.</summary>
     bool IsGuidePending(int guide);
@@ -123,7 +123,7 @@ sealed class NoRaceGuide : IRaceGuide
 {
     public bool HasGuide => false;
     public bool IsShowing => false;
-    public void OpenGuide(int guide, int tip) { }
+    public bool OpenGuide(int guide, int tip) => false;
     public bool IsGuidePending(int guide) => false;
     public void LevelPassClosed(int level) { }
 }

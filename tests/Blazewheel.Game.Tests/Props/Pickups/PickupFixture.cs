@@ -39,7 +39,13 @@ public sealed class PickupFixture : IDisposable
         public bool HasGuide => true;
         public bool IsShowing => false;
         public bool IsGuidePending(int guide) => true;
-        public void OpenGuide(int guide, int tip) => Opened.Add((guide, tip));
+        public bool Opens = true;
+
+        public bool OpenGuide(int guide, int tip)
+        {
+            Opened.Add((guide, tip));
+            return Opens;
+        }
         public void LevelPassClosed(int level) { }
     }
 

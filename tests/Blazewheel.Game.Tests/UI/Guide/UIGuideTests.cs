@@ -1,7 +1,10 @@
 using Blazewheel.Engine.Core;
 using Blazewheel.Game.Data.Profile;
 using Blazewheel.Game.Foundation;
+using Blazewheel.Game.Props.Pickups;
 using Blazewheel.Game.Race.Session;
+using Blazewheel.Game.Race.Standings;
+using Blazewheel.Game.Tests.Props.Pickups;
 using Blazewheel.Game.Tests.UI.Menu;
 using Blazewheel.Game.Tests.UI.Race;
 using Blazewheel.Game.UI;
@@ -203,6 +206,18 @@ public class UIGuideTests
         Assert.False(RaceBoxWorld.RaceData.IsPause);
         foreach (var name in expected) Assert.True(buttons[name]!.GameObject.ActiveSelf, name);
         Assert.Equal(step != GamePlayerUIUseCurPropGuide, hud.giftBagGO.GameObject.ActiveSelf);
+    }
+
+    [Fact]
+    public void A_road_marker_whose_step_cannot_open_leaves_the_race_running()
+    {
+        using var race = new RaceBoxWorld(level: 1, challengeLevel: 1);
+        RaceBoxSeams.Guide = new PickupFixture.Guide { Opens = false };
+        var marker = new GameObject("GuideItem").AddComponent<GuideItem>();
+
+        marker.GetItem(CarManager.Instance!.playerCarMove!.propCon);
+
+        Assert.False(RaceBoxWorld.RaceData.IsPause);
     }
 
     [Fact]
