@@ -34,11 +34,12 @@ public sealed class SmashEggController : UIBoxBase, ILaunchPreview
     public bool isCanSmash, isSmashing, isInit;
     public List<SmashEggData.AwardItemStruct> itemList = new();
 
-    bool countingDown;
-    Coroutine? countdown;
+    readonly SecondTicker countdown;
 
     // the manager is always active: the badge lights while the box is hidden
     Component CountdownHost => Manager != null ? Manager : this;
+
+    public SmashEggController() => countdown = new SecondTicker(() => CountdownHost, UpdateTimeRecorver);
 
     public override UISceneModuleType BoxType => UISceneModuleType.SmashEgg;
 
@@ -127,22 +128,10 @@ public sealed class SmashEggController : UIBoxBase, ILaunchPreview
         // a clock set back never makes the wait longer than one interval
         leftSecond = (int)Math.Min(intervalSecond, intervalSecond - elapsed);
         SetBadge(0);
-        if (countingDown) return;
-        countingDown = true;
-        countdown = CountdownHost.StartCoroutine(CountdownIE());
+        countdown.Start();
     }
 
-    IEnumerator CountdownIE()
-    {
-        while (countingDown)
-        {
-            UpdateTimeRecorver();
-            if (!countingDown) yield break;
-            yield return new WaitForSeconds(1f);
-        }
-    }
-
-    /// <summary>One second of the countdown: M:SS, and "0:00" stays a full second before the smash opens.</summary>
+    /// <summary>One second of the countdown: M:SS; the tick that would read "0:00" opens the smash instead.</summary>
     public void UpdateTimeRecorver()
     {
         if (leftSecond < 1)
@@ -164,12 +153,7 @@ public sealed class SmashEggController : UIBoxBase, ILaunchPreview
         SetBadge(1);
     }
 
-    void StopCountdown()
-    {
-        countingDown = false;
-        CountdownHost.StopCoroutine(countdown);
-        countdown = null;
-    }
+    void StopCountdown() => countdown.Stop();
 
     void SetSmashAvailable(bool available)
     {

@@ -59,8 +59,7 @@ public sealed class TurnplateController : UIBoxBase, ILaunchPreview
 
     readonly List<Transform> flashPoints = new();
     float wheelAngle;
-    bool countingDown;
-    Coroutine? countdown;
+    readonly SecondTicker countdown;
     ActivityRequest? userStateRequest;
 
     public override UISceneModuleType BoxType => UISceneModuleType.Turnplate;
@@ -70,6 +69,8 @@ public sealed class TurnplateController : UIBoxBase, ILaunchPreview
 
     // the badge counts down while the box is closed too, so the countdown runs on the always-active manager
     Component CountdownHost => Manager != null ? Manager : this;
+
+    public TurnplateController() => countdown = new SecondTicker(() => CountdownHost, UpdateTimeRecorver);
 
     static ActivityProtocol Protocol => ActivityServer.Turnplate;
     static PlayerData Profile => PlayerData.Instance;
@@ -217,11 +218,7 @@ public sealed class TurnplateController : UIBoxBase, ILaunchPreview
         // a clock set back never makes the wait longer than one interval
         leftSecond = (int)Math.Min(intervalSecond, intervalSecond - elapsed);
         SetBadge(0);
-        if (!countingDown)
-        {
-            countingDown = true;
-            countdown = CountdownHost.StartCoroutine(CountdownIE());
-        }
+        countdown.Start();
     }
 
     void MakeAvailable()
@@ -232,22 +229,7 @@ public sealed class TurnplateController : UIBoxBase, ILaunchPreview
         SetBadge(1);
     }
 
-    void StopCountdown()
-    {
-        countingDown = false;
-        CountdownHost.StopCoroutine(countdown);
-        countdown = null;
-    }
-
-    IEnumerator CountdownIE()
-    {
-        while (countingDown)
-        {
-            UpdateTimeRecorver();
-            if (!countingDown) yield break;
-            yield return new WaitForSeconds(1f);
-        }
-    }
+    void StopCountdown() => countdown.Stop();
 
     /// <summary>One second of the countdown: M:SS, and "0:00" stays a full second before the spin opens.</summary>
     public void UpdateTimeRecorver()
