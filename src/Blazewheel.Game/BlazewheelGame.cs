@@ -15,6 +15,7 @@ using Blazewheel.Game.Content.Tracks;
 using Blazewheel.Game.Data.Json;
 using Blazewheel.Game.Data.Profile;
 using Blazewheel.Game.Foundation;
+using Blazewheel.Game.Foundation.Languages;
 using Blazewheel.Game.Platform;
 using Blazewheel.Game.Platform.Activities;
 using Blazewheel.Game.Presentation.Audio;
@@ -32,6 +33,7 @@ public static class BlazewheelGame
 {
     public static void Register(GameLoop loop)
     {
+        GameLanguages.Use(loop.Resources, GameLanguages.Load(loop.Resources.Preferences));
         GameServices.Profile = new PlayerProfileService();
         GameServices.ExchangeActivity = ExchangeActivityData.Instance;
         PickupServices.Current = new ExchangeEggDrops();

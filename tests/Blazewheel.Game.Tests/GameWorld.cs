@@ -13,10 +13,11 @@ public sealed class GameWorld : IDisposable
     public const float Frame = 1f / 30f;
 
     /// <param name="firstPlay">false boots a player who has been through the first-play guide, so no step waits for a tap</param>
-    public GameWorld(int seed = 7, string? assetsRoot = null, LaunchOptions? launch = null, bool firstPlay = false)
+    /// <param name="dataRoot">a data folder prepared beforehand (a fresh one by default)</param>
+    public GameWorld(int seed = 7, string? assetsRoot = null, LaunchOptions? launch = null, bool firstPlay = false, string? dataRoot = null)
     {
         this.firstPlay = firstPlay;
-        DataRoot = Path.Combine(Path.GetTempPath(), "bw-game-" + Guid.NewGuid().ToString("N"));
+        DataRoot = dataRoot ?? Path.Combine(Path.GetTempPath(), "bw-game-" + Guid.NewGuid().ToString("N"));
         Loop = new GameLoop(new LoopOptions { Seed = seed, DataRoot = DataRoot, AssetsRoot = assetsRoot, Launch = launch });
         zNovaMain.IsDevelopmentBuild = true;
         BlazewheelGame.Register(Loop);

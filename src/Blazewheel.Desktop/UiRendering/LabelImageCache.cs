@@ -31,7 +31,7 @@ internal sealed class LabelImageCache : IDisposable
 
         public Look(UILabel label, float scale, Vector2 size, Vector2 subPixel)
         {
-            Text = label.Text;
+            Text = label.Shown;
             MeasurerVersion = TextMeasurer.Version;
             FontSize = label.FontSize;
             WrapWidth = label.WrapWidth;

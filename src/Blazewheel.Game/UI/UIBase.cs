@@ -1,6 +1,7 @@
 using Blazewheel.Engine.Core;
 using Blazewheel.Engine.UI;
 using Blazewheel.Engine.UI.Interaction;
+using Blazewheel.Engine.UI.Text;
 using Blazewheel.Game.Foundation;
 
 namespace Blazewheel.Game.UI;
@@ -34,8 +35,13 @@ public abstract class UIBoxBase : UIBase
 
     public bool IsShowing => GameObject.ActiveSelf;
 
+    Action? languageChanged;
+
     public override void Init()
     {
+        languageChanged ??= OnLanguageChanged;
+        Strings.Instance.Changed -= languageChanged;
+        Strings.Instance.Changed += languageChanged;
         BoxAllButtonList.Clear();
         GameObject.GetComponentsInChildren(BoxAllButtonList, includeInactive: true);
         // a button without a touch area cannot be clicked, so it cannot take focus either
@@ -59,5 +65,18 @@ public abstract class UIBoxBase : UIBase
 
     public override void Back()
     {
+    }
+
+    /// <summary>
+    /// After a switch of language. Labels given a table text follow by themselves; a box that composes texts in
+    /// code or fills them from tables once redoes that here.
+    /// </summary>
+    protected virtual void OnLanguageChanged()
+    {
+    }
+
+    protected override void OnDestroy()
+    {
+        if (languageChanged != null) Strings.Instance.Changed -= languageChanged;
     }
 }

@@ -131,7 +131,10 @@ public sealed class UIInput : Component, IUIPointerHandler
     {
         caretShown = IsFocused && (int)(Loop.Time.UnscaledTime / BlinkSeconds) % 2 == 0;
         if (Label == null) return;
-        Label.Text = !IsFocused && text.Length == 0 ? Placeholder : text;
+        bool placeholder = !IsFocused && text.Length == 0;
+        // what the player typed is never looked up in the strings table
+        Label.Translate = placeholder;
+        Label.Text = placeholder ? Placeholder : text;
         Label.CaretVisible = caretShown;
         Label.CaretIndex = caret;
     }

@@ -10,20 +10,63 @@ public enum VerticalAlignment { Top, Middle, Bottom }
 /// <summary>
 /// Text drawn with the shipped font. The alignment also places the block: a left/top label grows right
 /// and down from its position. With a <see cref="WrapWidth"/> lines wrap to it and the widget is that wide.
+/// The text is given in English and shown from the strings table in use (see <see cref="Translate"/>).
 /// </summary>
 public sealed class UILabel : UIWidget
 {
     readonly TextLayout layout = new();
-    string text = "";
+    string text = "", shown = "";
+    object?[]? formatArgs;
     float fontSize = 28f, wrapWidth, lineSpacing = 1.15f;
     int maxLines;
-    bool richText = true, dirty = true;
-    int measurerVersion = -1;
+    bool richText = true, dirty = true, stale = true, translate = true, fromTable;
+    int measurerVersion = -1, stringsStamp;
 
+    /// <summary>The text as the code gives it: an English key of the strings table, or a text shown as it is.</summary>
     public string Text
     {
         get => text;
-        set => Set(ref text, value ?? "");
+        set
+        {
+            if (formatArgs != null) dirty = stale = true;
+            formatArgs = null;
+            Set(ref text, value ?? "");
+        }
+    }
+
+    /// <summary>False for texts no table holds: typed text, names, texts from the host or a server.</summary>
+    public bool Translate
+    {
+        get => translate;
+        set => Set(ref translate, value);
+    }
+
+    /// <summary>Shows a table text with numbered holes ("Race {0}") filled in; it follows a language switch.</summary>
+    public void SetFormat(string key, params object?[] args)
+    {
+        text = key ?? "";
+        formatArgs = args;
+        dirty = stale = true;
+    }
+
+    /// <summary>The text as it is drawn, in the language in use.</summary>
+    public string Shown
+    {
+        get
+        {
+            Resolve();
+            return shown;
+        }
+    }
+
+    /// <summary>True when the shown text came from the strings table (or needs none: digits and signs only).</summary>
+    public bool ShownFromTable
+    {
+        get
+        {
+            Resolve();
+            return fromTable;
+        }
     }
 
     public float FontSize
@@ -92,9 +135,10 @@ public sealed class UILabel : UIWidget
     {
         get
         {
-            if (dirty || measurerVersion != TextMeasurer.Version)
+            if (dirty || measurerVersion != TextMeasurer.Version || stringsStamp != Strings.Stamp)
             {
-                layout.Build(text, fontSize, wrapWidth, maxLines, richText, lineSpacing);
+                Resolve();
+                layout.Build(shown, fontSize, wrapWidth, maxLines, richText, lineSpacing);
                 dirty = false;
                 measurerVersion = TextMeasurer.Version;
             }
@@ -128,10 +172,34 @@ public sealed class UILabel : UIWidget
         return HorizontalAlignment switch { HorizontalAlignment.Left => 0f, HorizontalAlignment.Right => spare, _ => spare * 0.5f };
     }
 
+    void Resolve()
+    {
+        int stamp = Strings.Stamp;
+        if (!stale && stamp == stringsStamp) return;
+        stringsStamp = stamp;
+        stale = false;
+        dirty = true;
+        if (!translate)
+        {
+            shown = text;
+            fromTable = false;
+            return;
+        }
+        fromTable = Strings.Table.TryGet(text, out var found) || !HasLetters(text);
+        shown = formatArgs == null ? found : Strings.Fill(found, text, formatArgs);
+    }
+
+    static bool HasLetters(string text)
+    {
+        foreach (char c in text)
+            if (char.IsLetter(c)) return true;
+        return false;
+    }
+
     void Set<T>(ref T field, T value)
     {
         if (EqualityComparer<T>.Default.Equals(field, value)) return;
         field = value;
-        dirty = true;
+        dirty = stale = true;
     }
 }

@@ -6,6 +6,7 @@ using Blazewheel.Engine.UI.Sprites;
 using Blazewheel.Engine.UI.Widgets;
 using Blazewheel.Game.Foundation;
 using Blazewheel.Game.Foundation.Controls;
+using Blazewheel.Game.Foundation.Languages;
 using Blazewheel.Game.UI.Menu;
 using static Blazewheel.Game.Content.Menu.MenuWidgets;
 
@@ -65,6 +66,9 @@ public static class SettingLayouts
         var controlsPage = UIBuild.Node(t, "ControlsPage", Vector2.Zero);
         box.ControlsPage = BuildControlsPage(controlsPage);
         AddPage(box, t, "Controls", controlsPage);
+        var languagePage = UIBuild.Node(t, "LanguagePage", Vector2.Zero);
+        box.LanguagePage = BuildLanguagePage(languagePage);
+        AddPage(box, t, "Language", languagePage);
     }
 
     const float TabWidth = 150, TabY = 190;
@@ -110,6 +114,7 @@ public static class SettingLayouts
             Text(row, "Caption", ControlNames.Of(action), new Vector2(-275, 0), 20, Gold, 12, HorizontalAlignment.Left).Pivot = new Vector2(0, 0.5f);
             var key = Button(row, "Key", "", new Vector2(50, 0), new Vector2(150, 25), MenuSprites.BlueButton, 17, 12);
             var pad = Button(row, "Pad", "", new Vector2(200, 0), new Vector2(130, 25), MenuSprites.BlueButton, 17, 12);
+            MenuButtons.Caption(key)!.Translate = MenuButtons.Caption(pad)!.Translate = false;
             page.Rows.Add((key, pad));
         }
         page.Hint = Text(t, "Hint", "", new Vector2(-275, -235), 18, Cream, 12, HorizontalAlignment.Left);
@@ -123,6 +128,23 @@ public static class SettingLayouts
         page.SwapButton = Button(offer.Transform, "SureButton", "Swap", new Vector2(-100, -50), new Vector2(170, 56), MenuSprites.GreenButton, 26, 21);
         page.CancelButton = Button(offer.Transform, "CancelButton", "Cancel", new Vector2(100, -50), new Vector2(170, 56), MenuSprites.BlueButton, 26, 21);
         offer.SetActive(false);
+        return page;
+    }
+
+    static LanguageSettingsPage BuildLanguagePage(GameObject root)
+    {
+        var page = root.AddComponent<LanguageSettingsPage>();
+        var t = root.Transform;
+        page.ChosenSprite = MenuSprites.GreenButton;
+        page.OtherSprite = MenuSprites.BlueButton;
+        for (int i = 0; i < GameLanguages.OwnNames.Length; i++)
+        {
+            var button = Button(t, "Language" + i, GameLanguages.OwnNames[i], new Vector2(0, 80 - i * 100), new Vector2(320, 76), MenuSprites.BlueButton, 32, 12);
+            // each name is written in its own language, whatever the language in use
+            MenuButtons.Caption(button)!.Translate = false;
+            page.Buttons.Add(button);
+        }
+        Text(t, "Hint", "Texts switch at once", new Vector2(0, -180), 22, Cream, 12);
         return page;
     }
 

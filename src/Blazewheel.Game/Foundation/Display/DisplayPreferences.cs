@@ -36,7 +36,7 @@ public sealed class DisplayPreferences
 
     public static DisplayPreferences Load(PreferenceStore store)
     {
-        var read = new Reader(store);
+        var read = new StoredChoices(store);
         var loaded = new DisplayPreferences
         {
             FullScreen = read.Switch(FullScreenKey, false),
@@ -89,26 +89,4 @@ public sealed class DisplayPreferences
 
     public static string SizeText((int Width, int Height) size) =>
         string.Create(CultureInfo.InvariantCulture, $"{size.Width}x{size.Height}");
-
-    sealed class Reader(PreferenceStore store)
-    {
-        public bool Dropped { get; private set; }
-
-        public bool Switch(string key, bool fallback) => Choice(key, ["0", "1"], fallback ? 1 : 0) == 1;
-
-        public int Choice(string key, string[] allowed, int fallback)
-        {
-            if (!store.HasKey(key)) return fallback;
-            var text = store.GetString(key);
-            int index = Array.IndexOf(allowed, text);
-            if (index >= 0) return index;
-            Log.Warning($"The display setting {key} has the unknown value '{Shown(text)}'; it goes back to its default.");
-            store.DeleteKey(key);
-            Dropped = true;
-            return fallback;
-        }
-
-        // the file is outside input: a huge value is not copied into the log
-        static string Shown(string text) => text.Length <= 24 ? text : text[..24] + "…";
-    }
 }

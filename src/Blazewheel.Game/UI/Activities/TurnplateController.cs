@@ -151,7 +151,11 @@ public sealed class TurnplateController : UIBoxBase, ILaunchPreview
         SetBadge(isCanTurnplate ? 1 : 0);
     }
 
-    protected override void OnDestroy() => userStateRequest?.Cancel();
+    protected override void OnDestroy()
+    {
+        userStateRequest?.Cancel();
+        base.OnDestroy();
+    }
 
     public void StartTurnplateBtOnClick()
     {

@@ -39,6 +39,7 @@ public sealed class AchievementController : CurrencyBarBox, IFocusScroller
     protected override void OnDestroy()
     {
         if (AchievementCheckManager.Exists) AchievementCheckManager.Instance.Changed -= RefreshAll;
+        base.OnDestroy();
     }
 
     public void InitData()

@@ -1,9 +1,13 @@
 using Blazewheel.Engine.Input;
+using Blazewheel.Engine.UI.Text;
 using Blazewheel.Game.Foundation.Controls;
 
 namespace Blazewheel.Game.UI.Menu;
 
-/// <summary>How the controls page names actions, keys and pad buttons.</summary>
+/// <summary>
+/// How the controls page names actions, keys and pad buttons. Actions are strings-table keys; a key or button
+/// name comes back in the language in use, except plain key caps ("A", "F1", "Space"), which show as printed.
+/// </summary>
 public static class ControlNames
 {
     static readonly string[] Actions =
@@ -22,8 +26,14 @@ public static class ControlNames
 
     public static string Of(KeyCode code) => code switch
     {
-        _ when code.IsPadButton() => PadButtons[code - KeyCode.JoystickButton0],
         >= KeyCode.Alpha0 and <= KeyCode.Alpha9 => ((char)('0' + (code - KeyCode.Alpha0))).ToString(),
+        _ when Described(code) is { } name => Strings.Get(name),
+        _ => code.ToString(),
+    };
+
+    static string? Described(KeyCode code) => code switch
+    {
+        _ when code.IsPadButton() => PadButtons[code - KeyCode.JoystickButton0],
         KeyCode.UpArrow => "Up arrow",
         KeyCode.DownArrow => "Down arrow",
         KeyCode.LeftArrow => "Left arrow",
@@ -36,6 +46,6 @@ public static class ControlNames
         KeyCode.LeftAlt => "Left Alt",
         KeyCode.RightAlt => "Right Alt",
         KeyCode.KeypadEnter => "Keypad Enter",
-        _ => code.ToString(),
+        _ => null,
     };
 }

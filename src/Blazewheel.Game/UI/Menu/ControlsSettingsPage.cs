@@ -1,6 +1,7 @@
 using Blazewheel.Engine.Core;
 using Blazewheel.Engine.Input;
 using Blazewheel.Engine.UI.Interaction;
+using Blazewheel.Engine.UI.Text;
 using Blazewheel.Engine.UI.Widgets;
 using Blazewheel.Game.Foundation;
 using Blazewheel.Game.Foundation.Controls;
@@ -88,7 +89,7 @@ public sealed class ControlsSettingsPage : Component
         {
             Waiting = (action, slot);
             OfferedCode = code;
-            if (ConflictText != null) ConflictText.Text = $"{ControlNames.Of(code)} already does {ControlNames.Of(other)}.\nSwap the two?";
+            ConflictText?.SetFormat("{0} already does {1}.\nSwap the two?", ControlNames.Of(code), Strings.Get(ControlNames.Of(other)));
             ConflictPanel?.SetActive(true);
             PublicSceneObject.Instance.ReplaceSelectList(new List<UIButton> { SwapButton!, CancelButton! });
             return;
@@ -155,6 +156,7 @@ public sealed class ControlsSettingsPage : Component
         if (Hint != null) Hint.Text = "Click a binding, then press the new one";
     }
 
+    // binding captions are not looked up again: key names come translated, key caps as printed
     string Shown(ControlAction action, BindingSlot slot) =>
-        Waiting is { } w && w.Action == action && w.Slot == slot && ConflictPanel?.ActiveSelf != true ? WaitingText : ControlNames.Of(Bindings.Get(action, slot));
+        Waiting is { } w && w.Action == action && w.Slot == slot && ConflictPanel?.ActiveSelf != true ? Strings.Get(WaitingText) : ControlNames.Of(Bindings.Get(action, slot));
 }

@@ -41,7 +41,8 @@ public sealed class DisplaySettingsPage : Component
         var size = DisplayPreferences.WindowSizes[d.WindowSize];
         MenuButtons.SetCaption(ScreenButton, d.FullScreen ? "Full screen" : "Window");
         MenuButtons.SetCaption(WindowSizeButton, $"{size.Width} × {size.Height}");
-        MenuButtons.SetCaption(FrameCapButton, d.FrameCap == 0 ? "Uncapped" : $"{d.FrameCap} fps");
+        if (d.FrameCap == 0) MenuButtons.SetCaption(FrameCapButton, "Uncapped");
+        else MenuButtons.Caption(FrameCapButton)?.SetFormat("{0} fps", d.FrameCap);
         MenuButtons.SetCaption(VerticalSyncButton, d.VerticalSync ? "On" : "Off");
         MenuButtons.SetCaption(MultisamplingButton, d.Multisampling.ToString());
         MenuButtons.SetCaption(QualityButton, d.Quality == QualityChoice.Middle ? "Medium" : d.Quality.ToString());

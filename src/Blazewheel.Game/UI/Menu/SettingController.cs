@@ -31,6 +31,7 @@ public sealed class SettingController : UIBoxBase, IPagedBox
     public readonly List<(UIButton Tab, GameObject Page)> Pages = new();
     public DisplaySettingsPage? DisplayPage;
     public ControlsSettingsPage? ControlsPage;
+    public LanguageSettingsPage? LanguagePage;
     public string TabSprite = "", ChosenTabSprite = "";
     public int CurrentPage { get; private set; }
 
@@ -60,6 +61,7 @@ public sealed class SettingController : UIBoxBase, IPagedBox
         }
         DisplayPage?.Init();
         ControlsPage?.Init();
+        LanguagePage?.Init();
         var profile = PlayerData.Instance;
         var audio = AudioManager.Instance;
         audio.MusicVolume = profile.GetMusicVolume();
@@ -141,6 +143,7 @@ public sealed class SettingController : UIBoxBase, IPagedBox
         }
         DisplayPage?.Refresh();
         ControlsPage?.Refresh();
+        LanguagePage?.Refresh();
         if (refocus) FocusShownControls();
     }
 
@@ -152,6 +155,9 @@ public sealed class SettingController : UIBoxBase, IPagedBox
             if (button.GameObject.ActiveInHierarchy) shown.Add(button);
         PublicSceneObject.Instance.ReplaceSelectList(shown);
     }
+
+    // the binding captions are written out in the language in use
+    protected override void OnLanguageChanged() => ControlsPage?.Refresh();
 
     public void AboutOnClick() => PlatformSetting.AboutInfo();
     public void MoreGameOnClick() => PlatformSetting.MoreGame();

@@ -114,6 +114,7 @@ public sealed class GamePlayerUIController : UIBoxBase, IRaceKeyControls
     protected override void OnDestroy()
     {
         if (Instance == this) PropRace.Screen = null;
+        base.OnDestroy();
     }
 
     public override void Init()

@@ -53,7 +53,7 @@ public class ControlsPageTests
         page.Rows[(int)ControlAction.Pause].Key.Click();
         Press(menu, KeyCode.LeftArrow);
         Assert.True(page.IsOffering);
-        Assert.Contains("Steer left", page.ConflictText!.Text);
+        Assert.Contains("Steer left", page.ConflictText!.Shown);
         Assert.Equal(KeyCode.P, Bindings.Get(ControlAction.Pause, BindingSlot.Key));
 
         page.SwapButton!.Click();

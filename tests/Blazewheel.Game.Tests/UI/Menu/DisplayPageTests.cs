@@ -29,9 +29,10 @@ public class DisplayPageTests
             stored = File.ReadAllText(Path.Combine(menu.World.DataRoot, "preferences.json"));
         }
 
-        using var again = new MenuWorld();
-        Directory.CreateDirectory(again.World.DataRoot);
-        File.WriteAllText(Path.Combine(again.World.DataRoot, "preferences.json"), stored);
+        var dataRoot = Path.Combine(Path.GetTempPath(), "bw-game-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(dataRoot);
+        File.WriteAllText(Path.Combine(dataRoot, "preferences.json"), stored);
+        using var again = new MenuWorld(dataRoot: dataRoot);
         again.World.Boot(Blazewheel.Game.Foundation.SceneType.UIScene);
         again.World.RunUntilLoaded();
 

@@ -22,9 +22,9 @@ public sealed class MenuWorld : IDisposable
 
     /// <param name="firstPlay">true boots a player still to go through the first-play guide</param>
     /// <param name="autoOffers">true lets the automatic offers open as the screens are entered</param>
-    public MenuWorld(LaunchOptions? launch = null, bool firstPlay = false, bool autoOffers = false)
+    public MenuWorld(LaunchOptions? launch = null, bool firstPlay = false, bool autoOffers = false, string? dataRoot = null)
     {
-        World = new GameWorld(launch: launch, firstPlay: firstPlay);
+        World = new GameWorld(launch: launch, firstPlay: firstPlay, dataRoot: dataRoot);
         MenuSeams.PrepareGiftPackage = (item, done) => GiftPackages.Add((item, done));
         if (autoOffers) return;
         // the screens stay as a test left them: no offer opens by itself and the showcase stays on the player's hero
