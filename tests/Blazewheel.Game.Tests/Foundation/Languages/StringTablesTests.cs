@@ -8,7 +8,7 @@ namespace Blazewheel.Game.Tests.Foundation.Languages;
 /// <summary>The shipped strings tables: every English text has its Chinese one, with the same holes to fill.</summary>
 public partial class StringTablesTests
 {
-    static (StringTable Table, List<string> Problems) Shipped(GameLanguage language)
+    internal static (StringTable Table, List<string> Problems) Shipped(GameLanguage language)
     {
         var problems = new List<string>();
         var code = GameLanguages.CodeOf(language);
