@@ -40,7 +40,7 @@ internal sealed class FontAtlas : ITextMeasurer, IDisposable
     FontFace? FaceFor(int codepoint) => TextRules.IsWide(codepoint) ? cjk ?? latin : latin ?? cjk;
 
     /// <summary>Asks for every character of <paramref name="text"/>, so one rebuild covers a whole frame.</summary>
-    public void Require(string text)
+    public void Require(ReadOnlySpan<char> text)
     {
         for (int i = 0; i < text.Length; i++)
         {

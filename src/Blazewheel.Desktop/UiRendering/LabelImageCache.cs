@@ -22,8 +22,7 @@ internal sealed class LabelImageCache : IDisposable
 
     internal readonly struct Look : IEquatable<Look>
     {
-        public readonly string Text;
-        public readonly int MeasurerVersion;
+        public readonly int ShownVersion, MeasurerVersion;
         public readonly float FontSize, WrapWidth, OutlineWidth, Scale;
         public readonly EngineColor Color, ShadowColor, OutlineColor;
         public readonly Vector2 ShadowOffset, LossyScale, Size, SubPixel;
@@ -31,7 +30,7 @@ internal sealed class LabelImageCache : IDisposable
 
         public Look(UILabel label, float scale, Vector2 size, Vector2 subPixel)
         {
-            Text = label.Shown;
+            ShownVersion = label.ShownVersion;
             MeasurerVersion = TextMeasurer.Version;
             FontSize = label.FontSize;
             WrapWidth = label.WrapWidth;
@@ -49,13 +48,13 @@ internal sealed class LabelImageCache : IDisposable
         }
 
         public bool Equals(Look o) =>
-            Text == o.Text && MeasurerVersion == o.MeasurerVersion && FontSize == o.FontSize && WrapWidth == o.WrapWidth
+            ShownVersion == o.ShownVersion && MeasurerVersion == o.MeasurerVersion && FontSize == o.FontSize && WrapWidth == o.WrapWidth
             && OutlineWidth == o.OutlineWidth && Scale == o.Scale && Color == o.Color && ShadowColor == o.ShadowColor
             && OutlineColor == o.OutlineColor && ShadowOffset == o.ShadowOffset && LossyScale == o.LossyScale
             && Size == o.Size && SubPixel == o.SubPixel && Alignment == o.Alignment;
 
         public override bool Equals(object? obj) => obj is Look o && Equals(o);
-        public override int GetHashCode() => HashCode.Combine(Text, FontSize, Size);
+        public override int GetHashCode() => HashCode.Combine(ShownVersion, FontSize, Size);
     }
 
     /// <summary>A label's image and where it goes on screen.</summary>

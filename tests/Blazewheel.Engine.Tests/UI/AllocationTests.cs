@@ -1,5 +1,6 @@
 using System.Numerics;
 using Blazewheel.Engine.UI;
+using Blazewheel.Engine.UI.Text;
 using Blazewheel.Engine.UI.Widgets;
 
 namespace Blazewheel.Engine.Tests.UI;
@@ -23,6 +24,30 @@ public class AllocationTests
         Run(ui, items, label);
 
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+
+    [Fact]
+    public void A_number_rewritten_every_frame_allocates_nothing_once_its_buffers_have_grown()
+    {
+        using var ui = new UiFixture();
+        var label = new Blazewheel.Engine.Core.GameObject("Distance", ui.Loop).AddComponent<UILabel>();
+        var distance = new NumberText("{0} m");
+        Count(distance, label, 0, 100_000);
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        Count(distance, label, 50_000, 200);
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal("50199 m", label.Layout.PlainText.ToString());
+    }
+
+    static void Count(NumberText text, UILabel label, int from, int count)
+    {
+        for (int i = from; i < from + count; i++)
+        {
+            text.Show(label, i);
+            _ = label.Layout;
+        }
     }
 
     static void Run(UiFixture ui, List<UIDrawItem> items, UILabel label)

@@ -42,11 +42,11 @@ public class TextLayoutTests
         var layout = new TextLayout();
         layout.Build(text, 10);
 
-        Assert.Equal("Get 100 coins", layout.PlainText);
+        Assert.Equal("Get 100 coins", layout.PlainText.ToString());
         var runs = layout.Runs;
         Assert.Equal(3, runs.Count);
         Assert.False(runs[0].HasColor);
-        Assert.Equal("100", layout.PlainText.Substring(runs[1].Start, runs[1].Length));
+        Assert.Equal("100", layout.PlainText.Slice(runs[1].Start, runs[1].Length).ToString());
         Assert.Equal(Color.Red, runs[1].Color);
         Assert.False(runs[2].HasColor);
         Assert.Equal(TextMeasurer.Measure("Get 100", 10), runs[2].X, 3);
@@ -59,7 +59,7 @@ public class TextLayoutTests
     {
         var layout = new TextLayout();
         layout.Build(text, 10);
-        Assert.Equal(text, layout.PlainText);
+        Assert.Equal(text, layout.PlainText.ToString());
     }
 
     [Fact]

@@ -16,23 +16,28 @@ public readonly record struct TextLine(int FirstRun, int RunCount, float Width);
 /// </summary>
 public sealed class TextLayout
 {
-    readonly StringBuilder plain = new();
+    char[] plain = new char[32];
+    int plainLength;
     readonly List<(int Start, bool HasColor, Color Color)> spans = new();
     readonly List<Color> colorStack = new();
     readonly List<(int Start, int End)> ranges = new();
     readonly List<TextRun> runs = new();
     readonly List<TextLine> lines = new();
 
-    public string PlainText { get; private set; } = "";
+    /// <summary>The text without its colour tags; valid until the next <see cref="Build(ReadOnlySpan{char}, float, float, int, bool, float)"/>.</summary>
+    public ReadOnlySpan<char> PlainText => plain.AsSpan(0, plainLength);
     public IReadOnlyList<TextRun> Runs => runs;
     public IReadOnlyList<TextLine> Lines => lines;
     public float Width { get; private set; }
     public float Height { get; private set; }
     public float LineHeight { get; private set; }
 
-    public void Build(string? text, float fontSize, float wrapWidth = 0, int maxLines = 0, bool richText = true, float lineSpacing = 1.15f)
+    public void Build(string? text, float fontSize, float wrapWidth = 0, int maxLines = 0, bool richText = true, float lineSpacing = 1.15f) =>
+        Build(text.AsSpan(), fontSize, wrapWidth, maxLines, richText, lineSpacing);
+
+    public void Build(ReadOnlySpan<char> text, float fontSize, float wrapWidth = 0, int maxLines = 0, bool richText = true, float lineSpacing = 1.15f)
     {
-        Parse(text ?? "", richText);
+        Parse(text, richText);
         LineHeight = fontSize * lineSpacing;
         BreakLines(fontSize, wrapWidth, maxLines);
         BuildRuns(fontSize);
@@ -49,16 +54,18 @@ public sealed class TextLayout
             for (int r = 0; r < lines[i].RunCount; r++)
             {
                 var run = runs[lines[i].FirstRun + r];
-                sb.Append(PlainText, run.Start, run.Length);
+                sb.Append(PlainText.Slice(run.Start, run.Length));
             }
             result[i] = sb.ToString();
         }
         return result;
     }
 
-    void Parse(string text, bool richText)
+    void Parse(ReadOnlySpan<char> text, bool richText)
     {
-        plain.Clear();
+        // tags only ever shorten the text
+        if (plain.Length < text.Length) plain = new char[Math.Max(text.Length, plain.Length * 2)];
+        plainLength = 0;
         spans.Clear();
         colorStack.Clear();
         spans.Add((0, false, Color.White));
@@ -69,18 +76,18 @@ public sealed class TextLayout
                 i += length - 1;
                 continue;
             }
-            if (text[i] != '\r') plain.Append(text[i]);
+            if (text[i] != '\r') plain[plainLength++] = text[i];
         }
-        PlainText = plain.ToString();
     }
 
-    bool TryTag(string text, int at, out int length)
+    bool TryTag(ReadOnlySpan<char> text, int at, out int length)
     {
         length = 0;
         char close = text[at] == '[' ? ']' : '>';
-        int end = text.IndexOf(close, at + 1);
-        if (end < 0 || end - at > 16) return false;
-        var body = text.AsSpan(at + 1, end - at - 1);
+        int found = text[(at + 1)..].IndexOf(close);
+        if (found < 0 || found + 1 > 16) return false;
+        int end = at + 1 + found;
+        var body = text.Slice(at + 1, end - at - 1);
         if (body is "-" or "/color")
         {
             if (colorStack.Count == 0) return false;
@@ -93,13 +100,13 @@ public sealed class TextLayout
                 if (!body.StartsWith("color=")) return false;
                 body = body[6..];
             }
-            if (!Color.TryParseHex(body.ToString(), out var color)) return false;
+            if (!Color.TryParseHex(body, out var color)) return false;
             colorStack.Add(color);
         }
         bool has = colorStack.Count > 0;
         var top = has ? colorStack[^1] : Color.White;
-        if (spans[^1].Start == plain.Length) spans[^1] = (plain.Length, has, top);
-        else spans.Add((plain.Length, has, top));
+        if (spans[^1].Start == plainLength) spans[^1] = (plainLength, has, top);
+        else spans.Add((plainLength, has, top));
         length = end - at + 1;
         return true;
     }
@@ -130,7 +137,7 @@ public sealed class TextLayout
                 lineStart = end;
                 while (lineStart < i && s[lineStart] == ' ') lineStart++;
                 lastBreak = -1;
-                width = TextMeasurer.Measure(s.AsSpan(lineStart, i - lineStart), fontSize);
+                width = TextMeasurer.Measure(s.Slice(lineStart, i - lineStart), fontSize);
             }
             width += advance;
             if (c == ' ') lastBreak = i + 1;
@@ -143,7 +150,7 @@ public sealed class TextLayout
         runs.Clear();
         lines.Clear();
         Width = 0;
-        var s = PlainText.AsSpan();
+        var s = PlainText;
         for (int l = 0; l < ranges.Count; l++)
         {
             var (start, end) = ranges[l];

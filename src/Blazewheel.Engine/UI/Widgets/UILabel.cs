@@ -17,6 +17,10 @@ public sealed class UILabel : UIWidget
     readonly TextLayout layout = new();
     string text = "", shown = "";
     object?[]? formatArgs;
+    // a text set from characters shows them as they are; a string of them is made only when asked for
+    char[] chars = [];
+    int charCount;
+    bool fromChars, charsInText;
     float fontSize = 28f, wrapWidth, lineSpacing = 1.15f;
     int maxLines;
     bool richText = true, dirty = true, stale = true, translate = true, fromTable;
@@ -25,12 +29,52 @@ public sealed class UILabel : UIWidget
     /// <summary>The text as the code gives it: an English key of the strings table, or a text shown as it is.</summary>
     public string Text
     {
-        get => text;
+        get
+        {
+            if (fromChars && !charsInText)
+            {
+                text = new string(chars, 0, charCount);
+                charsInText = true;
+            }
+            return text;
+        }
         set
         {
-            if (formatArgs != null) dirty = stale = true;
+            if (formatArgs != null || fromChars) dirty = stale = true;
             formatArgs = null;
+            fromChars = false;
             Set(ref text, value ?? "");
+        }
+    }
+
+    /// <summary>
+    /// Shows these characters as they are (composed in code, e.g. from a looked-up template), copied only
+    /// when they differ from the ones shown: a clock or a counter rewritten every frame makes no garbage.
+    /// </summary>
+    public void SetText(ReadOnlySpan<char> value)
+    {
+        if (fromChars && value.SequenceEqual(chars.AsSpan(0, charCount))) return;
+        if (chars.Length < value.Length) chars = new char[Math.Max(value.Length, chars.Length * 2)];
+        value.CopyTo(chars);
+        charCount = value.Length;
+        fromChars = true;
+        charsInText = false;
+        formatArgs = null;
+        ShownVersion++;
+        dirty = true;
+    }
+
+    /// <summary>Changes whenever the shown text may have, so whoever keeps something made from it knows to redo it.</summary>
+    public int ShownVersion { get; private set; }
+
+    /// <summary>The text as it is drawn, without making a string of it.</summary>
+    public ReadOnlySpan<char> ShownSpan
+    {
+        get
+        {
+            if (fromChars) return chars.AsSpan(0, charCount);
+            Resolve();
+            return shown;
         }
     }
 
@@ -44,6 +88,7 @@ public sealed class UILabel : UIWidget
     /// <summary>Shows a table text with numbered holes ("Race {0}") filled in; it follows a language switch.</summary>
     public void SetFormat(string key, params object?[] args)
     {
+        fromChars = false;
         text = key ?? "";
         formatArgs = args;
         dirty = stale = true;
@@ -54,6 +99,7 @@ public sealed class UILabel : UIWidget
     {
         get
         {
+            if (fromChars) return Text;
             Resolve();
             return shown;
         }
@@ -64,6 +110,7 @@ public sealed class UILabel : UIWidget
     {
         get
         {
+            if (fromChars) return !HasLetters(ShownSpan);
             Resolve();
             return fromTable;
         }
@@ -127,7 +174,7 @@ public sealed class UILabel : UIWidget
             if (lines.Count == 0) return 0f;
             var plain = Layout.PlainText;
             if (lines.Count > 1 || CaretIndex < 0 || CaretIndex >= plain.Length) return lines[^1].Width;
-            return TextMeasurer.Measure(plain.AsSpan(0, CaretIndex), FontSize);
+            return TextMeasurer.Measure(plain[..CaretIndex], FontSize);
         }
     }
 
@@ -138,7 +185,7 @@ public sealed class UILabel : UIWidget
             if (dirty || measurerVersion != TextMeasurer.Version || stringsStamp != Strings.Stamp)
             {
                 Resolve();
-                layout.Build(shown, fontSize, wrapWidth, maxLines, richText, lineSpacing);
+                layout.Build(ShownSpan, fontSize, wrapWidth, maxLines, richText, lineSpacing);
                 dirty = false;
                 measurerVersion = TextMeasurer.Version;
             }
@@ -179,6 +226,8 @@ public sealed class UILabel : UIWidget
         stringsStamp = stamp;
         stale = false;
         dirty = true;
+        ShownVersion++;
+        if (fromChars) return;
         if (!translate)
         {
             shown = text;
@@ -189,7 +238,7 @@ public sealed class UILabel : UIWidget
         shown = formatArgs == null ? found : Strings.Fill(found, text, formatArgs);
     }
 
-    static bool HasLetters(string text)
+    static bool HasLetters(ReadOnlySpan<char> text)
     {
         foreach (char c in text)
             if (char.IsLetter(c)) return true;

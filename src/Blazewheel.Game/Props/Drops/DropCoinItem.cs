@@ -6,16 +6,21 @@ using Blazewheel.Engine.UI.Widgets;
 namespace Blazewheel.Game.Props.Drops;
 
 /// <summary>
-/// A coin image on the race screen that bursts out of a pickup and flies to the coin bar. Its flight
-/// is one sequence on the coin itself, so returning the coin to its pool ends the flight with it.
+/// A coin image on the race screen that bursts out of a pickup and flies to the coin bar, then goes
+/// back to its pool. The coin steps its own two legs, so a race full of coins makes no tweens.
 /// </summary>
 public sealed class DropCoinItem : Component
 {
     public const string TemplateName = "DropCoinItem";
     public static readonly Vector3 CoinBar = new(186f, 213f, 0f);
-    static readonly Vector3 ExplodeBar = new(258f, 218f, 0f);
 
     public UILabel? countText;
+
+    Glide leg;
+    bool homeward;
+
+    /// <summary>Still on its way to the bar.</summary>
+    public bool IsFlying => leg.IsPlaying;
 
     protected override void Awake() => countText ??= Transform.Find(Content.Items.DropWidgets.CountText)?.GetComponent<UILabel>();
 
@@ -25,22 +30,8 @@ public sealed class DropCoinItem : Component
         HideCount();
         var random = Loop.Random;
         var burst = Transform.LocalPosition + new Vector3(40f + 40f * random.Value, 40f + 40f * random.Value, 0f);
-        Fly(Tween.LocalMove(Transform, burst, 0.6f).SetEase(Ease.OutExpo), Tween.LocalMove(Transform, CoinBar, 0.6f));
-    }
-
-    public void Show(Vector3 offsetPos)
-    {
-        GameObject.SetActive(true);
-        Fly(Tween.LocalMove(Transform, Transform.LocalPosition + offsetPos, 0.6f).SetEase(Ease.OutExpo),
-            Tween.LocalMove(Transform, CoinBar, 0.5f));
-    }
-
-    public void ShowExplode(float range)
-    {
-        var random = Loop.Random;
-        var scatter = new Vector3(random.Range(-range, range), random.Range(-range, range), 0f);
-        Fly(Tween.LocalMove(Transform, Transform.LocalPosition + scatter, 0.3f).SetEase(Ease.OutExpo),
-            Tween.LocalMove(Transform, ExplodeBar, 0.6f).SetEase(Ease.OutExpo));
+        leg.Start(Transform.LocalPosition, burst, 0.6f, Ease.OutExpo);
+        homeward = false;
     }
 
     void HideCount()
@@ -48,8 +39,20 @@ public sealed class DropCoinItem : Component
         if (countText != null) countText.GameObject.SetActive(false);
     }
 
-    void Fly(Tweener outward, Tweener home) =>
-        Tween.Sequence().Append(outward).Append(home).AppendCallback(Recycle).SetTarget(Transform);
+    protected override void Update()
+    {
+        if (!leg.IsPlaying) return;
+        Transform.LocalPosition = leg.Step(Time.DeltaTime);
+        if (leg.IsPlaying) return;
+        if (!homeward)
+        {
+            homeward = true;
+            leg.Start(Transform.LocalPosition, CoinBar, 0.6f);
+            return;
+        }
+        DropItemManage.Instance?.Recycle(Transform);
+    }
 
-    void Recycle() => DropItemManage.Instance?.Recycle(Transform);
+    // back in the pool mid-flight: the next drop starts a flight of its own
+    protected override void OnDisable() => leg.Stop();
 }

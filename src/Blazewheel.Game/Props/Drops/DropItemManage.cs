@@ -24,6 +24,9 @@ public sealed class DropItemManage : Component
     public const int MaxCoinsPerDrop = 20;
 
     const int MaxPending = 32;
+    const int MaxNameLength = 64;
+    // the most the bot's races have on screen at once, with room to spare
+    const int CoinsInFlight = 60, BannersShowing = 4;
 
     enum DropKind
     {
@@ -55,6 +58,9 @@ public sealed class DropItemManage : Component
     protected override void Start()
     {
         dropItemPool = PoolManager.Pools[DropItemPoolName];
+        // built while the race loads: a burst of coins mid-race takes them from the pool
+        dropItemPool.Preload(DropCoinItem.TemplateName, CoinsInFlight);
+        dropItemPool.Preload(ShowLabel.TemplateName, BannersShowing);
         uiCanvas ??= GameObject.Find(ScreenRootName)?.Transform;
         mainCamera ??= Camera.Main;
     }
@@ -100,10 +106,17 @@ public sealed class DropItemManage : Component
                 }
                 break;
             case DropKind.Lap:
-                ShowText(request.Value.ToString(CultureInfo.InvariantCulture));
+                Span<char> lap = stackalloc char[11];
+                request.Value.TryFormat(lap, out int digits, default, CultureInfo.InvariantCulture);
+                ShowText(lap[..digits]);
                 break;
             case DropKind.WeedOut:
-                ShowText(WeedOutText + ModelData.Instance.GetName(request.Value));
+                var name = ModelData.Instance.GetName(request.Value).AsSpan();
+                Span<char> passed = stackalloc char[WeedOutText.Length + MaxNameLength];
+                if (name.Length > MaxNameLength) name = name[..MaxNameLength];
+                WeedOutText.CopyTo(passed);
+                name.CopyTo(passed[WeedOutText.Length..]);
+                ShowText(passed[..(WeedOutText.Length + name.Length)]);
                 break;
             case DropKind.Egg:
                 ShowText(EggText);
@@ -111,7 +124,7 @@ public sealed class DropItemManage : Component
         }
     }
 
-    void ShowText(string text) => Take(ShowLabel.TemplateName)?.GetComponent<ShowLabel>()?.Show(text);
+    void ShowText(ReadOnlySpan<char> text) => Take(ShowLabel.TemplateName)?.GetComponent<ShowLabel>()?.Show(text);
 
     Transform? Take(string template)
     {

@@ -4,6 +4,7 @@ using Blazewheel.Engine.Core;
 using Blazewheel.Engine.Tweening;
 using Blazewheel.Engine.UI;
 using Blazewheel.Engine.UI.Interaction;
+using Blazewheel.Engine.UI.Text;
 using Blazewheel.Engine.UI.Widgets;
 using Blazewheel.Game.Data.Profile;
 using Blazewheel.Game.Data.Tables.Race;
@@ -26,7 +27,7 @@ namespace Blazewheel.Game.UI.Race;
 /// </summary>
 public sealed class GamePlayerUIController : UIBoxBase, IRaceKeyControls
 {
-    public const string CoinTweenId = "CoinCountChange";
+    const float CoinCountSeconds = 0.8f;
     const float CountdownFrom = 10f;
     const float BarWidth = 162f, MarkerShift = 6f;
     const int RankRefreshFrames = 8;
@@ -70,10 +71,12 @@ public sealed class GamePlayerUIController : UIBoxBase, IRaceKeyControls
     public bool isLeft, isRight;
 
     bool steering;
-    int coinTarget, coinTweenTo;
+    int coinTarget, coinCountTo;
+    Glide coinCount;
     int tipCarId = -1, shownTipCar = -1, tipDistance, shownTipDistance = -1;
     int shownSpeed = -1, shownRank = -1, shownCountdown = -1;
-    readonly Action<int> onCoins, onSpeedUps, onFlyBombs, onShields, writeCoins;
+    readonly Action<int> onCoins, onSpeedUps, onFlyBombs, onShields;
+    readonly NumberText number = new(), distanceText = new("{0} m");
     readonly Action<float> writeInkAlpha;
     readonly Action inkGone, resumeAfterOffer, resumeAfterGift;
     UIPanel? inkFade;
@@ -84,11 +87,6 @@ public sealed class GamePlayerUIController : UIBoxBase, IRaceKeyControls
         onSpeedUps = n => SpeedUpItemData?.SetNumberText(n);
         onFlyBombs = n => FlyBombItemData?.SetNumberText(n);
         onShields = n => ShieldItemData?.SetNumberText(n);
-        writeCoins = n =>
-        {
-            iCoinCount = n;
-            if (coinText != null) coinText.Text = n.ToString();
-        };
         writeInkAlpha = a =>
         {
             if (inkFade != null) inkFade.Alpha = a;
@@ -155,7 +153,8 @@ public sealed class GamePlayerUIController : UIBoxBase, IRaceKeyControls
 
     protected override void OnEnable()
     {
-        iCoinCount = coinTarget = coinTweenTo = 0;
+        iCoinCount = coinTarget = coinCountTo = 0;
+        coinCount.Stop();
         if (coinText != null) coinText.Text = "0";
         timeDownText?.GameObject.SetActive(false);
         ClearInk();
@@ -229,7 +228,7 @@ public sealed class GamePlayerUIController : UIBoxBase, IRaceKeyControls
         int speed = (int)(car.speed * 2f);
         if (speed == shownSpeed) return;
         shownSpeed = speed;
-        speedText.Text = speed.ToString();
+        number.Show(speedText, speed);
     }
 
     public void UpdateRank()
@@ -241,7 +240,7 @@ public sealed class GamePlayerUIController : UIBoxBase, IRaceKeyControls
         if (GameData.Instance is { } data) data.rank = rank;
         if (rank == shownRank) return;
         shownRank = rank;
-        if (rankText != null) rankText.Text = rank.ToString();
+        number.Show(rankText, rank);
         if (rankSuffixText != null) rankSuffixText.Text = RaceText.RankSuffix(rank);
     }
 
@@ -273,7 +272,11 @@ public sealed class GamePlayerUIController : UIBoxBase, IRaceKeyControls
     void UpdateUseTime()
     {
         float remaining = Remaining;
-        if (textTime != null) textTime.Text = RaceText.SecondsToTimeStr(remaining);
+        if (textTime != null)
+        {
+            Span<char> time = stackalloc char[RaceText.TimeLength];
+            textTime.SetText(time[..RaceText.WriteTime(time, remaining)]);
+        }
         if (remaining < CountdownFrom + 2f * Time.DeltaTime) StartTimeDown();
     }
 
@@ -308,7 +311,7 @@ public sealed class GamePlayerUIController : UIBoxBase, IRaceKeyControls
         shownCountdown = n;
         if (timeDownText == null) return;
         timeDownText.GameObject.SetActive(true);
-        timeDownText.Text = n.ToString();
+        number.Show(timeDownText, n);
         var t = timeDownText.Transform;
         Tween.KillTarget(t);
         t.LocalScale = Vector3.One;
@@ -324,15 +327,22 @@ public sealed class GamePlayerUIController : UIBoxBase, IRaceKeyControls
         StopCoroutine(nameof(IETimeDown));
     }
 
-    /// <summary>Counts the coin text up to <paramref name="n"/>; coins arrive in the fixed step, the tween starts with the next frame.</summary>
+    /// <summary>Counts the coin text up to <paramref name="n"/>; coins arrive in the fixed step, the count starts with the next frame.</summary>
     public void CoinCountChange(int n) => coinTarget = n;
 
     void UpdateCoins()
     {
-        if (coinTarget == coinTweenTo) return;
-        coinTweenTo = coinTarget;
-        Tween.Kill(CoinTweenId);
-        Tween.Count(iCoinCount, coinTarget, 0.8f, writeCoins).SetId(CoinTweenId);
+        if (coinTarget != coinCountTo)
+        {
+            coinCountTo = coinTarget;
+            coinCount.Start(new Vector3(iCoinCount, 0f, 0f), new Vector3(coinTarget, 0f, 0f), CoinCountSeconds);
+            return;
+        }
+        if (!coinCount.IsPlaying) return;
+        int n = (int)MathF.Round(coinCount.Step(Time.DeltaTime).X, MidpointRounding.AwayFromZero);
+        if (n == iCoinCount) return;
+        iCoinCount = n;
+        number.Show(coinText, n);
     }
 
     public void SetPropIcon(string icon)
@@ -440,7 +450,7 @@ public sealed class GamePlayerUIController : UIBoxBase, IRaceKeyControls
         if (tipDistance != shownTipDistance && opponentDistanceText != null)
         {
             shownTipDistance = tipDistance;
-            opponentDistanceText.Text = tipDistance + " m";
+            distanceText.Show(opponentDistanceText, tipDistance);
         }
     }
 
