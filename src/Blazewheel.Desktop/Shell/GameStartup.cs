@@ -3,6 +3,7 @@ using Blazewheel.Game;
 using Blazewheel.Game.Content.Demo;
 using Blazewheel.Game.Foundation;
 using Blazewheel.Game.Race.Session;
+using Blazewheel.Game.Replays;
 using Blazewheel.Game.UI;
 using Blazewheel.Game.UI.Ads;
 
@@ -36,6 +37,9 @@ public static class GameStartup
             // a window start into the menu first asks for consent, once; runs without a window, or that only
             // look at one box, never stop at it
             bool askConsent = !settings.Headless && first == SceneType.UIScene && !options.Has(LaunchBox.Option) && !LaunchAd.IsAsked(options);
+            // a replay starts as its recording did, in a window or not
+            if (loop.FrameFeed is ReplayPlayer replay) askConsent = replay.AskedConsent;
+            if (loop.FrameFeed is ReplayRecorder recorder) recorder.AskedConsent = askConsent;
             BlazewheelGame.Boot(loop, first, askConsent);
         }
         return loop;

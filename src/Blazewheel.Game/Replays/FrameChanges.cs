@@ -15,4 +15,5 @@ enum FrameChanges : ushort
     Checksums = 128,
     Paused = 256,
     Resumed = 512,
+    Hover = 1024,
 }

@@ -1,5 +1,9 @@
 using System.Reflection;
 using System.Text;
+using Blazewheel.Engine.Core;
+using Blazewheel.Game.Platform.CrossPromotion;
+using Blazewheel.Game.UI;
+using Blazewheel.Game.UI.Ads;
 
 namespace Blazewheel.Game.Replays;
 
@@ -11,17 +15,25 @@ namespace Blazewheel.Game.Replays;
 public sealed class ReplayFile
 {
     public const string LastName = "last.replay";
-    public const int FormatVersion = 1;
+    public const int FormatVersion = 2;
     /// <summary>Raised whenever the race's rules or tuning change, so older replays are refused rather than misplayed.</summary>
     public const int SimulationVersion = 1;
     public const long MaxBytes = 64L * 1024 * 1024;
     static readonly byte[] Magic = "BWRP"u8.ToArray();
 
     /// <summary>The saved files a run starts from; nothing else is ever written from a replay.</summary>
-    public static readonly string[] StartFiles = { "PlayerData", "PlayerData.bak", "LiBaoBai", "preferences.json", "host-messages.txt" };
+    public static readonly string[] StartFiles =
+    {
+        "PlayerData", "PlayerData.bak", "LiBaoBai", "ExchangeActivityData", "ExchangeActivityData.bak",
+        "preferences.json", "host-messages.txt",
+    };
 
-    /// <summary>The launch options a replay may carry.</summary>
-    public static readonly string[] LaunchNames = { "seed", "scene", "level", "hero", "mode", "autoplay", "host-message" };
+    /// <summary>The launch options a replay may carry: every one that changes what the run does.</summary>
+    public static readonly string[] LaunchNames =
+    {
+        "seed", "scene", "level", "hero", "mode", "autoplay", "host-message",
+        LaunchBox.Option, LaunchBox.PageOption, LaunchAd.Option, LaunchAd.NetworkOption, CrossPromController.LaunchOption,
+    };
 
     public static string BuildVersion { get; } =
         typeof(ReplayFile).Assembly.GetCustomAttribute<AssemblyInformationalVersionAttribute>()?.InformationalVersion ?? "unknown";
@@ -29,6 +41,10 @@ public sealed class ReplayFile
     public List<(string Name, string Value)> Launch { get; } = new();
     public List<(string Name, byte[] Bytes)> Files { get; } = new();
     public long ClockStartTicks { get; set; }
+    /// <summary>The machine the run had: it picks the automatic quality (box animations) and how ads are shown.</summary>
+    public DeviceProfile Device { get; set; } = DeviceProfile.Headless;
+    /// <summary>The run opened on the consent question, as only a window start into the menu does.</summary>
+    public bool AskedConsent { get; set; }
     public byte[] Frames { get; set; } = [];
     public int FrameCount { get; set; }
     /// <summary>How many races were decided in the run; the replay prints the last one's line.</summary>
@@ -56,6 +72,8 @@ public sealed class ReplayFile
             w.Write(bytes);
         }
         w.Write(ClockStartTicks);
+        WriteDevice(w, Device);
+        w.Write(AskedConsent);
         w.Write(FrameCount);
         w.Write(Decisions);
         w.Write(LastWin);
@@ -117,6 +135,8 @@ public sealed class ReplayFile
             }
             file.ClockStartTicks = r.ReadInt64();
             if (file.ClockStartTicks < DateTime.MinValue.Ticks || file.ClockStartTicks > DateTime.MaxValue.Ticks) return Fail("its start time is damaged", out problem);
+            file.Device = ReadDevice(r);
+            file.AskedConsent = r.ReadBoolean();
             file.FrameCount = Count(r, int.MaxValue);
             file.Decisions = Count(r, int.MaxValue);
             file.LastWin = r.ReadBoolean();
@@ -128,6 +148,28 @@ public sealed class ReplayFile
         {
             return Fail("it is damaged", out problem);
         }
+    }
+
+    // the headless profile is told apart by identity (it shows ads without panels), so it is marked rather than spelled out
+    static void WriteDevice(BinaryWriter w, DeviceProfile device)
+    {
+        bool headless = ReferenceEquals(device, DeviceProfile.Headless);
+        w.Write(headless);
+        if (headless) return;
+        w.Write(device.GraphicsVersion);
+        w.Write((int)device.Api);
+        w.Write(device.GraphicsMemoryMB);
+        w.Write(device.SystemMemoryMB);
+        w.Write(device.ProcessorCount);
+    }
+
+    static DeviceProfile ReadDevice(BinaryReader r)
+    {
+        if (r.ReadBoolean()) return DeviceProfile.Headless;
+        string version = r.ReadString();
+        int api = r.ReadInt32();
+        if (version.Length > 256 || !Enum.IsDefined((GraphicsApi)api)) throw new InvalidDataException();
+        return new DeviceProfile(version, (GraphicsApi)api, Count(r, int.MaxValue), Count(r, int.MaxValue), Count(r, int.MaxValue));
     }
 
     static int Count(BinaryReader r, int max)

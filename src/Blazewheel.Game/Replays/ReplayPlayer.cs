@@ -23,6 +23,7 @@ public sealed class ReplayPlayer : IFrameFeed, IRaceMarks, IDisposable
     readonly Dictionary<string, float> axes = new(StringComparer.Ordinal);
     readonly List<uint> produced = new();
     readonly GameLoop loop;
+    Vector2 hover;
     double seconds;
     int frame, decisions;
 
@@ -42,9 +43,14 @@ public sealed class ReplayPlayer : IFrameFeed, IRaceMarks, IDisposable
         loop.FrameFeed = this;
     }
 
+    /// <summary>Whether the recorded run opened on the consent question; the start-up asks it the same way.</summary>
+    public bool AskedConsent => file.AskedConsent;
+
     public double BeforeFrame(GameLoop loop, double frameSeconds)
     {
         if (Finished) return 0;
+        // the recorded machine, not this one: it picks the automatic quality and how ads are shown
+        if (frame == 0) loop.Device = file.Device;
         if (frame >= file.FrameCount)
         {
             Stop("The replay ended before its race was decided: this build plays it differently, so it is not shown further.");
@@ -100,6 +106,8 @@ public sealed class ReplayPlayer : IFrameFeed, IRaceMarks, IDisposable
         if (changes.HasFlag(FrameChanges.Typed))
             for (int n = Count(1024); n > 0; n--) input.AddTypedCharacter((char)r.ReadUInt16());
         if (changes.HasFlag(FrameChanges.Scroll)) input.AddScroll(r.ReadSingle());
+        if (changes.HasFlag(FrameChanges.Hover)) hover = new Vector2(r.ReadSingle(), r.ReadSingle());
+        input.HoverPosition = hover;
         if (changes.HasFlag(FrameChanges.Clock)) clock.Advance(r.Read7BitEncodedInt64());
         int recorded = changes.HasFlag(FrameChanges.Checksums) ? Count(1024) : 0;
         if (recorded != produced.Count)

@@ -23,6 +23,7 @@ public sealed class ReplayRecorder : IFrameFeed, IRaceMarks, IDisposable
     readonly List<(string Name, float Value)> seenAxes = new(), changedAxes = new();
     readonly List<uint> checksums = new();
     FrameChanges pause;
+    Vector2 hover;
     bool full;
     double seconds = double.NaN;
     long clockTicks;
@@ -45,9 +46,18 @@ public sealed class ReplayRecorder : IFrameFeed, IRaceMarks, IDisposable
         loop.FrameFeed = this;
     }
 
+    /// <summary>Whether the run opened on the consent question; the start-up says so before the first frame.</summary>
+    public bool AskedConsent
+    {
+        get => file.AskedConsent;
+        set => file.AskedConsent = value;
+    }
+
     public double BeforeFrame(GameLoop loop, double frameSeconds)
     {
         clock.Sample();
+        // the front end has said what machine this is by the first frame
+        if (file.FrameCount == 0) file.Device = loop.Device;
         if (full) return frameSeconds;
         if (frames.Length > ReplayFile.MaxBytes / 2)
         {
@@ -73,6 +83,7 @@ public sealed class ReplayRecorder : IFrameFeed, IRaceMarks, IDisposable
         if (changedAxes.Count > 0) changes |= FrameChanges.Axes;
         if (input.PendingCharacters.Count > 0) changes |= FrameChanges.Typed;
         if (input.PendingScroll != 0) changes |= FrameChanges.Scroll;
+        if (input.HoverPosition != hover) changes |= FrameChanges.Hover;
         long ticks = clock.Now.Ticks;
         if (ticks != clockTicks) changes |= FrameChanges.Clock;
         if (checksums.Count > 0) changes |= FrameChanges.Checksums;
@@ -117,6 +128,12 @@ public sealed class ReplayRecorder : IFrameFeed, IRaceMarks, IDisposable
             foreach (char c in input.PendingCharacters) w.Write((ushort)c);
         }
         if (changes.HasFlag(FrameChanges.Scroll)) w.Write(input.PendingScroll);
+        if (changes.HasFlag(FrameChanges.Hover))
+        {
+            hover = input.HoverPosition;
+            w.Write(hover.X);
+            w.Write(hover.Y);
+        }
         if (changes.HasFlag(FrameChanges.Clock))
         {
             w.Write7BitEncodedInt64(ticks - clockTicks);

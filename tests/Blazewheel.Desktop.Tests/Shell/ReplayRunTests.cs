@@ -1,3 +1,5 @@
+using Blazewheel.Desktop.Shell;
+using Blazewheel.Engine.Core;
 using Blazewheel.Game.Race.Session;
 using Blazewheel.Game.Replays;
 
@@ -43,6 +45,53 @@ public sealed class ReplayRunTests : IDisposable
         Assert.Equal(printed[0], printed[1]);
         foreach (var (file, bytes) in saved) Assert.Equal(bytes, File.ReadAllBytes(file));
         Assert.Equal(saved.Count, Directory.GetFiles(dataRoot).Length);
+    }
+
+    // what a window reports, and frames of the uneven lengths a window gives
+    static readonly DeviceProfile WindowDevice = new("4.5 (Core Profile) Mesa", GraphicsApi.OpenGLCore, 1024, 16000, 8);
+    static readonly double[] WindowFrames = [1 / 60.0, 1 / 57.0, 1 / 62.0, 1 / 45.0];
+
+    /// <summary>The loop a window start makes (consent question, ads in panels), ticked without opening the window.</summary>
+    static void RunAsWindow(IReadOnlyList<string> args, Func<GameLoop, IDisposable> feed)
+    {
+        var options = CommandLine.Parse(args).Options;
+        IDisposable? attached = null;
+        var loop = GameStartup.CreateLoop(ShellSettings.From(options), options, l => attached = feed(l));
+        loop.Device = WindowDevice;
+        try
+        {
+            for (int frame = 0; !loop.QuitRequested && frame < 100_000; frame++) loop.Tick(WindowFrames[frame % WindowFrames.Length]);
+        }
+        finally
+        {
+            loop.Shutdown();
+            attached?.Dispose();
+        }
+    }
+
+    // a window start into the menu asks for consent first; its replay must too, and a headless one's must not
+    [Theory]
+    [InlineData(true, false)]
+    [InlineData(false, true)]
+    public void A_run_from_the_menu_replays_alike_in_the_window_and_headless(bool recordInWindow, bool replayInWindow)
+    {
+        string[] run = ["--autoplay", "--exit-after-race", "--seed=5", "--data-dir", dataRoot];
+        if (recordInWindow) RunAsWindow(run, l => new ReplayRecorder(l, dataRoot, ReplayLaunch.Recorded(CommandLine.Parse(run).Options)));
+        else Assert.Equal(0, Program.Run(["--headless", .. run]));
+
+        if (replayInWindow)
+        {
+            using var replay = ReplayLaunch.Open(Replay, new LaunchOptions(), out var problem);
+            Assert.True(replay != null, problem);
+            ReplayPlayer? player = null;
+            RunAsWindow(replay.Args, l => player = new ReplayPlayer(l, replay.File));
+            Assert.Null(player!.Divergence);
+        }
+        else Assert.Equal(0, Program.Run(["--headless", "--replay", Replay]));
+
+        var printed = lines.ToString().Split(Environment.NewLine, StringSplitOptions.RemoveEmptyEntries);
+        Assert.Equal(2, printed.Length);
+        Assert.Equal(printed[0], printed[1]);
     }
 
     [Fact]

@@ -1,4 +1,5 @@
 using System.Text;
+using Blazewheel.Engine.Core;
 using Blazewheel.Game.Replays;
 
 namespace Blazewheel.Game.Tests.Replays;
@@ -12,9 +13,20 @@ public sealed class ReplayFileTests : IDisposable
 
     public void Dispose() => Directory.Delete(folder, true);
 
+    static readonly DeviceProfile Window = new("4.5 (Core Profile) Mesa", GraphicsApi.OpenGLCore, 1024, 16000, 8);
+
     static byte[] Good()
     {
-        var file = new ReplayFile { ClockStartTicks = new DateTime(2026, 1, 2).Ticks, FrameCount = 3, Decisions = 1, LastWin = true, Frames = [1, 2, 3] };
+        var file = new ReplayFile
+        {
+            ClockStartTicks = new DateTime(2026, 1, 2).Ticks,
+            Device = Window,
+            AskedConsent = true,
+            FrameCount = 3,
+            Decisions = 1,
+            LastWin = true,
+            Frames = [1, 2, 3],
+        };
         file.Launch.Add(("level", "5"));
         file.Files.Add(("PlayerData", [9, 9]));
         using var stream = new MemoryStream();
@@ -39,15 +51,25 @@ public sealed class ReplayFileTests : IDisposable
         return bytes;
     }
 
+    // the machine's graphics interface follows its version text
+    static byte[] WithGraphicsApi(int api)
+    {
+        var bytes = Good();
+        var version = Encoding.UTF8.GetBytes(Window.GraphicsVersion);
+        BitConverter.TryWriteBytes(bytes.AsSpan(bytes.AsSpan().IndexOf(version) + version.Length), api);
+        return bytes;
+    }
+
     public static TheoryData<string, byte[]> Damaged => new()
     {
         { "not a Blazewheel Rally replay", [] },
         { "not a Blazewheel Rally replay", With(b => b[0] = (byte)'X') },
-        { "format 2", With(b => b[4] = 2) },
+        { "format 9", With(b => b[4] = 9) },
         { "play differently", With(b => b[8] = 7) },
         { "damaged", Good()[..^2] },
         { "unknown launch option", Replacing("level", "lever") },
         { "file of an unknown name", Replacing("PlayerData", "../../evil") },
+        { "damaged", WithGraphicsApi(99) },
     };
 
     [Theory]
@@ -83,5 +105,7 @@ public sealed class ReplayFileTests : IDisposable
         Assert.Equal([9, 9], file.Files.Single().Bytes);
         Assert.Equal([1, 2, 3], file.Frames);
         Assert.True(file.LastWin);
+        Assert.Equal(Window, file.Device);
+        Assert.True(file.AskedConsent);
     }
 }
