@@ -22,7 +22,7 @@ using System.Diagnostics.CodeAnalysis;
 [assembly: SuppressMessage("Style", "IDE1006", Justification = "data model name", Scope = "member", Target = "~P:Blazewheel.Game.Race.Session.GameData.crashCarCount")]
 [assembly: SuppressMessage("Style", "IDE1006", Justification = "data model name", Scope = "member", Target = "~P:Blazewheel.Game.Race.Session.GameData.rank")]
 [assembly: SuppressMessage("Style", "IDE1006", Justification = "data model name", Scope = "member", Target = "~P:Blazewheel.Game.Race.Session.GameData.curCoin")]
-[assembly: SuppressMessage("Style", "IDE1006", Justification = "data model name", Scope = "member", Target = "~P:Blazewheel.Game.UI.Menu.LockTipController.tipStr1")]
+[assembly: SuppressMessage("Style", "IDE1006", Justification = "data model name", Scope = "member", Target = "~F:Blazewheel.Game.UI.Menu.LockTipController.tipStr1")]
 [assembly: SuppressMessage("Style", "IDE1006", Justification = "data model name", Scope = "member", Target = "~F:Blazewheel.Game.UI.Menu.LockTipController.tipStr2")]
 [assembly: SuppressMessage("Style", "IDE1006", Justification = "data model name", Scope = "member", Target = "~P:Blazewheel.Game.UI.Menu.MainInterfaceController.modelIndex")]
 [assembly: SuppressMessage("Style", "IDE1006", Justification = "data model name", Scope = "member", Target = "~P:Blazewheel.Game.UI.Menu.MainInterfaceController.modelCount")]

@@ -7,7 +7,7 @@ namespace Blazewheel.Engine.Tests.UI;
 /// <summary>The strings table and labels following a switch of table.</summary>
 public class StringsTests
 {
-    const string Chinese = "# comment\nStart\t开始\nRace {0}\t第 {0} 场\nTwo\\nlines\t两\\n行\nOK\n";
+    const string Chinese = "# comment\nStart\t开始\nRace {0}\t第 {0} 场\nTwo\\nlines\t两\\n行\nOK\nCall {0}\t召唤{0}\nPear\t梨\nUse N props\t使用 N 个道具\n";
 
     static StringTable Table() => StringTable.Parse("zh-Hans", Chinese);
 
@@ -106,5 +106,23 @@ public class StringsTests
         label.Text = "Race {0}";
 
         Assert.Equal("Race {0}", label.Shown);
+    }
+
+    [Theory]
+    [InlineData("Pear", null, null, "Call Pear", "召唤梨", true)]
+    [InlineData("Use N props", "N", "3", "Call Use 3 props", "召唤使用 3 个道具", true)]
+    [InlineData("Plum", null, null, "Call Plum", "召唤Plum", false)]   // a value the table lacks
+    [InlineData("", null, null, "Call ", "召唤", true)]
+    public void A_table_text_given_as_a_value_follows_a_switch(string key, string? mark, string? value, string english, string chinese, bool fromTable)
+    {
+        using var loop = new TestLoop();
+        var label = new GameObject("L").AddComponent<UILabel>();
+        label.SetFormat("Call {0}", new TextKey(key, mark, value));
+        Assert.Equal(english, label.Shown);
+
+        Strings.Use(Table());
+
+        Assert.Equal(chinese, label.Shown);
+        Assert.Equal(fromTable, label.ShownFromTable);
     }
 }

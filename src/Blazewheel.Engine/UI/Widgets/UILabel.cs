@@ -85,7 +85,10 @@ public sealed class UILabel : UIWidget
         set => Set(ref translate, value);
     }
 
-    /// <summary>Shows a table text with numbered holes ("Race {0}") filled in; it follows a language switch.</summary>
+    /// <summary>
+    /// Shows a table text with numbered holes ("Race {0}") filled in; it follows a language switch. Values that
+    /// are table texts themselves go in as <see cref="TextKey"/>.
+    /// </summary>
     public void SetFormat(string key, params object?[] args)
     {
         fromChars = false;
@@ -234,8 +237,16 @@ public sealed class UILabel : UIWidget
             fromTable = false;
             return;
         }
-        fromTable = Strings.Table.TryGet(text, out var found) || !HasLetters(text);
+        fromTable = (Strings.Table.TryGet(text, out var found) || !HasLetters(text)) && ArgsFromTable();
         shown = formatArgs == null ? found : Strings.Fill(found, text, formatArgs);
+    }
+
+    bool ArgsFromTable()
+    {
+        if (formatArgs == null) return true;
+        foreach (var arg in formatArgs)
+            if (arg is TextKey key && key.Key.Length > 0 && HasLetters(key.Key) && !Strings.Table.Contains(key.Key)) return false;
+        return true;
     }
 
     static bool HasLetters(ReadOnlySpan<char> text)

@@ -24,7 +24,7 @@ public static class LevelInfoLayout
 
         var left = Panel(t, "LeftPanel", BuiltInSprites.Panel, new Vector2(-185, 0), new Vector2(470, 520), 10).Transform;
         Panel(left, "TitleBack", MenuSprites.HeaderPanel, new Vector2(0, 250), new Vector2(300, 72), 11);
-        box.TitleText = Text(left, "Title", "Race 1", new Vector2(0, 252), 40, Color.White, 12);
+        box.TitleText = Text(left, "Title", "", new Vector2(0, 252), 40, Color.White, 12);
         Text(left, "MissionsCaption", "MISSIONS", new Vector2(0, 180), 26, Gold, 12);
         for (int i = 0; i < 3; i++)
         {

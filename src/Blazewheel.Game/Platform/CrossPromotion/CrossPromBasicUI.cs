@@ -2,6 +2,7 @@ using Blazewheel.Engine.Core;
 using Blazewheel.Engine.UI;
 using Blazewheel.Engine.UI.Interaction;
 using Blazewheel.Engine.UI.Sprites;
+using Blazewheel.Engine.UI.Text;
 using Blazewheel.Engine.UI.Widgets;
 
 namespace Blazewheel.Game.Platform.CrossPromotion;
@@ -35,8 +36,8 @@ public sealed class CrossPromBasicUI : Component
     public void Show(GameAd game, SpriteDefinition? picture)
     {
         PanelRoot?.SetActive(true);
-        if (m_Title != null) m_Title.Text = game.Name;
-        if (m_Description != null) m_Description.Text = game.Description;
+        ShowText(m_Title, game.Name);
+        ShowText(m_Description, game.Description);
         if (m_Image != null)
         {
             m_Image.GameObject.SetActive(picture != null);
@@ -45,6 +46,14 @@ public sealed class CrossPromBasicUI : Component
         if (Color.TryParseHex(game.ColorTheme, out var theme))
             foreach (var image in m_ColorableImages) image.Color = theme;
         Animations?.OnPanelShown();
+    }
+
+    // the shipped games' texts are in the strings table; a list the studio's server sends shows as it is
+    static void ShowText(UILabel? label, string text)
+    {
+        if (label == null) return;
+        label.Translate = Strings.Has(text);
+        label.Text = text;
     }
 
     public void Hide()

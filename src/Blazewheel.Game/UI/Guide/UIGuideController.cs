@@ -169,9 +169,9 @@ public sealed class UIGuideController : UIBoxBase, IKeyGuide, ILaunchPreview
         if (type == UIGuideType.GamePlayerUIUseCurPropGuide && UseCurPropSprite != null && Hud?.propIconSprite is { } held)
             UseCurPropSprite.SpriteName = held.SpriteName;
         if (type == UIGuideType.GamePlayerUIUseFlyBombGuide && useFlyBombCountText != null)
-            useFlyBombCountText.Text = "X" + PlayerData.Instance.GetItemNum(PlayerData.ItemType.FlyBomb);
+            useFlyBombCountText.SetFormat("X{0}", PlayerData.Instance.GetItemNum(PlayerData.ItemType.FlyBomb));
         if (type == UIGuideType.GamePlayerUIUseSpeedupGuide && useSpeedUpCountText != null)
-            useSpeedUpCountText.Text = "X" + PlayerData.Instance.GetItemNum(PlayerData.ItemType.SpeedUp);
+            useSpeedUpCountText.SetFormat("X{0}", PlayerData.Instance.GetItemNum(PlayerData.ItemType.SpeedUp));
         if (step.Overlay == null)
         {
             HandGO?.SetActive(false);

@@ -1,4 +1,3 @@
-using System.Globalization;
 using Blazewheel.Engine.Core;
 using Blazewheel.Engine.UI.Interaction;
 using Blazewheel.Engine.UI.Widgets;
@@ -30,7 +29,7 @@ public sealed class AwardItemBoxController : TakeOnceBox, ILaunchPreview
     public void InitData(int rewardId, int count, Action? action)
     {
         if (imageIcon != null) imageIcon.SpriteName = RewardData.Instance.GetIconName(rewardId);
-        if (textCount != null) textCount.Text = "X" + count.ToString(CultureInfo.InvariantCulture);
+        textCount?.SetFormat("X{0}", count);
         AwardEvent = action;
     }
 

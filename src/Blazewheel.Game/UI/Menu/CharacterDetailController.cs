@@ -1,6 +1,7 @@
 using System.Globalization;
 using Blazewheel.Engine.Core;
 using Blazewheel.Engine.UI.Interaction;
+using Blazewheel.Engine.UI.Text;
 using Blazewheel.Engine.UI.Widgets;
 using Blazewheel.Game.Data.Profile;
 using Blazewheel.Game.Data.Tables.Race;
@@ -150,20 +151,21 @@ public sealed class CharacterDetailController : HeroPagingBox
     void SetModelInfo(int id)
     {
         var m = ModelData.Instance;
-        if (TitleText != null) TitleText.Text = HeroLabels.Title(id);
+        HeroLabels.ShowTitle(TitleText, id);
         bool hasNext = ModelData.GetHeroLevel(ModelData.GetValidId(id)) < m.GetMaxLevel(id);
         Stat(RunSpeed, "Speed", m.GetRunSpeed(id), m.GetNextRunSpeed(id), m.GetMaxRunSpeed(id), hasNext);
         Stat(Acceleration, "Accel", m.GetAcceleration(id) * 100, m.GetNextAcceleration(id) * 100, m.GetMaxAcceleration(id) * 100, hasNext);
         Stat(ShapeTime, "Mecha", m.GetShapeTime(id), m.GetNextShapeTime(id), m.GetMaxShapeTime(id), hasNext);
         if (SkillName != null) SkillName.Text = m.GetLevelSkill(id);
         if (SkillDesc != null) SkillDesc.Text = m.GetLevelSkillDesc(id);
-        if (SkillLevelText != null) SkillLevelText.Text = "Level：" + skillLevel;
+        SkillLevelText?.SetFormat("Level：{0}", skillLevel);
         if (SkillIcon != null) SkillIcon.SpriteName = m.GetLevelSkillIcon(id);
     }
 
     static void Stat(StatRow row, string name, float current, float next, float max, bool hasNext)
     {
-        if (row.Text != null) row.Text.Text = hasNext ? $"{name}  {F(current)} -> {F(next)}" : $"{name}  {F(current)}";
+        if (hasNext) row.Text?.SetFormat("{0}  {1} -> {2}", new TextKey(name), F(current), F(next));
+        else row.Text?.SetFormat("{0}  {1}", new TextKey(name), F(current));
         row.CurrentBar?.SetProgress(max > 0 ? current / max : 0);
         row.NextBar?.SetProgress(max > 0 ? (hasNext ? next : current) / max : 0);
     }

@@ -33,7 +33,11 @@ public sealed class ComplainController : UIBoxBase
         base.Show();
         // "-" is what the bridge holds until the host names a line
         string phone = PlatformSetting.Instance?.TelephoneNumber ?? "-";
-        if (PhoneComplainNO != null) PhoneComplainNO.Text = phone.Length > 0 && phone != "-" ? phone : DefaultContact;
+        if (PhoneComplainNO == null) return;
+        bool named = phone.Length > 0 && phone != "-";
+        // the host's number is shown as it is
+        PhoneComplainNO.Translate = !named;
+        PhoneComplainNO.Text = named ? phone : DefaultContact;
     }
 
     public void ComplainOnClick() => AudioManager.Instance.PlaySound(SoundName.ButtonClick);

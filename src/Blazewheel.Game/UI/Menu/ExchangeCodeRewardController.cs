@@ -1,4 +1,3 @@
-using System.Text;
 using Blazewheel.Engine.Core;
 using Blazewheel.Engine.UI.Interaction;
 using Blazewheel.Engine.UI.Widgets;
@@ -14,7 +13,7 @@ namespace Blazewheel.Game.UI.Menu;
 /// </summary>
 public sealed class ExchangeCodeRewardController : UIBoxBase, ILaunchPreview
 {
-    public const string HintStart = "Congratulations! You got: ", HintSeparator = ", ";
+    public const string Hint = "Congratulations! You got: {0}";
     public const string CoinIcon = "coin_2";
     public const float SlotSpacing = 150f;
 
@@ -43,7 +42,7 @@ public sealed class ExchangeCodeRewardController : UIBoxBase, ILaunchPreview
         int n = Math.Min(rewards.Count, ExchangeCodeTool.MaxRewards);
         rewardIdArr = new int[n];
         rewardCountArr = new int[n];
-        var hint = new StringBuilder(HintStart);
+        var hint = new RewardLine();
         var table = RewardData.Instance;
         for (int i = 1; i <= ExchangeCodeTool.MaxRewards; i++)
         {
@@ -57,11 +56,10 @@ public sealed class ExchangeCodeRewardController : UIBoxBase, ILaunchPreview
             slot.LocalPosition = slot.LocalPosition with { X = SlotX(i, n) };
             if (slot.Find("IconImage")?.GameObject.GetComponent<UISprite>() is { } icon)
                 icon.SpriteName = reward.Kind == PlayerData.ItemType.Coin ? CoinIcon : table.GetIconName(reward.RewardId);
-            if (slot.Find("CountText")?.GameObject.GetComponent<UILabel>() is { } count) count.Text = "x" + reward.Count;
-            if (i > 1) hint.Append(HintSeparator);
-            hint.Append(table.GetName(reward.RewardId)).Append(" x").Append(reward.Count);
+            slot.Find("CountText")?.GameObject.GetComponent<UILabel>()?.SetFormat("x{0}", reward.Count);
+            hint.Add(table.GetName(reward.RewardId), reward.Count);
         }
-        if (textRewardHint != null) textRewardHint.Text = hint.ToString();
+        textRewardHint?.SetFormat(Hint, hint);
     }
 
     /// <summary>Slot i of n (from 1), centred on the box.</summary>

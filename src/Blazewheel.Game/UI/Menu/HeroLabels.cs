@@ -1,4 +1,5 @@
-using System.Globalization;
+using Blazewheel.Engine.UI.Text;
+using Blazewheel.Engine.UI.Widgets;
 using Blazewheel.Game.Data.Tables.Race;
 
 namespace Blazewheel.Game.UI.Menu;
@@ -10,15 +11,14 @@ public static class HeroLabels
     public const string Upgrade = "Upgrade";
     public const string MaxLevel = "Max level";
 
-    /// <summary>"Lvl 3"; a hero not owned has no level to show.</summary>
-    public static string Level(int level) => "Lvl " + level.ToString(CultureInfo.InvariantCulture);
-
-    /// <summary>The hero's name, with its level once it is owned.</summary>
-    public static string Title(int modelId)
+    /// <summary>Shows the hero's name, with its level once it is owned.</summary>
+    public static void ShowTitle(UILabel? label, int modelId)
     {
+        if (label == null) return;
         string name = ModelData.Instance.GetName(modelId);
         int level = IDTool.GetModelLevel(modelId);
-        return level == 0 ? name : name + " " + Level(level);
+        if (level == 0) label.Text = name;
+        else label.SetFormat("{0} Lvl {1}", new TextKey(name), level);
     }
 
     /// <summary>What the hero's purchase button does next: buy it, upgrade it, or nothing left at the top level.</summary>

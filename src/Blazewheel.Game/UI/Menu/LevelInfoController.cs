@@ -2,6 +2,7 @@ using System.Numerics;
 using Blazewheel.Engine.Core;
 using Blazewheel.Engine.Tweening;
 using Blazewheel.Engine.UI.Interaction;
+using Blazewheel.Engine.UI.Text;
 using Blazewheel.Engine.UI.Widgets;
 using Blazewheel.Game.Data.Profile;
 using Blazewheel.Game.Data.Tables.Menu;
@@ -87,7 +88,7 @@ public sealed class LevelInfoController : HeroPagingBox
     public void InitData(int level)
     {
         levelId = level;
-        if (TitleText != null) TitleText.Text = "Race " + level;
+        TitleText?.SetFormat("Race {0}", level);
         var missionIds = LevelData.Instance.GetMissionIdList(level) ?? Array.Empty<int>();
         var missionNums = LevelData.Instance.GetMissionNumList(level) ?? Array.Empty<int>();
         var drops = LevelData.Instance.GetDropItemRewardIdList(level) ?? Array.Empty<int>();
@@ -97,7 +98,7 @@ public sealed class LevelInfoController : HeroPagingBox
             TaskTexts[i]?.Transform.Parent?.GameObject.SetActive(hasMission);
             if (hasMission)
             {
-                if (TaskTexts[i] != null) TaskTexts[i]!.Text = MissionText(level, missionIds[i], i < missionNums.Length ? missionNums[i] : 0);
+                TaskTexts[i]?.SetFormat("{0}", MissionText(level, missionIds[i], i < missionNums.Length ? missionNums[i] : 0));
                 if (TaskMarks[i] != null) TaskMarks[i]!.SpriteName = Player.GetLevelMissionState(level, missionIds[i]) ? "task_done" : "task_open";
             }
             DropIcons[i]?.GameObject.SetActive(i < drops.Length);
@@ -112,14 +113,14 @@ public sealed class LevelInfoController : HeroPagingBox
     /// A mission's line: "N" in its text becomes the target. A time limit's target is the level's time,
     /// read as minutes and seconds; the top place alone reads "Finish first".
     /// </summary>
-    public static string MissionText(int level, int missionId, int number)
+    public static TextKey MissionText(int level, int missionId, int number)
     {
         var type = MissionData.Instance.GetMissionType(missionId);
-        if (type == MissionType.Ranking && number == 1) return "Finish first";
+        if (type == MissionType.Ranking && number == 1) return new TextKey("Finish first");
         string target = type == MissionType.LimitTime
             ? Race.RaceText.LimitToTimeStr(GameLevelData.Instance.GetUseTime(level))
             : number.ToString(System.Globalization.CultureInfo.InvariantCulture);
-        return MissionData.Instance.GetDesc(missionId).Replace("N", target);
+        return new TextKey(MissionData.Instance.GetDesc(missionId), "N", target);
     }
 
     public override void Show()
@@ -175,7 +176,7 @@ public sealed class LevelInfoController : HeroPagingBox
     public void SetButtonData()
     {
         int id = slots.CurrentId;
-        if (HeroName != null) HeroName.Text = HeroLabels.Title(id);
+        HeroLabels.ShowTitle(HeroName, id);
         bool owned = IDTool.IsOwned(id);
         confirmation.Disarm();
         MenuButtons.SetCaption(ZhaohuanButton, HeroLabels.Action(id));

@@ -102,13 +102,12 @@ public sealed class LevelSelectItem : Component
     void LockedOnClick()
     {
         AudioManager.Instance.PlaySound(SoundName.CloseBtClick);
-        MenuToast.Show(UnlockHint(levelId));
+        if (levelId <= 1) MenuToast.Show("Locked");
+        else MenuToast.Show("Win level {0} to unlock", levelId - 1);
         if (LockIcon == null) return;
         Tween.Complete(ShakeId + levelId);
         Tween.ShakePosition(LockIcon.Transform, 0.4f, new Vector3(8, 0, 0)).SetId(ShakeId + levelId);
     }
 
     const string ShakeId = "LockShake";
-
-    public static string UnlockHint(int level) => level <= 1 ? "Locked" : $"Win level {level - 1} to unlock";
 }

@@ -16,7 +16,7 @@ public sealed class LockTipController : UIBoxBase
     }
 
     /// <summary>The run opens once the level before the unlock level is won.</summary>
-    public static string tipStr1 => $"Win level {GlobalConst.UnlockWuJinLevel - 1}\nto unlock the endless run";
+    public const string tipStr1 = "Win level {0}\nto unlock the endless run";
     public const string tipStr2 = "The endless run is open:\ngo for the distance!";
 
     public static LockTipController? Instance => Singleton<LockTipController>.Instance;
@@ -38,9 +38,8 @@ public sealed class LockTipController : UIBoxBase
 
     public void InitData(LockTipType type)
     {
-        // the label wraps by itself, so the authored line break goes
-        string text = type == LockTipType.LockTip ? tipStr1 : tipStr2;
-        if (tipText != null) tipText.Text = tipText.WrapWidth > 0 ? text.Replace("\n", "") : text;
+        if (type == LockTipType.LockTip) tipText?.SetFormat(tipStr1, GlobalConst.UnlockWuJinLevel - 1);
+        else if (tipText != null) tipText.Text = tipStr2;
     }
 
     public override void Back()

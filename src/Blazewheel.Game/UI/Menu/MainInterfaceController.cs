@@ -136,7 +136,7 @@ public sealed class MainInterfaceController : HeroPagingBox
         bool locked = Player.GetCurrentChallengeLevel() < GlobalConst.UnlockWuJinLevel;
         ClassicLock?.GameObject.SetActive(locked);
         ClassicLockText?.GameObject.SetActive(locked);
-        if (locked && ClassicLockText != null) ClassicLockText.Text = "Win level " + (GlobalConst.UnlockWuJinLevel - 1) + " to unlock";
+        if (locked && ClassicLockText != null) ClassicLockText.SetFormat("Win level {0} to unlock", GlobalConst.UnlockWuJinLevel - 1);
     }
 
     const string ShakeId = "shakeExActivity";
@@ -198,7 +198,7 @@ public sealed class MainInterfaceController : HeroPagingBox
         if (HeroDesc != null) HeroDesc.Text = models.GetDesc(id).Replace("|", "\n");
         bool atMax = modelLevel > 0 && modelLevel >= maxLevel;
         confirmation.Disarm();
-        if (HeroName != null) HeroName.Text = HeroLabels.Title(id);
+        HeroLabels.ShowTitle(HeroName, id);
         goZhaohuanButton?.GameObject.SetActive(!atMax);
         goMaxLevelButton?.GameObject.SetActive(atMax);
         if (!atMax)

@@ -89,7 +89,7 @@ public static class MenuSeams
         PlayerData.ItemType.Coin => NotEnoughCoins,
         PlayerData.ItemType.Jewel => NotEnoughJewels,
         PlayerData.ItemType.Strength => "Not enough stamina",
-        _ => "Not enough " + item,
+        _ => "Not enough items",
     };
 
     static void OpenOrSay(UISceneModuleType type, string shortfall)

@@ -3,6 +3,7 @@ using Blazewheel.Engine.Core;
 using Blazewheel.Engine.Tweening;
 using Blazewheel.Engine.UI;
 using Blazewheel.Engine.UI.Sprites;
+using Blazewheel.Engine.UI.Text;
 using Blazewheel.Engine.UI.Widgets;
 using Blazewheel.Game.Foundation;
 
@@ -17,7 +18,7 @@ public sealed class MenuToast : Component
     UILabel? label;
     UISprite? back;
 
-    /// <summary>The last note shown, for whoever needs to know what the player was told.</summary>
+    /// <summary>The last note shown, as the player read it, for whoever needs to know what they were told.</summary>
     public static string LastText
     {
         get => ProcessState<Said>.Current.Text;
@@ -29,12 +30,13 @@ public sealed class MenuToast : Component
         public string Text = "";
     }
 
-    public static void Show(string text)
+    /// <summary>Shows a table text, with its numbered holes filled from <paramref name="args"/>; it follows a language switch.</summary>
+    public static void Show(string key, params object?[] args)
     {
-        LastText = text;
+        LastText = args.Length == 0 ? Strings.Get(key) : Strings.Format(key, args);
         if (!GameLoop.HasCurrent) return;
         var toast = FindOrCreate();
-        toast.Play(text);
+        toast.Play(key, args);
     }
 
     static MenuToast FindOrCreate()
@@ -49,9 +51,10 @@ public sealed class MenuToast : Component
         return toast;
     }
 
-    void Play(string text)
+    void Play(string key, object?[] args)
     {
-        label!.Text = text;
+        if (args.Length == 0) label!.Text = key;
+        else label!.SetFormat(key, args);
         GameObject.SetActive(true);
         Tween.Kill(TweenId);
         Transform.LocalPosition = new Vector3(0, -120, 0);

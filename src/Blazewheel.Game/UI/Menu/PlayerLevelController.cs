@@ -30,9 +30,9 @@ public sealed class PlayerLevelController : UIBoxBase
     {
         var player = PlayerData.Instance;
         int levels = Foundation.GlobalConst.MaxLevel;
-        if (LevelText != null) LevelText.Text = $"Level {Math.Min(player.GetCurrentChallengeLevel(), levels)} of {levels}";
-        if (StarText != null) StarText.Text = $"{AchievementCheckManager.TotalStars(player)} of {levels * 3} stars";
-        if (HeroText != null) HeroText.Text = $"{player.GetModelState().Length} of {ModelData.Instance.GetUseModelDataCount()} heroes";
+        LevelText?.SetFormat("Level {0} of {1}", Math.Min(player.GetCurrentChallengeLevel(), levels), levels);
+        StarText?.SetFormat("{0} of {1} stars", AchievementCheckManager.TotalStars(player), levels * 3);
+        HeroText?.SetFormat("{0} of {1} heroes", player.GetModelState().Length, ModelData.Instance.GetUseModelDataCount());
     }
 
     public override void Back()

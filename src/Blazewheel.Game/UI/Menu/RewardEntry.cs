@@ -46,7 +46,7 @@ public sealed class RewardEntry : Component
         if (index >= RewardIcons.Length) return;
         RewardIcons[index].GameObject.SetActive(count > 0);
         RewardIcons[index].SpriteName = sprite;
-        if (index < RewardTexts.Length) RewardTexts[index].Text = "x" + count;
+        if (index < RewardTexts.Length) RewardTexts[index].SetFormat("x{0}", count);
     }
 
     public void Show(EntryLook look)

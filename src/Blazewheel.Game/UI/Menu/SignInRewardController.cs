@@ -1,4 +1,3 @@
-using System.Text;
 using Blazewheel.Engine.Core;
 using Blazewheel.Engine.UI.Interaction;
 using Blazewheel.Engine.UI.Widgets;
@@ -10,7 +9,7 @@ namespace Blazewheel.Game.UI.Menu;
 /// <summary>What today's sign-in gave: a slot per reward and a line naming them. The rewards are granted as it opens.</summary>
 public sealed class SignInRewardController : TakeOnceBox, ILaunchPreview
 {
-    public const string HintStart = "Congratulations: ", HintSeparator = ", ";
+    public const string Hint = "Congratulations: {0}";
 
     public static SignInRewardController? Instance => Singleton<SignInRewardController>.Instance;
 
@@ -49,7 +48,7 @@ public sealed class SignInRewardController : TakeOnceBox, ILaunchPreview
 
     void Fill(List<SignInGift> gifts)
     {
-        var hint = new StringBuilder(HintStart);
+        var hint = new RewardLine();
         int shown = Math.Min(gifts.Count, Contents.Count);
         for (int i = 0; i < Contents.Count; i++)
         {
@@ -61,12 +60,8 @@ public sealed class SignInRewardController : TakeOnceBox, ILaunchPreview
             iconImages[i].SpriteName = gifts[i].IconName;
             countTexts[i].Text = gifts[i].CountText;
         }
-        for (int i = 0; i < gifts.Count; i++)
-        {
-            if (i > 0) hint.Append(HintSeparator);
-            hint.Append(gifts[i].Name).Append(" x").Append(gifts[i].Count);
-        }
-        if (textRewardHint != null) textRewardHint.Text = hint.ToString();
+        foreach (var gift in gifts) hint.Add(gift.Name, gift.Count);
+        textRewardHint?.SetFormat(Hint, hint);
     }
 
     public void GetOnClick()

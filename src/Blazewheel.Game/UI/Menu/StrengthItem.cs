@@ -27,8 +27,8 @@ public sealed class StrengthItem : Component
         count = table.GetCount(row);
         itemType = table.GetItemTypeName(row);
         if (CostText != null) CostText.Text = costCount.ToString();
-        if (CountText != null) CountText.Text = "x" + count;
-        if (TipText != null) TipText.Text = count + " stamina";
+        CountText?.SetFormat("x{0}", count);
+        TipText?.SetFormat("{0} stamina", count);
         if (CostIcon != null) CostIcon.SpriteName = table.GetTypeName(row);
     }
 

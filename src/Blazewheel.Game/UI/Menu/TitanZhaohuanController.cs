@@ -1,5 +1,6 @@
 using Blazewheel.Engine.Core;
 using Blazewheel.Engine.UI.Interaction;
+using Blazewheel.Engine.UI.Text;
 using Blazewheel.Engine.UI.Widgets;
 using Blazewheel.Game.Data.Profile;
 using Blazewheel.Game.Data.Tables.Race;
@@ -50,7 +51,7 @@ public sealed class TitanZhaohuanController : CurrencyBarBox, ILaunchPreview
         iCostPrice = models.GetZhaohuanCost(id);
         if (HeroIcon != null) HeroIcon.SpriteName = sTitanIconName;
         if (RoleSprite != null) RoleSprite.SpriteName = models.GetRoleIcon(id);
-        if (TitleText != null) TitleText.Text = "Call " + sTitanName;
+        TitleText?.SetFormat("Call {0}", new TextKey(sTitanName));
         if (PriceText != null) PriceText.Text = iCostPrice.ToString();
         if (CostIcon != null) CostIcon.SpriteName = CostIconOf(sCostType);
     }

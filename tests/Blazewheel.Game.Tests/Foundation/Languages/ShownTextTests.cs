@@ -3,6 +3,8 @@ using Blazewheel.Engine.UI.Widgets;
 using Blazewheel.Game.Foundation;
 using Blazewheel.Game.Foundation.Languages;
 using Blazewheel.Game.UI;
+using Blazewheel.Game.UI.Consent;
+using Blazewheel.Game.UI.Menu;
 using static Blazewheel.Game.UI.UISceneModuleType;
 
 namespace Blazewheel.Game.Tests.Foundation.Languages;
@@ -16,6 +18,18 @@ public class ShownTextTests
     public static TheoryData<SceneType, UISceneModuleType> Boxes => new()
     {
         { SceneType.UIScene, Setting },
+        { SceneType.UIScene, LevelSelect },
+        { SceneType.UIScene, LockTip },
+        { SceneType.UIScene, PropertyDisplay },
+        { SceneType.UIScene, PlayerLevel },
+        { SceneType.UIScene, Strength },
+        { SceneType.UIScene, SignInReward },
+        { SceneType.UIScene, AwardItemBox },
+        { SceneType.UIScene, DailyMissionReward },
+        { SceneType.UIScene, ExitGame },
+        { SceneType.UIScene, Complain },
+        { SceneType.UIScene, ExchangeCode },
+        { SceneType.UIScene, ExchangeCodeReward },
     };
 
     [Theory]
@@ -32,17 +46,50 @@ public class ShownTextTests
         manager.ShowModule(type);
         world.Frames(30);
 
+        AssertFromTable(world, () => box.GameObject.GetComponentsInChildren<UILabel>(includeInactive: true));
+    }
+
+    /// <summary>Scenes whose texts outside any box (loading page, toasts, the consent questions) are checked.</summary>
+    public static TheoryData<string> Scenes => new() { ConsentScene.Name };
+
+    [Theory]
+    [MemberData(nameof(Scenes))]
+    public void Every_text_outside_the_boxes_is_in_the_strings_table(string scene)
+    {
+        using var world = new GameWorld();
+        if (scene == ConsentScene.Name)
+        {
+            BlazewheelGame.Boot(world.Loop, SceneType.UIScene, askConsent: true);
+            world.Frames(5);
+        }
+        else
+        {
+            world.Boot(SceneType.UIScene);
+            world.RunUntilLoaded();
+            world.RunUntil(() => BoxManager.Current!.AllBoxesCreated);
+            MenuToast.Show("Coming soon!");
+            world.Frames(2);
+        }
+
+        AssertFromTable(world, () => world.Loop.Scenes.FindObjectsOfType<UILabel>(includeInactive: true)
+            .Where(label => !InsideABox(label.Transform)));
+    }
+
+    static void AssertFromTable(GameWorld world, Func<IEnumerable<UILabel>> labels)
+    {
         var missing = new List<string>();
         foreach (var language in Enum.GetValues<GameLanguage>())
         {
             GameLanguages.Use(world.Loop.Resources, language);
             world.Frames(2);
-            foreach (var label in box.GameObject.GetComponentsInChildren<UILabel>(includeInactive: true))
+            foreach (var label in labels())
                 if (label.Translate && label.Shown.Length > 0 && !label.ShownFromTable)
                     missing.Add($"{language} {PathOf(label.Transform)}: '{label.Shown}'");
         }
         Assert.True(missing.Count == 0, "texts not in the strings table:\n" + string.Join("\n", missing));
     }
+
+    static bool InsideABox(Transform? t) => t != null && (t.GameObject.GetComponent<UIBoxBase>() != null || InsideABox(t.Parent));
 
     static string PathOf(Transform t) => t.Parent == null ? t.GameObject.Name : PathOf(t.Parent) + "/" + t.GameObject.Name;
 }

@@ -105,9 +105,9 @@ public class ExchangeCodeBoxTests
             var icon = slot.Find("IconImage")!.GameObject.GetComponent<Engine.UI.Widgets.UISprite>()!.SpriteName;
             var entry = content.Split('|')[i - 1].Split('*');
             Assert.Equal(entry[0] == "1" ? "coin_2" : entry[0] == "2" ? "jewel_icon" : "strength_icon", icon);
-            Assert.Equal("x" + entry[1], slot.Find("CountText")!.GameObject.GetComponent<Engine.UI.Widgets.UILabel>()!.Text);
+            Assert.Equal("x" + entry[1], slot.Find("CountText")!.GameObject.GetComponent<Engine.UI.Widgets.UILabel>()!.Shown);
         }
-        Assert.StartsWith(ExchangeCodeRewardController.HintStart + (content[0] == '1' ? "Coins x10" : "Jewels x5"), box.textRewardHint!.Text);
-        Assert.Equal(xs.Length - 1, box.textRewardHint.Text.Split(ExchangeCodeRewardController.HintSeparator).Length - 1);
+        Assert.StartsWith("Congratulations! You got: " + (content[0] == '1' ? "Coins x10" : "Jewels x5"), box.textRewardHint!.Shown);
+        Assert.Equal(xs.Length - 1, box.textRewardHint.Shown.Split(", ").Length - 1);
     }
 }

@@ -58,7 +58,7 @@ public class HeroPurchaseFlowTests
         var info = LevelInfoController.Instance!;
         Assert.Equal(LevelInfo, menu.UI.curBoxType);
         Assert.Equal(201, info.slots.CurrentId);
-        Assert.Equal(ModelData.Instance.GetName(201) + " Lvl 1", info.HeroName!.Text);
+        Assert.Equal(ModelData.Instance.GetName(201) + " Lvl 1", info.HeroName!.Shown);
         Assert.True(info.StartButton!.GameObject.ActiveSelf);
         Assert.False(info.BuyPanel!.GameObject.ActiveSelf);
 
@@ -83,6 +83,6 @@ public class HeroPurchaseFlowTests
         detail.Back();
 
         LevelSelectController.Instance!.items[0].LevelOnClick();
-        Assert.Equal(ModelData.Instance.GetName(102) + " Lvl 2", info.HeroName!.Text);
+        Assert.Equal(ModelData.Instance.GetName(102) + " Lvl 2", info.HeroName!.Shown);
     }
 }

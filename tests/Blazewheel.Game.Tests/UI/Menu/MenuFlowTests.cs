@@ -28,7 +28,7 @@ public class MenuFlowTests
         menu.Frames(5);
         Assert.Equal(LevelInfo, menu.UI.curBoxType);
         Assert.Equal(1, LevelInfoController.Instance!.levelId);
-        Assert.Equal("Race 1", LevelInfoController.Instance.TitleText!.Text);
+        Assert.Equal("Race 1", LevelInfoController.Instance.TitleText!.Shown);
 
         LevelInfoController.Instance.Back();
         Assert.Equal(LevelSelect, menu.UI.curBoxType);
@@ -57,7 +57,7 @@ public class MenuFlowTests
         MainInterfaceController.Instance!.ClassicGameOnClick();
 
         Assert.Equal(LockTip, menu.UI.curBoxType);
-        Assert.Equal(LockTipController.tipStr1, LockTipController.Instance!.tipText!.Text);
+        Assert.Equal($"Win level {GlobalConst.UnlockWuJinLevel - 1}\nto unlock the endless run", LockTipController.Instance!.tipText!.Shown);
     }
 
     [Fact]
@@ -412,9 +412,9 @@ public class PlayerLevelTests
         bar.PlayerLevelButton.Click();
         Assert.Equal(PlayerLevel, menu.UI.curBoxType);
         var box = menu.UI.GetBox<PlayerLevelController>(PlayerLevel)!;
-        Assert.Equal($"Level 5 of {GlobalConst.MaxLevel}", box.LevelText!.Text);
-        Assert.Equal($"5 of {GlobalConst.MaxLevel * 3} stars", box.StarText!.Text);
-        Assert.Equal("2 of 5 heroes", box.HeroText!.Text);
+        Assert.Equal($"Level 5 of {GlobalConst.MaxLevel}", box.LevelText!.Shown);
+        Assert.Equal($"5 of {GlobalConst.MaxLevel * 3} stars", box.StarText!.Shown);
+        Assert.Equal("2 of 5 heroes", box.HeroText!.Shown);
 
         menu.UI.AndroidBackOnClick();
         Assert.Equal(under, menu.UI.curBoxType);

@@ -14,7 +14,7 @@ public class MenuTextTests
     public void Mission_lines_read_the_target_naturally(int level, int missionId, int number, string expected)
     {
         using var menu = new MenuWorld();
-        Assert.Equal(expected, LevelInfoController.MissionText(level, missionId, number));
+        Assert.Equal(expected, LevelInfoController.MissionText(level, missionId, number).ToString());
     }
 
     [Theory]

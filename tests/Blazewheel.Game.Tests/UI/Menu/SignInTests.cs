@@ -63,7 +63,7 @@ public class SignInTests
         // day 4 gives 10 jewels as soon as the reward box opens
         Assert.Equal(SignInReward, menu.UI.curBoxType);
         Assert.Equal(jewels + 10, menu.Player.GetItemNum(PlayerData.ItemType.Jewel));
-        Assert.Equal("Congratulations: Jewels x10", SignInRewardController.Instance!.textRewardHint!.Text);
+        Assert.Equal("Congratulations: Jewels x10", SignInRewardController.Instance!.textRewardHint!.Shown);
         Assert.Equal(4, menu.Player.GetSignInTimes());
         Assert.Equal(Now, menu.Player.GetLastSignInDate());
 
@@ -143,7 +143,7 @@ public class SignInTests
         var award = AwardItemBoxController.Instance!;
         int done = 0;
         award.InitData(2, 5, () => done++);
-        Assert.Equal("X5", award.textCount!.Text);
+        Assert.Equal("X5", award.textCount!.Shown);
 
         menu.UI.ShowModule(AwardItemBox);
         Assert.True(award.particle!.IsPlaying);
