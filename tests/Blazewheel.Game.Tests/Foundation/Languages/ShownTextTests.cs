@@ -30,6 +30,14 @@ public class ShownTextTests
         { SceneType.UIScene, Complain },
         { SceneType.UIScene, ExchangeCode },
         { SceneType.UIScene, ExchangeCodeReward },
+        { SceneType.UIScene, MainInterface },
+        { SceneType.UIScene, LevelInfo },
+        { SceneType.UIScene, CharacterDetail },
+        { SceneType.UIScene, TitanZhaohuan },
+        { SceneType.UIScene, SignIn },
+        { SceneType.UIScene, DailyMission },
+        { SceneType.UIScene, Achievement },
+        { SceneType.UIScene, UIGuide },
     };
 
     [Theory]
@@ -50,7 +58,7 @@ public class ShownTextTests
     }
 
     /// <summary>Scenes whose texts outside any box (loading page, toasts, the consent questions) are checked.</summary>
-    public static TheoryData<string> Scenes => new() { ConsentScene.Name };
+    public static TheoryData<string> Scenes => new() { nameof(SceneType.UIScene), ConsentScene.Name };
 
     [Theory]
     [MemberData(nameof(Scenes))]
