@@ -28,7 +28,18 @@ public sealed class ParticleSystem : Component
     public bool PlayOnAwake { get; set; } = true;
 
     public bool UseUnscaledTime { get; set; }
-    public int MaxParticles { get; set; } = 200;
+    /// <summary>Setting it makes the buffer there and then, so a pooled effect built while loading plays its first time for free.</summary>
+    public int MaxParticles
+    {
+        get => maxParticles;
+        set
+        {
+            maxParticles = value;
+            if (particles.Length != value) Resize();
+        }
+    }
+
+    int maxParticles = 200;
 
     public FloatRange StartLifetime { get; set; } = 1f;
     public FloatRange StartSpeed { get; set; } = 2f;
@@ -279,7 +290,7 @@ public sealed class ParticleSystem : Component
 
     protected override void OnEnable()
     {
-        // the buffer is made here, not at the first emission, so a pooled effect that was enabled once plays for free
+        // a system left at the default count makes its buffer here, not at the first emission
         if (particles.Length != MaxParticles) Resize();
         var world = RenderWorld.Of(Loop);
         Loop.GetSystem<ParticleSimulation>().World ??= world;

@@ -15,8 +15,6 @@ namespace Blazewheel.Game.Props.Effects;
 // the props that put something into the world, taken from "ItemPool"
 public sealed partial class PropControl
 {
-    const string FireBallName = "FireBallBehaviour";
-    const string GlovesName = "GlovesBehaviour";
     const float LaunchAhead = 5f;
     const float ShellSpeedFactor = 2.6f;
     const float VolleyPause = 0.5f;
@@ -26,7 +24,7 @@ public sealed partial class PropControl
 
     Vector3 BackOffset => CarManager.Instance?.carBackOffset ?? new Vector3(0f, 0f, -1.8f);
 
-    // a behaviour from the pool, found on the template or added to it on first use
+    // a behaviour from the pool; the templates carry theirs, a stand-in for a missing template gets one
     T Ready<T>(Transform node) where T : BehaviourBase, new()
     {
         var behaviour = node.GetComponent<T>() ?? node.GameObject.AddComponent<T>();
@@ -55,11 +53,11 @@ public sealed partial class PropControl
 
     public void StartFireBall(float lastTime)
     {
-        Rider<FireBallBehaviour>(FireBallName).Show(lastTime);
+        Rider<FireBallBehaviour>(LaunchedProps.FireBall).Show(lastTime);
         PlayerSound(SoundName.FireBall);
     }
 
-    public void StartGloves() => Rider<GlovesBehaviour>(GlovesName).Show(GameData.Instance?.GloveTime ?? 0f);
+    public void StartGloves() => Rider<GlovesBehaviour>(LaunchedProps.Gloves).Show(GameData.Instance?.GloveTime ?? 0f);
 
     /// <summary>Homing missiles at the cars ahead, nearest first, half a second apart.</summary>
     public void StartMissile(int missileCount)
@@ -77,7 +75,7 @@ public sealed partial class PropControl
         for (int i = 0; i < targets.Length; i++)
         {
             if (carMove == null) yield break;
-            var missile = SpawnAt<MissileBehaviour>("MissileBehaviour", Transform.Position);
+            var missile = SpawnAt<MissileBehaviour>(LaunchedProps.Missile, Transform.Position);
             missile.Launch(carMove.moveLen + LaunchAhead, carMove.xOffset, targets[i], carMove.xOffset);
             PlayerSound(SoundName.Shooting);
             float wait = VolleyPause;
@@ -102,7 +100,7 @@ public sealed partial class PropControl
             {
                 var from = Transform.Position - 6f * Transform.Forward + 6f * Transform.Up;
                 var to = path.GetPointByLen(carMove.moveLen + 100f + 30f * k, Loop.Random.Range(-10f, 10f));
-                SpawnAt<FlyBombBehaviour>("FlyBombBehaviour", from).Launch(from, to);
+                SpawnAt<FlyBombBehaviour>(LaunchedProps.FlyBomb, from).Launch(from, to);
                 Audio.PlaySound(SoundName.Shooting);
             }
             float wait = VolleyPause;
@@ -112,7 +110,7 @@ public sealed partial class PropControl
 
     public void StartGreenTurtleShell()
     {
-        LaunchShell("GreenTurtleShellBehaviour", TurtleShellBehaviour.ShellType.Green, carMove?.xOffset ?? 0f);
+        LaunchShell(LaunchedProps.GreenShell, TurtleShellBehaviour.ShellType.Green, carMove?.xOffset ?? 0f);
         PlayerSound(SoundName.ShellShoot);
     }
 
@@ -121,7 +119,7 @@ public sealed partial class PropControl
     {
         float x = carMove?.xOffset ?? 0f;
         float first = x < -12f ? x : x <= 12f ? x - 6f : x - 12f;
-        for (int i = 0; i < 3; i++) LaunchShell("RedTurtleShellBehaviour", TurtleShellBehaviour.ShellType.Red, first + 6f * i);
+        for (int i = 0; i < 3; i++) LaunchShell(LaunchedProps.RedShell, TurtleShellBehaviour.ShellType.Red, first + 6f * i);
         PlayerSound(SoundName.ShellShoot);
     }
 
@@ -133,17 +131,17 @@ public sealed partial class PropControl
         shell.Launch(carMove.moveLen + LaunchAhead, offset, carMove.maxSpeed * ShellSpeedFactor);
     }
 
-    public void StartBananaPeel() => SpawnAt<BananaBehaviour>("BananaPeelBehaviour", Transform.Position);
+    public void StartBananaPeel() => SpawnAt<BananaBehaviour>(LaunchedProps.BananaPeel, Transform.Position);
 
     public void StartMine()
     {
         if (carMove == null) return;
-        SpawnAt<MineBehaviour>("MineBehaviour", Transform.Position).Launch(carMove.moveLen, carMove.xOffset, carMove);
+        SpawnAt<MineBehaviour>(LaunchedProps.Mine, Transform.Position).Launch(carMove.moveLen, carMove.xOffset, carMove);
     }
 
     public void StartLightning()
     {
-        Spawn<LightningBehaviour>("LightingBehaviour", Transform, BackOffset).Show();
+        Spawn<LightningBehaviour>(LaunchedProps.Lightning, Transform, BackOffset).Show();
         StartCoroutine(IELightning());
     }
 

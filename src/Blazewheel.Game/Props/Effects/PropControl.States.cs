@@ -239,7 +239,7 @@ public sealed partial class PropControl
             carMove.SetMaxSpeed();
         }
         Count(Timed.Mushroom);
-        var aura = Spawn<MushroomBehaviour>("MushroomBehaviour", Transform, Vector3.Zero);
+        var aura = Spawn<MushroomBehaviour>(LaunchedProps.Mushroom, Transform, Vector3.Zero);
         aura?.Launch(lastTime);
         if (!isPlayer) return;
         Audio.PlaySound(SoundName.Mushroom);

@@ -94,8 +94,8 @@ public sealed partial class PropControl
         shapeShiftTime = lastTime;
         if (isShapeShift) return;
         EndMushroom();
-        if (isGlove) RiderOut<GlovesBehaviour>(GlovesName)?.Hide();
-        if (isFireBall) RiderOut<FireBallBehaviour>(FireBallName)?.Hide();
+        if (isGlove) RiderOut<GlovesBehaviour>(LaunchedProps.Gloves)?.Hide();
+        if (isFireBall) RiderOut<FireBallBehaviour>(LaunchedProps.FireBall)?.Hide();
 
         shapeShiftTrans?.GameObject.SetActive(true);
         carTrans?.GameObject.SetActive(false);

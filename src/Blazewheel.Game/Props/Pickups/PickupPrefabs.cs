@@ -1,13 +1,14 @@
 using Blazewheel.Engine.Core;
 using Blazewheel.Game.Content.Items;
+using Blazewheel.Game.Props.Behaviours;
 using Blazewheel.Game.Props.Drops;
 using Blazewheel.Game.Race.Cars;
 
 namespace Blazewheel.Game.Props.Pickups;
 
 /// <summary>
-/// Puts the pickup behaviours on the item templates and makes every traffic model a drivable traffic
-/// car, so the item groups' names spawn working items from the pools.
+/// Puts the pickup and launched-prop behaviours on the item templates and makes every traffic model a
+/// drivable traffic car, so the item groups' names spawn working items from the pools.
 /// </summary>
 public static class PickupPrefabs
 {
@@ -32,6 +33,16 @@ public static class PickupPrefabs
         ["GuideItem"] = root => root.AddComponent<GuideItem>(),
         ["DropCoinItem"] = root => root.AddComponent<DropCoinItem>(),
         ["ShowLabel"] = root => root.AddComponent<ShowLabel>(),
+        [LaunchedProps.Missile] = root => root.AddComponent<MissileBehaviour>(),
+        [LaunchedProps.GreenShell] = root => root.AddComponent<TurtleShellBehaviour>(),
+        [LaunchedProps.RedShell] = root => root.AddComponent<TurtleShellBehaviour>(),
+        [LaunchedProps.FlyBomb] = root => root.AddComponent<FlyBombBehaviour>(),
+        [LaunchedProps.Mine] = root => root.AddComponent<MineBehaviour>(),
+        [LaunchedProps.BananaPeel] = root => root.AddComponent<BananaBehaviour>(),
+        [LaunchedProps.FireBall] = root => root.AddComponent<FireBallBehaviour>(),
+        [LaunchedProps.Gloves] = root => root.AddComponent<GlovesBehaviour>(),
+        [LaunchedProps.Mushroom] = root => root.AddComponent<MushroomBehaviour>(),
+        [LaunchedProps.Lightning] = root => root.AddComponent<LightningBehaviour>(),
     };
 
     /// <summary>Registers the item templates again with their behaviours on top of their looks.</summary>

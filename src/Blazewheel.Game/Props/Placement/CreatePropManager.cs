@@ -3,6 +3,7 @@ using Blazewheel.Engine.Core;
 using Blazewheel.Engine.Pooling;
 using Blazewheel.Game.Data.Profile;
 using Blazewheel.Game.Data.Tables.Race;
+using Blazewheel.Game.Props.Behaviours;
 using Blazewheel.Game.Props.Drops;
 using Blazewheel.Game.Props.Effects;
 using Blazewheel.Game.Props.Pickups;
@@ -99,7 +100,7 @@ public sealed class CreatePropManager : Component
     }
 
     // more than every item a race builds (coins, boxes, traffic, launched props) waiting at once
-    const int ItemPoolRootCapacity = 256;
+    const int ItemPoolRootCapacity = 512;
 
     protected override void Start()
     {
@@ -110,6 +111,7 @@ public sealed class CreatePropManager : Component
         FindPlayer();
         LoadGroupList();
         PreloadItems();
+        LaunchedProps.Preload(itemPool);
     }
 
     // traffic drives on while the player closes in, so a car stays out over a longer stretch than a coin
