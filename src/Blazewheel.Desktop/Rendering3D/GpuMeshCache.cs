@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using Blazewheel.Engine.Core;
 using Raylib_cs;
 using EngineMesh = Blazewheel.Engine.Rendering.Mesh;
@@ -9,15 +10,18 @@ namespace Blazewheel.Desktop.Rendering3D;
 /// <summary>
 /// Engine meshes copied into raylib's native memory and GPU buffers, uploaded once and again
 /// whenever a mesh's version changes. A mesh that fails its checks is logged once and skipped.
+/// Meshes are held weakly: the buffers of a mesh that is gone are let go, and so are those of a
+/// mesh left unseen that can be uploaded again; one that gave its arrays up keeps them while it lives.
 /// </summary>
 internal sealed class GpuMeshCache : IDisposable
 {
-    sealed class Entry
+    sealed class Entry(EngineMesh source, int id)
     {
+        public readonly WeakReference<EngineMesh> Source = new(source);
+        public readonly int Id = id;
         public RlMesh Mesh;
         public int Version = -1;
         public bool Drawable;
-        public int Id;
         public int LastUsed;
     }
 
@@ -27,8 +31,8 @@ internal sealed class GpuMeshCache : IDisposable
     // meshes of unloaded scenes are let go after this many frames unseen
     const int IdleFrames = 600;
 
-    readonly Dictionary<EngineMesh, Entry> entries = new(ReferenceEqualityComparer.Instance);
-    readonly List<EngineMesh> idle = new();
+    readonly ConditionalWeakTable<EngineMesh, Entry> lookup = new();
+    readonly List<Entry> entries = new();
     int nextId;
     int frame;
 
@@ -37,22 +41,30 @@ internal sealed class GpuMeshCache : IDisposable
     public void EndFrame()
     {
         if (++frame % 120 != 0) return;
-        foreach (var (mesh, entry) in entries)
-            if (frame - entry.LastUsed > IdleFrames) idle.Add(mesh);
-        foreach (var mesh in idle)
+        int kept = 0;
+        for (int i = 0; i < entries.Count; i++)
         {
-            if (entries.Remove(mesh, out var entry) && entry.Drawable) Raylib.UnloadMesh(entry.Mesh);
+            var entry = entries[i];
+            bool alive = entry.Source.TryGetTarget(out var mesh);
+            if (alive && (!mesh!.IsReadable || frame - entry.LastUsed <= IdleFrames))
+            {
+                entries[kept++] = entry;
+                continue;
+            }
+            if (alive) lookup.Remove(mesh!);
+            if (entry.Drawable) Raylib.UnloadMesh(entry.Mesh);
         }
-        idle.Clear();
+        entries.RemoveRange(kept, entries.Count - kept);
     }
 
     /// <summary>The uploaded mesh, or false when there is nothing valid to draw.</summary>
     public bool TryGet(EngineMesh mesh, out RlMesh uploaded, out int id)
     {
-        if (!entries.TryGetValue(mesh, out var entry))
+        if (!lookup.TryGetValue(mesh, out var entry))
         {
-            entry = new Entry { Id = nextId++ };
-            entries[mesh] = entry;
+            entry = new Entry(mesh, nextId++);
+            lookup.Add(mesh, entry);
+            entries.Add(entry);
         }
         entry.LastUsed = frame;
         if (entry.Version != mesh.Version) Upload(mesh, entry);
@@ -66,7 +78,9 @@ internal sealed class GpuMeshCache : IDisposable
         if (entry.Drawable) Raylib.UnloadMesh(entry.Mesh);
         entry.Drawable = false;
         entry.Version = source.Version;
-        if (!source.IsValid(out var problem))
+        // another window's cache took the arrays: a mesh kept for the whole process must keep them
+        string problem = "its data was released after another upload";
+        if (!source.IsReadable || !source.IsValid(out problem))
         {
             Log.Error($"Mesh '{source.Name}' cannot be drawn: {problem}");
             return;
@@ -103,9 +117,10 @@ internal sealed class GpuMeshCache : IDisposable
         ReleaseCpuCopy(ref mesh);
         entry.Mesh = mesh;
         entry.Drawable = true;
+        source.ReleaseUploadedData();
     }
 
-    // the buffers hold the vertices now; the engine keeps its own copy, so raylib's would be a third.
+    // the buffers hold the vertices now, so raylib's copy would be a second one.
     // The indices stay: raylib draws a mesh as indexed only while it has them
     static unsafe void ReleaseCpuCopy(ref RlMesh mesh)
     {
@@ -121,8 +136,9 @@ internal sealed class GpuMeshCache : IDisposable
 
     public void Dispose()
     {
-        foreach (var entry in entries.Values)
+        foreach (var entry in entries)
             if (entry.Drawable) Raylib.UnloadMesh(entry.Mesh);
         entries.Clear();
+        lookup.Clear();
     }
 }

@@ -6,7 +6,8 @@ namespace Blazewheel.Engine.Rendering;
 /// <summary>
 /// Triangle geometry with per-vertex normals, colours and texture coordinates. Triangles wind
 /// clockwise seen from their front. Every edit bumps <see cref="Version"/>, which tells the front
-/// end to upload the mesh again.
+/// end to upload the mesh again. A mesh that allows it gives its arrays up once the front end holds
+/// them (<see cref="ReleaseAfterUpload"/>), so a drawn mesh is kept once, not twice.
 /// </summary>
 public sealed class Mesh
 {
@@ -22,40 +23,52 @@ public sealed class Mesh
     public int Version { get; private set; }
     public Bounds Bounds { get; private set; } = Bounds.Empty;
 
-    public int VertexCount => vertices.Length;
-    public int TriangleCount => triangles.Length / 3;
+    /// <summary>Counts of the data as last set; they stay when the arrays are released.</summary>
+    public int VertexCount { get; private set; }
+
+    public int TriangleCount { get; private set; }
+
+    /// <summary>
+    /// Whether the front end may drop the arrays once it has uploaded them. Meshes from
+    /// <see cref="MeshBuilder"/> allow it; a mesh that code reads, merges or edits in place after it
+    /// was first drawn must not.
+    /// </summary>
+    public bool ReleaseAfterUpload { get; set; }
+
+    /// <summary>False once the arrays were released: the mesh still draws, with its bounds and counts, but has no data to read.</summary>
+    public bool IsReadable { get; private set; } = true;
 
     public Vector3[] Vertices
     {
         get => vertices;
-        set { vertices = value ?? []; MarkChanged(); }
+        set { vertices = value ?? []; Changed(); }
     }
 
     /// <summary>One per vertex; left empty, the front end lights the mesh as facing the light.</summary>
     public Vector3[] Normals
     {
         get => normals;
-        set { normals = value ?? []; MarkChanged(); }
+        set { normals = value ?? []; Changed(); }
     }
 
     /// <summary>One per vertex, multiplied by the material colour; empty means white.</summary>
     public Color[] Colors
     {
         get => colors;
-        set { colors = value ?? []; MarkChanged(); }
+        set { colors = value ?? []; Changed(); }
     }
 
     public Vector2[] Uvs
     {
         get => uvs;
-        set { uvs = value ?? []; MarkChanged(); }
+        set { uvs = value ?? []; Changed(); }
     }
 
     /// <summary>Three vertex indices per triangle.</summary>
     public int[] Triangles
     {
         get => triangles;
-        set { triangles = value ?? []; MarkChanged(); }
+        set { triangles = value ?? []; Changed(); }
     }
 
     /// <summary>Replaces everything at once with a single version bump.</summary>
@@ -66,13 +79,44 @@ public sealed class Mesh
         this.colors = colors;
         this.uvs = uvs;
         this.triangles = triangles;
-        MarkChanged();
+        Changed();
     }
 
     /// <summary>Call after editing the arrays in place.</summary>
     public void MarkChanged()
     {
+        if (CheckReadable("edited in place")) Changed();
+    }
+
+    // an edit of released data would upload an empty mesh: refuse it where it shows
+    bool CheckReadable(string edit)
+    {
+        if (IsReadable) return true;
+        Log.Error($"Mesh '{Name}' cannot be {edit}: its data was released after upload; set new arrays instead");
+        return false;
+    }
+
+    /// <summary>
+    /// Called by the front end once it holds its own copy: drops the arrays when <see cref="ReleaseAfterUpload"/>
+    /// allows, keeping bounds, counts and version. Setting new arrays makes the mesh readable again.
+    /// </summary>
+    public void ReleaseUploadedData()
+    {
+        if (!ReleaseAfterUpload || !IsReadable) return;
+        vertices = [];
+        normals = [];
+        colors = [];
+        uvs = [];
+        triangles = [];
+        IsReadable = false;
+    }
+
+    void Changed()
+    {
         Version++;
+        IsReadable = true;
+        VertexCount = vertices.Length;
+        TriangleCount = triangles.Length / 3;
         var b = Bounds.Empty;
         for (int i = 0; i < vertices.Length; i++) b = b.Encapsulate(vertices[i]);
         Bounds = b;
@@ -81,6 +125,7 @@ public sealed class Mesh
     /// <summary>Smooth normals: each vertex gets the mean of the faces that use it, weighted by their angle there.</summary>
     public void RecalculateNormals()
     {
+        if (!CheckReadable("given new normals")) return;
         var result = new Vector3[vertices.Length];
         for (int t = 0; t + 2 < triangles.Length; t += 3)
         {

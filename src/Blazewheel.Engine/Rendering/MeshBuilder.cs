@@ -355,7 +355,8 @@ public sealed class MeshBuilder
     /// <summary>Adds a whole mesh placed by <paramref name="transform"/> (on top of <see cref="Transform"/>).</summary>
     public void AddMesh(Mesh mesh, Matrix4x4 transform)
     {
-        if (!mesh.IsValid(out var problem))
+        string problem = "its data was released after upload";
+        if (!mesh.IsReadable || !mesh.IsValid(out problem))
         {
             Log.Warning($"Mesh '{mesh.Name}' left out of a merge: {problem}");
             return;
@@ -384,9 +385,10 @@ public sealed class MeshBuilder
         return builder.ToMesh(name);
     }
 
+    /// <summary>The mesh built so far; it gives its arrays up once uploaded (<see cref="Mesh.ReleaseAfterUpload"/>).</summary>
     public Mesh ToMesh(string name = "Mesh", NormalMode normals = NormalMode.AsBuilt)
     {
-        var mesh = new Mesh(name);
+        var mesh = new Mesh(name) { ReleaseAfterUpload = true };
         if (normals == NormalMode.Flat) FillFlat(mesh);
         else
         {

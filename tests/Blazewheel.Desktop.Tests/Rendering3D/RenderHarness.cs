@@ -97,12 +97,34 @@ public sealed class RenderHarness : IDisposable
         return frame;
     }
 
+    /// <summary>Ticks and draws <paramref name="count"/> frames without reading them back.</summary>
+    public void Draw(int count)
+    {
+        for (int i = 0; i < count; i++)
+        {
+            Loop.Tick(0.02f);
+            Raylib.BeginDrawing();
+            renderer.Draw(Loop, Width, Height);
+            Raylib.EndDrawing();
+        }
+    }
+
     public Camera AddCamera(Vector3 position, Vector3 lookAt)
     {
         var go = new GameObject("Camera", Loop) { Tag = Camera.MainCameraTag };
         go.Transform.Position = position;
         go.Transform.LookAt(lookAt);
         return go.AddComponent<Camera>();
+    }
+
+    /// <summary>A camera that clears to black, lit by a sun shining along its view.</summary>
+    public Camera AddLitCameraOnBlack(Vector3 position, Vector3 lookAt)
+    {
+        var camera = AddCamera(position, lookAt);
+        camera.ClearKind = CameraClear.SolidColor;
+        camera.BackgroundColor = EngineColor.Black;
+        AddSun(lookAt - position);
+        return camera;
     }
 
     public DirectionalLight AddSun(Vector3 direction)

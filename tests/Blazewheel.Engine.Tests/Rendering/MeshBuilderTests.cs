@@ -190,6 +190,58 @@ public class MeshBuilderTests
         Assert.Equal(new Bounds(Vector3.Zero, new Vector3(5, 0, 0)), mesh.Bounds);
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void AnUploadedMeshGivesItsArraysUpOnlyWhereAllowed(bool fromBuilder)
+    {
+        var mesh = fromBuilder ? Build("box") : new Mesh { Vertices = [Vector3.Zero, Vector3.UnitX, Vector3.UnitY], Triangles = [0, 1, 2] };
+        var before = (mesh.VertexCount, mesh.TriangleCount, mesh.Bounds, mesh.Version);
+
+        mesh.ReleaseUploadedData();
+
+        Assert.Equal(!fromBuilder, mesh.IsReadable);
+        Assert.Equal(fromBuilder ? 0 : 3, mesh.Vertices.Length);
+        Assert.Equal(fromBuilder ? 0 : 3, mesh.Triangles.Length);
+        Assert.Equal(before, (mesh.VertexCount, mesh.TriangleCount, mesh.Bounds, mesh.Version));
+    }
+
+    [Theory]
+    [InlineData("merged", "left out of a merge")]
+    [InlineData("edited in place", "cannot be edited in place")]
+    [InlineData("given new normals", "cannot be given new normals")]
+    public void AReleasedMeshRefusesWhatWouldDrawItEmpty(string use, string logged)
+    {
+        using var log = new MemoryLogSink();
+        var mesh = Build("box");
+        mesh.ReleaseUploadedData();
+        var before = (mesh.VertexCount, mesh.TriangleCount, mesh.Bounds, mesh.Version);
+
+        switch (use)
+        {
+            case "merged": Assert.Equal(0, MeshBuilder.Merge([(mesh, Matrix4x4.Identity)]).VertexCount); break;
+            case "edited in place": mesh.MarkChanged(); break;
+            default: mesh.RecalculateNormals(); break;
+        }
+
+        Assert.Equal(before, (mesh.VertexCount, mesh.TriangleCount, mesh.Bounds, mesh.Version));
+        Assert.True(log.Contains(logged), string.Join("; ", log.Lines));
+    }
+
+    [Fact]
+    public void NewArraysMakeAReleasedMeshReadableAgain()
+    {
+        var mesh = Build("box");
+        mesh.ReleaseUploadedData();
+        int version = mesh.Version;
+
+        mesh.SetData([Vector3.Zero, Vector3.UnitX, Vector3.UnitY], [], [], [], [0, 1, 2]);
+
+        Assert.True(mesh.IsReadable);
+        Assert.True(mesh.Version > version);
+        Assert.Equal((3, 1), (mesh.VertexCount, mesh.TriangleCount));
+    }
+
     [Fact]
     public void TransformedBoundsEncloseTheMovedCorners()
     {

@@ -33,7 +33,7 @@ public static class ShowcaseStage
         camera.SkyBottom = Color.FromBytes(255, 206, 140);
         // sky, meadow and podium stand still behind the turning hero
         camera.KeepsStillPicture = true;
-        Part(root.Transform, "Ground", ground ??= GroundMesh(), Vector3.Zero, still: true);
+        Part(root.Transform, "Ground", ground ??= KeptForTheProcess(GroundMesh()), Vector3.Zero, still: true);
     }
 
     /// <summary>Builds the podium under <paramref name="parent"/>, where the background's camera looks; returns the turntable.</summary>
@@ -71,7 +71,7 @@ public static class ShowcaseStage
     }
 
     /// <summary>The round stage a hero stands on, shared by every stage.</summary>
-    internal static Mesh Podium => podium ??= PodiumMesh();
+    internal static Mesh Podium => podium ??= KeptForTheProcess(PodiumMesh());
 
     internal static Transform Part(Transform parent, string name, Mesh mesh, Vector3 position, bool still = false)
     {
@@ -83,6 +83,13 @@ public static class ShowcaseStage
         renderer.Material = new Material("Showcase", Color.White);
         renderer.Still = still;
         return go.Transform;
+    }
+
+    // every loop of the process shares it, so each window that draws it uploads it from these arrays
+    static Mesh KeptForTheProcess(Mesh mesh)
+    {
+        mesh.ReleaseAfterUpload = false;
+        return mesh;
     }
 
     static Mesh PodiumMesh()

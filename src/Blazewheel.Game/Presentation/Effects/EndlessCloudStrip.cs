@@ -58,7 +58,10 @@ public static class EndlessCloudStrip
         float w = TileWidth / 2f, h = TileHeight / 2f;
         var b = new MeshBuilder();
         b.AddQuad(new Vector3(-w, -h, 0f), new Vector3(-w, h, 0f), new Vector3(w, h, 0f), new Vector3(w, -h, 0f));
-        return b.ToMesh("EndlessCloudTile");
+        var tile = b.ToMesh("EndlessCloudTile");
+        // every loop of the process shares it, so each window that draws it uploads it from these arrays
+        tile.ReleaseAfterUpload = false;
+        return tile;
     }
 
     // soft white puffs on a clear ground, kept off the tile's edges so neighbouring tiles never show a seam
