@@ -5,7 +5,9 @@ namespace Blazewheel.Desktop.Rendering3D;
 
 /// <summary>
 /// The mesh shader: one sun with soft sky/ground ambient, vertex colour × material colour × texture,
-/// emissive glow and distance fog. Built twice: for single draws and for instanced draws.
+/// emissive glow and distance fog. Built four times: for single and instanced draws, each with and
+/// without the texture (on a software renderer a texture lookup costs every pixel it is compiled into,
+/// taken or not, and most meshes have none).
 /// </summary>
 internal sealed class LitShader : IDisposable
 {
@@ -35,7 +37,9 @@ internal sealed class LitShader : IDisposable
         uniform int twoSided;
         uniform vec3 viewPosition;
         out vec3 fragEye;
+        #ifdef TEXTURED
         out vec2 fragTexCoord;
+        #endif
         out vec4 fragColor;
         void main()
         {
@@ -61,7 +65,9 @@ internal sealed class LitShader : IDisposable
                 // brighter from the sky than from the ground keeps shaded sides readable
                 light = ambientColor * mix(0.7, 1.15, 0.5 + 0.5 * n.y) + sunColor * sun;
             }
+        #ifdef TEXTURED
             fragTexCoord = vertexTexCoord * texScale + texOffset;
+        #endif
             fragColor = vec4(vertexColor.rgb * light, vertexColor.a);
         }
         """;
@@ -69,10 +75,11 @@ internal sealed class LitShader : IDisposable
     const string FragmentSource = """
         #version 330
         in vec3 fragEye;
+        #ifdef TEXTURED
         in vec2 fragTexCoord;
-        in vec4 fragColor;
         uniform sampler2D texture0;
-        uniform int textured;
+        #endif
+        in vec4 fragColor;
         uniform vec4 colDiffuse;
         uniform vec3 emissive;
         uniform int fogOn;
@@ -82,7 +89,9 @@ internal sealed class LitShader : IDisposable
         void main()
         {
             vec4 base = colDiffuse * fragColor;
-            if (textured == 1) base *= texture(texture0, fragTexCoord);
+        #ifdef TEXTURED
+            base *= texture(texture0, fragTexCoord);
+        #endif
             vec3 color = base.rgb + emissive;
             if (fogOn == 1)
             {
@@ -93,9 +102,10 @@ internal sealed class LitShader : IDisposable
         }
         """;
 
-    public LitShader(bool instanced)
+    public LitShader(bool instanced, bool textured)
     {
-        Shader = Raylib.LoadShaderFromMemory((instanced ? VertexSource.Replace("#version 330", "#version 330\n#define INSTANCED") : VertexSource), FragmentSource);
+        string defines = (instanced ? "\n#define INSTANCED" : "") + (textured ? "\n#define TEXTURED" : "");
+        Shader = Raylib.LoadShaderFromMemory(VertexSource.Replace("#version 330", "#version 330" + defines), FragmentSource.Replace("#version 330", "#version 330" + defines));
         if (instanced)
         {
             // raylib 5.5 feeds instance matrices through the model-matrix slot
@@ -108,7 +118,6 @@ internal sealed class LitShader : IDisposable
         ambientColor = Raylib.GetShaderLocation(Shader, "ambientColor");
         emissive = Raylib.GetShaderLocation(Shader, "emissive");
         unlit = Raylib.GetShaderLocation(Shader, "unlit");
-        textured = Raylib.GetShaderLocation(Shader, "textured");
         twoSided = Raylib.GetShaderLocation(Shader, "twoSided");
         fogOn = Raylib.GetShaderLocation(Shader, "fogOn");
         fogColor = Raylib.GetShaderLocation(Shader, "fogColor");
@@ -123,7 +132,7 @@ internal sealed class LitShader : IDisposable
     /// <summary>A raylib material wearing this shader; its diffuse colour and texture change per draw.</summary>
     public Raylib_cs.Material Material;
 
-    readonly int texOffset, texScale, sunDirection, sunColor, ambientColor, emissive, unlit, textured, twoSided, fogOn, fogColor, fogRange, viewPosition;
+    readonly int texOffset, texScale, sunDirection, sunColor, ambientColor, emissive, unlit, twoSided, fogOn, fogColor, fogRange, viewPosition;
 
     public void SetScene(Vector3 sunDir, Vector3 sun, Vector3 ambient, bool fog, Vector3 fogRgb, Vector2 fogStartEnd, Vector3 eye)
     {
@@ -139,10 +148,9 @@ internal sealed class LitShader : IDisposable
     /// <summary>Fog off for materials that ignore it; the caller restores it with <see cref="SetFog"/>.</summary>
     public void SetFog(bool on) => Raylib.SetShaderValue(Shader, fogOn, on ? 1 : 0, ShaderUniformDataType.Int);
 
-    public void SetSurface(Vector3 glow, bool isUnlit, bool isTextured, bool isTwoSided, Vector2 offset, Vector2 scale)
+    public void SetSurface(Vector3 glow, bool isUnlit, bool isTwoSided, Vector2 offset, Vector2 scale)
     {
         Raylib.SetShaderValue(Shader, twoSided, isTwoSided ? 1 : 0, ShaderUniformDataType.Int);
-        Raylib.SetShaderValue(Shader, textured, isTextured ? 1 : 0, ShaderUniformDataType.Int);
         Raylib.SetShaderValue(Shader, emissive, glow, ShaderUniformDataType.Vec3);
         Raylib.SetShaderValue(Shader, unlit, isUnlit ? 1 : 0, ShaderUniformDataType.Int);
         Raylib.SetShaderValue(Shader, texOffset, offset, ShaderUniformDataType.Vec2);

@@ -41,8 +41,8 @@ internal sealed class MeshPass : IDisposable
 
     readonly GpuMeshCache meshes = new();
     readonly TextureCache textures;
-    readonly LitShader single = new(instanced: false);
-    readonly LitShader instanced = new(instanced: true);
+    // [instanced, textured]: single and instanced draws, each without and with a texture
+    readonly LitShader[] shaders = [new(false, false), new(false, true), new(true, false), new(true, true)];
     readonly List<DrawItem> solid = new();
     readonly List<DrawItem> seeThrough = new();
     readonly Texture2D whiteTexture;
@@ -52,7 +52,7 @@ internal sealed class MeshPass : IDisposable
     public MeshPass(TextureCache textures)
     {
         this.textures = textures;
-        unsafe { whiteTexture = single.Material.Maps[0].Texture; }
+        unsafe { whiteTexture = shaders[0].Material.Maps[0].Texture; }
     }
 
     /// <summary>Draw calls issued for meshes since the counter was last cleared.</summary>
@@ -60,12 +60,20 @@ internal sealed class MeshPass : IDisposable
 
     public long Triangles { get; set; }
 
-    public void Draw(RenderWorld world, Camera camera, float aspect, StillPart part = StillPart.All)
+    /// <summary>Collects the camera's meshes and draws the solid ones; <see cref="DrawSeeThrough"/> finishes the view.</summary>
+    /// <param name="heightPixels">Height of the view on screen, which sets how far off a mesh's far stand-in takes over.</param>
+    public void DrawSolid(RenderWorld world, Camera camera, int heightPixels, float aspect, StillPart part = StillPart.All)
     {
-        Collect(world, camera, aspect, part);
+        Collect(world, camera, heightPixels, aspect, part);
         SetScene(world, camera);
         CollectionsMarshal.AsSpan(solid).Sort(SolidOrder);
-        DrawSolid();
+        DrawSolidItems();
+        solid.Clear();
+    }
+
+    /// <summary>The see-through meshes of the view <see cref="DrawSolid"/> collected, far to near over everything else.</summary>
+    public void DrawSeeThrough()
+    {
         if (seeThrough.Count > 0)
         {
             CollectionsMarshal.AsSpan(seeThrough).Sort(BackToFront);
@@ -74,16 +82,16 @@ internal sealed class MeshPass : IDisposable
             Rlgl.EnableDepthMask();
             Raylib.BeginBlendMode(BlendMode.Alpha);
         }
-        solid.Clear();
         seeThrough.Clear();
     }
 
     public void EndFrame() => meshes.EndFrame();
 
-    void Collect(RenderWorld world, Camera camera, float aspect, StillPart part)
+    void Collect(RenderWorld world, Camera camera, int heightPixels, float aspect, StillPart part)
     {
         var view = camera.ViewMatrix;
         float tanY = MathF.Tan(camera.EffectiveFieldOfView * MathF.PI / 360f);
+        float pixelsPerUnit = heightPixels * 0.5f / tanY;
         float tanX = tanY * aspect;
         float slackX = MathF.Sqrt(1 + tanX * tanX), slackY = MathF.Sqrt(1 + tanY * tanY);
         var renderers = world.Renderers;
@@ -104,7 +112,8 @@ internal sealed class MeshPass : IDisposable
             if (MathF.Abs(center.X) > center.Z * tanX + radius * slackX) continue;
             if (MathF.Abs(center.Y) > center.Z * tanY + radius * slackY) continue;
 
-            if (!meshes.TryGet(r.Mesh, out var mesh, out int meshId)) continue;
+            var shown = r.Mesh.ForScreenRadius(radius * pixelsPerUnit / MathF.Max(center.Z, camera.NearClip));
+            if (!meshes.TryGet(shown, out var mesh, out int meshId)) continue;
             var item = new DrawItem
             {
                 Material = r.Material,
@@ -127,11 +136,10 @@ internal sealed class MeshPass : IDisposable
         var ambient = sun != null ? GlMath.Rgb(sun.AmbientColor) : new Vector3(0.45f, 0.5f, 0.6f);
         fogOn = camera.FogEnabled;
         var fogRange = new Vector2(camera.FogStart, camera.FogEnd);
-        single.SetScene(direction, sunRgb, ambient, fogOn, GlMath.Rgb(camera.FogColor), fogRange, camera.ViewPosition);
-        instanced.SetScene(direction, sunRgb, ambient, fogOn, GlMath.Rgb(camera.FogColor), fogRange, camera.ViewPosition);
+        foreach (var shader in shaders) shader.SetScene(direction, sunRgb, ambient, fogOn, GlMath.Rgb(camera.FogColor), fogRange, camera.ViewPosition);
     }
 
-    void DrawSolid()
+    void DrawSolidItems()
     {
         int i = 0;
         while (i < solid.Count)
@@ -148,9 +156,10 @@ internal sealed class MeshPass : IDisposable
 
     void DrawOne(in DrawItem item)
     {
-        Apply(single, item.Material);
-        Raylib.DrawMesh(item.Mesh, single.Material, GlMath.ToRaylib(item.Model));
-        Restore(single, item.Material);
+        var shader = ShaderFor(instancedDraw: false, item.Material);
+        Apply(shader, item.Material);
+        Raylib.DrawMesh(item.Mesh, shader.Material, GlMath.ToRaylib(item.Model));
+        Restore(shader, item.Material);
         DrawCalls++;
         Triangles += item.Mesh.TriangleCount;
     }
@@ -160,18 +169,21 @@ internal sealed class MeshPass : IDisposable
         if (instanceBuffer.Length < count) instanceBuffer = new Matrix4x4[Math.Max(count, instanceBuffer.Length * 2)];
         for (int k = 0; k < count; k++) instanceBuffer[k] = GlMath.ToRaylib(solid[start + k].Model);
         var item = solid[start];
-        Apply(instanced, item.Material);
-        Raylib.DrawMeshInstanced(item.Mesh, instanced.Material, instanceBuffer, count);
-        Restore(instanced, item.Material);
+        var shader = ShaderFor(instancedDraw: true, item.Material);
+        Apply(shader, item.Material);
+        Raylib.DrawMeshInstanced(item.Mesh, shader.Material, instanceBuffer, count);
+        Restore(shader, item.Material);
         DrawCalls++;
         Triangles += (long)item.Mesh.TriangleCount * count;
     }
+
+    LitShader ShaderFor(bool instancedDraw, EngineMaterial material) => shaders[(instancedDraw ? 2 : 0) + (material.MainTexture != null ? 1 : 0)];
 
     unsafe void Apply(LitShader shader, EngineMaterial material)
     {
         shader.Material.Maps[0].Color = GlMath.ToRaylib(material.Color);
         shader.Material.Maps[0].Texture = material.MainTexture != null ? textures.Get(material.MainTexture) : whiteTexture;
-        shader.SetSurface(GlMath.Rgb(material.Emissive), material.Unlit, material.MainTexture != null, material.DoubleSided, material.MainTextureOffset, material.MainTextureScale);
+        shader.SetSurface(GlMath.Rgb(material.Emissive), material.Unlit, material.DoubleSided, material.MainTextureOffset, material.MainTextureScale);
         if (material.IgnoreFog && fogOn) shader.SetFog(false);
         if (material.DoubleSided) Rlgl.DisableBackfaceCulling();
         if (material.Additive) Raylib.BeginBlendMode(BlendMode.Additive);
@@ -187,7 +199,6 @@ internal sealed class MeshPass : IDisposable
     public void Dispose()
     {
         meshes.Dispose();
-        single.Dispose();
-        instanced.Dispose();
+        foreach (var shader in shaders) shader.Dispose();
     }
 }

@@ -18,6 +18,7 @@ public sealed class SceneRenderer : IDisposable
     ParticlePass? particlePass;
     OverlayPass? overlayPass;
     RadialBlurPass? blurPass;
+    SkyPass? skyPass;
     readonly StillPictures? stillPictures;
 
     const int CullFront = 0, CullBack = 1;
@@ -67,7 +68,7 @@ public sealed class SceneRenderer : IDisposable
     }
 
     // GPU objects need the window's GL context, so they are made on the first frame
-    [MemberNotNull(nameof(textures), nameof(meshPass), nameof(particlePass), nameof(overlayPass), nameof(blurPass))]
+    [MemberNotNull(nameof(textures), nameof(meshPass), nameof(particlePass), nameof(overlayPass), nameof(blurPass), nameof(skyPass))]
     void MakePasses()
     {
         textures ??= new TextureCache();
@@ -75,6 +76,7 @@ public sealed class SceneRenderer : IDisposable
         particlePass ??= new ParticlePass(textures);
         overlayPass ??= new OverlayPass();
         blurPass ??= new RadialBlurPass();
+        skyPass ??= new SkyPass();
     }
 
     /// <summary>Draws one camera's meshes and particles into <paramref name="target"/>, filling it.</summary>
@@ -119,18 +121,23 @@ public sealed class SceneRenderer : IDisposable
     {
         Raylib.BeginScissorMode(x, screenHeight - y - h, w, h);
         if (part == StillPart.Moving) ClearDepth();
-        else ClearBackground(camera, x, screenHeight - y - h, w, h);
+        else ClearBackground(camera);
         Rlgl.DrawRenderBatchActive();
 
         float aspect = w / (float)h;
         Raylib.BeginMode3D(Placeholder);
         Rlgl.Viewport(x, y, w, h);
-        Rlgl.SetMatrixProjection(GlMath.ToRaylib(GlMath.Perspective(camera.EffectiveFieldOfView, aspect, camera.NearClip, camera.FarClip)));
-        Rlgl.SetMatrixModelView(GlMath.ToRaylib(GlMath.View(camera)));
+        var projection = GlMath.ToRaylib(GlMath.Perspective(camera.EffectiveFieldOfView, aspect, camera.NearClip, camera.FarClip));
+        var modelView = GlMath.ToRaylib(GlMath.View(camera));
+        Rlgl.SetMatrixProjection(projection);
+        Rlgl.SetMatrixModelView(modelView);
         // engine triangles wind clockwise on screen, OpenGL's front is counter-clockwise:
         // cull OpenGL's "front" while drawing the world, and hand the usual state back for the UI
         Rlgl.SetCullFace(CullFront);
-        meshPass!.Draw(world, camera, aspect, part);
+        meshPass!.DrawSolid(world, camera, h, aspect, part);
+        // the moving part goes over a picture that holds the sky already
+        if (camera.ClearKind == CameraClear.SkyGradient && part != StillPart.Moving) skyPass!.Draw(camera, projection, modelView);
+        meshPass.DrawSeeThrough();
         if (part != StillPart.Still) particlePass!.Draw(world, camera);
         Rlgl.SetCullFace(CullBack);
         Raylib.EndMode3D();
@@ -138,13 +145,13 @@ public sealed class SceneRenderer : IDisposable
         Raylib.EndScissorMode();
     }
 
-    static void ClearBackground(Camera camera, int x, int yTop, int w, int h)
+    // the sky's gradient comes after the solid meshes; its lower colour fills until then
+    static void ClearBackground(Camera camera)
     {
         switch (camera.ClearKind)
         {
             case CameraClear.SkyGradient:
                 Raylib.ClearBackground(GlMath.ToRaylib(camera.SkyBottom));
-                Raylib.DrawRectangleGradientV(x, yTop, w, h, GlMath.ToRaylib(camera.SkyTop), GlMath.ToRaylib(camera.SkyBottom));
                 break;
             case CameraClear.SolidColor:
                 Raylib.ClearBackground(GlMath.ToRaylib(camera.BackgroundColor));
@@ -169,12 +176,14 @@ public sealed class SceneRenderer : IDisposable
         meshPass?.Dispose();
         overlayPass?.Dispose();
         blurPass?.Dispose();
+        skyPass?.Dispose();
         stillPictures?.Dispose();
         textures?.Dispose();
         meshPass = null;
         particlePass = null;
         overlayPass = null;
         blurPass = null;
+        skyPass = null;
         textures = null;
     }
 }

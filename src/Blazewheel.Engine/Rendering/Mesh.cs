@@ -20,6 +20,20 @@ public sealed class Mesh
     public Mesh(string name = "Mesh") => Name = name;
 
     public string Name { get; set; }
+
+    /// <summary>A cheaper stand-in of the same shape, drawn where this mesh covers only a few pixels (see <see cref="MeshLod"/>).</summary>
+    public Mesh? Far { get; set; }
+
+    /// <summary>
+    /// This mesh or the stand-in down its <see cref="Far"/> chain to draw where its bounds span
+    /// <paramref name="radiusPixels"/> on screen: each step down halves the detail, so it waits for half the size.
+    /// </summary>
+    public Mesh ForScreenRadius(float radiusPixels)
+    {
+        var mesh = this;
+        for (float below = MeshLod.FarPixels; mesh.Far != null && radiusPixels < below; below *= 0.5f) mesh = mesh.Far;
+        return mesh;
+    }
     public int Version { get; private set; }
     public Bounds Bounds { get; private set; } = Bounds.Empty;
 

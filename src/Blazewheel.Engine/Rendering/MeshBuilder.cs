@@ -33,6 +33,15 @@ public sealed class MeshBuilder
     /// <summary>Vertex colour of everything added from now on.</summary>
     public Color Color { get; set; } = Color.White;
 
+    /// <summary>
+    /// Share of the asked segments that round shapes added from now on get (1 = as asked): a far
+    /// stand-in built at a lower detail keeps every shape and colour with fewer facets.
+    /// </summary>
+    public float Detail { get; set; } = 1f;
+
+    /// <summary>Segments for a round shape asked with <paramref name="asked"/>, at the builder's detail, never fewer than <paramref name="least"/>.</summary>
+    public int Segments(int asked, int least = 3) => Math.Max(least, (int)(asked * Detail));
+
     public int VertexCount => positions.Count;
     public int TriangleCount => indices.Count / 3;
 
@@ -108,12 +117,17 @@ public sealed class MeshBuilder
         }
     }
 
-    /// <summary>A box with rounded edges and corners of the given radius, smoothly lit.</summary>
+    /// <summary>A box with rounded edges and corners of the given radius, smoothly lit; square edged at a detail too low for one step.</summary>
     public void AddRoundedBox(Vector3 center, Vector3 size, float radius, int roundSegments = 2)
     {
+        roundSegments = Segments(Math.Max(1, roundSegments), 0);
+        if (roundSegments == 0)
+        {
+            AddBox(center, size);
+            return;
+        }
         var half = size * 0.5f;
         radius = Math.Clamp(radius, 0f, MathF.Min(half.X, MathF.Min(half.Y, half.Z)));
-        roundSegments = Math.Max(1, roundSegments);
         var inner = half - new Vector3(radius);
         int samples = 2 * (roundSegments + 1);
         foreach (var n in FaceNormals)
@@ -159,7 +173,7 @@ public sealed class MeshBuilder
     /// </summary>
     public void AddFrustum(Vector3 from, Vector3 to, float fromRadius, float toRadius, int segments = 12, bool caps = true)
     {
-        segments = Math.Max(3, segments);
+        segments = Segments(segments);
         var axis = to - from;
         float length = axis.Length();
         if (length < 1e-6f) return;
@@ -214,8 +228,8 @@ public sealed class MeshBuilder
 
     public void AddSphere(Vector3 center, float radius, int rings = 8, int segments = 12)
     {
-        rings = Math.Max(2, rings);
-        segments = Math.Max(3, segments);
+        rings = Segments(rings, 2);
+        segments = Segments(segments);
         int start = positions.Count;
         for (int i = 0; i <= rings; i++)
         {
@@ -244,7 +258,7 @@ public sealed class MeshBuilder
     /// </summary>
     public void AddDisc(Vector3 center, float radius, Color rimColor, int segments = 16)
     {
-        segments = Math.Max(3, segments);
+        segments = Segments(segments);
         int c = AddVertex(center, Vector3.UnitY, new Vector2(0.5f, 0.5f));
         var centerColor = Color;
         Color = rimColor;

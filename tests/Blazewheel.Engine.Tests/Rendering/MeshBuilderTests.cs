@@ -6,35 +6,45 @@ namespace Blazewheel.Engine.Tests.Rendering;
 
 public class MeshBuilderTests
 {
-    public static TheoryData<string, int, int> ShapeCounts => new()
+    // a lower detail takes that share of the segments, keeps a floor of them, and squares a rounded box off
+    public static TheoryData<string, float, int, int> ShapeCounts => new()
     {
-        { "box", 24, 12 },
-        { "rounded box", 216, 300 },
-        { "cylinder", 36, 32 },
-        { "cone", 27, 16 },
-        { "sphere", 35, 36 },
-        { "plane", 12, 12 },
+        { "box", 1f, 24, 12 },
+        { "rounded box", 1f, 216, 300 },
+        { "rounded box", 0.5f, 96, 108 },
+        { "rounded box", 0.25f, 24, 12 },
+        { "cylinder", 1f, 36, 32 },
+        { "cylinder", 0.5f, 20, 16 },
+        { "cylinder", 0.25f, 16, 12 },
+        { "cone", 1f, 27, 16 },
+        { "sphere", 1f, 35, 36 },
+        { "sphere", 0.5f, 12, 6 },
+        { "plane", 1f, 12, 12 },
+        { "plane", 0.25f, 12, 12 },
     };
 
     [Theory]
     [MemberData(nameof(ShapeCounts))]
-    public void ShapesHaveTheExpectedVertexAndTriangleCounts(string shape, int vertices, int triangles)
+    public void ShapesHaveTheExpectedVertexAndTriangleCounts(string shape, float detail, int vertices, int triangles)
     {
-        var mesh = Build(shape);
+        var mesh = Build(shape, detail);
         Assert.Equal(vertices, mesh.VertexCount);
         Assert.Equal(triangles, mesh.TriangleCount);
         Assert.True(mesh.IsValid(out var problem), problem);
     }
 
     [Theory]
-    [InlineData("box")]
-    [InlineData("rounded box")]
-    [InlineData("cylinder")]
-    [InlineData("cone")]
-    [InlineData("sphere")]
-    public void ClosedShapesWindOutwardsAndTheirNormalsAgree(string shape)
+    [InlineData("box", 1f)]
+    [InlineData("rounded box", 1f)]
+    [InlineData("rounded box", 0.25f)]
+    [InlineData("cylinder", 1f)]
+    [InlineData("cylinder", 0.25f)]
+    [InlineData("cone", 1f)]
+    [InlineData("sphere", 1f)]
+    [InlineData("sphere", 0.5f)]
+    public void ClosedShapesWindOutwardsAndTheirNormalsAgree(string shape, float detail)
     {
-        var mesh = Build(shape);
+        var mesh = Build(shape, detail);
         var center = mesh.Bounds.Center;
         var v = mesh.Vertices;
         var t = mesh.Triangles;
@@ -254,9 +264,9 @@ public class MeshBuilderTests
         Assert.True(Bounds.Empty.Transformed(Matrix4x4.Identity).IsEmpty);
     }
 
-    static Mesh Build(string shape)
+    static Mesh Build(string shape, float detail = 1f)
     {
-        var b = new MeshBuilder();
+        var b = new MeshBuilder { Detail = detail };
         switch (shape)
         {
             case "box": b.AddBox(new Vector3(1, 2, 3), new Vector3(2, 1, 3)); break;

@@ -90,9 +90,9 @@ public static class Shapes
     /// A wheel around the origin with its axle along x: a tyre with rounded shoulders, a dark rim
     /// bowl and bright spokes on both faces, so the spin shows.
     /// </summary>
-    public static Mesh Wheel(string name, float radius, float width, Color tyre, Color rim, Color hub, int spokes = 5)
+    public static Mesh Wheel(string name, float radius, float width, Color tyre, Color rim, Color hub, int spokes = 5) => MeshLod.Build(name, b =>
     {
-        var b = new MeshBuilder { Color = tyre };
+        b.Color = tyre;
         float half = width * 0.5f, shoulder = width * 0.18f;
         b.AddFrustum(new Vector3(-half + shoulder, 0, 0), new Vector3(half - shoulder, 0, 0), radius, radius, 16, caps: false);
         b.AddFrustum(new Vector3(half - shoulder, 0, 0), new Vector3(half, 0, 0), radius, radius * 0.86f, 16);
@@ -113,8 +113,7 @@ public static class Shapes
         }
         b.Color = hub;
         b.AddCylinder(new Vector3(-half - 0.08f, 0, 0), new Vector3(half + 0.08f, 0, 0), radius * 0.17f, 8);
-        return b.ToMesh(name);
-    }
+    });
 
     public static Color Darken(Color c, float factor) => new(c.R * factor, c.G * factor, c.B * factor, c.A);
 

@@ -16,11 +16,14 @@ public sealed class ModelKit
         if (!meshes.TryGetValue(name, out var mesh))
         {
             mesh = make();
-            mesh.Name = name;
+            for (var level = mesh; level != null; level = level.Far) level.Name = name;
             meshes.Add(name, mesh);
         }
         return mesh;
     }
+
+    /// <summary>A shared mesh with far stand-ins: <paramref name="make"/> builds it at the detail it is handed.</summary>
+    public Mesh Mesh(string name, Func<float, Mesh> make) => Mesh(name, () => MeshLod.Build(make));
 
     public Material Material(string name, Func<Material> make)
     {

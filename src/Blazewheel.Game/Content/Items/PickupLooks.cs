@@ -15,7 +15,7 @@ public static class PickupLooks
     {
         var model = Nodes.Model(root);
         model.LocalPosition = new Vector3(0, CoinHeight, 0);
-        Nodes.Mesh(model, "Coin", kit.Mesh("Coin", () => CoinMesh(0.6f, gems: false)), GoldMaterial(kit));
+        Nodes.Mesh(model, "Coin", kit.Mesh("Coin", detail => CoinMesh(0.6f, gems: false, detail)), GoldMaterial(kit));
         model.GameObject.AddComponent(new Spinner { DegreesPerSecond = 200f });
         Nodes.PickupTrigger(root, new SphereCollider { Center = new Vector3(0, CoinHeight, 0), Radius = 0.7f });
     }
@@ -24,7 +24,7 @@ public static class PickupLooks
     {
         var model = Nodes.Model(root);
         model.LocalPosition = new Vector3(0, CoinHeight + 0.3f, 0);
-        Nodes.Mesh(model, "Coin", kit.Mesh("BigCoin", () => CoinMesh(0.85f, gems: true)), GoldMaterial(kit));
+        Nodes.Mesh(model, "Coin", kit.Mesh("BigCoin", detail => CoinMesh(0.85f, gems: true, detail)), GoldMaterial(kit));
         model.GameObject.AddComponent(new Spinner { DegreesPerSecond = 140f, BobHeight = 0.12f, BobPeriod = 1.4f });
         Nodes.PickupTrigger(root, new SphereCollider { Center = new Vector3(0, CoinHeight + 0.3f, 0), Radius = 1f });
     }
@@ -33,9 +33,9 @@ public static class PickupLooks
         kit.Material("Gold", () => new Material { Emissive = new Color(0.22f, 0.15f, 0.02f) });
 
     // standing on edge, faces along ±z: a dark rim, a raised pale face and a star on both sides
-    static Mesh CoinMesh(float radius, bool gems)
+    static Mesh CoinMesh(float radius, bool gems, float detail)
     {
-        var b = new MeshBuilder { Color = Palette.PaleGold };
+        var b = new MeshBuilder { Color = Palette.PaleGold, Detail = detail };
         float half = radius * 0.13f;
         b.AddCylinder(new Vector3(0, 0, -half * 1.35f), new Vector3(0, 0, half * 1.35f), radius, 24);
         b.Color = Palette.Gold;
@@ -79,13 +79,13 @@ public static class PickupLooks
             Transparent = true,
             Emissive = new Color(shell.R * 0.45f, shell.G * 0.45f, shell.B * 0.45f),
         });
-        Nodes.Mesh(model, "Shell", kit.Mesh(name + "Shell", () =>
+        Nodes.Mesh(model, "Shell", kit.Mesh(name + "Shell", detail =>
         {
-            var b = new MeshBuilder();
+            var b = new MeshBuilder { Detail = detail };
             b.AddRoundedBox(Vector3.Zero, new Vector3(size * 0.96f), 0.18f);
             return b.ToMesh();
         }), glass);
-        Nodes.Mesh(model, "Frame", kit.Mesh(name + "Frame", () => BoxFrame(size, frame, glyph, question)), kit.Shiny);
+        Nodes.Mesh(model, "Frame", kit.Mesh(name + "Frame", detail => BoxFrame(size, frame, glyph, question, detail)), kit.Shiny);
         model.GameObject.AddComponent(new Spinner { DegreesPerSecond = 70f, BobHeight = 0.18f, BobPeriod = 1.8f });
         Nodes.PickupTrigger(root, new BoxCollider { Center = new Vector3(0, BoxHeight, 0), Size = new Vector3(1.8f) });
     }
@@ -95,9 +95,9 @@ public static class PickupLooks
     const int FrameRounding = 1;
 
     // twelve edge bars and a glyph on the four sides and the top
-    static Mesh BoxFrame(float size, Color frame, Color glyph, bool question)
+    static Mesh BoxFrame(float size, Color frame, Color glyph, bool question, float detail)
     {
-        var b = new MeshBuilder { Color = frame };
+        var b = new MeshBuilder { Color = frame, Detail = detail };
         float h = size * 0.5f, bar = size * 0.1f;
         for (int axis = 0; axis < 3; axis++)
             for (int i = -1; i <= 1; i += 2)
@@ -154,9 +154,9 @@ public static class PickupLooks
     {
         var model = Nodes.Model(root);
         model.LocalPosition = new Vector3(0, 0.45f, 0);
-        Nodes.Mesh(model, "Egg", kit.Mesh("ColorEgg", () =>
+        Nodes.Mesh(model, "Egg", kit.Mesh("ColorEgg", detail =>
         {
-            var b = new MeshBuilder();
+            var b = new MeshBuilder { Detail = detail };
             ReadOnlySpan<Vector2> profile =
             [
                 new(0, 0), new(0.3f, 0.05f), new(0.43f, 0.18f), new(0.49f, 0.34f), new(0.5f, 0.46f), new(0.48f, 0.6f),
@@ -178,10 +178,10 @@ public static class PickupLooks
     {
         var model = Nodes.Model(root);
         model.LocalPosition = new Vector3(0, 0.9f, 0);
-        Nodes.Mesh(model, "Gift", kit.Mesh("GiftPack", () =>
+        Nodes.Mesh(model, "Gift", kit.Mesh("GiftPack", detail =>
         {
             const float s = 1.3f;
-            var b = new MeshBuilder { Color = Palette.Red };
+            var b = new MeshBuilder { Color = Palette.Red, Detail = detail };
             b.AddRoundedBox(Vector3.Zero, new Vector3(s, s * 0.85f, s), 0.08f);
             b.Color = Palette.DarkRed;
             b.AddRoundedBox(new Vector3(0, s * 0.4f, 0), new Vector3(s * 1.08f, s * 0.16f, s * 1.08f), 0.06f);

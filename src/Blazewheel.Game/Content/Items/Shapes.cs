@@ -24,6 +24,7 @@ public static class Shapes
     public static void Ring(MeshBuilder b, Vector3 center, float radius, float width, int segments = 32)
     {
         float inner = radius - width * 0.5f, outer = radius + width * 0.5f;
+        segments = b.Segments(segments);
         for (int k = 0; k < segments; k++)
         {
             float a0 = MathF.Tau * k / segments, a1 = MathF.Tau * (k + 1) / segments;

@@ -13,9 +13,9 @@ internal static class DriverFigure
     public static readonly Vector3 Head = new(0, 0.93f, 0.02f);
     public const float HeadRadius = 0.24f;
 
-    public static Mesh Torso(DriverLook look, string modelName)
+    public static Mesh Torso(DriverLook look, string modelName) => MeshLod.Build(modelName + " driver", b =>
     {
-        var b = new MeshBuilder { Color = Shapes.Darken(look.Suit, 0.75f) };
+        b.Color = Shapes.Darken(look.Suit, 0.75f);
         foreach (float s in Shapes.Sides)
             b.AddRoundedBox(new Vector3(0.14f * s, 0.06f, 0.32f), new Vector3(0.2f, 0.2f, 0.62f), 0.08f);
         b.Color = look.Suit;
@@ -28,14 +28,14 @@ internal static class DriverFigure
         b.AddCylinder(new Vector3(0, 0.6f, 0), new Vector3(0, 0.74f, 0.01f), 0.09f, 8);
         b.AddSphere(Head, HeadRadius, 8, 12);
         look.Headgear(b);
-        return b.ToMesh(modelName + " driver");
-    }
+    });
 
     /// <summary>Upper arm, forearm and glove from the shoulder to <paramref name="hand"/> (relative to the shoulder).</summary>
-    public static Mesh Arm(DriverLook look, Vector3 hand, float side, string modelName)
+    public static Mesh Arm(DriverLook look, Vector3 hand, float side, string modelName) =>
+        MeshLod.Build(modelName + (side < 0 ? " left arm" : " right arm"), b =>
     {
         var elbow = hand * 0.5f + new Vector3(0.12f * side, -0.12f, -0.06f);
-        var b = new MeshBuilder { Color = look.Trim };
+        b.Color = look.Trim;
         b.AddSphere(Vector3.Zero, 0.11f, 6, 10);
         b.Color = look.Suit;
         b.AddFrustum(Vector3.Zero, elbow, 0.085f, 0.075f, 8);
@@ -43,6 +43,5 @@ internal static class DriverFigure
         b.AddFrustum(elbow, hand, 0.075f, 0.065f, 8);
         b.Color = look.Gloves;
         b.AddSphere(hand, 0.085f, 6, 8);
-        return b.ToMesh(modelName + (side < 0 ? " left arm" : " right arm"));
-    }
+    });
 }

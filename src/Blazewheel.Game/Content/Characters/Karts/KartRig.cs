@@ -41,10 +41,11 @@ internal sealed class KartRig : IModelRig
     {
         this.design = design;
         this.hooks = hooks;
-        var body = new MeshBuilder();
-        design.Body(body);
-        AddSteeringWheel(body, design.SteeringWheel, design.Driver.Trim);
-        shell = body.ToMesh(design.Name + " body");
+        shell = MeshLod.Build(design.Name + " body", b =>
+        {
+            design.Body(b);
+            AddSteeringWheel(b, design.SteeringWheel, design.Driver.Trim);
+        });
         torso = DriverFigure.Torso(design.Driver, design.Name);
         var grip = design.SteeringWheel - design.Seat;
         armL = DriverFigure.Arm(design.Driver, grip + new Vector3(-0.17f, 0, -0.02f) - Shoulder(-1), -1, design.Name);

@@ -14,21 +14,20 @@ internal static class MechaParts
     public const float NeckHeight = 1.25f;
     public const float ShoulderHeight = 1.0f;
 
-    public static Mesh Pelvis(MechaPalette p, string name)
+    public static Mesh Pelvis(MechaPalette p, string name) => MeshLod.Build(name + " hips", b =>
     {
-        var b = new MeshBuilder { Color = p.Frame };
+        b.Color = p.Frame;
         b.AddRoundedBox(new Vector3(0, 0.05f, 0), new Vector3(0.9f, 0.42f, 0.56f), 0.1f);
         b.Color = p.Armour;
         b.AddLoft(new Section(0.2f, -0.2f, 0.2f, 0.18f, 0.3f), new Section(0.34f, -0.12f, 0.2f, 0.14f, 0.26f));
         b.Color = p.Second;
         foreach (float s in Sides)
             b.AddRoundedBox(new Vector3(0.5f * s, -0.05f, 0), new Vector3(0.22f, 0.5f, 0.5f), 0.06f, new Vector3(0, 0, 8 * s));
-        return b.ToMesh(name + " hips");
-    }
+    });
 
-    public static Mesh Thigh(MechaPalette p, string name, float side)
+    public static Mesh Thigh(MechaPalette p, string name, float side) => MeshLod.Build(name + (side < 0 ? " left thigh" : " right thigh"), b =>
     {
-        var b = new MeshBuilder { Color = p.Frame };
+        b.Color = p.Frame;
         b.AddSphere(Vector3.Zero, 0.22f, 6, 10);
         b.AddCylinder(Vector3.Zero, new Vector3(0, -ThighLength, 0), 0.14f, 8);
         b.Color = p.Armour;
@@ -37,12 +36,11 @@ internal static class MechaParts
             new Section(0.26f, -0.7f, -0.12f, 0.16f, 0.2f));
         b.Color = p.Second;
         b.AddRoundedBox(new Vector3(0, -ThighLength, 0.12f), new Vector3(0.34f, 0.3f, 0.3f), 0.08f);
-        return b.ToMesh(name + (side < 0 ? " left thigh" : " right thigh"));
-    }
+    });
 
-    public static Mesh Shin(MechaPalette p, string name, float side)
+    public static Mesh Shin(MechaPalette p, string name, float side) => MeshLod.Build(name + (side < 0 ? " left shin" : " right shin"), b =>
     {
-        var b = new MeshBuilder { Color = p.Armour };
+        b.Color = p.Armour;
         b.AddLoft(
             new Section(-0.26f, -0.72f, -0.08f, 0.26f, 0.2f),
             new Section(0.2f, -0.72f, -0.1f, 0.24f, 0.18f),
@@ -56,8 +54,7 @@ internal static class MechaParts
             new Section(0.52f, -0.88f, -0.79f, 0.22f, 0.16f));
         b.Color = p.Glow;
         b.AddBox(new Vector3(0, -0.35f, 0.235f), new Vector3(0.16f, 0.22f, 0.03f), new Vector3(8, 0, 0));
-        return b.ToMesh(name + (side < 0 ? " left shin" : " right shin"));
-    }
+    });
 
     /// <summary>A chest that widens from the waist to the shoulders, a glowing core and a backpack.</summary>
     public static void PlatedChest(MeshBuilder b, MechaPalette p, float shoulderWidth, float depth = 0.62f)

@@ -61,12 +61,7 @@ internal sealed class MechaRig : IModelRig
 
     Vector3 ShoulderRest(float side) => new(design.ShoulderWidth * 0.5f * side, MechaParts.ShoulderHeight, 0);
 
-    static Mesh Part(Action<MeshBuilder> build, string name)
-    {
-        var b = new MeshBuilder();
-        build(b);
-        return b.ToMesh(name);
-    }
+    static Mesh Part(Action<MeshBuilder> build, string name) => MeshLod.Build(name, build);
 
     public void Build(GameObject root)
     {

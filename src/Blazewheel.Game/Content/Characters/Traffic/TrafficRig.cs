@@ -20,12 +20,8 @@ internal sealed class TrafficRig : IModelRig
     {
         this.design = design;
         this.hooks = hooks;
-        var b = new MeshBuilder();
-        design.Body(b);
-        body = b.ToMesh(design.Name + " body");
-        b = new MeshBuilder();
-        design.Lamps(b);
-        lamps = b.ToMesh(design.Name + " lamps");
+        body = MeshLod.Build(design.Name + " body", design.Body);
+        lamps = MeshLod.Build(design.Name + " lamps", design.Lamps);
         frontWheel = Shapes.Wheel(design.Name + " front wheel", design.Front.Radius, design.Front.Width, Tyre, design.Rim, Shapes.Hex("8A8F99"), 6);
         rearWheel = Shapes.Wheel(design.Name + " rear wheel", design.Rear.Radius, design.Rear.Width, Tyre, design.Rim, Shapes.Hex("8A8F99"), 6);
     }
