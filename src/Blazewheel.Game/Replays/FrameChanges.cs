@@ -16,4 +16,5 @@ enum FrameChanges : ushort
     Paused = 256,
     Resumed = 512,
     Hover = 1024,
+    Paste = 2048,
 }

@@ -15,10 +15,12 @@ namespace Blazewheel.Game.Replays;
 public sealed class ReplayFile
 {
     public const string LastName = "last.replay";
-    public const int FormatVersion = 2;
+    public const int FormatVersion = 3;
     /// <summary>Raised whenever the race's rules or tuning change, so older replays are refused rather than misplayed.</summary>
     public const int SimulationVersion = 1;
     public const long MaxBytes = 64L * 1024 * 1024;
+    /// <summary>The longest clipboard text a paste keeps; the game's text fields take typed codes, far shorter.</summary>
+    public const int MaxPaste = 1024;
     static readonly byte[] Magic = "BWRP"u8.ToArray();
 
     /// <summary>The saved files a run starts from; nothing else is ever written from a replay.</summary>

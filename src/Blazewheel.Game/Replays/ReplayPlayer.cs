@@ -23,6 +23,8 @@ public sealed class ReplayPlayer : IFrameFeed, IRaceMarks, IDisposable
     readonly Dictionary<string, float> axes = new(StringComparer.Ordinal);
     readonly List<uint> produced = new();
     readonly GameLoop loop;
+    readonly Func<string?> pastedText;
+    string? pasted;
     Vector2 hover;
     double seconds;
     int frame, decisions;
@@ -41,6 +43,7 @@ public sealed class ReplayPlayer : IFrameFeed, IRaceMarks, IDisposable
         clock = new ReplayClock(new DateTime(file.ClockStartTicks, DateTimeKind.Local));
         loop.Clock = clock;
         loop.FrameFeed = this;
+        pastedText = () => pasted;
     }
 
     /// <summary>Whether the recorded run opened on the consent question; the start-up asks it the same way.</summary>
@@ -108,6 +111,13 @@ public sealed class ReplayPlayer : IFrameFeed, IRaceMarks, IDisposable
         if (changes.HasFlag(FrameChanges.Scroll)) input.AddScroll(r.ReadSingle());
         if (changes.HasFlag(FrameChanges.Hover)) hover = new Vector2(r.ReadSingle(), r.ReadSingle());
         input.HoverPosition = hover;
+        if (changes.HasFlag(FrameChanges.Paste))
+        {
+            pasted = r.ReadString();
+            if (pasted.Length > ReplayFile.MaxPaste) throw new InvalidDataException();
+        }
+        // the recorded clipboard, never this machine's
+        input.ClipboardText = pastedText;
         if (changes.HasFlag(FrameChanges.Clock)) clock.Advance(r.Read7BitEncodedInt64());
         int recorded = changes.HasFlag(FrameChanges.Checksums) ? Count(1024) : 0;
         if (recorded != produced.Count)

@@ -68,6 +68,7 @@ public sealed class ReplayRecorder : IFrameFeed, IRaceMarks, IDisposable
         }
         var input = loop.Input;
         var changes = pause;
+        if (PasteStarts(input)) changes |= FrameChanges.Paste;
         pause = FrameChanges.None;
         if (frameSeconds != seconds) changes |= FrameChanges.Seconds;
         changedKeys.Clear();
@@ -134,6 +135,11 @@ public sealed class ReplayRecorder : IFrameFeed, IRaceMarks, IDisposable
             w.Write(hover.X);
             w.Write(hover.Y);
         }
+        if (changes.HasFlag(FrameChanges.Paste))
+        {
+            string text = input.ClipboardText() ?? "";
+            w.Write(text.Length > ReplayFile.MaxPaste ? text[..ReplayFile.MaxPaste] : text);
+        }
         if (changes.HasFlag(FrameChanges.Clock))
         {
             w.Write7BitEncodedInt64(ticks - clockTicks);
@@ -148,6 +154,10 @@ public sealed class ReplayRecorder : IFrameFeed, IRaceMarks, IDisposable
         file.FrameCount++;
         return frameSeconds;
     }
+
+    // a text field pastes in the frame Ctrl+V goes down: the clipboard is read then, and only then, for the replay to hand back
+    bool PasteStarts(InputState input) =>
+        input.RawKey(KeyCode.V) && !keys[(int)KeyCode.V] && (input.RawKey(KeyCode.LeftControl) || input.RawKey(KeyCode.RightControl));
 
     // the pause comes before the next frame, as it did here
     public void ApplicationPaused(bool paused) => pause = paused ? FrameChanges.Paused : FrameChanges.Resumed;
