@@ -60,6 +60,17 @@ public class LaunchBoxTests
     }
 
     [Fact]
+    public void The_hero_screen_asked_for_is_not_covered_by_an_automatic_offer()
+    {
+        using var world = Started("CharacterDetail", SceneType.UIScene, challengeLevel: 4);
+
+        world.RunUntil(() => BoxManager.Current!.curBoxType == UISceneModuleType.CharacterDetail);
+        world.Frames(60);
+
+        Assert.Equal(UISceneModuleType.CharacterDetail, BoxManager.Current!.curBoxType);
+    }
+
+    [Fact]
     public void No_advert_covers_the_box_asked_for()
     {
         using var log = new MemoryLogSink();

@@ -68,7 +68,8 @@ public static class MainInterfaceLayout
         box.LevelGameButton.GameObject.AddComponent<FingerGuideEffect>();
         box.ClassicGameButton = Button(t, "ClassicGameButton", "ENDLESS RUN", new Vector2(415, -290), new Vector2(300, 70), MenuSprites.BlueButton, 32, 6);
         box.ClassicLock = Icon(box.ClassicGameButton.Transform, "Lock", MenuSprites.LockIcon, new Vector2(-128, 8), 46, 8);
-        box.ClassicLockText = Text(box.ClassicGameButton.Transform, "Unlock", "", new Vector2(0, 47), 18, Cream, 9);
+        // under the button: above it the start button's pointing finger would cover it
+        box.ClassicLockText = Text(box.ClassicGameButton.Transform, "Unlock", "", new Vector2(0, -48), 18, Cream, 9);
         box.CharactersButton = IconButton(t, "CharactersButton", MenuSprites.HeroIcon(1), new Vector2(70, -222), 80, 6, "HEROES");
     }
 

@@ -78,7 +78,8 @@ public sealed class CharacterDetailController : HeroPagingBox
         pagePoint?.Init(slots.modelCount, slots.modelIndex, firstInit: false);
         SetButtonData();
         showcase?.ShowBeforeAnim();
-        StartCoroutine(nameof(DelayCheckAutoGift), DelayCheckAutoGift());
+        // a box asked on the command line is shown alone
+        if (!LaunchBox.IsAsked(Loop.Launch)) StartCoroutine(nameof(DelayCheckAutoGift), DelayCheckAutoGift());
     }
 
     /// <summary>The hero screen's guide step and its bubble.</summary>

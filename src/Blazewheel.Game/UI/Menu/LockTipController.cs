@@ -1,13 +1,14 @@
 using Blazewheel.Engine.Core;
 using Blazewheel.Engine.UI.Interaction;
 using Blazewheel.Engine.UI.Widgets;
+using Blazewheel.Game.Data.Profile;
 using Blazewheel.Game.Foundation;
 using Blazewheel.Game.Presentation.Audio;
 
 namespace Blazewheel.Game.UI.Menu;
 
 /// <summary>Tells the player the endless run is still locked, or that it has just opened.</summary>
-public sealed class LockTipController : UIBoxBase
+public sealed class LockTipController : UIBoxBase, ILaunchPreview
 {
     public enum LockTipType
     {
@@ -41,6 +42,10 @@ public sealed class LockTipController : UIBoxBase
         if (type == LockTipType.LockTip) tipText?.SetFormat(tipStr1, GlobalConst.UnlockWuJinLevel - 1);
         else if (tipText != null) tipText.Text = tipStr2;
     }
+
+    // opened on its own, the tip says where the endless run stands for this player
+    public void PrepareForLaunch() =>
+        InitData(PlayerData.Instance.GetCurrentChallengeLevel() < GlobalConst.UnlockWuJinLevel ? LockTipType.LockTip : LockTipType.UnlockTip);
 
     public override void Back()
     {

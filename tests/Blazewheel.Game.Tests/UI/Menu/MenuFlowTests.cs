@@ -60,6 +60,17 @@ public class MenuFlowTests
         Assert.Equal($"Win level {GlobalConst.UnlockWuJinLevel - 1}\nto unlock the endless run", LockTipController.Instance!.tipText!.Shown);
     }
 
+    [Theory]
+    [InlineData(7, "Win level 7\nto unlock the endless run")]
+    [InlineData(8, LockTipController.tipStr2)]
+    public void A_lock_tip_opened_on_its_own_says_where_the_endless_run_stands(int reached, string told)
+    {
+        using var menu = MenuWorld.Booted(profile => profile.SetCurrentChallengeLevel(reached));
+        LockTipController.Instance!.PrepareForLaunch();
+
+        Assert.Equal(told, LockTipController.Instance.tipText!.Shown);
+    }
+
     [Fact]
     public void A_hero_not_owned_cannot_race_and_its_buttons_offer_the_purchase()
     {
