@@ -1,6 +1,7 @@
 using Blazewheel.Engine.Core;
 using Blazewheel.Engine.Tweening;
 using Blazewheel.Engine.UI.Interaction;
+using Blazewheel.Engine.UI.Text;
 using Blazewheel.Engine.UI.Widgets;
 using Blazewheel.Game.Data.Profile;
 using Blazewheel.Game.Data.Tables.Race;
@@ -195,7 +196,8 @@ public sealed class MainInterfaceController : HeroPagingBox
         modelLevel = IDTool.GetModelLevel(id);
         modelType = IDTool.GetModelType(id);
         maxLevel = models.GetMaxLevel(id);
-        if (HeroDesc != null) HeroDesc.Text = models.GetDesc(id).Replace("|", "\n");
+        // a "|" in a description breaks its line in every language
+        HeroDesc?.SetFormat("{0}", new TextKey(models.GetDesc(id), "|", "\n"));
         bool atMax = modelLevel > 0 && modelLevel >= maxLevel;
         confirmation.Disarm();
         HeroLabels.ShowTitle(HeroName, id);

@@ -3,6 +3,7 @@ using System.Numerics;
 using Blazewheel.Engine.Core;
 using Blazewheel.Engine.Tweening;
 using Blazewheel.Engine.UI.Interaction;
+using Blazewheel.Engine.UI.Text;
 using Blazewheel.Engine.UI.Widgets;
 using Blazewheel.Game.Data.Json;
 using Blazewheel.Game.Data.Profile;
@@ -23,6 +24,7 @@ public sealed class CommonGift : UIBoxBase
     public const int commonGiftClickCount = 77, giftShowClickCount = 10;
     public const float MaskWidth = 250f, MaskRise = 168f, FirstBeat = 0.6f, FastestBeat = 0.1f, BeatStep = 0.03f;
     public const string ShakeId = "shakeExActivity";
+    public const string ChargingInfo = "{0} usd: {1} and loads of game gifts";
     const string CountDownRoutine = "CountDown", HandRoutine = "IEHandClickAnim";
     static readonly Vector3 HandStart = new(173, -270, 0);
 
@@ -77,8 +79,7 @@ public sealed class CommonGift : UIBoxBase
         chargingInfo?.GameObject.SetActive(false);
         btnText?.GameObject.SetActive(false);
         commonGiftType = StoredKind;
-        if (chargingInfo != null)
-            chargingInfo.Text = PayUIConfigurator.Price(commonGiftType) + " usd: " + PayJsonData.Instance.GetGiftTitle(commonGiftType) + " and loads of game gifts";
+        chargingInfo?.SetFormat(ChargingInfo, PayUIConfigurator.Price(commonGiftType), new TextKey(PayJsonData.Instance.GetGiftTitle(commonGiftType)));
         PlaceForCarrier();
         if (giftTran != null) Tween.KillTarget(giftTran);
         if (btnTRan != null) Tween.KillTarget(btnTRan);

@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using Blazewheel.Engine.UI;
+using Blazewheel.Engine.UI.Text;
 using Blazewheel.Engine.UI.Widgets;
 using Blazewheel.Game.Data.Json;
 using Blazewheel.Game.Data.Tables.Menu;
@@ -23,17 +24,28 @@ public static class PayUIConfigurator
     {
         var doc = PayJsonData.Instance;
         string price = Price(kind);
-        string caption = Caption(doc, kind, PlatformSetting.Instance?.PayButtonText ?? "");
-        string hintText = doc.GetHintText1(kind);
-        if (doc.GetHintTextDependOnBt()) hintText = "\"" + caption + "\"" + hintText;
+        string hostText = PlatformSetting.Instance?.PayButtonText ?? "";
+        string caption = Caption(doc, kind, hostText);
+        // the host's caption is its own text, not a table's
+        bool hostCaption = CaptionIsTheHosts(doc, hostText);
+        object captionText = hostCaption ? WithPrice(caption, price) : Priced(caption, price);
+        var hintText = Priced(doc.GetHintText1(kind), price);
 
-        if (getBt != null) getBt.Text = caption.Replace(PriceMark.ToString(), price, StringComparison.Ordinal);
+        if (getBt != null)
+        {
+            getBt.Translate = !hostCaption;
+            if (hostCaption) getBt.Text = (string)captionText;
+            else getBt.SetFormat("{0}", captionText);
+        }
         Line(desc1, doc.GetDescText1ActiveState(kind), doc.GetDescText1(kind));
         Line(desc2, doc.GetDescText2ActiveState(kind), doc.GetDescText2(kind));
-        Hint(hint1, doc.GetHintText1ActiveState(kind), hintText, doc.GetHint1FontSize(kind), doc.GetHintText1Color(kind),
-            doc.GetHintText1ShadowColor(kind), doc.GetHintText1OutlineColor(kind), price);
-        Hint(hint2, doc.GetHintText2ActiveState(kind), doc.GetHintText2(kind), doc.GetHint2FontSize(kind), doc.GetHintText2Color(kind),
-            doc.GetHintText2ShadowColor(kind), doc.GetHintText2OutlineColor(kind), price);
+        Hint(hint1, doc.GetHintText1ActiveState(kind), doc.GetHint1FontSize(kind), doc.GetHintText1Color(kind),
+            doc.GetHintText1ShadowColor(kind), doc.GetHintText1OutlineColor(kind));
+        if (doc.GetHintTextDependOnBt()) hint1?.SetFormat("\"{0}\"{1}", captionText, hintText);
+        else hint1?.SetFormat("{0}", hintText);
+        Hint(hint2, doc.GetHintText2ActiveState(kind), doc.GetHint2FontSize(kind), doc.GetHintText2Color(kind),
+            doc.GetHintText2ShadowColor(kind), doc.GetHintText2OutlineColor(kind));
+        hint2?.SetFormat("{0}", Priced(doc.GetHintText2(kind), price));
         if (closeBt != null)
         {
             closeBt.SpriteName = doc.GetCloseBtSprite(kind);
@@ -59,9 +71,19 @@ public static class PayUIConfigurator
     public static string Caption(PayJsonData doc, PayType kind, string hostText)
     {
         if (!doc.GetIsJsonCtrlBt()) return PayData.Instance.GetPayBtName(kind);
-        bool hostSaysNothing = hostText.Length == 0 || hostText == "0";
-        return doc.sFilename == AuditEdition || hostSaysNothing ? doc.GetButtonText(kind) : hostText;
+        return CaptionIsTheHosts(doc, hostText) ? hostText : doc.GetButtonText(kind);
     }
+
+    static bool CaptionIsTheHosts(PayJsonData doc, string hostText)
+    {
+        bool hostSaysNothing = hostText.Length == 0 || hostText == "0";
+        return doc.GetIsJsonCtrlBt() && doc.sFilename != AuditEdition && !hostSaysNothing;
+    }
+
+    static string WithPrice(string text, string price) => text.Replace(PriceMark.ToString(), price, StringComparison.Ordinal);
+
+    // a document's text with the price in it, looked up as it is shown; an empty line is no table text
+    static object Priced(string text, string price) => text.Length == 0 ? "" : new TextKey(text, PriceMark.ToString(), price);
 
     static void Line(UILabel? label, bool active, string text)
     {
@@ -70,8 +92,7 @@ public static class PayUIConfigurator
         label.Text = text;
     }
 
-    static void Hint(UILabel? label, bool active, string text, int fontSize, Engine.Core.Color color, Engine.Core.Color shadow,
-        Engine.Core.Color outline, string price)
+    static void Hint(UILabel? label, bool active, int fontSize, Engine.Core.Color color, Engine.Core.Color shadow, Engine.Core.Color outline)
     {
         if (label == null) return;
         label.GameObject.SetActive(active);
@@ -80,6 +101,5 @@ public static class PayUIConfigurator
         // only a line that draws a shadow or an outline takes the document's colour for it
         if (label.ShadowColor.A > 0) label.ShadowColor = shadow;
         if (label.OutlineColor.A > 0) label.OutlineColor = outline;
-        label.Text = text.Replace(PriceMark.ToString(), price, StringComparison.Ordinal);
     }
 }

@@ -88,13 +88,13 @@ public sealed class PayUIConfigTests : IDisposable
         var d = new Dialog();
         d.Apply(PayType.CoinGift);
 
-        Assert.Equal("Grab it $0.99", d.Caption.Text);
-        Assert.Equal("\"Grab it $0.99\" gets you all of this", d.Hint1.Text);
+        Assert.Equal("Grab it $0.99", d.Caption.Shown);
+        Assert.Equal("\"Grab it $0.99\" gets you all of this", d.Hint1.Shown);
         Assert.Equal((28f, Color.FromBytes(255, 120, 90), Color.FromBytes(80, 0, 0)), (d.Hint1.FontSize, d.Hint1.Color, d.Hint1.OutlineColor));
         Assert.Equal(Color.Clear, d.Hint1.ShadowColor);
         Assert.True(d.Hint2.GameObject.ActiveSelf);
-        Assert.Equal(("Watch a short video to claim it", Color.FromBytes(0, 0, 0, 160)), (d.Hint2.Text, d.Hint2.ShadowColor));
-        Assert.Equal(("A pouch of 500 coins", "Limited offer"), (d.Desc1.Text, d.Desc2.Text));
+        Assert.Equal(("Watch a short video to claim it", Color.FromBytes(0, 0, 0, 160)), (d.Hint2.Shown, d.Hint2.ShadowColor));
+        Assert.Equal(("A pouch of 500 coins", "Limited offer"), (d.Desc1.Shown, d.Desc2.Shown));
         Assert.Equal(("menu_close_small", new Vector3(0.7f)), (d.Close.SpriteName, d.Close.Transform.LocalScale));
         Assert.Equal(new Vector2(420, 120), d.Area.Size);
         Assert.Equal(new[] { false }, d.CancelShown);
@@ -107,8 +107,8 @@ public sealed class PayUIConfigTests : IDisposable
         var d = new Dialog();
         d.Apply(PayType.PowerGift);
 
-        Assert.Equal("0.99", d.Caption.Text);
-        Assert.Equal("\"0.99\" for stamina, 0.99 well spent", d.Hint1.Text);
+        Assert.Equal("0.99", d.Caption.Shown);
+        Assert.Equal("\"0.99\" for stamina, 0.99 well spent", d.Hint1.Shown);
         Assert.Equal(new[] { true }, d.CancelShown);
     }
 
@@ -120,7 +120,7 @@ public sealed class PayUIConfigTests : IDisposable
         d.Apply(PayType.JewelGift);
         Assert.False(d.Hint1.GameObject.ActiveSelf);
         Assert.False(d.Desc2.GameObject.ActiveSelf);
-        Assert.Equal("Claim", d.Caption.Text);
+        Assert.Equal("Claim", d.Caption.Shown);
 
         PayUIConfigurator.PayUIConfig(PayType.CoinGift, null, null, null, null, null, null, null, null);
     }

@@ -191,7 +191,7 @@ public class ShopTests
         PayJsonData.Instance.RefreshJsonData();
         ShopSecondSureController.Open(1);
         Assert.Equal(sparkle, Sure.goBuyButton!.Transform.Find(ShopSecondSureController.HighlightName)!.GameObject.ActiveSelf);
-        Assert.Equal(edition == "ShenHe" ? "Get" : "Grab it $0.99", Sure.textPayBt!.Text);
+        Assert.Equal(edition == "ShenHe" ? "Get" : "Grab it $0.99", Sure.textPayBt!.Shown);
     }
 
     static void Broke()
