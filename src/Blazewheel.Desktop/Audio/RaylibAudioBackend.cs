@@ -4,9 +4,12 @@ using Raylib_cs;
 namespace Blazewheel.Desktop.Audio;
 
 /// <summary>
-/// Plays clips through raylib's audio device. Each clip becomes one sound, played through aliases so
-/// copies overlap; looping voices are streams fed from the clip's samples, so a loop has no seam.
-/// When no device can be opened, <see cref="IsAvailable"/> is false and the toolkit goes silent.
+/// Plays clips through raylib's audio device. A clip played once becomes one sound, played through
+/// aliases so copies overlap; looping voices are streams fed from the clip's samples, so a loop has no
+/// seam. The device keeps a sound in its own format, float stereo at its rate, several times the
+/// clip's 16 bits: a clip gets that copy on its first one-shot play, so music and other loops, and
+/// clips never played, are held once. When no device can be opened, <see cref="IsAvailable"/> is false
+/// and the toolkit goes silent.
 /// </summary>
 public sealed unsafe class RaylibAudioBackend : IAudioBackend
 {
@@ -46,19 +49,7 @@ public sealed unsafe class RaylibAudioBackend : IAudioBackend
             old.Unload();
         }
 
-        var wave = new Wave
-        {
-            SampleCount = (uint)clip.SampleCount,
-            SampleRate = (uint)clip.SampleRate,
-            SampleSize = 16,
-            Channels = 1,
-            // raylib frees wave data itself, so it must come from raylib's allocator
-            Data = Raylib.MemAlloc((uint)(clip.SampleCount * sizeof(short))),
-        };
-        clip.Samples.CopyTo(new Span<short>(wave.Data, clip.SampleCount));
-        var sound = Raylib.LoadSoundFromWave(wave);
-        Raylib.UnloadWave(wave);
-        clips[clip.Id] = new LoadedClip(clip, sound);
+        clips[clip.Id] = new LoadedClip(clip);
     }
 
     public int Play(AudioClip clip, float volume, bool loop)
@@ -200,12 +191,13 @@ public sealed unsafe class RaylibAudioBackend : IAudioBackend
             if (voices[i].Clip == loaded) Stop(i);
     }
 
-    sealed class LoadedClip(AudioClip clip, Sound sound)
+    sealed class LoadedClip(AudioClip clip)
     {
         public readonly AudioClip Clip = clip;
-        public readonly Sound Sound = sound;
         public readonly List<Sound> Aliases = new();
         public readonly List<bool> AliasBusy = new();
+        Sound sound;
+        bool hasSound;
 
         /// <summary>An alias nobody is using, made when all are busy.</summary>
         public int TakeAlias()
@@ -213,7 +205,8 @@ public sealed unsafe class RaylibAudioBackend : IAudioBackend
             int i = AliasBusy.IndexOf(false);
             if (i < 0)
             {
-                Aliases.Add(Raylib.LoadSoundAlias(Sound));
+                if (!hasSound) MakeSound();
+                Aliases.Add(Raylib.LoadSoundAlias(sound));
                 AliasBusy.Add(true);
                 return Aliases.Count - 1;
             }
@@ -221,12 +214,30 @@ public sealed unsafe class RaylibAudioBackend : IAudioBackend
             return i;
         }
 
+        void MakeSound()
+        {
+            var wave = new Wave
+            {
+                SampleCount = (uint)Clip.SampleCount,
+                SampleRate = (uint)Clip.SampleRate,
+                SampleSize = 16,
+                Channels = 1,
+                // raylib frees wave data itself, so it must come from raylib's allocator
+                Data = Raylib.MemAlloc((uint)(Clip.SampleCount * sizeof(short))),
+            };
+            Clip.Samples.CopyTo(new Span<short>(wave.Data, Clip.SampleCount));
+            sound = Raylib.LoadSoundFromWave(wave);
+            Raylib.UnloadWave(wave);
+            hasSound = true;
+        }
+
         public void Unload()
         {
             foreach (var alias in Aliases) Raylib.UnloadSoundAlias(alias);
             Aliases.Clear();
             AliasBusy.Clear();
-            Raylib.UnloadSound(Sound);
+            if (hasSound) Raylib.UnloadSound(sound);
+            hasSound = false;
         }
     }
 

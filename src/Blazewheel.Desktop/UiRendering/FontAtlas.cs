@@ -22,12 +22,15 @@ internal sealed class FontAtlas : ITextMeasurer, IDisposable
 
     public FontAtlas(ResourceStore resources)
     {
-        var latinBytes = resources.LoadBytes(LatinPath);
-        var cjkBytes = resources.LoadBytes(CjkPath);
-        if (latinBytes == null) Log.Error("Font missing: " + LatinPath);
-        if (cjkBytes == null) Log.Error("Font missing: " + CjkPath);
-        if (latinBytes != null) latin = new FontFace(latinBytes, LatinSet());
-        if (cjkBytes != null) cjk = new FontFace(cjkBytes, "，。；？！：、（）【】".Select(c => (int)c));
+        latin = Open(resources, LatinPath, LatinSet());
+        cjk = Open(resources, CjkPath, "，。；？！：、（）【】".Select(c => (int)c));
+    }
+
+    static FontFace? Open(ResourceStore resources, string path, IEnumerable<int> initial)
+    {
+        if (resources.Exists(path)) return new FontFace(path, () => resources.LoadBytes(path), initial);
+        Log.Error("Font missing: " + path);
+        return null;
     }
 
     static IEnumerable<int> LatinSet()

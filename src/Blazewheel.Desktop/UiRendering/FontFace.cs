@@ -1,3 +1,4 @@
+using Blazewheel.Engine.Core;
 using Raylib_cs;
 
 namespace Blazewheel.Desktop.UiRendering;
@@ -5,20 +6,24 @@ namespace Blazewheel.Desktop.UiRendering;
 /// <summary>
 /// One TTF as a glyph atlas that holds only the characters asked for so far; asking for new ones
 /// marks it for a rebuild at the next <see cref="Flush"/> (which needs the window's GL context).
+/// The file is read again for each rebuild rather than held, and the atlas keeps no per-glyph images:
+/// drawing needs only the texture and the glyph metrics.
 /// </summary>
 internal sealed unsafe class FontFace : IDisposable
 {
     const int BaseSize = 64;
 
-    readonly byte[] fileData;
+    readonly Func<byte[]?> readFile;
+    readonly string name;
     readonly HashSet<int> codepoints = new();
     readonly Dictionary<int, float> advances = new();
     Font font;
     bool loaded, pending = true;
 
-    public FontFace(byte[] fileData, IEnumerable<int> initial)
+    public FontFace(string name, Func<byte[]?> readFile, IEnumerable<int> initial)
     {
-        this.fileData = fileData;
+        this.name = name;
+        this.readFile = readFile;
         foreach (var c in initial) codepoints.Add(c);
     }
 
@@ -34,10 +39,17 @@ internal sealed unsafe class FontFace : IDisposable
     {
         if (!pending) return false;
         pending = false;
+        var fileData = readFile();
+        if (fileData == null)
+        {
+            Log.Error("Font missing: " + name);
+            return false;
+        }
         if (loaded) Raylib.UnloadFont(font);
         var list = new int[codepoints.Count];
         codepoints.CopyTo(list);
         font = Raylib.LoadFontFromMemory(".ttf", fileData, BaseSize, list, list.Length);
+        ReleaseGlyphImages();
         // mipmaps keep small text crisp when the big atlas glyphs are scaled down
         Raylib.GenTextureMipmaps(ref font.Texture);
         Raylib.SetTextureFilter(font.Texture, TextureFilter.Trilinear);
@@ -49,6 +61,16 @@ internal sealed unsafe class FontFace : IDisposable
             advances[glyph.Value] = glyph.AdvanceX > 0 ? glyph.AdvanceX : font.Recs[i].Width;
         }
         return true;
+    }
+
+    // copies of the atlas's pieces, for drawing text into images on the CPU, which the game never does
+    void ReleaseGlyphImages()
+    {
+        for (int i = 0; i < font.GlyphCount; i++)
+        {
+            Raylib.UnloadImage(font.Glyphs[i].Image);
+            font.Glyphs[i].Image = default;
+        }
     }
 
     /// <summary>Advance in atlas pixels, or null when the glyph is not in the atlas yet (it is then requested).</summary>

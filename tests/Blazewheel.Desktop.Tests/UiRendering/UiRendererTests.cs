@@ -80,11 +80,13 @@ public sealed class UiRendererTests(ITestOutputHelper output)
         {
             new GameObject("UICamera", loop).AddComponent<UICamera>();
             label = new GameObject("Label", loop).AddComponent<UILabel>();
-            label.Text = "Привет Ωmega";
-        }, _ =>
+            label.Text = "Привет Ωmega 你好";
+        }, image =>
         {
-            // these letters are outside the preloaded set: the first layout used guesses
+            // these letters are outside the preloaded set of both faces: the first layout used guesses
             Assert.Equal(TextMeasurer.Measure(label!.Text, label.FontSize), label.Layout.Width, 2);
+            // and the rebuilt atlases, read from their files again, draw them
+            Assert.True(CountBright(image, label.WorldRect) > 150, "the new glyphs drew pixels");
 
             // the window-free estimate wraps where the shipped font does
             const string sample = "Daily Rewards: collect 1,250 coins & 3 gems!";
