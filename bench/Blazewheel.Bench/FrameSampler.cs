@@ -23,6 +23,7 @@ public sealed class FrameSampler : IFrameProbe
     TimeSpan cpuStart, cpuEnd;
     long bytesStart, bytesEnd, triangles, measureEnd;
     long drawCalls, uiItems;
+    double drawnShare;
     double heapMB;
 
     public FrameSampler(Func<bool> ready, double warmUpSeconds, double seconds)
@@ -57,6 +58,7 @@ public sealed class FrameSampler : IFrameProbe
         drawCalls += stats.MeshDrawCalls;
         triangles += stats.Triangles;
         uiItems += stats.UiItems;
+        drawnShare += stats.RedrawnShare;
         return Stopwatch.GetElapsedTime(measureStart, now).TotalSeconds < seconds || Finish(now);
     }
 
@@ -81,7 +83,7 @@ public sealed class FrameSampler : IFrameProbe
         return string.Create(CultureInfo.InvariantCulture,
             $"frames={n} fps_median={1000 / sorted[n / 2]:0.0} fps_p1={1000 / sorted[Math.Min(n - 1, n * 99 / 100)]:0.0} " +
             $"cpu_ms_per_frame={cpuMs / n:0.00} cpu_cores={cpuMs / 1000 / wall:0.00} " +
-            $"draw_calls={(double)drawCalls / n:0.0} triangles={(double)triangles / n:0} ui_items={(double)uiItems / n:0} " +
+            $"draw_calls={(double)drawCalls / n:0.0} triangles={(double)triangles / n:0} ui_items={(double)uiItems / n:0} redrawn={drawnShare / n:0.00} " +
             $"bytes_per_frame={(double)(bytesEnd - bytesStart) / n:0} peak_rss_mb={ProcessStats.PeakRssMB():0} gc_heap_mb={heapMB:0}");
     }
 }

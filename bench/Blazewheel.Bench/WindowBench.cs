@@ -39,7 +39,9 @@ public static class WindowBench
         double seconds = options.Double("--seconds", 10);
         var box = options.Text("--box") is { } name && Enum.TryParse<UISceneModuleType>(name, out var type) ? type : UISceneModuleType.MainInterface;
         var sampler = new FrameSampler(() => MenuReady(box), 1.0, seconds);
-        string[] open = box == UISceneModuleType.MainInterface ? [] : ["--box", box.ToString()];
+        // asked for by name even for the main interface: no launch advert covers a box asked for, so the
+        // figures are the menu's and not those of the full-screen interstitial over it
+        string[] open = ["--box", box.ToString()];
         return RunGame(sampler, () => sampler.Completed ? sampler.Report() : null, options.Rest, open);
     }
 

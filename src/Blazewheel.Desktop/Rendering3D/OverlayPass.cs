@@ -1,4 +1,5 @@
 using System.Numerics;
+using Blazewheel.Desktop.Redraw;
 using Blazewheel.Engine.Rendering;
 using Raylib_cs;
 using EngineColor = Blazewheel.Engine.Core.Color;
@@ -6,7 +7,7 @@ using EngineColor = Blazewheel.Engine.Core.Color;
 namespace Blazewheel.Desktop.Rendering3D;
 
 /// <summary>Draws the full-screen overlays of one camera over its finished view.</summary>
-internal sealed class OverlayPass : IDisposable
+internal sealed class OverlayPass(RedrawArea area) : IDisposable
 {
     const int SpeedLineCount = 56;
     Texture2D vignette;
@@ -24,7 +25,7 @@ internal sealed class OverlayPass : IDisposable
             if (o.Alpha <= 0f || o.ResolveCamera() != camera) continue;
             if (!scissored)
             {
-                Raylib.BeginScissorMode(x, y, w, h);
+                area.Clip(x, y, w, h);
                 Rlgl.DisableBackfaceCulling();
                 scissored = true;
             }
@@ -47,7 +48,16 @@ internal sealed class OverlayPass : IDisposable
         if (!scissored) return;
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableBackfaceCulling();
-        Raylib.EndScissorMode();
+        area.Unclip();
+    }
+
+    /// <summary>True when an overlay shows over the camera's view this frame.</summary>
+    public static bool Covers(RenderWorld world, Camera camera)
+    {
+        var overlays = world.Overlays;
+        for (int i = 0; i < overlays.Count; i++)
+            if (overlays[i].Alpha > 0f && overlays[i].ResolveCamera() == camera) return true;
+        return false;
     }
 
     void DrawVignette(int x, int y, int w, int h, EngineColor color, float alpha)

@@ -61,7 +61,7 @@ internal sealed class ParticlePass
         Rlgl.EnableBackfaceCulling();
     }
 
-    static bool AnyVisible(IReadOnlyList<ParticleSystem> systems, Camera camera)
+    public static bool AnyVisible(IReadOnlyList<ParticleSystem> systems, Camera camera)
     {
         for (int i = 0; i < systems.Count; i++)
             if (systems[i].ParticleCount > 0 && camera.Shows(systems[i].GameObject.Layer)) return true;

@@ -1,5 +1,6 @@
 using System.Diagnostics.CodeAnalysis;
 using System.Numerics;
+using Blazewheel.Desktop.Redraw;
 using Blazewheel.Engine.Core;
 using Blazewheel.Engine.Rendering;
 using Raylib_cs;
@@ -20,6 +21,8 @@ public sealed class SceneRenderer : IDisposable
     RadialBlurPass? blurPass;
     SkyPass? skyPass;
     readonly StillPictures? stillPictures;
+    readonly RedrawArea area;
+    readonly ViewDamage damage = new();
 
     const int CullFront = 0, CullBack = 1;
 
@@ -28,7 +31,27 @@ public sealed class SceneRenderer : IDisposable
 
     /// <param name="keepStillPictures">Whether cameras may keep their still part as a picture; off where the
     /// window is multisampled, since a picture is not.</param>
-    public SceneRenderer(bool keepStillPictures = false) => stillPictures = keepStillPictures ? new StillPictures() : null;
+    /// <param name="area">The part of the window a frame draws again; without one, all of it.</param>
+    public SceneRenderer(bool keepStillPictures = false, RedrawArea? area = null)
+    {
+        stillPictures = keepStillPictures ? new StillPictures() : null;
+        this.area = area ?? new RedrawArea();
+    }
+
+    /// <summary>
+    /// Where the 3D views will differ from what the last call saw, in window pixels: the whole view of a
+    /// camera whose still picture changed or that keeps none, else where its moving things were and are.
+    /// </summary>
+    public void AddDamage(GameLoop loop, int screenWidth, int screenHeight, DamageList list) =>
+        damage.Measure(RenderWorld.Of(loop), stillPictures, screenWidth, screenHeight, list);
+
+    /// <summary>Starts the frame's counts of draw calls and triangles.</summary>
+    public void ResetCounts()
+    {
+        if (meshPass == null) return;
+        meshPass.DrawCalls = 0;
+        meshPass.Triangles = 0;
+    }
 
     /// <summary>Mesh draw calls of the frame so far, stage views included (particles and overlays add a few more).</summary>
     public int MeshDrawCalls => meshPass?.DrawCalls ?? 0;
@@ -38,14 +61,20 @@ public sealed class SceneRenderer : IDisposable
 
     public void Draw(GameLoop loop, int screenWidth, int screenHeight)
     {
+        ResetCounts();
+        DrawViews(loop, screenWidth, screenHeight);
+        EndFrame();
+    }
+
+    /// <summary>Draws the views inside the redraw area; a frame drawn in several boxes calls this once a box.</summary>
+    public void DrawViews(GameLoop loop, int screenWidth, int screenHeight)
+    {
         if (screenWidth <= 0 || screenHeight <= 0) return;
         MakePasses();
 
         var world = RenderWorld.Of(loop);
         world.ScreenWidth = screenWidth;
         world.ScreenHeight = screenHeight;
-        meshPass.DrawCalls = 0;
-        meshPass.Triangles = 0;
         float time = loop.Time.UnscaledTime;
 
         var cameras = world.Cameras;
@@ -63,7 +92,12 @@ public sealed class SceneRenderer : IDisposable
             else DrawCamera(world, camera, screenWidth, screenHeight);
             overlayPass.Draw(world, camera, screenWidth, screenHeight, time);
         }
-        meshPass.EndFrame();
+    }
+
+    /// <summary>Lets go of what the frame's views no longer use.</summary>
+    public void EndFrame()
+    {
+        meshPass?.EndFrame();
         stillPictures?.EndFrame();
     }
 
@@ -74,7 +108,7 @@ public sealed class SceneRenderer : IDisposable
         textures ??= new TextureCache();
         meshPass ??= new MeshPass(textures);
         particlePass ??= new ParticlePass(textures);
-        overlayPass ??= new OverlayPass();
+        overlayPass ??= new OverlayPass(area);
         blurPass ??= new RadialBlurPass();
         skyPass ??= new SkyPass();
     }
@@ -84,9 +118,11 @@ public sealed class SceneRenderer : IDisposable
     {
         MakePasses();
         var world = RenderWorld.Of(loop);
+        area.Pause();
         Raylib.BeginTextureMode(target);
         DrawCamera(world, camera, target.Texture.Width, target.Texture.Height);
         Raylib.EndTextureMode();
+        area.Resume();
     }
 
     void DrawCamera(RenderWorld world, Camera camera, int screenWidth, int screenHeight)
@@ -102,24 +138,28 @@ public sealed class SceneRenderer : IDisposable
         if (w <= 0 || h <= 0) return;
         if (!stillPictures!.TryReuse(camera, w, h, StillPictures.KeyOf(world, camera, w, h), out var picture))
         {
+            area.Pause();
             Raylib.BeginTextureMode(picture);
             DrawView(world, camera, 0, 0, w, h, w, h, StillPart.Still);
             Raylib.EndTextureMode();
+            area.Resume();
         }
-        Raylib.BeginScissorMode(x, screenHeight - y - h, w, h);
+        area.Clip(x, screenHeight - y - h, w, h);
         Rlgl.DrawRenderBatchActive();
         // copied as it is: blending would let what lies beneath through wherever the picture holds alpha
         Rlgl.DisableColorBlend();
         Raylib.DrawTextureRec(picture.Texture, new Rectangle(0, 0, w, -h), new Vector2(x, screenHeight - y - h), Raylib_cs.Color.White);
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableColorBlend();
-        Raylib.EndScissorMode();
+        area.Unclip();
+        // a box of the frame away from everything that moves needs only the picture
+        if (area.IsPartial && !area.Box.Overlaps(damage.MovingNow(camera))) return;
         DrawView(world, camera, x, y, w, h, screenWidth, screenHeight, StillPart.Moving);
     }
 
     void DrawView(RenderWorld world, Camera camera, int x, int y, int w, int h, int screenWidth, int screenHeight, StillPart part)
     {
-        Raylib.BeginScissorMode(x, screenHeight - y - h, w, h);
+        area.Clip(x, screenHeight - y - h, w, h);
         if (part == StillPart.Moving) ClearDepth();
         else ClearBackground(camera);
         Rlgl.DrawRenderBatchActive();
@@ -142,7 +182,7 @@ public sealed class SceneRenderer : IDisposable
         Rlgl.SetCullFace(CullBack);
         Raylib.EndMode3D();
         Rlgl.Viewport(0, 0, screenWidth, screenHeight);
-        Raylib.EndScissorMode();
+        area.Unclip();
     }
 
     // the sky's gradient comes after the solid meshes; its lower colour fills until then

@@ -34,8 +34,7 @@ internal sealed class StillPictures : IDisposable
             entries[camera] = entry;
         }
         entry.LastFrame = frame;
-        bool current = entry.Target.Id != 0 && entry.Key == key
-            && entry.Target.Texture.Width == width && entry.Target.Texture.Height == height;
+        bool current = Holds(camera, width, height, key);
         if (!current && (entry.Target.Texture.Width != width || entry.Target.Texture.Height != height))
         {
             if (entry.Target.Id != 0) Raylib.UnloadRenderTexture(entry.Target);
@@ -47,6 +46,11 @@ internal sealed class StillPictures : IDisposable
         target = entry.Target;
         return current;
     }
+
+    /// <summary>True when the camera's picture is <paramref name="width"/>×<paramref name="height"/> and shows what <paramref name="key"/> describes.</summary>
+    public bool Holds(Camera camera, int width, int height, int key) =>
+        entries.TryGetValue(camera, out var entry) && entry.Target.Id != 0 && entry.Key == key
+        && entry.Target.Texture.Width == width && entry.Target.Texture.Height == height;
 
     /// <summary>What the still part of the camera's view depends on: the view, the window's size, the sun and each still renderer.</summary>
     public static int KeyOf(RenderWorld world, Camera camera, int width, int height)

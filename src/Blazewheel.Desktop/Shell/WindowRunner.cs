@@ -1,4 +1,5 @@
 using Blazewheel.Desktop.Audio;
+using Blazewheel.Desktop.Redraw;
 using Blazewheel.Desktop.Rendering3D;
 using Blazewheel.Desktop.UiRendering;
 using Blazewheel.Engine.Audio;
@@ -28,9 +29,13 @@ public static class WindowRunner
         loop.Device = DescribeDevice();
         var audio = AudioToolkit.Of(loop);
         audio.UseBackend(new RaylibAudioBackend(settings.RaylibTraceLevel));
-        var scene = new SceneRenderer(keepStillPictures: !Raylib.IsWindowState(ConfigFlags.Msaa4xHint));
+        bool msaa = Raylib.IsWindowState(ConfigFlags.Msaa4xHint);
+        var area = new RedrawArea();
+        var scene = new SceneRenderer(keepStillPictures: !msaa, area);
         var stages = new StageViewTextures(scene);
-        var ui = new UiRenderer(stages);
+        var ui = new UiRenderer(stages, area);
+        // the replay's badge is drawn over the frame, outside what the composer tracks
+        var composer = new FrameComposer(scene, ui, area, keepsPixels: !msaa && replay == null && BackBufferProbe.KeepsPixels());
         var input = new RaylibInput();
         bool focused = Raylib.IsWindowFocused();
         var display = new WindowDisplay(settings.Uncapped);
@@ -60,13 +65,11 @@ public static class WindowRunner
                 }
 
                 Raylib.BeginDrawing();
-                Raylib.ClearBackground(Raylib_cs.Color.Black);
-                scene.Draw(loop, w, h);
-                ui.Draw(loop, w, h);
+                composer.Draw(loop, w, h);
                 replayControls?.DrawBadge(w);
                 bool last = frame >= settings.Frames;
                 if (last && settings.ScreenshotPath != null && !SaveScreenshot(settings.ScreenshotPath)) exitCode = 1;
-                if (probe != null && !probe.AfterFrame(loop, new FrameDrawStats(scene.MeshDrawCalls, scene.Triangles, ui.ItemsDrawn))) last = true;
+                if (probe != null && !probe.AfterFrame(loop, new FrameDrawStats(scene.MeshDrawCalls, scene.Triangles, ui.ItemsDrawn, composer.PixelsDrawn / (double)Math.Max(1, w * h)))) last = true;
                 Raylib.EndDrawing();
                 if (last) break;
             }

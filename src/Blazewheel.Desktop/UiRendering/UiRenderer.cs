@@ -1,4 +1,5 @@
 using System.Numerics;
+using Blazewheel.Desktop.Redraw;
 using Blazewheel.Desktop.Rendering3D;
 using Blazewheel.Engine.Core;
 using Blazewheel.Engine.UI;
@@ -27,6 +28,10 @@ public sealed class UiRenderer : IDisposable
     readonly LabelImageCache labelImages = new();
     readonly Action<UILabel, Vector2> drawLabelImage;
     readonly StageViewTextures? stages;
+    readonly RedrawArea area;
+    readonly UiDamage changes = new();
+    ScreenBox[] bounds = new ScreenBox[256];
+    int prepared;
     FontAtlas? font;
     Vector2 screenSize;
     float scale;
@@ -36,20 +41,34 @@ public sealed class UiRenderer : IDisposable
     public int ItemsDrawn { get; private set; }
 
     /// <param name="stages">Draws the stage views; without it they stay empty.</param>
-    public UiRenderer(StageViewTextures? stages = null)
+    /// <param name="area">The part of the window a frame draws again; without one, all of it.</param>
+    public UiRenderer(StageViewTextures? stages = null, RedrawArea? area = null)
     {
         drawLabelImage = (label, shift) => DrawLabelPasses(label, shift, 1f);
         this.stages = stages;
+        this.area = area ?? new RedrawArea();
     }
 
     public void Draw(GameLoop loop, int screenWidth, int screenHeight)
     {
+        if (!Prepare(loop, screenWidth, screenHeight, null)) return;
+        DrawPrepared(loop);
+        EndFrame();
+    }
+
+    /// <summary>
+    /// Lists the frame's widgets, loads their glyphs and textures, draws the stage pictures and adds where
+    /// the layer changed since the last call to <paramref name="damage"/>; false when the loop has no 2D layer.
+    /// </summary>
+    public bool Prepare(GameLoop loop, int screenWidth, int screenHeight, DamageList? damage)
+    {
         var ui = loop.FindSystem<UISystem>();
-        if (ui == null) return;
+        if (ui == null) return false;
         screenSize = new Vector2(screenWidth, screenHeight);
         scale = DesignSpace.Scale(screenSize);
         EnsureFont(loop);
 
+        prepared++;
         ui.CollectDrawItems(loop, items);
         for (int i = 0; i < items.Count; i++)
             if (items[i].Widget is UILabel label) font!.Require(label.Layout.PlainText);
@@ -59,9 +78,24 @@ public sealed class UiRenderer : IDisposable
         while (library.TakeWarmRequest(out var name, out int width, out int height))
             TextureFor(library, library.Get(name), width * scale, height * scale);
         RenderStages(loop);
+        if (bounds.Length < items.Count) bounds = new ScreenBox[Math.Max(items.Count, bounds.Length * 2)];
+        for (int i = 0; i < items.Count; i++)
+        {
+            bounds[i] = BoundsOf(items[i]);
+            if (damage != null) changes.Add(items[i].Widget, LookOf(items[i]), bounds[i]);
+        }
+        if (damage != null) changes.Finish(HashCode.Combine(screenWidth, screenHeight, library.Version, TextMeasurer.Version), new ScreenBox(0, 0, screenWidth, screenHeight), damage);
+        return true;
+    }
+
+    /// <summary>Draws what <see cref="Prepare"/> listed, inside the redraw area; once for each box of a frame drawn in several.</summary>
+    public void DrawPrepared(GameLoop loop)
+    {
+        var library = SpriteLibrary.Of(loop);
         for (int i = 0; i < items.Count; i++)
         {
             var item = items[i];
+            if (area.IsPartial && !bounds[i].Overlaps(area.Box)) continue;
             SetClip(item.Clip);
             switch (item.Widget)
             {
@@ -71,6 +105,11 @@ public sealed class UiRenderer : IDisposable
             }
         }
         SetClip(UIRect.Infinite);
+    }
+
+    /// <summary>Ends the frame <see cref="Prepare"/> began.</summary>
+    public void EndFrame()
+    {
         ItemsDrawn = items.Count;
         items.Clear();
         labelImages.EndFrame();
@@ -81,12 +120,14 @@ public sealed class UiRenderer : IDisposable
     void RenderStages(GameLoop loop)
     {
         if (stages == null) return;
+        area.Pause();
         for (int i = 0; i < items.Count; i++)
         {
             if (items[i].Widget is not UIStageView view || view.WorldRect.IsEmpty) continue;
             // sized by the widget's own size, so a box popping open does not remake the picture every frame
             stages.Render(loop, view, view.Width * scale, view.Height * scale, out _);
         }
+        area.Resume();
     }
 
     void DrawStageView(UIStageView view, float inheritedAlpha)
@@ -130,11 +171,127 @@ public sealed class UiRenderer : IDisposable
     void SetClip(UIRect clip)
     {
         if (clip == currentClip) return;
-        if (currentClip != UIRect.Infinite) Raylib.EndScissorMode();
         currentClip = clip;
-        if (clip == UIRect.Infinite) return;
+        if (clip == UIRect.Infinite)
+        {
+            area.Unclip();
+            return;
+        }
+        var r = ScissorOf(clip);
+        area.Clip(r.X, r.Y, r.Width, r.Height);
+    }
+
+    ScreenBox ScissorOf(UIRect clip)
+    {
         var r = ToScreen(clip);
-        Raylib.BeginScissorMode((int)MathF.Floor(r.X), (int)MathF.Floor(r.Y), (int)MathF.Ceiling(r.Width), (int)MathF.Ceiling(r.Height));
+        return new ScreenBox((int)MathF.Floor(r.X), (int)MathF.Floor(r.Y), (int)MathF.Ceiling(r.Width), (int)MathF.Ceiling(r.Height));
+    }
+
+    // ---- damage ----
+
+    /// <summary>A hash of everything that decides the item's pixels, but for its place in the order.</summary>
+    int LookOf(in UIDrawItem item)
+    {
+        var w = item.Widget;
+        var hash = new HashCode();
+        float alpha = w.Alpha * item.Alpha;
+        // nothing drawn looks like nothing drawn, whatever else it holds
+        if (alpha <= 0) return 0;
+        hash.Add(w.GetType());
+        hash.Add(alpha);
+        hash.Add(w.Color);
+        hash.Add(item.Clip);
+        hash.Add(w.WorldRect);
+        hash.Add(w.Pivot);
+        hash.Add(w.Transform.LossyScale);
+        hash.Add(w.Transform.Rotation);
+        switch (w)
+        {
+            case UISprite s:
+                hash.Add(s.SpriteName);
+                hash.Add(s.DrawMode);
+                hash.Add(s.FillDirection);
+                hash.Add(s.FillAmount);
+                hash.Add(s.FillInvert);
+                hash.Add(s.ClipRegion);
+                hash.Add(s.FlipX);
+                hash.Add(s.FlipY);
+                break;
+            case UILabel l:
+                hash.Add(l.Text);
+                hash.Add(l.FontSize);
+                hash.Add(l.WrapWidth);
+                hash.Add(l.MaxLines);
+                hash.Add(l.LineSpacing);
+                hash.Add(l.RichText);
+                hash.Add(l.HorizontalAlignment);
+                hash.Add(l.VerticalAlignment);
+                hash.Add(l.ShadowColor);
+                hash.Add(l.ShadowOffset);
+                hash.Add(l.OutlineColor);
+                hash.Add(l.OutlineWidth);
+                hash.Add(l.CaretVisible);
+                hash.Add(l.CaretIndex);
+                break;
+            default:
+                // a stage shows a 3D picture that may move in any frame
+                hash.Add(prepared);
+                break;
+        }
+        return hash.ToHashCode();
+    }
+
+    /// <summary>The window pixels the item can touch, with a pixel to spare for filtering.</summary>
+    ScreenBox BoundsOf(in UIDrawItem item)
+    {
+        var w = item.Widget;
+        if (w.Alpha * item.Alpha <= 0) return ScreenBox.Empty;
+        var rect = w.WorldRect;
+        float margin = 2f;
+        if (w is UILabel label)
+        {
+            rect = TextExtent(label, rect);
+            margin += LabelMargin(label);
+        }
+        var dest = ToScreen(rect);
+        var box = ScreenBox.Around(dest.X - margin, dest.Y - margin, dest.X + dest.Width + margin, dest.Y + dest.Height + margin);
+        if (w is UISprite sprite && MathF.Abs(EulerMath.ToEuler(sprite.Transform.Rotation).Z) >= 0.01f) box = Turned(dest, sprite, margin);
+        return item.Clip == UIRect.Infinite ? box : box.Intersect(ScissorOf(item.Clip).Inflate(1));
+    }
+
+    // lines wider than the block (a long word) and the caret reach past the label's rectangle
+    static UIRect TextExtent(UILabel label, UIRect rect)
+    {
+        var layout = label.Layout;
+        float sx = MathF.Abs(label.Transform.LossyScale.X);
+        float left = rect.Min.X, right = rect.Max.X;
+        for (int l = 0; l < layout.Lines.Count; l++)
+        {
+            float start = rect.Min.X + label.LineOffset(l) * sx;
+            left = MathF.Min(left, start);
+            right = MathF.Max(right, start + layout.Lines[l].Width * sx);
+        }
+        if (label.CaretVisible) right = MathF.Max(right, rect.Min.X + (label.Size.X + label.CaretOffset + label.FontSize) * sx);
+        return new UIRect(new Vector2(left, rect.Min.Y), new Vector2(right, rect.Max.Y));
+    }
+
+    // a sprite spun about its pivot covers the box around its turned corners
+    static ScreenBox Turned(Rectangle dest, UISprite sprite, float margin)
+    {
+        float angle = -EulerMath.ToEuler(sprite.Transform.Rotation).Z * MathF.PI / 180f;
+        var pivot = new Vector2(dest.X + sprite.Pivot.X * dest.Width, dest.Y + (1 - sprite.Pivot.Y) * dest.Height);
+        float cos = MathF.Cos(angle), sin = MathF.Sin(angle);
+        float left = float.MaxValue, top = float.MaxValue, right = float.MinValue, bottom = float.MinValue;
+        for (int i = 0; i < 4; i++)
+        {
+            var corner = new Vector2(i % 2 == 0 ? dest.X : dest.X + dest.Width, i < 2 ? dest.Y : dest.Y + dest.Height) - pivot;
+            var turned = pivot + new Vector2(corner.X * cos - corner.Y * sin, corner.X * sin + corner.Y * cos);
+            left = MathF.Min(left, turned.X);
+            right = MathF.Max(right, turned.X);
+            top = MathF.Min(top, turned.Y);
+            bottom = MathF.Max(bottom, turned.Y);
+        }
+        return ScreenBox.Around(left - margin, top - margin, right + margin, bottom + margin);
     }
 
     static RlColor ToRaylib(EngineColor c, float alpha) => new(
@@ -350,7 +507,9 @@ public sealed class UiRenderer : IDisposable
                 // the image has a frame buffer of its own: no clip while it is drawn
                 var clip = currentClip;
                 SetClip(UIRect.Infinite);
+                area.Pause();
                 LabelImageCache.Render(image, label, drawLabelImage);
+                area.Resume();
                 SetClip(clip);
             }
             LabelImageCache.Show(image, alpha);

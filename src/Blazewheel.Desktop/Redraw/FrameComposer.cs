@@ -1,0 +1,64 @@
+using Blazewheel.Desktop.Rendering3D;
+using Blazewheel.Desktop.UiRendering;
+using Blazewheel.Engine.Core;
+using Raylib_cs;
+
+namespace Blazewheel.Desktop.Redraw;
+
+/// <summary>
+/// Draws a frame: the 3D views, then the 2D layer. Where the back buffer keeps its pixels from one frame to
+/// the next, only the boxes that changed are drawn again, each in a pass of its own (the whole window after
+/// a resize); a frame where nothing changed draws nothing, and the swap shows the last one again.
+/// </summary>
+public sealed class FrameComposer
+{
+    readonly SceneRenderer scene;
+    readonly UiRenderer ui;
+    readonly RedrawArea area;
+    readonly DamageList damage = new();
+    readonly bool keepsPixels;
+    int lastWidth, lastHeight;
+
+    /// <param name="keepsPixels">Whether the window keeps the last frame's pixels (see <see cref="BackBufferProbe"/>).</param>
+    public FrameComposer(SceneRenderer scene, UiRenderer ui, RedrawArea area, bool keepsPixels)
+    {
+        this.scene = scene;
+        this.ui = ui;
+        this.area = area;
+        this.keepsPixels = keepsPixels;
+    }
+
+    /// <summary>Window pixels the last frame drew again.</summary>
+    public long PixelsDrawn { get; private set; }
+
+    public void Draw(GameLoop loop, int screenWidth, int screenHeight)
+    {
+        var screen = new ScreenBox(0, 0, screenWidth, screenHeight);
+        damage.Clear();
+        scene.ResetCounts();
+        bool hasUi = ui.Prepare(loop, screenWidth, screenHeight, damage);
+        scene.AddDamage(loop, screenWidth, screenHeight, damage);
+        damage.CutTo(screen);
+        // a new size leaves the buffer's pixels undefined
+        if (!keepsPixels || screenWidth != lastWidth || screenHeight != lastHeight)
+        {
+            damage.Clear();
+            damage.Add(screen);
+        }
+        lastWidth = screenWidth;
+        lastHeight = screenHeight;
+        PixelsDrawn = damage.Area;
+
+        for (int i = 0; i < damage.Count; i++)
+        {
+            area.BeginFrame(damage[i], screenWidth, screenHeight);
+            Raylib.ClearBackground(Raylib_cs.Color.Black);
+            scene.DrawViews(loop, screenWidth, screenHeight);
+            if (hasUi) ui.DrawPrepared(loop);
+            area.EndFrame();
+        }
+        // a frame with nothing to draw leaves the views' pictures as they are: they still show
+        if (damage.Count > 0) scene.EndFrame();
+        if (hasUi) ui.EndFrame();
+    }
+}
