@@ -218,7 +218,7 @@ public sealed class UiRenderer : IDisposable
                 hash.Add(s.FlipY);
                 break;
             case UILabel l:
-                hash.Add(l.Text);
+                hash.Add(l.ShownVersion);
                 hash.Add(l.FontSize);
                 hash.Add(l.WrapWidth);
                 hash.Add(l.MaxLines);

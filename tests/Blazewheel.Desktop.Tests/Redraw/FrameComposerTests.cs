@@ -7,6 +7,7 @@ using Blazewheel.Engine.Core;
 using Blazewheel.Engine.Rendering;
 using Blazewheel.Engine.UI;
 using Blazewheel.Engine.UI.Sprites;
+using Blazewheel.Engine.UI.Text;
 using Blazewheel.Engine.UI.Widgets;
 using Raylib_cs;
 using Xunit.Abstractions;
@@ -42,6 +43,8 @@ public sealed class FrameComposerTests(ITestOutputHelper output)
         { "the still box changes colour", 1f },
         { "a sprite slides", 0.2f },
         { "a label's text changes", 0.2f },
+        { "a label's characters change", 0.2f },
+        { "the language changes", 0.2f },
         { "a sprite spins", 0.2f },
         { "a badge appears beneath the panel", 0.5f },
         { "a sprite hides", 0.2f },
@@ -91,6 +94,8 @@ public sealed class FrameComposerTests(ITestOutputHelper output)
             case "a sprite slides": s.Slider.Transform.LocalPosition += new Vector3(37.5f, -12, 0); break;
             // the same glyphs in another order: new glyphs would rebuild the font, and with it the whole frame
             case "a label's text changes": s.Title.Text = "TRATS 321"; break;
+            case "a label's characters change": s.Title.SetText("TRATS 321"); break;
+            case "the language changes": Strings.Use(StringTable.Parse("xx", "START 123\tTRATS 321")); break;
             case "a sprite spins": s.Spinner.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, 0.6f); break;
             case "a badge appears beneath the panel":
                 UIBuild.Sprite(s.Root, "Badge", BuiltInSprites.RoundButton, new Vector2(-470, 220), new Vector2(90, 90), order: 1).Color = EngineColor.Red;
