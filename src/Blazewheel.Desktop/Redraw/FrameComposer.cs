@@ -9,6 +9,7 @@ namespace Blazewheel.Desktop.Redraw;
 /// Draws a frame: the 3D views, then the 2D layer. Where the back buffer keeps its pixels from one frame to
 /// the next, only the boxes that changed are drawn again, each in a pass of its own (the whole window after
 /// a resize); a frame where nothing changed draws nothing, and the swap shows the last one again.
+/// A 2D layer that covers the whole window hides the 3D views, which are then skipped.
 /// </summary>
 public sealed class FrameComposer
 {
@@ -37,7 +38,10 @@ public sealed class FrameComposer
         damage.Clear();
         scene.ResetCounts();
         bool hasUi = ui.Prepare(loop, screenWidth, screenHeight, damage);
-        scene.AddDamage(loop, screenWidth, screenHeight, damage);
+        // under a window-wide cover (a full-screen advert) the 3D views are neither drawn nor watched: the
+        // cover's going damages the whole window
+        bool views = !(hasUi && ui.CoversWindow);
+        if (views) scene.AddDamage(loop, screenWidth, screenHeight, damage);
         damage.CutTo(screen);
         // a new size leaves the buffer's pixels undefined
         if (!keepsPixels || screenWidth != lastWidth || screenHeight != lastHeight)
@@ -53,12 +57,12 @@ public sealed class FrameComposer
         {
             area.BeginFrame(damage[i], screenWidth, screenHeight);
             Raylib.ClearBackground(Raylib_cs.Color.Black);
-            scene.DrawViews(loop, screenWidth, screenHeight);
+            if (views) scene.DrawViews(loop, screenWidth, screenHeight);
             if (hasUi) ui.DrawPrepared(loop);
             area.EndFrame();
         }
-        // a frame with nothing to draw leaves the views' pictures as they are: they still show
-        if (damage.Count > 0) scene.EndFrame();
+        // a frame that drew no views leaves their pictures as they are, for when they show again
+        if (views && damage.Count > 0) scene.EndFrame();
         if (hasUi) ui.EndFrame();
     }
 }

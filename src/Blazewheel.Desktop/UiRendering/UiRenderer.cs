@@ -40,6 +40,9 @@ public sealed class UiRenderer : IDisposable
     /// <summary>Sprites and labels the last frame drew.</summary>
     public int ItemsDrawn { get; private set; }
 
+    /// <summary>True when the last <see cref="Prepare"/> found the window covered: nothing under the 2D layer shows.</summary>
+    public bool CoversWindow { get; private set; }
+
     /// <param name="stages">Draws the stage views; without it they stay empty.</param>
     /// <param name="area">The part of the window a frame draws again; without one, all of it.</param>
     public UiRenderer(StageViewTextures? stages = null, RedrawArea? area = null)
@@ -70,6 +73,10 @@ public sealed class UiRenderer : IDisposable
 
         prepared++;
         ui.CollectDrawItems(loop, items);
+        // what lies under a plain opaque sprite over the whole window never shows
+        int cover = LastCover();
+        if (cover > 0) items.RemoveRange(0, cover);
+        CoversWindow = cover >= 0;
         for (int i = 0; i < items.Count; i++)
             if (items[i].Widget is UILabel label) font!.Require(label.Layout.PlainText);
         font!.Flush();
@@ -185,6 +192,25 @@ public sealed class UiRenderer : IDisposable
     {
         var r = ToScreen(clip);
         return new ScreenBox((int)MathF.Floor(r.X), (int)MathF.Floor(r.Y), (int)MathF.Ceiling(r.Width), (int)MathF.Ceiling(r.Height));
+    }
+
+    // ---- covers ----
+
+    int LastCover()
+    {
+        for (int i = items.Count - 1; i >= 0; i--)
+            if (IsCover(items[i])) return i;
+        return -1;
+    }
+
+    // the plain white sprite tinted opaque, unturned and uncut, reaching past every edge of the window
+    bool IsCover(in UIDrawItem item)
+    {
+        if (item.Widget is not UISprite { SpriteName: BuiltInSprites.White, DrawMode: SpriteDrawMode.Simple } sprite) return false;
+        if (item.Clip != UIRect.Infinite || ToRaylib(sprite.Color, sprite.Alpha * item.Alpha).A != 255) return false;
+        if (MathF.Abs(EulerMath.ToEuler(sprite.Transform.Rotation).Z) >= 0.01f) return false;
+        var dest = ToScreen(sprite.WorldRect);
+        return dest.X <= 0 && dest.Y <= 0 && dest.X + dest.Width >= screenSize.X && dest.Y + dest.Height >= screenSize.Y;
     }
 
     // ---- damage ----

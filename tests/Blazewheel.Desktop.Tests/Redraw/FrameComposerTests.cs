@@ -85,6 +85,56 @@ public sealed class FrameComposerTests(ITestOutputHelper output)
         if (change != "nothing") Assert.True(drawnWhole.CountDifferences(before!) > 0, "the change shows on screen");
     }
 
+    // a cover over the window, and near-covers that must let what lies under them show
+    public static TheoryData<string, bool> Covers => new()
+    {
+        { "opaque over the window", false },
+        { "a hair see-through", true },
+        { "short of the window's edge", true },
+        { "turned a degree", true },
+        { "cut by a clip", true },
+    };
+
+    [Theory]
+    [MemberData(nameof(Covers))]
+    public void Only_what_a_window_wide_cover_hides_is_left_out(string cover, bool beneathShows)
+    {
+        using var h = RenderHarness.TryOpen(output, Width, Height);
+        if (h == null) return;
+        var scene = Build(h);
+        var parent = scene.Root;
+        if (cover == "cut by a clip")
+        {
+            var clip = UIBuild.Node(scene.Root, "CoverClip", Vector2.Zero).AddComponent<UIPanel>();
+            clip.Clipping = true;
+            clip.ClipSize = new Vector2(1000, 600);
+            parent = clip.Transform;
+        }
+        var sheet = UIBuild.Sprite(parent, "Cover", BuiltInSprites.White, Vector2.Zero, DesignSpace.Size, order: 50);
+        sheet.Color = new EngineColor(0.1f, 0.2f, 0.3f, cover == "a hair see-through" ? 0.99f : 1f);
+        if (cover == "short of the window's edge") sheet.Width = DesignSpace.Size.X - 12;
+        if (cover == "turned a degree") sheet.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.PI / 180);
+        using var composed = new Composed(keepsPixels: false);
+
+        Raylib.BeginDrawing();
+        h.Loop.Tick(0.02f);
+        var withAll = composed.Draw(h.Loop);
+        int meshCalls = composed.Scene.MeshDrawCalls;
+        // the same frame with nothing under the cover
+        scene.Camera.GameObject.SetActive(false);
+        foreach (var widget in new UIWidget[] { scene.Panel, scene.Title, scene.Slider, scene.Spinner, scene.Clipped }) widget.GameObject.SetActive(false);
+        h.Loop.Tick(0.02f);
+        var coverAlone = composed.Draw(h.Loop);
+        Raylib.EndDrawing();
+
+        if (beneathShows) Assert.True(withAll.CountDifferences(coverAlone) > 0, "what lies under shows");
+        else
+        {
+            Assert.Equal(0, withAll.CountDifferences(coverAlone));
+            Assert.Equal(0, meshCalls);
+        }
+    }
+
     static void Apply(string change, Scene s)
     {
         switch (change)
@@ -152,18 +202,18 @@ public sealed class FrameComposerTests(ITestOutputHelper output)
     /// <summary>A composer with renderers of its own, drawing into the window's back buffer.</summary>
     sealed class Composed : IDisposable
     {
-        readonly SceneRenderer scene;
         readonly UiRenderer ui;
 
         public Composed(bool keepsPixels)
         {
             var area = new RedrawArea();
-            scene = new SceneRenderer(keepStillPictures: true, area);
+            Scene = new SceneRenderer(keepStillPictures: true, area);
             ui = new UiRenderer(null, area);
-            Composer = new FrameComposer(scene, ui, area, keepsPixels);
+            Composer = new FrameComposer(Scene, ui, area, keepsPixels);
         }
 
         public FrameComposer Composer { get; }
+        public SceneRenderer Scene { get; }
 
         public Frame Draw(GameLoop loop, string? savePath = null)
         {
@@ -179,7 +229,7 @@ public sealed class FrameComposerTests(ITestOutputHelper output)
         public void Dispose()
         {
             ui.Dispose();
-            scene.Dispose();
+            Scene.Dispose();
         }
     }
 }
