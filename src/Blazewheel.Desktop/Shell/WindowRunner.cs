@@ -20,7 +20,7 @@ public static class WindowRunner
     public static int Run(GameLoop loop, ShellSettings settings, IFrameProbe? probe = null, ReplayPlayer? replay = null)
     {
         // the command line wins over the stored choice
-        if (!OpenWindow(settings.Msaa ?? DisplayPreferences.Load(loop.Resources.Preferences).MultisamplingWanted))
+        if (!OpenWindow(settings.Msaa ?? DisplayPreferences.Load(loop.Resources.Preferences).MultisamplingWanted, out string? renderer))
         {
             loop.Shutdown();
             return 1;
@@ -34,8 +34,10 @@ public static class WindowRunner
         var scene = new SceneRenderer(keepStillPictures: !msaa, area);
         var stages = new StageViewTextures(scene);
         var ui = new UiRenderer(stages, area);
-        // the replay's badge is drawn over the frame, outside what the composer tracks
-        var composer = new FrameComposer(scene, ui, area, keepsPixels: !msaa && replay == null && BackBufferProbe.KeepsPixels());
+        // drawing only what changed pays on a software renderer alone, and there the back buffer is one kept
+        // image; the replay's badge is drawn over the frame, outside what the composer tracks
+        bool keepsPixels = !msaa && replay == null && GlRenderer.IsSoftware(renderer) && BackBufferProbe.KeepsPixels();
+        var composer = new FrameComposer(scene, ui, area, keepsPixels);
         var input = new RaylibInput();
         bool focused = Raylib.IsWindowFocused();
         var display = new WindowDisplay(settings.Uncapped);
@@ -95,9 +97,10 @@ public static class WindowRunner
         else Raylib.DisableEventWaiting();
     }
 
-    static bool OpenWindow(bool? chosenMsaa)
+    static bool OpenWindow(bool? chosenMsaa, out string? renderer)
     {
         bool msaa = false;
+        renderer = null;
         // held until raylib has a connection of its own
         using var probe = DisplayProbe.Open();
         switch (probe.Outcome)
@@ -110,9 +113,10 @@ public static class WindowRunner
                 return false;
             case DisplayProbe.Result.ReadyWithoutMsaa:
                 if (chosenMsaa == true) Log.Warning("The display offers no 4x multisampling; opening the window without it.");
+                renderer = probe.RendererName();
                 break;
             default:
-                string? renderer = probe.RendererName();
+                renderer = probe.RendererName();
                 msaa = GlRenderer.WantsMsaa(chosenMsaa, renderer);
                 if (chosenMsaa == null && !msaa) Log.Info($"Software GL renderer '{renderer}': no multisampling (--msaa asks for it).");
                 break;
