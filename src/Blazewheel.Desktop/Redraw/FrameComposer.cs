@@ -19,6 +19,7 @@ public sealed class FrameComposer
     readonly DamageList damage = new();
     readonly bool keepsPixels;
     int lastWidth, lastHeight;
+    bool wholeNext = true;
 
     /// <param name="keepsPixels">Whether the window keeps the last frame's pixels (see <see cref="BackBufferProbe"/>).</param>
     public FrameComposer(SceneRenderer scene, UiRenderer ui, RedrawArea area, bool keepsPixels)
@@ -28,6 +29,9 @@ public sealed class FrameComposer
         this.area = area;
         this.keepsPixels = keepsPixels;
     }
+
+    /// <summary>Has the next frame drawn whole, whatever changed.</summary>
+    public void Invalidate() => wholeNext = true;
 
     /// <summary>Window pixels the last frame drew again.</summary>
     public long PixelsDrawn { get; private set; }
@@ -44,13 +48,14 @@ public sealed class FrameComposer
         if (views) scene.AddDamage(loop, screenWidth, screenHeight, damage);
         damage.CutTo(screen);
         // a new size leaves the buffer's pixels undefined
-        if (!keepsPixels || screenWidth != lastWidth || screenHeight != lastHeight)
+        if (!keepsPixels || wholeNext || screenWidth != lastWidth || screenHeight != lastHeight)
         {
             damage.Clear();
             damage.Add(screen);
         }
         lastWidth = screenWidth;
         lastHeight = screenHeight;
+        wholeNext = false;
         PixelsDrawn = damage.Area;
 
         for (int i = 0; i < damage.Count; i++)

@@ -80,6 +80,7 @@ internal sealed class ViewDamage
         var viewMatrix = camera.ViewMatrix;
         float tanY = MathF.Tan(camera.EffectiveFieldOfView * MathF.PI / 360f);
         float tanX = tanY * view.Width / view.Height;
+        float slackX = MathF.Sqrt(1 + tanX * tanX), slackY = MathF.Sqrt(1 + tanY * tanY);
         float near = MathF.Max(camera.NearClip, 0.001f);
         box = ScreenBox.Empty;
         key = 0;
@@ -90,8 +91,9 @@ internal sealed class ViewDamage
             if (r.Still || !r.Visible || r.Mesh == null || !camera.Shows(r.Layer)) continue;
             var bounds = r.Mesh.Bounds;
             if (bounds.IsEmpty) continue;
+            var model = r.Transform.LocalToWorldMatrix;
             hash.Add(RuntimeHelpers.GetHashCode(r));
-            hash.Add(r.Transform.LocalToWorldMatrix);
+            hash.Add(model);
             hash.Add(RuntimeHelpers.GetHashCode(r.Mesh));
             hash.Add(r.Mesh.Version);
             var material = r.Material;
@@ -106,7 +108,13 @@ internal sealed class ViewDamage
             hash.Add(material.Additive);
             hash.Add(material.DoubleSided);
             hash.Add(material.IgnoreFog);
-            var toView = r.Transform.LocalToWorldMatrix * viewMatrix;
+            // what the mesh pass culls draws nothing (a stage's kart far aside, behind this camera)
+            var center = Vector3.Transform(Vector3.Transform(bounds.Center, model), viewMatrix);
+            var scale = r.Transform.LossyScale;
+            float radius = bounds.Extents.Length() * MathF.Max(MathF.Abs(scale.X), MathF.Max(MathF.Abs(scale.Y), MathF.Abs(scale.Z)));
+            if (center.Z + radius < camera.NearClip || center.Z - radius > camera.FarClip) continue;
+            if (MathF.Abs(center.X) > center.Z * tanX + radius * slackX || MathF.Abs(center.Y) > center.Z * tanY + radius * slackY) continue;
+            var toView = model * viewMatrix;
             float left = float.MaxValue, top = float.MaxValue, right = float.MinValue, bottom = float.MinValue;
             for (int c = 0; c < 8; c++)
             {

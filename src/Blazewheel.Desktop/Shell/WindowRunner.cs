@@ -60,7 +60,12 @@ public static class WindowRunner
                 {
                     // only real changes count: a window that never had focus (as under Xvfb) is not paused
                     bool nowFocused = Raylib.IsWindowFocused();
-                    if (nowFocused != focused) Pause(loop, !(focused = nowFocused));
+                    if (nowFocused != focused)
+                    {
+                        Pause(loop, !(focused = nowFocused));
+                        // what the desktop did to the window meanwhile is not in the composer's books
+                        composer.Invalidate();
+                    }
                     input.Feed(loop.Input, w, h);
                     // a paused app gets no frames, as a phone gives none to an app in the background
                     if (!loop.IsApplicationPaused) loop.Tick(Raylib.GetFrameTime());

@@ -31,6 +31,7 @@ public sealed class UiRenderer : IDisposable
     readonly RedrawArea area;
     readonly UiDamage changes = new();
     ScreenBox[] bounds = new ScreenBox[256];
+    LabelImageCache.Entry?[] images = new LabelImageCache.Entry?[256];
     int prepared;
     FontAtlas? font;
     Vector2 screenSize;
@@ -85,11 +86,16 @@ public sealed class UiRenderer : IDisposable
         while (library.TakeWarmRequest(out var name, out int width, out int height))
             TextureFor(library, library.Get(name), width * scale, height * scale);
         RenderStages(loop);
-        if (bounds.Length < items.Count) bounds = new ScreenBox[Math.Max(items.Count, bounds.Length * 2)];
+        if (bounds.Length < items.Count)
+        {
+            bounds = new ScreenBox[Math.Max(items.Count, bounds.Length * 2)];
+            images = new LabelImageCache.Entry?[bounds.Length];
+        }
         for (int i = 0; i < items.Count; i++)
         {
             bounds[i] = BoundsOf(items[i]);
-            if (damage != null) changes.Add(items[i].Widget, LookOf(items[i]), bounds[i]);
+            images[i] = items[i].Widget is UILabel label ? ImageOf(label, items[i].Alpha) : null;
+            if (damage != null) changes.Add(items[i].Widget, LookOf(items[i], images[i] != null), bounds[i]);
         }
         if (damage != null) changes.Finish(HashCode.Combine(screenWidth, screenHeight, library.Version, TextMeasurer.Version), new ScreenBox(0, 0, screenWidth, screenHeight), damage);
         return true;
@@ -107,7 +113,7 @@ public sealed class UiRenderer : IDisposable
             switch (item.Widget)
             {
                 case UISprite sprite: DrawSprite(library, sprite, item); break;
-                case UILabel label: DrawLabel(label, item.Alpha); break;
+                case UILabel label: DrawLabel(label, item.Alpha, images[i]); break;
                 case UIStageView view: DrawStageView(view, item.Alpha); break;
             }
         }
@@ -118,6 +124,7 @@ public sealed class UiRenderer : IDisposable
     public void EndFrame()
     {
         ItemsDrawn = items.Count;
+        Array.Clear(images, 0, items.Count);
         items.Clear();
         labelImages.EndFrame();
         stages?.EndFrame();
@@ -216,7 +223,9 @@ public sealed class UiRenderer : IDisposable
     // ---- damage ----
 
     /// <summary>A hash of everything that decides the item's pixels, but for its place in the order.</summary>
-    int LookOf(in UIDrawItem item)
+    /// <param name="fromImage">An outlined label shown from its image for the first time may differ from its
+    /// passes by a shade, so the switch counts as a change.</param>
+    int LookOf(in UIDrawItem item, bool fromImage)
     {
         var w = item.Widget;
         var hash = new HashCode();
@@ -258,6 +267,7 @@ public sealed class UiRenderer : IDisposable
                 hash.Add(l.OutlineWidth);
                 hash.Add(l.CaretVisible);
                 hash.Add(l.CaretIndex);
+                hash.Add(fromImage);
                 break;
             default:
                 // a stage shows a 3D picture that may move in any frame
@@ -518,13 +528,19 @@ public sealed class UiRenderer : IDisposable
     static readonly Vector2[] OutlineDirections =
         [new(1, 0), new(-1, 0), new(0, 1), new(0, -1), new(0.7f, 0.7f), new(-0.7f, 0.7f), new(0.7f, -0.7f), new(-0.7f, -0.7f)];
 
-    void DrawLabel(UILabel label, float inheritedAlpha)
+    /// <summary>The label's image when it is shown from one this frame; asked once a frame, as the cache counts frames.</summary>
+    LabelImageCache.Entry? ImageOf(UILabel label, float inheritedAlpha)
+    {
+        if (label.Alpha * inheritedAlpha <= 0 || label.Layout.Lines.Count == 0) return null;
+        return label.ShadowColor.A > 0 || label.OutlineColor.A > 0
+            ? labelImages.Prepare(label, ToScreen(label.WorldRect), LabelMargin(label), scale)
+            : null;
+    }
+
+    void DrawLabel(UILabel label, float inheritedAlpha, LabelImageCache.Entry? image)
     {
         float alpha = label.Alpha * inheritedAlpha;
         if (alpha <= 0 || label.Layout.Lines.Count == 0) return;
-        var image = label.ShadowColor.A > 0 || label.OutlineColor.A > 0
-            ? labelImages.Prepare(label, ToScreen(label.WorldRect), LabelMargin(label), scale)
-            : null;
         if (image == null) DrawLabelPasses(label, Vector2.Zero, alpha);
         else
         {

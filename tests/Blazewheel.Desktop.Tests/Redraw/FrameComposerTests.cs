@@ -18,7 +18,7 @@ namespace Blazewheel.Desktop.Tests.Redraw;
 
 /// <summary>
 /// A frame drawn again only where it changed, over the last frame's pixels, against the same frame drawn
-/// whole: a menu-like scene (a kept 3D picture with a box moving over it, panels, outlined labels, a clip)
+/// whole by the same renderers (a second set could not upload meshes that gave their arrays up): a menu-like scene (a kept 3D picture with a box moving over it, panels, outlined labels, a clip)
 /// takes one change at a time.
 /// </summary>
 public sealed class FrameComposerTests(ITestOutputHelper output)
@@ -31,7 +31,7 @@ public sealed class FrameComposerTests(ITestOutputHelper output)
         public required MeshRenderer Still, Moving;
         public required UISprite Panel, Slider, Spinner, Clipped;
         public required UIPanel Clip;
-        public required UILabel Title;
+        public required UILabel Title, Caption;
         public required Transform Root;
     }
 
@@ -44,6 +44,7 @@ public sealed class FrameComposerTests(ITestOutputHelper output)
         { "a sprite slides", 0.2f },
         { "a label's text changes", 0.2f },
         { "a label's characters change", 0.2f },
+        { "a plain label's text changes", 0.2f },
         { "the language changes", 0.2f },
         { "a sprite spins", 0.2f },
         { "a badge appears beneath the panel", 0.5f },
@@ -60,23 +61,24 @@ public sealed class FrameComposerTests(ITestOutputHelper output)
         using var h = RenderHarness.TryOpen(output, Width, Height);
         if (h == null) return;
         var scene = Build(h);
-        using var partial = new Composed(keepsPixels: true);
-        using var whole = new Composed(keepsPixels: false);
+        using var composed = new Composed(keepsPixels: true);
 
         Raylib.BeginDrawing();
         Frame? before = null;
         for (int i = 0; i < 3; i++)
         {
             h.Loop.Tick(0.02f);
-            // both draw into the one back buffer, never swapped: the partial frame starts from the last whole one
-            before = partial.Draw(h.Loop);
-            whole.Draw(h.Loop);
+            before = composed.Draw(h.Loop);
         }
         Apply(change, scene);
         h.Loop.Tick(0.02f);
-        var drawnWhereChanged = partial.Draw(h.Loop, Path.Combine(Path.GetTempPath(), "bw-redraw-partial.png"));
-        long redrawn = partial.Composer.PixelsDrawn;
-        var drawnWhole = whole.Draw(h.Loop, Path.Combine(Path.GetTempPath(), "bw-redraw-whole.png"));
+        // drawn over the last frame's pixels in the back buffer, never swapped, and once more for a changed
+        // label to settle into its image; then the same frame whole
+        composed.Draw(h.Loop);
+        long redrawn = composed.Composer.PixelsDrawn;
+        var drawnWhereChanged = composed.Draw(h.Loop, Path.Combine(Path.GetTempPath(), "bw-redraw-partial.png"));
+        composed.Composer.Invalidate();
+        var drawnWhole = composed.Draw(h.Loop, Path.Combine(Path.GetTempPath(), "bw-redraw-whole.png"));
         Raylib.EndDrawing();
 
         output.WriteLine($"{change}: {redrawn} of {Width * Height} pixels drawn again");
@@ -145,6 +147,7 @@ public sealed class FrameComposerTests(ITestOutputHelper output)
             // the same glyphs in another order: new glyphs would rebuild the font, and with it the whole frame
             case "a label's text changes": s.Title.Text = "TRATS 321"; break;
             case "a label's characters change": s.Title.SetText("TRATS 321"); break;
+            case "a plain label's text changes": s.Caption.Text = "321 TRATS"; break;
             case "the language changes": Strings.Use(StringTable.Parse("xx", "START 123\tTRATS 321")); break;
             case "a sprite spins": s.Spinner.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, 0.6f); break;
             case "a badge appears beneath the panel":
@@ -177,6 +180,7 @@ public sealed class FrameComposerTests(ITestOutputHelper output)
         var title = UIBuild.Label(root.Transform, "Title", "START 123", new Vector2(-300, 150), 48, EngineColor.White, 3);
         title.OutlineColor = EngineColor.Red;
         title.OutlineWidth = 3;
+        var caption = UIBuild.Label(root.Transform, "Caption", "START 123", new Vector2(-300, 60), 36, EngineColor.Black, 3);
         var slider = UIBuild.Sprite(root.Transform, "Slider", BuiltInSprites.Button, new Vector2(300, -200), new Vector2(220, 80), SpriteDrawMode.Sliced, 4);
         var spinner = UIBuild.Sprite(root.Transform, "Spinner", BuiltInSprites.Star, new Vector2(420, 220), new Vector2(120, 120), order: 4);
         var clipNode = UIBuild.Node(root.Transform, "Clip", new Vector2(100, -150));
@@ -195,11 +199,12 @@ public sealed class FrameComposerTests(ITestOutputHelper output)
             Clipped = clipped,
             Clip = clip,
             Title = title,
+            Caption = caption,
             Root = root.Transform,
         };
     }
 
-    /// <summary>A composer with renderers of its own, drawing into the window's back buffer.</summary>
+    /// <summary>A composer and its renderers, drawing into the window's back buffer.</summary>
     sealed class Composed : IDisposable
     {
         readonly UiRenderer ui;
