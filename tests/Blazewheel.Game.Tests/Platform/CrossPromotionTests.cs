@@ -1,6 +1,7 @@
 using Blazewheel.Engine.Core;
 using Blazewheel.Engine.UI.Sprites;
 using Blazewheel.Game.Foundation;
+using Blazewheel.Game.Foundation.Languages;
 using Blazewheel.Game.Platform;
 using Blazewheel.Game.Platform.CrossPromotion;
 using Blazewheel.Game.Tests.UI.Menu;
@@ -102,6 +103,20 @@ public class CrossPromotionTests
         promotion.OnQuitClick();
         Assert.False(promotion.Panel.IsShowing);
         Assert.NotNull(promotion.ScheduledIn);
+    }
+
+    [Theory]
+    [InlineData("Reef Rescue Divers", "珊瑚礁救援潜水员", true)]
+    [InlineData("Moon Miner", "Moon Miner", false)]   // a game the studio's server added later
+    public void The_panel_shows_a_shipped_game_in_the_language_in_use_and_a_served_one_as_it_came(string name, string shown, bool translated)
+    {
+        using var menu = MenuWorld.Booted();
+        var panel = CrossPromController.Instance!.Panel!;
+        GameLanguages.Use(menu.World.Loop.Resources, GameLanguage.SimplifiedChinese);
+
+        panel.Show(Game(name, 1), null);
+
+        Assert.Equal((shown, translated), (panel.m_Title!.Shown, panel.m_Title.Translate));
     }
 
     [Theory]
