@@ -51,8 +51,8 @@ public sealed class AdPanelTests
         panel.GameObject.GetComponentsInChildren(texts, includeInactive: false);
 
         Assert.Equal(countdown, panel.CountdownText);
-        Assert.Contains(texts, l => l.Text == "Advertisement");
-        Assert.Contains(texts, l => l.Text == "Ads by Chartboost");
+        Assert.Contains(texts, l => l.Shown == "Advertisement");
+        Assert.Contains(texts, l => l.Shown == "Ads by Chartboost");
         loop.Shutdown();
     }
 

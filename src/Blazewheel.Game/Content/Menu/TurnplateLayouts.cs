@@ -87,6 +87,8 @@ public static class TurnplateLayouts
         {
             var line = Text(band, "Line" + i, "", new Vector2(ticker.FirstTextX + i * ticker.TextLength, 0), 17, Ink, 12, HorizontalAlignment.Left);
             line.Pivot = new Vector2(0, 0.5f);
+            // the winners' lines come from the services server as they are
+            line.Translate = false;
             ticker.TextList.Add(line);
         }
         strip.GameObject.SetActive(false);
@@ -144,6 +146,7 @@ public static class TurnplateLayouts
         Text(credit, "Caption", "Credit waiting for your phone", new Vector2(0, -24), 26, Cream, 12);
         box.HuaFeiAmountText = Text(credit, "Amount", "", new Vector2(-90, -80), 40, Gold, 12);
         box.PhoneNumberText = Text(credit, "Phone", "", new Vector2(110, -80), 30, Cream, 12);
+        box.PhoneNumberText.Translate = false;
         box.NoHuaFeiHint = Text(t, "NoHuaFeiHint", "No phone credit yet: spin the lucky wheel to win some!", new Vector2(0, -50), 26, Cream, 12).GameObject;
         box.NoHuaFeiHint.GetComponent<UILabel>()!.WrapWidth = 520;
     }

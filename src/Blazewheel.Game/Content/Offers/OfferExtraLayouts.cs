@@ -52,7 +52,8 @@ public static class OfferExtraLayouts
         RibbonTitle(t, new Vector2(0, size.Y * 0.5f - 6), size.X * 0.84f).Text = "This Month's Jewels";
         Icon(t, "Calendar", OfferSprites.Calendar, new Vector2(-120, 50), 140, 13);
         Icon(t, "Jewels", "jewel_2", new Vector2(80, 60), 150, 13);
-        var count = Text(t, "Count", "X" + MonthCard.MonthlyJewels, new Vector2(80, -30), 44, Gold, 14);
+        var count = Text(t, "Count", "", new Vector2(80, -30), 44, Gold, 14);
+        count.SetFormat(Counts.Times, MonthCard.MonthlyJewels);
         count.OutlineColor = Dark;
         box.goGetButton = Button(t, "GetButton", "COLLECT", new Vector2(0, -150), new Vector2(240, 84), MenuSprites.GreenButton, 36, 14);
         box.goCloseButton = IconButton(t, "CloseButton", MenuSprites.CloseButton, new Vector2(size.X * 0.5f - 22, size.Y * 0.5f - 22), 64, 18);

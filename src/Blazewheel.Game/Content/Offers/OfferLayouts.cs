@@ -131,7 +131,8 @@ public static class OfferLayouts
         Standard<MonthCardGiftController>(root, UISceneModuleType.MonthCardGift, "green", 2, goodsX: 70);
         var t = root.Transform;
         Icon(t, "Calendar", OfferSprites.Calendar, new Vector2(-200, 72), 140, 13);
-        var monthly = Text(t, "Monthly", "+" + MonthCard.MonthlyJewels + " jewels a month", new Vector2(-200, -8), 22, Color.White, 14);
+        var monthly = Text(t, "Monthly", "", new Vector2(-200, -8), 22, Color.White, 14);
+        monthly.SetFormat("+{0} jewels a month", MonthCard.MonthlyJewels);
         monthly.OutlineColor = Dark;
     }
 
@@ -147,7 +148,8 @@ public static class OfferLayouts
         Standard<DoubleCoinController>(root, UISceneModuleType.DoubleCoin, "gold", 0);
         var t = root.Transform;
         Icon(t, "Doubler", "doublecoin_icon", new Vector2(-70, 76), 170, 13);
-        var x2 = Text(t, "Times2", "X2", new Vector2(100, 76), 96, Gold, 14);
+        var x2 = Text(t, "Times2", "", new Vector2(100, 76), 96, Gold, 14);
+        x2.SetFormat(Counts.Times, 2);
         x2.OutlineColor = Dark;
     }
 

@@ -1,5 +1,4 @@
 using System.Collections;
-using System.Globalization;
 using Blazewheel.Engine.Core;
 using Blazewheel.Engine.UI.Interaction;
 using Blazewheel.Engine.UI.Widgets;
@@ -37,7 +36,7 @@ public sealed class ClearanceRedPaperItem : Component
         board = owner;
         var table = ClearanceRedPaperData.Instance;
         targetLevelId = ClearanceRedPaper.TargetLevel(table, id);
-        if (TargetText != null) TargetText.Text = "Complete " + targetLevelId.ToString(CultureInfo.InvariantCulture);
+        TargetText?.SetFormat("Complete {0}", targetLevelId);
         awardTypeIds = table.GetAwardType(id) ?? [];
         awardCount = table.GetAwardCount(id) ?? [];
         for (int i = 0; i < AwardSprites.Length; i++)
@@ -46,7 +45,7 @@ public sealed class ClearanceRedPaperItem : Component
             AwardSprites[i].GameObject.SetActive(shown);
             if (!shown) continue;
             AwardSprites[i].SpriteName = RewardData.Instance.GetIconName(awardTypeIds[i]);
-            AwardCountTexts[i].Text = "X" + awardCount[i].ToString(CultureInfo.InvariantCulture);
+            AwardCountTexts[i].SetFormat(Counts.Times, awardCount[i]);
         }
         if (!wired && getBtnTran != null)
         {

@@ -48,7 +48,7 @@ public sealed class ConvertItem : Component
     {
         var profile = PlayerData.Instance;
         fruitCount = profile.GetItemNum(fruitItemType);
-        if (CountText != null) CountText.Text = "x" + profile.GetItemNum(itemType).ToString(CultureInfo.InvariantCulture);
+        CountText?.SetFormat(Counts.Owned, profile.GetItemNum(itemType));
         if (MaterialText != null) MaterialText.Text = fruitCount.ToString(CultureInfo.InvariantCulture) + "/" + totalCount.ToString(CultureInfo.InvariantCulture);
         float fraction = (float)fruitCount / totalCount;
         if (ProgressFill != null) ProgressFill.FillAmount = Math.Clamp(fraction, 0f, 1f);

@@ -1,4 +1,3 @@
-using System.Globalization;
 using Blazewheel.Engine.Core;
 using Blazewheel.Engine.UI.Interaction;
 using Blazewheel.Engine.UI.Widgets;
@@ -75,7 +74,7 @@ public sealed class ExchangeActivityController : UIBoxBase
 
     void ShowEggCount(int eggs)
     {
-        if (eggCountText != null) eggCountText.Text = "x" + eggs.ToString(CultureInfo.InvariantCulture);
+        eggCountText?.SetFormat(Counts.Owned, eggs);
     }
 
     /// <summary>The goods the eggs can pay for now, counted on the main interface's button.</summary>

@@ -63,14 +63,14 @@ public sealed class GamePlayingActivity : ActivityBoard
             int score = table.GetScore(stage);
             if (i < ScoreTexts.Length) ScoreTexts[i].Text = score.ToString(CultureInfo.InvariantCulture);
             if (i < AwardSprites.Length) AwardSprites[i].SpriteName = RewardData.Instance.GetIconName(table.GetAwardType(stage));
-            if (i < AwardCountTexts.Length) AwardCountTexts[i].Text = "X" + table.GetAwardCount(stage).ToString(CultureInfo.InvariantCulture);
+            if (i < AwardCountTexts.Length) AwardCountTexts[i].SetFormat(Counts.Times, table.GetAwardCount(stage));
             if (i < StageMarkers.Length) StageMarkers[i].LocalPosition = new Vector3(BarX(score / Top), 4, 0);
         }
         hasScore = PlayerData.Instance.GetGamePlayingActivityScore();
         float fraction = Math.Clamp(hasScore / Top, 0f, 1f);
         if (progress != null) progress.FillAmount = fraction;
         if (iconTran != null) iconTran.LocalPosition = new Vector3(BarX(fraction), iconTran.LocalPosition.Y, 0);
-        if (ScoreText != null) ScoreText.Text = "Your distance: " + hasScore.ToString(CultureInfo.InvariantCulture) + " m";
+        ScoreText?.SetFormat("Your distance: {0} m", hasScore);
         SetButtonState();
     }
 

@@ -25,7 +25,7 @@ public sealed class HistoricRecordManager : UIBoxBase
     {
         float amount = PlayerData.Instance.GetHistoricHuaFeiAmount();
         Log.Info("GetHuaFeiAmount : " + amount);
-        if (HuaFeiAmountText != null) HuaFeiAmountText.Text = HuaFeiManager.Usd(amount);
+        HuaFeiAmountText?.SetFormat(HuaFeiManager.UsdFormat, HuaFeiManager.Amount(amount));
         base.Show();
     }
 

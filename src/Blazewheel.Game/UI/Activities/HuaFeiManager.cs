@@ -30,11 +30,14 @@ public sealed class HuaFeiManager : UIBoxBase
         HuaFeiHint?.SetActive(amount != 0);
         NoHuaFeiHint?.SetActive(amount == 0);
         if (PhoneNumberText != null) PhoneNumberText.Text = profile.GetPhoneNumber();
-        if (HuaFeiAmountText != null) HuaFeiAmountText.Text = Usd(amount);
+        HuaFeiAmountText?.SetFormat(UsdFormat, Amount(amount));
         base.Show();
     }
 
-    public static string Usd(float amount) => amount.ToString("0.##", CultureInfo.InvariantCulture) + "usd";
+    /// <summary>How an amount of phone credit reads.</summary>
+    public const string UsdFormat = "{0}usd";
+
+    public static string Amount(float amount) => amount.ToString("0.##", CultureInfo.InvariantCulture);
 
     public override void Back()
     {

@@ -1,4 +1,3 @@
-using System.Globalization;
 using Blazewheel.Engine.Core;
 using Blazewheel.Engine.UI.Interaction;
 using Blazewheel.Engine.UI.Widgets;
@@ -32,7 +31,7 @@ public sealed class LuckyNumbersItem : Component
         AwardType = table.GetAwardType(id);
         AwardCount = table.GetAwardCount(id);
         if (IconImage != null) IconImage.SpriteName = RewardData.Instance.GetIconName(AwardType);
-        if (CountText != null) CountText.Text = "X" + AwardCount.ToString(CultureInfo.InvariantCulture);
+        CountText?.SetFormat(Counts.Times, AwardCount);
         if (DescText != null) DescText.Text = table.GetDesc(id);
         if (!wired && yellowBtnImage != null)
         {

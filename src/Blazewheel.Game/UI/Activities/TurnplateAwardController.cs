@@ -53,7 +53,7 @@ public sealed class TurnplateAwardController : TakeOnceBox, ILaunchPreview
         if (textCount != null)
         {
             textCount.GameObject.SetActive(!credit);
-            textCount.Text = "X" + table.GetAwardCount(row);
+            textCount.SetFormat(Counts.Times, table.GetAwardCount(row));
         }
         if (textName != null) textName.Text = table.GetAwardName(row);
         TurnplateAwardEvent = completion;

@@ -30,7 +30,7 @@ public sealed class AdBannerStrip : Component, IAdBanner
         UIBuild.Sprite(t, "Frame", AdSprites.Banner, Vector2.Zero, BannerSize, SpriteDrawMode.Sliced, 1);
         UIBuild.Sprite(t, "Icon", ad.Sprite, new Vector2(-310, 0), new Vector2(128, 72), SpriteDrawMode.Simple, 2);
         UIBuild.Label(t, "Title", ad.Title, new Vector2(-40, 14), 30, Color.FromBytes(24, 28, 48), 2);
-        UIBuild.Label(t, "Line", AdLook.Attribution(network), new Vector2(-40, -20), 20, Color.FromBytes(90, 98, 120), 2);
+        AdLook.Attribution(UIBuild.Label(t, "Line", "", new Vector2(-40, -20), 20, Color.FromBytes(90, 98, 120), 2), network);
         UIBuild.Sprite(t, "Install", AdSprites.CallToAction, new Vector2(270, 0), new Vector2(150, 56), SpriteDrawMode.Sliced, 2);
         UIBuild.Label(t, "InstallText", "INSTALL", new Vector2(270, 2), 24, Color.White, 3);
         AdLook.Pill(t, "Tag", AdLook.AdvertisementText, new Vector2(-364 + 62, 30), 12, 104, 3);

@@ -43,5 +43,5 @@ public static class AdLook
     }
 
     /// <summary>"Ads by …" in the network's own name.</summary>
-    public static string Attribution(string network) => "Ads by " + network;
+    public static void Attribution(UILabel label, string network) => label.SetFormat("Ads by {0}", network);
 }

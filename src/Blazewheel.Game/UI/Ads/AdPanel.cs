@@ -37,10 +37,11 @@ public sealed class AdPanel : Component
     Transform? art;
     bool closeWhenDone;
     float elapsed;
+    int shownLeft = -1;
 
     public string Network { get; private set; } = "";
     public AdFormat Format { get; private set; }
-    public string CountdownText => countdown?.Text ?? "";
+    public string CountdownText => countdown?.Shown ?? "";
     public bool CanClose => closeButton?.GameObject.ActiveSelf == true;
     public bool IsWatched => elapsed >= (Format == AdFormat.RewardedVideo ? videoSeconds : closeAfterSeconds);
 
@@ -78,13 +79,13 @@ public sealed class AdPanel : Component
         tagline.MaxLines = 2;
         for (int i = 0; i < 5; i++)
             UIBuild.Sprite(root, "Star" + i, BuiltInSprites.Star, card + new Vector2(-150 + i * 44, -25), new Vector2(40, 40), SpriteDrawMode.Simple, 3);
-        AdLook.Text(root, "Rating", ad.Rating + "  ·  Free", card + new Vector2(140, -25), 28, 3);
+        AdLook.Text(root, "Rating", "", card + new Vector2(140, -25), 28, 3).SetFormat("{0}  ·  Free", ad.Rating);
         UIBuild.Sprite(root, "Install", AdSprites.CallToAction, card + new Vector2(0, -120), new Vector2(340, 90), SpriteDrawMode.Sliced, 3);
         var install = AdLook.Text(root, "InstallText", "PLAY FREE", card + new Vector2(0, -118), 40, 4);
         install.OutlineColor = new Color(0.03f, 0.25f, 0.08f, 0.9f);
 
         AdLook.Pill(root, "Tag", AdLook.AdvertisementText, new Vector2(-530, 316), 24, 200, 5);
-        AdLook.Text(root, "Network", AdLook.Attribution(Network), new Vector2(500, -300), 24, 5);
+        AdLook.Attribution(AdLook.Text(root, "Network", "", new Vector2(500, -300), 24, 5), Network);
 
         countdown = AdLook.Pill(root, "Countdown", "", CornerRight, 24, 0, 5);
         countdownPill = root.Find("Countdown")!.GetComponent<UISprite>();
@@ -132,10 +133,16 @@ public sealed class AdPanel : Component
         art!.LocalScale = new Vector3(zoom, zoom, 1);
         // a rewarded video may be closed at any time, giving up its reward; an interstitial only after its wait
         closeButton!.GameObject.SetActive(rewarded || left == 0);
-        string text = rewarded ? (left > 0 ? $"Reward in {left} s" : "Reward earned!") : (left > 0 ? $"Close in {left}" : "");
-        countdown!.Text = text;
-        countdownPill!.GameObject.SetActive(text.Length > 0);
-        float width = text.Length * 13 + 44;
+        if (left != shownLeft)
+        {
+            shownLeft = left;
+            if (left > 0) countdown!.SetFormat(rewarded ? "Reward in {0} s" : "Close in {0}", left);
+            else countdown!.Text = rewarded ? "Reward earned!" : "";
+        }
+        bool counting = countdown!.Text.Length > 0;
+        countdownPill!.GameObject.SetActive(counting);
+        // the pill fits the text as it reads in the language in use
+        float width = counting ? countdown.Size.X + 44 : 44;
         // beside the close button when both show
         float x = CanClose ? CornerRight.X - 50 - width / 2 : CornerRight.X - width / 2 + 30;
         countdownPill.Size = new Vector2(width, countdownPill.Size.Y);

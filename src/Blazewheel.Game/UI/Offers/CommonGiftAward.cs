@@ -25,7 +25,7 @@ public sealed class CommonGiftAward : UIBoxBase
     public override void Init()
     {
         var (_, icons, counts) = Award();
-        new OfferSlots(iconSpriteArr, countTextArr, Transform).Fill(icons, counts, static c => c.ToString());
+        new OfferSlots(iconSpriteArr, countTextArr, Transform).Fill(icons, counts, "{0}");
         if (goGetButton != null) goGetButton.Clicked += _ => GetOnClick();
         base.Init();
     }

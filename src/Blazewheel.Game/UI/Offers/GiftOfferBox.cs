@@ -66,7 +66,7 @@ public abstract class GiftOfferBox : UIBoxBase
         if (titleText != null) titleText.Text = doc.GetGiftTitle(kind);
         var counts = doc.GetGiftItemsCountsArr(kind);
         slots ??= new OfferSlots(iconSpriteArr, countTextArr, Transform);
-        slots.Fill(doc.GetGiftItemsIconArr(kind), counts, static c => "X" + c);
+        slots.Fill(doc.GetGiftItemsIconArr(kind), counts, Counts.Times);
     }
 
     public override void Show()

@@ -59,7 +59,7 @@ public sealed class GiftPackageController : GiftOfferBox, ILaunchPreview
         var shop = ShopData.Instance;
         int row = shop.GetIndex(payJsonType);
         countText?.GameObject.SetActive(goods.Length > 0);
-        if (countText != null) countText.Text = "X" + (goods.Length > 0 ? goods[0] : 0);
+        countText?.SetFormat(Counts.Times, goods.Length > 0 ? goods[0] : 0);
         if (iconSprite != null) iconSprite.SpriteName = row > 0 ? shop.GetGiftIcon(row) : PackPicture(payJsonType);
         base.Show();
     }

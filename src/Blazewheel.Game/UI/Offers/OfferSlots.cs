@@ -28,9 +28,9 @@ public sealed class OfferSlots
 
     /// <summary>
     /// Shows the first goods in the slots and hides the rest; the shown cards move to the middle of the row so
-    /// one good does not sit at its left end.
+    /// one good does not sit at its left end. A count reads as <paramref name="countFormat"/> with the count in its hole.
     /// </summary>
-    public void Fill(string[] goodsIcons, int[] goodsCounts, Func<int, string> countText)
+    public void Fill(string[] goodsIcons, int[] goodsCounts, string countFormat)
     {
         int shown = Math.Min(icons.Length, Math.Min(goodsIcons.Length, goodsCounts.Length));
         for (int i = 0; i < icons.Length; i++)
@@ -38,7 +38,7 @@ public sealed class OfferSlots
             cards[i].GameObject.SetActive(i < shown);
             if (i >= shown) continue;
             icons[i].SpriteName = OfferGoods.ShownIcon(goodsIcons[i]);
-            if (i < counts.Length) counts[i].Text = countText(goodsCounts[i]);
+            if (i < counts.Length) counts[i].SetFormat(countFormat, goodsCounts[i]);
         }
         if (cards.Length < 2) return;
         float spacing = homes[1].X - homes[0].X, centre = (homes[0].X + homes[^1].X) * 0.5f;

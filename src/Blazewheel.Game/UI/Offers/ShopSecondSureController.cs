@@ -92,7 +92,7 @@ public sealed class ShopSecondSureController : UIBoxBase, ILaunchPreview
         }
         if (skillJewels && textDesc1 != null)
         {
-            textDesc1.Text = "Get " + SkillJewels;
+            textDesc1.SetFormat("Get {0}", SkillJewels);
             textDesc1.GameObject.SetActive(true);
         }
         PayUIConfigurator.PayUIConfig(shop.GetPayJsonType<PayType>(row), textHint, textAdWords, skillJewels ? null : textDesc1, textDesc2,

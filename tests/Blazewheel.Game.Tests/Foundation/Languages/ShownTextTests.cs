@@ -1,8 +1,11 @@
 using Blazewheel.Engine.Core;
 using Blazewheel.Engine.UI.Widgets;
+using Blazewheel.Game.Ads;
+using Blazewheel.Game.Ads.Simulation;
 using Blazewheel.Game.Foundation;
 using Blazewheel.Game.Foundation.Languages;
 using Blazewheel.Game.UI;
+using Blazewheel.Game.UI.Ads;
 using Blazewheel.Game.UI.Consent;
 using Blazewheel.Game.UI.Menu;
 using static Blazewheel.Game.UI.UISceneModuleType;
@@ -38,6 +41,36 @@ public class ShownTextTests
         { SceneType.UIScene, DailyMission },
         { SceneType.UIScene, Achievement },
         { SceneType.UIScene, UIGuide },
+        { SceneType.UIScene, Activity },
+        { SceneType.UIScene, Shop },
+        { SceneType.UIScene, DoubleCoin },
+        { SceneType.UIScene, OneKeyToFullLevel },
+        { SceneType.UIScene, Turnplate },
+        { SceneType.UIScene, SmashEgg },
+        { SceneType.UIScene, ConvertCenter },
+        { SceneType.UIScene, ExchangeActivity },
+        { SceneType.UIScene, TitanFamily },
+        { SceneType.UIScene, ShopSecondSure },
+        { SceneType.UIScene, LuckyNumbers },
+        { SceneType.UIScene, GamePlayingActivity },
+        { SceneType.UIScene, ClearanceRedPaper },
+        { SceneType.UIScene, HuaFeiDisplay },
+        { SceneType.UIScene, HistoricHuaFeiDisplay },
+        { SceneType.UIScene, PhoneNumberInput },
+        { SceneType.UIScene, GiftPackage },
+        { SceneType.UIScene, TurnplateAward },
+        { SceneType.UIScene, CommonGift },
+        { SceneType.UIScene, CommonGiftAward },
+        { SceneType.UIScene, NewPlayerGift },
+        { SceneType.UIScene, ThreeStar },
+        { SceneType.UIScene, FourStar },
+        { SceneType.UIScene, PassGift },
+        { SceneType.UIScene, DiscountGift },
+        { SceneType.UIScene, MonthCardGift },
+        { SceneType.UIScene, MonthCardGiftReward },
+        { SceneType.UIScene, RemoveAds },
+        { SceneType.GameScene, LevelGift },
+        { SceneType.GameScene, ProtectShield },
     };
 
     [Theory]
@@ -81,6 +114,27 @@ public class ShownTextTests
 
         AssertFromTable(world, () => world.Loop.Scenes.FindObjectsOfType<UILabel>(includeInactive: true)
             .Where(label => !InsideABox(label.Transform)));
+    }
+
+    public static TheoryData<AdFormat?, string> Ads => new()
+    {
+        { AdFormat.Interstitial, AdNetworkNames.Applovin },
+        { AdFormat.RewardedVideo, AdNetworkNames.Admob },
+        { null, AdNetworkNames.Chartboost },
+    };
+
+    /// <summary>An ad break (or, with no format, a banner) in the words of the language in use; the network's name is its own.</summary>
+    [Theory]
+    [MemberData(nameof(Ads))]
+    public void Every_text_of_an_ad_is_in_the_strings_table(AdFormat? format, string network)
+    {
+        using var world = new GameWorld();
+        world.Boot(SceneType.UIScene);
+        world.RunUntilLoaded();
+        var ad = format is { } full ? AdPanel.Open(network, full, _ => { }).GameObject : AdBannerStrip.Create(network).GameObject;
+        world.Frames(2);
+
+        AssertFromTable(world, () => ad.GetComponentsInChildren<UILabel>(includeInactive: true));
     }
 
     static void AssertFromTable(GameWorld world, Func<IEnumerable<UILabel>> labels)

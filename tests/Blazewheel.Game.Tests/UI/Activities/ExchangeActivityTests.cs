@@ -59,7 +59,7 @@ public class ExchangeActivityTests
         Assert.Equal(0, f.Player.GetItemNum(ItemType.ColorEgg));
         Assert.Equal(98, card.data.rest);
         Assert.Equal(99, ExchangeActivityData.Instance.GetItemList()[0].rest);
-        Assert.Equal("x0", Box.eggCountText!.Text);
+        Assert.Equal("x0", Box.eggCountText!.Shown);
         Assert.False(card.GetBtn!.GameObject.ActiveSelf);
     }
 

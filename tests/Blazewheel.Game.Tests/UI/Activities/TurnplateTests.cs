@@ -271,13 +271,13 @@ public class TurnplateTests
         Assert.Equal(HuaFeiDisplay, f.UI.curBoxType);
         Assert.Equal(hasCredit, box.HuaFeiHint!.ActiveSelf);
         Assert.Equal(!hasCredit, box.NoHuaFeiHint!.ActiveSelf);
-        Assert.Equal(shown, box.HuaFeiAmountText!.Text);
+        Assert.Equal(shown, box.HuaFeiAmountText!.Shown);
         Assert.Equal("13800138000", box.PhoneNumberText!.Text);
         box.Back();
         Assert.Equal(Turnplate, f.UI.curBoxType);
 
         f.Wheel.goHistoricCheckBt!.Click();
-        Assert.Equal("40usd", f.UI.GetBox<HistoricRecordManager>(HistoricHuaFeiDisplay)!.HuaFeiAmountText!.Text);
+        Assert.Equal("40usd", f.UI.GetBox<HistoricRecordManager>(HistoricHuaFeiDisplay)!.HuaFeiAmountText!.Shown);
     }
 
     [Fact]

@@ -35,7 +35,7 @@ public sealed class OfferBoxTests
     static Dictionary<ItemType, int> Shown(GiftOfferBox box) => box.iconSpriteArr
         .Select((icon, i) => (icon, count: box.countTextArr[i]))
         .Where(s => s.icon.GameObject.ActiveInHierarchy)
-        .ToDictionary(s => KindOfIcon[s.icon.SpriteName], s => int.Parse(s.count.Text.TrimStart('X')));
+        .ToDictionary(s => KindOfIcon[s.icon.SpriteName], s => int.Parse(s.count.Shown.TrimStart('X')));
 
     public static TheoryData<UISceneModuleType, string> Flags => new()
     {

@@ -231,7 +231,7 @@ public class ShopTests
         using var race = new RaceBoxWorld();
         Broke();
         Hud.UseFlyBombProp();
-        Assert.Equal((20, "20", "Get 20"), (Sure.iCount, Sure.textGiftCount!.Text, Sure.textDesc1!.Text));
+        Assert.Equal((20, "20", "Get 20"), (Sure.iCount, Sure.textGiftCount!.Text, Sure.textDesc1!.Shown));
         Sure.CloseButtonOnClick();
 
         ShopSecondSureController.Open(1);
