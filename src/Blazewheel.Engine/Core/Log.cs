@@ -33,13 +33,16 @@ public static class Log
         lock (Gate) Sinks.Remove(sink);
     }
 
+    /// <summary>Whether a line of this level is written at all, so a caller can skip composing one that is not.</summary>
+    public static bool Writes(LogLevel level) => level >= MinimumLevel && (Enabled || level == LogLevel.Error);
+
     public static void Info(string message) => Write(LogLevel.Info, message);
     public static void Warning(string message) => Write(LogLevel.Warning, message);
     public static void Error(string message) => Write(LogLevel.Error, message);
 
     public static void Write(LogLevel level, string message)
     {
-        if (level < MinimumLevel || (!Enabled && level != LogLevel.Error)) return;
+        if (!Writes(level)) return;
         lock (Gate)
         {
             for (int i = 0; i < Sinks.Count; i++) Sinks[i].Write(level, message);

@@ -7,10 +7,13 @@ public abstract class YieldInstruction
 {
 }
 
-/// <summary>Waits on the scaled game clock. Instances hold no state and can be cached and reused.</summary>
+/// <summary>
+/// Waits on the scaled game clock. The time is read when the wait is yielded, so one instance can be
+/// cached and yielded again, with a new time too (a random wait that allocates nothing).
+/// </summary>
 public sealed class WaitForSeconds(float seconds) : YieldInstruction
 {
-    public float Seconds { get; } = seconds;
+    public float Seconds { get; set; } = seconds;
 }
 
 /// <summary>Waits on the unscaled clock, ignoring the time scale.</summary>

@@ -1,4 +1,3 @@
-using System.Globalization;
 using Blazewheel.Engine.UI.Widgets;
 
 namespace Blazewheel.Engine.UI.Text;
@@ -38,18 +37,11 @@ public sealed class NumberText
             label.SetText(template);
             return;
         }
-        if (prefix.Length + suffix.Length > MaxLength - 11)
-        {
-            label.SetText(prefix + value.ToString(CultureInfo.InvariantCulture) + suffix);
-            return;
-        }
-        Span<char> buffer = stackalloc char[MaxLength];
-        prefix.CopyTo(buffer);
-        // int's own formatting: the generic writers box the number in precompiled library code
-        value.TryFormat(buffer[prefix.Length..], out int digits, default, CultureInfo.InvariantCulture);
-        int end = prefix.Length + digits;
-        suffix.CopyTo(buffer[end..]);
-        label.SetText(buffer[..(end + suffix.Length)]);
+        var text = new TextBuilder(stackalloc char[MaxLength]);
+        text.Append(prefix);
+        text.Append(value);
+        text.Append(suffix);
+        label.SetText(text.Text);
     }
 
     void Resolve()

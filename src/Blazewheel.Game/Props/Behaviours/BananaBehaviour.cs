@@ -1,4 +1,3 @@
-using System.Collections;
 using Blazewheel.Engine.Physics;
 
 namespace Blazewheel.Game.Props.Behaviours;
@@ -11,19 +10,27 @@ public sealed class BananaBehaviour : BehaviourBase
     /// <summary>The owner itself may slip now.</summary>
     public bool isPlayerCanHit;
 
+    // counted frame by frame, so dropping a peel allocates nothing
+    float safeLeft;
+
     protected override void OnEnable()
     {
         isPlayerCanHit = false;
-        RestartCoroutine(nameof(IEArmForOwner), IEArmForOwner());
+        safeLeft = OwnerSafeSeconds;
+        ArmForOwner();
     }
 
-    IEnumerator IEArmForOwner()
+    protected override void Update()
     {
-        float left = OwnerSafeSeconds;
-        while (left > 0f)
+        if (!isPlayerCanHit) ArmForOwner();
+    }
+
+    void ArmForOwner()
+    {
+        if (safeLeft > 0f)
         {
-            if (!Paused) left -= Loop.Time.DeltaTime;
-            yield return null;
+            if (!Paused) safeLeft -= Loop.Time.DeltaTime;
+            return;
         }
         isPlayerCanHit = true;
     }

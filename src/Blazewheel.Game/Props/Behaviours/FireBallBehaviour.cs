@@ -41,6 +41,7 @@ public sealed class FireBallBehaviour : RidingBehaviour
             var ball = fireTransList[i];
             ball.Position = centre + Vector3.Transform(ball.Position - centre, turn);
         }
+        base.Update();
     }
 
     protected override void OnTriggerEnter(Collider other)

@@ -1,12 +1,15 @@
-using System.Collections;
-
 namespace Blazewheel.Game.Props.Behaviours;
 
-/// <summary>Something that rides with its car for a while (fireballs, gloves, mushroom aura), then goes back to the pool.</summary>
+/// <summary>
+/// Something that rides with its car for a while (fireballs, gloves, mushroom aura), then goes back to the
+/// pool. Its time counts down frame by frame, so putting one out allocates nothing.
+/// </summary>
 public abstract class RidingBehaviour : BehaviourBase
 {
     /// <summary>Seconds of unpaused time left.</summary>
     public float waitTime;
+
+    bool riding;
 
     /// <summary>Tells the owner this is out, or no longer.</summary>
     protected virtual void SetOwnerFlag(bool isOut) { }
@@ -16,25 +19,33 @@ public abstract class RidingBehaviour : BehaviourBase
     {
         GameObject.SetActive(true);
         waitTime = skillTime;
-        RestartCoroutine(nameof(IECountdown), IECountdown());
+        riding = true;
+        SetOwnerFlag(true);
+        CountDown();
     }
 
     public void Hide()
     {
-        StopCoroutine(nameof(IECountdown));
+        riding = false;
         SetOwnerFlag(false);
         Recycle();
     }
 
-    IEnumerator IECountdown()
+    protected override void Update()
     {
-        SetOwnerFlag(true);
-        while (waitTime > 0f)
+        if (riding) CountDown();
+    }
+
+    // the frame after the time runs out, the rider goes
+    void CountDown()
+    {
+        if (waitTime > 0f)
         {
             if (!Paused) waitTime -= Loop.Time.DeltaTime;
-            yield return null;
+            return;
         }
-        SetOwnerFlag(false);
-        Recycle();
+        Hide();
     }
+
+    protected override void OnDisable() => riding = false;
 }

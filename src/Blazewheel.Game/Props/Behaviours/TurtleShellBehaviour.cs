@@ -1,13 +1,11 @@
-using System.Numerics;
 using Blazewheel.Engine.Core;
 using Blazewheel.Engine.Physics;
-using Blazewheel.Engine.Tweening;
 using Blazewheel.Game.Props.Effects;
 using Blazewheel.Game.Race.Cars;
 
 namespace Blazewheel.Game.Props.Behaviours;
 
-/// <summary>A spinning shell that runs straight down its lane, faster and faster, and bursts on the first car it meets.</summary>
+/// <summary>A shell (its template spins the model) that runs straight down its lane, faster and faster, and bursts on the first car it meets.</summary>
 public sealed class TurtleShellBehaviour : PathFlightBehaviour
 {
     public enum ShellType
@@ -33,8 +31,6 @@ public sealed class TurtleShellBehaviour : PathFlightBehaviour
         maxLen = 400f;
         maxSpeed = launchSpeed;
         StartFlight(pathLen, offset);
-        if (shellTrans != null)
-            Tween.RotateBy(shellTrans, new Vector3(0f, 180f, 0f), 0.5f).SetEase(Ease.Linear).SetLoops(-1, LoopType.Incremental);
     }
 
     // shells keep flying through a pause

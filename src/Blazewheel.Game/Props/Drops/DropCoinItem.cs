@@ -16,11 +16,12 @@ public sealed class DropCoinItem : Component
 
     public UILabel? countText;
 
-    Glide leg;
-    bool homeward;
+    // the burst differs every flight; the way home is the same
+    readonly GlideLeg[] flight = [default, new(CoinBar, 0.6f)];
+    GlidePath path;
 
     /// <summary>Still on its way to the bar.</summary>
-    public bool IsFlying => leg.IsPlaying;
+    public bool IsFlying => path.IsPlaying;
 
     protected override void Awake() => countText ??= Transform.Find(Content.Items.DropWidgets.CountText)?.GetComponent<UILabel>();
 
@@ -30,8 +31,8 @@ public sealed class DropCoinItem : Component
         HideCount();
         var random = Loop.Random;
         var burst = Transform.LocalPosition + new Vector3(40f + 40f * random.Value, 40f + 40f * random.Value, 0f);
-        leg.Start(Transform.LocalPosition, burst, 0.6f, Ease.OutExpo);
-        homeward = false;
+        flight[0] = new GlideLeg(burst, 0.6f, Ease.OutExpo);
+        path.Start(Transform.LocalPosition, flight);
     }
 
     void HideCount()
@@ -41,18 +42,11 @@ public sealed class DropCoinItem : Component
 
     protected override void Update()
     {
-        if (!leg.IsPlaying) return;
-        Transform.LocalPosition = leg.Step(Time.DeltaTime);
-        if (leg.IsPlaying) return;
-        if (!homeward)
-        {
-            homeward = true;
-            leg.Start(Transform.LocalPosition, CoinBar, 0.6f);
-            return;
-        }
-        DropItemManage.Instance?.Recycle(Transform);
+        if (!path.IsPlaying) return;
+        Transform.LocalPosition = path.Step(Time.DeltaTime);
+        if (!path.IsPlaying) DropItemManage.Instance?.Recycle(Transform);
     }
 
     // back in the pool mid-flight: the next drop starts a flight of its own
-    protected override void OnDisable() => leg.Stop();
+    protected override void OnDisable() => path.Stop();
 }

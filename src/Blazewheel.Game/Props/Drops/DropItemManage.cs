@@ -1,8 +1,8 @@
-using System.Globalization;
 using System.Numerics;
 using Blazewheel.Engine.Core;
 using Blazewheel.Engine.Pooling;
 using Blazewheel.Engine.Rendering;
+using Blazewheel.Engine.UI.Text;
 using Blazewheel.Game.Data.Tables.Race;
 using Blazewheel.Game.Props.Pickups;
 
@@ -24,7 +24,7 @@ public sealed class DropItemManage : Component
     public const int MaxCoinsPerDrop = 20;
 
     const int MaxPending = 32;
-    const int MaxNameLength = 64;
+    const int MaxBannerLength = 64;
     // the most the bot's races have on screen at once, with room to spare
     const int CoinsInFlight = 60, BannersShowing = 4;
 
@@ -106,17 +106,15 @@ public sealed class DropItemManage : Component
                 }
                 break;
             case DropKind.Lap:
-                Span<char> lap = stackalloc char[11];
-                request.Value.TryFormat(lap, out int digits, default, CultureInfo.InvariantCulture);
-                ShowText(lap[..digits]);
+                var lap = new TextBuilder(stackalloc char[MaxBannerLength]);
+                lap.Append(request.Value);
+                ShowText(lap.Text);
                 break;
             case DropKind.WeedOut:
-                var name = ModelData.Instance.GetName(request.Value).AsSpan();
-                Span<char> passed = stackalloc char[WeedOutText.Length + MaxNameLength];
-                if (name.Length > MaxNameLength) name = name[..MaxNameLength];
-                WeedOutText.CopyTo(passed);
-                name.CopyTo(passed[WeedOutText.Length..]);
-                ShowText(passed[..(WeedOutText.Length + name.Length)]);
+                var passed = new TextBuilder(stackalloc char[MaxBannerLength]);
+                passed.Append(WeedOutText);
+                passed.Append(ModelData.Instance.GetName(request.Value));
+                ShowText(passed.Text);
                 break;
             case DropKind.Egg:
                 ShowText(EggText);

@@ -15,12 +15,16 @@ public sealed class ShowLabel : Component
     static readonly Vector3 Left = new(-600f, 0f, 0f);
     static readonly Vector3 Right = new(600f, 0f, 0f);
 
-    enum Stage { In, Hold, Out }
-
     public UILabel? countText;
 
-    Glide leg;
-    Stage stage;
+    static readonly GlideLeg[] Slide =
+    [
+        new(Vector3.Zero, 0.4f, Ease.OutBounce),
+        new(Vector3.Zero, 0.8f),
+        new(Right, 0.4f, Ease.InBounce),
+    ];
+
+    GlidePath slide;
 
     protected override void Awake() => countText ??= Transform.Find(Content.Items.DropWidgets.CountText)?.GetComponent<UILabel>();
 
@@ -29,30 +33,15 @@ public sealed class ShowLabel : Component
         GameObject.SetActive(true);
         countText?.SetText(text);
         Transform.LocalPosition = Left;
-        stage = Stage.In;
-        leg.Start(Left, Vector3.Zero, 0.4f, Ease.OutBounce);
+        slide.Start(Left, Slide);
     }
 
     protected override void Update()
     {
-        if (!leg.IsPlaying) return;
-        Transform.LocalPosition = leg.Step(Time.DeltaTime);
-        if (leg.IsPlaying) return;
-        switch (stage)
-        {
-            case Stage.In:
-                stage = Stage.Hold;
-                leg.Start(Vector3.Zero, Vector3.Zero, 0.8f);
-                break;
-            case Stage.Hold:
-                stage = Stage.Out;
-                leg.Start(Vector3.Zero, Right, 0.4f, Ease.InBounce);
-                break;
-            default:
-                DropItemManage.Instance?.Recycle(Transform);
-                break;
-        }
+        if (!slide.IsPlaying) return;
+        Transform.LocalPosition = slide.Step(Time.DeltaTime);
+        if (!slide.IsPlaying) DropItemManage.Instance?.Recycle(Transform);
     }
 
-    protected override void OnDisable() => leg.Stop();
+    protected override void OnDisable() => slide.Stop();
 }

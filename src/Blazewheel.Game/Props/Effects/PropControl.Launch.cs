@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Numerics;
 using Blazewheel.Engine.Core;
 using Blazewheel.Engine.Pooling;
@@ -63,48 +62,37 @@ public sealed partial class PropControl
     public void StartMissile(int missileCount)
     {
         if (carMove == null) return;
+        var volley = NewVolley(VolleyKind.Missiles, missileCount);
         var ahead = CarManager.Instance?.GetPreCarList(carMove, missileCount);
         // the race manager's list is shared: keep this volley's targets
-        var targets = new CarMove?[missileCount];
-        for (int i = 0; ahead != null && i < ahead.Count; i++) targets[i] = ahead[i];
-        StartCoroutine(IEMissile(targets));
+        for (int i = 0; ahead != null && i < ahead.Count; i++) volley.Targets[i] = ahead[i];
+        Begin(volley);
     }
 
-    IEnumerator IEMissile(CarMove?[] targets)
+    void FireMissile(CarMove car, CarMove? target)
     {
-        for (int i = 0; i < targets.Length; i++)
-        {
-            if (carMove == null) yield break;
-            var missile = SpawnAt<MissileBehaviour>(LaunchedProps.Missile, Transform.Position);
-            missile.Launch(carMove.moveLen + LaunchAhead, carMove.xOffset, targets[i], carMove.xOffset);
-            PlayerSound(SoundName.Shooting);
-            float wait = VolleyPause;
-            while (CountDown(ref wait)) yield return null;
-        }
+        var missile = SpawnAt<MissileBehaviour>(LaunchedProps.Missile, Transform.Position);
+        missile.Launch(car.moveLen + LaunchAhead, car.xOffset, target, car.xOffset);
+        PlayerSound(SoundName.Shooting);
     }
 
     /// <summary>Ten rounds of bombs lobbed onto the road ahead; <paramref name="bombCount"/> − 1 a round.</summary>
     public void StartFlyBomb(int bombCount)
     {
-        StartCoroutine(IEFlyBomb(bombCount));
+        var rounds = NewVolley(VolleyKind.Bombs, FlyBombRounds);
+        rounds.BombCount = bombCount;
+        Begin(rounds);
         PropRace.RequestItemGroup();
     }
 
-    IEnumerator IEFlyBomb(int bombCount)
+    void FireBombs(CarMove car, RoadPathManager path, int bombCount)
     {
-        for (int round = 0; round < FlyBombRounds; round++)
+        for (int k = 1; k < bombCount; k++)
         {
-            var path = RoadPathManager.Instance;
-            if (carMove == null || path == null) yield break;
-            for (int k = 1; k < bombCount; k++)
-            {
-                var from = Transform.Position - 6f * Transform.Forward + 6f * Transform.Up;
-                var to = path.GetPointByLen(carMove.moveLen + 100f + 30f * k, Loop.Random.Range(-10f, 10f));
-                SpawnAt<FlyBombBehaviour>(LaunchedProps.FlyBomb, from).Launch(from, to);
-                Audio.PlaySound(SoundName.Shooting);
-            }
-            float wait = VolleyPause;
-            while (CountDown(ref wait)) yield return null;
+            var from = Transform.Position - 6f * Transform.Forward + 6f * Transform.Up;
+            var to = path.GetPointByLen(car.moveLen + 100f + 30f * k, Loop.Random.Range(-10f, 10f));
+            SpawnAt<FlyBombBehaviour>(LaunchedProps.FlyBomb, from).Launch(from, to);
+            Audio.PlaySound(SoundName.Shooting);
         }
     }
 
@@ -142,14 +130,17 @@ public sealed partial class PropControl
     public void StartLightning()
     {
         Spawn<LightningBehaviour>(LaunchedProps.Lightning, Transform, BackOffset).Show();
-        StartCoroutine(IELightning());
+        Begin(NewVolley(VolleyKind.Lightning, LightningSteps));
     }
 
-    IEnumerator IELightning()
+    // half a second in the flash comes, half a second later the strike
+    void LightningStep(int step)
     {
-        yield return new WaitForSeconds(0.5f);
-        CarCameraFollow.Instance?.SetLightningEffect(true);
-        yield return new WaitForSeconds(0.5f);
+        if (step == 0)
+        {
+            CarCameraFollow.Instance?.SetLightningEffect(true);
+            return;
+        }
         CarCameraFollow.Instance?.SetLightningEffect(false);
         var others = CarManager.Instance?.propConList;
         if (others != null)

@@ -55,19 +55,28 @@ public sealed partial class PropControl
         Mushroom = 16,
         Ink = 32,
         Invincible = 64,
+        ShapeShift = 128,
 
-        // the wait before the invincibility's flashing and count begin, on the game clock
-        InvincibleDelay = 128,
+        // waits on the game clock, paused race or not: before the invincibility's flashing and count
+        // begin, before the mecha's sparks, and the mecha's parting attack
+        InvincibleDelay = 256,
+        ShapeShiftSparks = 512,
+        BackToCar = 1024,
     }
 
     Timed counting;
 
     protected override void LateUpdate()
     {
+        if (volleys.Count > 0) StepVolleys();
+        float dt = Loop.Time.DeltaTime;
+        StepFlash(dt);
+        if (growth.IsPlaying) Transform.LocalScale = growth.Step(dt);
         if (counting == Timed.None) return;
-        for (var state = Timed.SpeedUp; state <= Timed.Invincible; state = (Timed)((int)state << 1))
+        for (var state = Timed.SpeedUp; state <= Timed.ShapeShift; state = (Timed)((int)state << 1))
             if (RunsOut(state)) End(state);
         StepInvincibleDelay();
+        StepShapeShiftWaits();
     }
 
     // starts counting a state and takes its first count at once, as a routine runs to its first wait
@@ -95,6 +104,7 @@ public sealed partial class PropControl
             case Timed.Magnet: return ref magnetTime;
             case Timed.Mushroom: return ref mushroomTime;
             case Timed.Ink: return ref cuttleFishTime;
+            case Timed.ShapeShift: return ref shapeShiftTime;
             default: return ref invincibleTime;
         }
     }
@@ -110,6 +120,7 @@ public sealed partial class PropControl
             case Timed.Mushroom: EndMushroomTime(); break;
             case Timed.Ink: PropRace.Screen?.ShowInk(false); break;
             case Timed.Invincible: isInvincible = false; break;
+            case Timed.ShapeShift: ChangeToCar(); break;
         }
     }
 
@@ -254,14 +265,13 @@ public sealed partial class PropControl
         Grow(Transform.LocalScale.X, 1f);
     }
 
-    // the mushroom's own scale tween: other props' tweens on the car run on
-    Tweener? growth;
+    // the mushroom's growing and shrinking, stepped after the updates as its tween was
+    Glide growth;
 
     void Grow(float from, float to)
     {
-        growth?.Kill();
         Transform.LocalScale = new Vector3(from);
-        growth = Tween.Scale(Transform, to, 0.3f);
+        growth.Start(new Vector3(from), new Vector3(to), 0.3f);
     }
 
     // a transformation cuts the mushroom short
@@ -269,8 +279,7 @@ public sealed partial class PropControl
     {
         if (!isMushroom) return;
         counting &= ~Timed.Mushroom;
-        growth?.Kill();
-        growth = null;
+        growth.Stop();
         Transform.LocalScale = Vector3.One;
         isMushroom = false;
     }

@@ -1,4 +1,3 @@
-using System.Collections;
 using Blazewheel.Engine.Core;
 using Blazewheel.Engine.Rendering;
 using Blazewheel.Engine.Tweening;
@@ -35,13 +34,24 @@ public sealed partial class PropControl
     public bool isShapeShift;
     public float shapeShiftTime;
 
-    // the character's renderers, blinked while invincible; gathered on the first flash
-    readonly List<MeshRenderer> flashRenderers = new();
-    readonly Action<float> setFlash;
-    string? flashId;
-    float invincibleFlashAt;
+    const float ShapeShiftSparksDelay = 0.8f;
+    float shapeShiftSparksAt, backToCarAt;
 
-    public PropControl() => setFlash = SetFlash;
+    // six half-flashes of 0.3 s, back and forth, stepped after the updates: a hit makes no tween
+    const float FlashSeconds = 0.3f;
+    const int FlashLoops = 6;
+
+    // the character's renderers, blinked while invincible; gathered when the car is dressed
+    readonly List<MeshRenderer> flashRenderers = new();
+    float invincibleFlashAt;
+    float flashElapsed = -1f;
+
+    /// <summary>Takes the character's renderers for the invincibility flash; the race manager calls it once it dressed the car.</summary>
+    public void ReadyFlash()
+    {
+        flashRenderers.Clear();
+        carTrans?.GameObject.GetComponentsInChildren(flashRenderers, includeInactive: true);
+    }
 
     /// <summary>Some seconds of protection after a hit; not for a car that has left the race.</summary>
     public void StartInvincible()
@@ -62,18 +72,22 @@ public sealed partial class PropControl
         Count(Timed.Invincible);
     }
 
-    // six half-flashes of 0.3 s
+    // the first step comes with the next frame, as a tween's would
     void StartFlash()
     {
-        if (flashId == null)
-        {
-            // the character model carries its prefab's name
-            flashId = (carTrans?.GameObject.Name ?? Name) + "ChangeColorId";
-            carTrans?.GameObject.GetComponentsInChildren(flashRenderers, includeInactive: true);
-        }
         colorA = 1f;
-        Tween.Kill(flashId);
-        Tween.Value(1f, 0f, 0.3f, setFlash).SetLoops(6, LoopType.Yoyo).SetId(flashId);
+        flashElapsed = 0f;
+    }
+
+    void StepFlash(float deltaTime)
+    {
+        if (flashElapsed < 0f) return;
+        flashElapsed += deltaTime;
+        int loop = Math.Min((int)(flashElapsed / FlashSeconds), FlashLoops - 1);
+        float t = Math.Clamp((flashElapsed - loop * FlashSeconds) / FlashSeconds, 0f, 1f);
+        if ((loop & 1) == 1) t = 1f - t;
+        SetFlash(1f - Easing.Evaluate(Ease.OutQuad, t));
+        if (flashElapsed >= FlashSeconds * FlashLoops) flashElapsed = -1f;
     }
 
     void SetFlash(float alpha)
@@ -81,11 +95,6 @@ public sealed partial class PropControl
         colorA = alpha;
         bool shown = alpha >= 0.5f;
         for (int i = 0; i < flashRenderers.Count; i++) flashRenderers[i].Enabled = shown;
-    }
-
-    void ReleaseFlash()
-    {
-        if (flashId != null && GameLoop.HasCurrent) Tween.Kill(flashId);
     }
 
     /// <summary>The car becomes its mecha: faster and untouchable; the countdown turns it back.</summary>
@@ -108,29 +117,42 @@ public sealed partial class PropControl
             carMove.speed = carMove.origMaxSpeed;
             carMove.SetMaxSpeed();
         }
-        RestartCoroutine(nameof(IEShapeShiftParticles), IEShapeShiftParticles());
-        RestartCoroutine(nameof(IEShapeShiftCountdown), IEShapeShiftCountdown());
+        Wait(Timed.ShapeShiftSparks, ref shapeShiftSparksAt, ShapeShiftSparksDelay);
+        Count(Timed.ShapeShift);
         if (!isPlayer) return;
         PropRace.Screen?.SetPropLock(true);
         Audio.StopDriftSound(SoundName.Drifting);
         PropRace.RequestItemGroup();
     }
 
-    IEnumerator IEShapeShiftParticles()
+    // the game-clock waits of the transformation, each taken once it is over
+    void StepShapeShiftWaits()
     {
-        yield return new WaitForSeconds(0.8f);
+        if (WaitIsOver(Timed.ShapeShiftSparks, shapeShiftSparksAt)) ShowShapeShiftSparks();
+        if (WaitIsOver(Timed.BackToCar, backToCarAt)) BackToCar();
+    }
+
+    void Wait(Timed wait, ref float at, float seconds)
+    {
+        counting |= wait;
+        at = Loop.Time.Time + seconds;
+    }
+
+    bool WaitIsOver(Timed wait, float at)
+    {
+        if ((counting & wait) == 0 || Loop.Time.Time < at) return false;
+        counting &= ~wait;
+        return true;
+    }
+
+    void ShowShapeShiftSparks()
+    {
         carParticleControl?.PlayParticle(CarParticleType.ShapeSpeedUp, false, 0f);
         carParticleControl?.PlayParticle(CarParticleType.AttackExplode, true, 2f);
-        if (!isPlayer) yield break;
+        if (!isPlayer) return;
         Audio.PlaySound(SoundName.ShapeShift);
         CarCameraFollow.Instance?.SetChangeBig(true);
         CarCameraFollow.Instance?.ActiveShake(0.5f, 1f);
-    }
-
-    IEnumerator IEShapeShiftCountdown()
-    {
-        while (CountDown(ref shapeShiftTime)) yield return null;
-        ChangeToCar();
     }
 
     /// <summary>The mecha's parting attack, then back into the car.</summary>
@@ -140,12 +162,11 @@ public sealed partial class PropControl
         if (heroType is 1 or 4 or 5) carParticleControl?.PlayParticle(CarParticleType.Attack, true, 3f);
         else if (heroType == 3) carParticleControl?.PlayParticle(CarParticleType.AttackBoBi, true, 3f);
         carMove?.mechaAnimManager?.Attack();
-        RestartCoroutine(nameof(IEBackToCar), IEBackToCar(heroType is 1 or 3 or 4 ? 1.8f : 1f));
+        Wait(Timed.BackToCar, ref backToCarAt, heroType is 1 or 3 or 4 ? 1.8f : 1f);
     }
 
-    IEnumerator IEBackToCar(float attackSeconds)
+    void BackToCar()
     {
-        yield return new WaitForSeconds(attackSeconds);
         carParticleControl?.StopParticle(CarParticleType.ShapeSpeedUp);
         carParticleControl?.PlayParticle(CarParticleType.AttackExplode, true, 2f);
         if (isPlayer)

@@ -33,8 +33,6 @@ public sealed partial class PropControl : Component
     /// <summary>The prop held; 0 is none.</summary>
     public int curHavePropId;
 
-    protected override void OnDestroy() => ReleaseFlash();
-
     /// <summary>Readies the controller for a race; the car's creator calls it once the car is set up.</summary>
     public void Init()
     {
@@ -43,6 +41,7 @@ public sealed partial class PropControl : Component
         carParticleControl = GetComponent<CarParticleControl>();
         if (carMove != null) isPlayer = carMove.isPlayer;
         if (isPlayer) magnetCheckGO = Transform.Find("MagnetCheck")?.GameObject;
+        ReadyVolleys();
     }
 
     protected override void OnTriggerEnter(Collider other)

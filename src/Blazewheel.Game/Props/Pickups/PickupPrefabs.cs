@@ -34,8 +34,8 @@ public static class PickupPrefabs
         ["DropCoinItem"] = root => root.AddComponent<DropCoinItem>(),
         ["ShowLabel"] = root => root.AddComponent<ShowLabel>(),
         [LaunchedProps.Missile] = root => root.AddComponent<MissileBehaviour>(),
-        [LaunchedProps.GreenShell] = root => root.AddComponent<TurtleShellBehaviour>(),
-        [LaunchedProps.RedShell] = root => root.AddComponent<TurtleShellBehaviour>(),
+        [LaunchedProps.GreenShell] = Shell,
+        [LaunchedProps.RedShell] = Shell,
         [LaunchedProps.FlyBomb] = root => root.AddComponent<FlyBombBehaviour>(),
         [LaunchedProps.Mine] = root => root.AddComponent<MineBehaviour>(),
         [LaunchedProps.BananaPeel] = root => root.AddComponent<BananaBehaviour>(),
@@ -44,6 +44,13 @@ public static class PickupPrefabs
         [LaunchedProps.Mushroom] = root => root.AddComponent<MushroomBehaviour>(),
         [LaunchedProps.Lightning] = root => root.AddComponent<LightningBehaviour>(),
     };
+
+    // a running shell spins its model a turn a second
+    static void Shell(GameObject root)
+    {
+        root.AddComponent<TurtleShellBehaviour>();
+        root.Transform.Find(Nodes.ModelName)?.GameObject.AddComponent(new Spinner { DegreesPerSecond = 360f });
+    }
 
     /// <summary>Registers the item templates again with their behaviours on top of their looks.</summary>
     public static void Register(GameLoop loop)

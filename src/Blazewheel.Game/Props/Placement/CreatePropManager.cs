@@ -262,7 +262,7 @@ public sealed class CreatePropManager : Component
                 if (idListIndex == 0) idListIndex = 1;
             }
             string wujinId = itemGroupIDList[idListIndex];
-            Log.Info("wujin index " + idListIndex + " id " + wujinId);
+            if (Log.Writes(LogLevel.Info)) Log.Info("wujin index " + idListIndex + " id " + wujinId);
             return wujinId;
         }
         if (idListIndex >= itemGroupIDList.Count) idListIndex = 1;

@@ -82,12 +82,17 @@ public sealed class OpponentCarControl : Component
         if (delta != 0) carMove.ChangeOffsetTo(carMove.xOffset + delta, false);
     }
 
+    // one wait yielded again and again, so the lane changes allocate nothing
+    readonly WaitForSeconds laneWait = new(0f);
+
     IEnumerator IERandomChangeOffset()
     {
-        yield return new WaitForSeconds(6f);
+        laneWait.Seconds = 6f;
+        yield return laneWait;
         while (true)
         {
-            yield return new WaitForSeconds(Loop.Random.Range(3f, 6f));
+            laneWait.Seconds = Loop.Random.Range(3f, 6f);
+            yield return laneWait;
             if (carMove != null && !carMove.isChangeXOffset) ChangeOffsetRand(0f);
         }
     }

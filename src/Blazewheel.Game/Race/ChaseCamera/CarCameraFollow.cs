@@ -79,18 +79,8 @@ public sealed class CarCameraFollow : Component, IRaceStartCamera
     // frame times vary; the follow smoothing reads an average so a single slow frame does not jolt the view
     float smoothDeltaTime;
 
-    readonly Action<float> setFollowSpeed;
-    readonly Action<float> setAngle;
-    readonly Action<float> setDistance;
-    readonly Action<float> setHeight;
-
-    public CarCameraFollow()
-    {
-        setFollowSpeed = v => followSpeed = v;
-        setAngle = v => angle = v;
-        setDistance = v => distance = v;
-        setHeight = v => height = v;
-    }
+    // the view's eased fields, stepped each frame: a boost or a transformation makes no tween
+    Glide followSpeedGlide, angleGlide, distanceGlide, heightGlide;
 
     /// <summary>Raised once the start fly-around has landed behind the car; the race opens its countdown then.</summary>
     public event Action? FlyAroundFinished;
@@ -182,29 +172,34 @@ public sealed class CarCameraFollow : Component, IRaceStartCamera
     /// <summary>A boost loosens the follow quickly; its end tightens it again slowly.</summary>
     public void SetSpeedUp(bool isSpeedUp) => boostAsked = isSpeedUp;
 
-    // a boost starts and ends inside physics steps; its tween is made with the frame, before tweens run
+    // a boost starts and ends inside physics steps; its glide starts with the frame
     bool? boostAsked;
 
     void ApplyBoost()
     {
         if (boostAsked is not bool boosted) return;
         boostAsked = null;
-        if (boosted) TweenField(followSpeed, 10f, 0.2f, setFollowSpeed, nameof(followSpeed));
-        else TweenField(followSpeed, 20f, 1f, setFollowSpeed, nameof(followSpeed));
+        if (boosted) GlideTo(ref followSpeedGlide, followSpeed, 10f, 0.2f);
+        else GlideTo(ref followSpeedGlide, followSpeed, 20f, 1f);
     }
 
     /// <summary>The wide view for the mecha and the mushroom (true) and the view after it (false).</summary>
     public void SetChangeBig(bool isChangeBig)
     {
         const float time = 0.3f;
-        TweenField(angle, isChangeBig ? 15f : 10f, time, setAngle, nameof(angle));
-        TweenField(distance, isChangeBig ? -15.1f : -12.1f, time, setDistance, nameof(distance));
-        TweenField(height, isChangeBig ? 10.55f : 6.55f, time, setHeight, nameof(height));
+        GlideTo(ref angleGlide, angle, isChangeBig ? 15f : 10f, time);
+        GlideTo(ref distanceGlide, distance, isChangeBig ? -15.1f : -12.1f, time);
+        GlideTo(ref heightGlide, height, isChangeBig ? 10.55f : 6.55f, time);
     }
 
-    // a later tween of the same field replaces a running one, so quick on/off calls end on the last request
-    void TweenField(float from, float to, float duration, Action<float> set, string field) =>
-        Tween.Value(from, to, duration, set).SetEase(Ease.Linear).SetTarget(this, field);
+    // a later request replaces a running one, so quick on/off calls end on the last one
+    static void GlideTo(ref Glide glide, float from, float to, float duration) =>
+        glide.Start(new Vector3(from, 0f, 0f), new Vector3(to, 0f, 0f), duration, Ease.Linear);
+
+    static void Step(ref Glide glide, ref float field, float deltaTime)
+    {
+        if (glide.IsPlaying) field = glide.Step(deltaTime).X;
+    }
 
     /// <summary>Shakes the view sideways by up to <paramref name="value"/> metres for <paramref name="time"/> seconds.</summary>
     public void ActiveShake(float time, float value)
@@ -232,6 +227,11 @@ public sealed class CarCameraFollow : Component, IRaceStartCamera
         smoothDeltaTime += (Loop.Time.DeltaTime - smoothDeltaTime) * smoothing;
         if (shakeFlag) StepShake();
         ApplyBoost();
+        float dt = Loop.Time.DeltaTime;
+        Step(ref followSpeedGlide, ref followSpeed, dt);
+        Step(ref angleGlide, ref angle, dt);
+        Step(ref distanceGlide, ref distance, dt);
+        Step(ref heightGlide, ref height, dt);
     }
 
     protected override void FixedUpdate()

@@ -1,6 +1,6 @@
-using System.Globalization;
 using Blazewheel.Engine.Core;
 using Blazewheel.Engine.Tweening;
+using Blazewheel.Engine.UI.Text;
 using Blazewheel.Engine.UI.Widgets;
 using Blazewheel.Game.Data.Profile;
 using Blazewheel.Game.Data.Tables.Race;
@@ -74,7 +74,7 @@ public sealed class MissionBoard : Component
             if (mission.badgeDue) PlayBadge(mission);
             if (!mission.countDirty) continue;
             mission.countDirty = false;
-            if (mission.countText != null) mission.countText.Text = CountText(mission);
+            ShowCount(mission);
         }
     }
 
@@ -83,7 +83,7 @@ public sealed class MissionBoard : Component
         mission.badgeDue = false;
         var badge = mission.showTrans?.Find("Complete");
         if (badge != null) Tween.Scale(badge, 1f, GlobalConst.PlayTime).SetEase(Ease.OutBack);
-        Log.Info(mission.type.ToString());
+        if (Log.Writes(LogLevel.Info)) Log.Info(mission.type.ToString());
     }
 
     public void InitMission()
@@ -120,7 +120,7 @@ public sealed class MissionBoard : Component
             missionList.Add(mission);
             row.GameObject.SetActive(true);
             row.Find("Complete")?.GameObject.SetActive(false);
-            if (mission.countText != null) mission.countText.Text = CountText(mission);
+            ShowCount(mission);
             if (mission.desText != null) mission.desText.Text = missions.GetGameDes(ids[i]);
         }
 
@@ -218,22 +218,44 @@ public sealed class MissionBoard : Component
         }
     }
 
-    static string CountText(MissionStruct mission)
+    static void ShowCount(MissionStruct mission)
     {
-        if (mission.type == MissionType.Ranking) return PlaceText((int)mission.curNum, (int)mission.maxNum);
-        if (mission.type != MissionType.LimitTime)
-            return Whole(mission.curNum) + CountSeparator + Whole(mission.maxNum);
-        return RaceText.LimitToTimeStr(mission.curNum);
+        if (mission.countText == null) return;
+        var text = new TextBuilder(stackalloc char[CountLength]);
+        AppendCount(ref text, mission);
+        mission.countText.SetText(text.Text);
     }
 
-    static string Whole(float value) => ((int)value).ToString(CultureInfo.InvariantCulture);
+    const int CountLength = 48;
+
+    static void AppendCount(ref TextBuilder text, MissionStruct mission)
+    {
+        if (mission.type == MissionType.Ranking)
+        {
+            AppendPlace(ref text, (int)mission.curNum, (int)mission.maxNum);
+            return;
+        }
+        if (mission.type == MissionType.LimitTime)
+        {
+            RaceText.AppendLimit(ref text, mission.curNum);
+            return;
+        }
+        text.Append((int)mission.curNum);
+        text.Append(CountSeparator);
+        text.Append((int)mission.maxNum);
+    }
 
     // a place is no fraction of the place wanted: "5th/top 3", or just "top 3" before the first standings
-    static string PlaceText(int place, int wanted)
+    static void AppendPlace(ref TextBuilder text, int place, int wanted)
     {
-        string target = PlaceTargetPrefix + wanted.ToString(CultureInfo.InvariantCulture);
-        if (place < 1) return target;
-        return place.ToString(CultureInfo.InvariantCulture) + RaceText.RankSuffix(place) + CountSeparator + target;
+        if (place >= 1)
+        {
+            text.Append(place);
+            text.Append(RaceText.RankSuffix(place));
+            text.Append(CountSeparator);
+        }
+        text.Append(PlaceTargetPrefix);
+        text.Append(wanted);
     }
 
     /// <summary>The race is won: judges the missions that wait for the end.</summary>

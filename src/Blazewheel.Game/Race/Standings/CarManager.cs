@@ -200,6 +200,7 @@ public sealed class CarManager : Component
         {
             props.carTrans = character;
             props.shapeShiftTrans = mecha;
+            props.ReadyFlash();
             propConList.Add(props);
         }
         car.propCon = props;

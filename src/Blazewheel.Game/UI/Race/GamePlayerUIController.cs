@@ -29,6 +29,8 @@ public sealed class GamePlayerUIController : UIBoxBase, IRaceKeyControls
 {
     const float CoinCountSeconds = 0.8f;
     const float CountdownFrom = 10f;
+    // each new number swells and settles back
+    static readonly GlideLeg[] CountdownPulse = [new(new Vector3(1.3f), 0.1f), new(Vector3.One, 0.1f)];
     const float BarWidth = 162f, MarkerShift = 6f;
     const int RankRefreshFrames = 8;
     const int PropGuide = (int)UIGuideType.GamePlayerUIUseCurPropGuide, PropGuideTip = 15;
@@ -73,6 +75,8 @@ public sealed class GamePlayerUIController : UIBoxBase, IRaceKeyControls
     bool steering;
     int coinTarget, coinCountTo;
     Glide coinCount;
+    GlidePath pulse;
+    bool timingDown;
     int tipCarId = -1, shownTipCar = -1, tipDistance, shownTipDistance = -1;
     int shownSpeed = -1, shownRank = -1, shownCountdown = -1;
     readonly Action<int> onCoins, onSpeedUps, onFlyBombs, onShields;
@@ -157,6 +161,7 @@ public sealed class GamePlayerUIController : UIBoxBase, IRaceKeyControls
         coinCount.Stop();
         if (coinText != null) coinText.Text = "0";
         timeDownText?.GameObject.SetActive(false);
+        timingDown = false;
         ClearInk();
         if (GameData.Instance is { } data) data.CoinChangeEvent += onCoins;
         var profile = PlayerData.Instance;
@@ -207,6 +212,8 @@ public sealed class GamePlayerUIController : UIBoxBase, IRaceKeyControls
         UpdateSpeed();
         UpdateRank();
         if (Cars is { } cars && cars.Rule.ShowsDistance) UpdateDistanceProcess(cars);
+        if (timingDown) StepTimeDown();
+        StepPulse();
         if (isShowTime) UpdateUseTime();
     }
 
@@ -274,8 +281,9 @@ public sealed class GamePlayerUIController : UIBoxBase, IRaceKeyControls
         float remaining = Remaining;
         if (textTime != null)
         {
-            Span<char> time = stackalloc char[RaceText.TimeLength];
-            textTime.SetText(time[..RaceText.WriteTime(time, remaining)]);
+            var time = new TextBuilder(stackalloc char[RaceText.TimeLength]);
+            RaceText.AppendTime(ref time, remaining);
+            textTime.SetText(time.Text);
         }
         if (remaining < CountdownFrom + 2f * Time.DeltaTime) StartTimeDown();
     }
@@ -284,26 +292,23 @@ public sealed class GamePlayerUIController : UIBoxBase, IRaceKeyControls
     {
         isShowTime = false;
         textTime?.GameObject.SetActive(false);
-        RestartCoroutine(nameof(IETimeDown), IETimeDown());
+        timingDown = true;
+        ShowCountdownNumber((int)Remaining);
     }
 
-    IEnumerator IETimeDown()
+    // from the frame after the start, once a frame
+    void StepTimeDown()
     {
-        ShowCountdownNumber((int)Remaining);
-        while (true)
+        int n = (int)Remaining;
+        if (n == shownCountdown) return;
+        // the revival's extra time, or the time is up
+        if (n < 0 || n > CountdownFrom)
         {
-            yield return null;
-            int n = (int)Remaining;
-            if (n == shownCountdown) continue;
-            // the revival's extra time, or the time is up
-            if (n < 0 || n > CountdownFrom)
-            {
-                StopTimeDown();
-                yield break;
-            }
-            ShowCountdownNumber(n);
-            AudioManager.Instance.PlaySound(SoundName.Fuelout);
+            StopTimeDown();
+            return;
         }
+        ShowCountdownNumber(n);
+        AudioManager.Instance.PlaySound(SoundName.Fuelout);
     }
 
     void ShowCountdownNumber(int n)
@@ -312,10 +317,13 @@ public sealed class GamePlayerUIController : UIBoxBase, IRaceKeyControls
         if (timeDownText == null) return;
         timeDownText.GameObject.SetActive(true);
         number.Show(timeDownText, n);
-        var t = timeDownText.Transform;
-        Tween.KillTarget(t);
-        t.LocalScale = Vector3.One;
-        Tween.Sequence().Append(Tween.Scale(t, 1.3f, 0.1f)).Append(Tween.Scale(t, 1f, 0.1f)).SetTarget(t);
+        timeDownText.Transform.LocalScale = Vector3.One;
+        pulse.Start(Vector3.One, CountdownPulse);
+    }
+
+    void StepPulse()
+    {
+        if (pulse.IsPlaying && timeDownText != null) timeDownText.Transform.LocalScale = pulse.Step(Time.DeltaTime);
     }
 
     public void StopTimeDown()
@@ -324,7 +332,8 @@ public sealed class GamePlayerUIController : UIBoxBase, IRaceKeyControls
         textTime?.GameObject.SetActive(true);
         timeDownText?.GameObject.SetActive(false);
         shownCountdown = -1;
-        StopCoroutine(nameof(IETimeDown));
+        timingDown = false;
+        pulse.Stop();
     }
 
     /// <summary>Counts the coin text up to <paramref name="n"/>; coins arrive in the fixed step, the count starts with the next frame.</summary>

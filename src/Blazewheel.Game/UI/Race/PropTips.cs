@@ -19,9 +19,16 @@ public sealed class PropTips : Component
     public bool isShowing;
     public Transform? curTransform;
 
-    readonly Action recycle;
+    // swells past full size, settles, holds, shrinks away
+    static readonly GlideLeg[] PopUp =
+    [
+        new(new Vector3(2f), 0.1f),
+        new(Vector3.One, 0.2f),
+        new(Vector3.One, 1f),
+        new(Vector3.Zero, 0.2f),
+    ];
 
-    public PropTips() => recycle = Recycle;
+    GlidePath pop;
 
     protected override void Awake() => Singleton.Register(this);
 
@@ -46,6 +53,11 @@ public sealed class PropTips : Component
 
     protected override void Update()
     {
+        if (pop.IsPlaying && curTransform != null)
+        {
+            curTransform.LocalScale = pop.Step(Time.DeltaTime);
+            if (!pop.IsPlaying) Recycle();
+        }
         if (askedNode == null) return;
         var node = askedNode;
         askedNode = null;
@@ -59,13 +71,7 @@ public sealed class PropTips : Component
         node.SetActive(true);
         var t = curTransform = node.Transform;
         t.LocalScale = Vector3.Zero;
-        Tween.Sequence()
-            .Append(Tween.Scale(t, 2f, 0.1f))
-            .Append(Tween.Scale(t, 1f, 0.2f))
-            .AppendInterval(1f)
-            .Append(Tween.Scale(t, 0f, 0.2f))
-            .AppendCallback(recycle)
-            .SetTarget(t);
+        pop.Start(Vector3.Zero, PopUp);
     }
 
     void Recycle()

@@ -1,4 +1,4 @@
-using System.Globalization;
+using Blazewheel.Engine.UI.Text;
 
 namespace Blazewheel.Game.UI.Race;
 
@@ -8,35 +8,41 @@ public static class RaceText
     /// <summary>A race time as m:ss.cc, e.g. 75.25 s reads "1:15.25"; negative times read as zero.</summary>
     public static string SecondsToTimeStr(float sec)
     {
-        Span<char> buffer = stackalloc char[TimeLength];
-        return new string(buffer[..WriteTime(buffer, sec)]);
+        var text = new TextBuilder(stackalloc char[TimeLength]);
+        AppendTime(ref text, sec);
+        return new string(text.Text);
     }
 
-    /// <summary>Room for the longest time <see cref="WriteTime"/> writes.</summary>
+    /// <summary>Room for the longest time the writers here give.</summary>
     public const int TimeLength = 24;
 
-    /// <summary>Writes the time as <see cref="SecondsToTimeStr"/> reads it into <paramref name="destination"/>; returns its length.</summary>
-    public static int WriteTime(Span<char> destination, float sec)
+    /// <summary>Writes the time as <see cref="SecondsToTimeStr"/> reads it.</summary>
+    public static void AppendTime(ref TextBuilder text, float sec)
     {
         if (!(sec > 0f)) sec = 0f;
         int whole = (int)sec;
         int hundredths = (int)((sec - whole) * 100f);
-        // int's own formatting: interpolating into a span boxes the numbers in precompiled library code
-        var invariant = CultureInfo.InvariantCulture;
-        (whole / 60).TryFormat(destination, out int at, default, invariant);
-        destination[at++] = ':';
-        (whole % 60).TryFormat(destination[at..], out int n, "00", invariant);
-        at += n;
-        destination[at++] = '.';
-        hundredths.TryFormat(destination[at..], out n, "00", invariant);
-        return at + n;
+        AppendMinutes(ref text, whole);
+        text.Append('.');
+        text.Append(hundredths, "00");
     }
 
     /// <summary>A time limit as m:ss, e.g. 185 s reads "3:05"; a part second left still counts as one.</summary>
     public static string LimitToTimeStr(float sec)
     {
-        int whole = sec > 0f ? (int)MathF.Ceiling(sec) : 0;
-        return $"{whole / 60}:{whole % 60:00}";
+        var text = new TextBuilder(stackalloc char[TimeLength]);
+        AppendLimit(ref text, sec);
+        return new string(text.Text);
+    }
+
+    /// <summary>Writes the limit as <see cref="LimitToTimeStr"/> reads it.</summary>
+    public static void AppendLimit(ref TextBuilder text, float sec) => AppendMinutes(ref text, sec > 0f ? (int)MathF.Ceiling(sec) : 0);
+
+    static void AppendMinutes(ref TextBuilder text, int seconds)
+    {
+        text.Append(seconds / 60);
+        text.Append(':');
+        text.Append(seconds % 60, "00");
     }
 
     public static string RankSuffix(int rank) => rank switch

@@ -161,6 +161,7 @@ public class PropHitTests
         character.Transform.SetParent(player.Transform, false);
         var body = character.AddComponent(new MeshRenderer());
         player.carTrans = character.Transform;
+        player.ReadyFlash();
 
         player.StartInvincible();
         int changes = 0;
