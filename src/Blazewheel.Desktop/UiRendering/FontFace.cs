@@ -6,8 +6,7 @@ namespace Blazewheel.Desktop.UiRendering;
 /// <summary>
 /// One TTF as a glyph atlas that holds only the characters asked for so far; asking for new ones
 /// marks it for a rebuild at the next <see cref="Flush"/> (which needs the window's GL context).
-/// The file is read again for each rebuild rather than held, and the atlas keeps no per-glyph images:
-/// drawing needs only the texture and the glyph metrics.
+/// The file is read again for each rebuild rather than held.
 /// </summary>
 internal sealed unsafe class FontFace : IDisposable
 {
@@ -48,8 +47,7 @@ internal sealed unsafe class FontFace : IDisposable
         if (loaded) Raylib.UnloadFont(font);
         var list = new int[codepoints.Count];
         codepoints.CopyTo(list);
-        font = Raylib.LoadFontFromMemory(".ttf", fileData, BaseSize, list, list.Length);
-        ReleaseGlyphImages();
+        font = GlyphAtlas.Load(fileData, BaseSize, list);
         // mipmaps keep small text crisp when the big atlas glyphs are scaled down
         Raylib.GenTextureMipmaps(ref font.Texture);
         Raylib.SetTextureFilter(font.Texture, TextureFilter.Trilinear);
@@ -61,16 +59,6 @@ internal sealed unsafe class FontFace : IDisposable
             advances[glyph.Value] = glyph.AdvanceX > 0 ? glyph.AdvanceX : font.Recs[i].Width;
         }
         return true;
-    }
-
-    // copies of the atlas's pieces, for drawing text into images on the CPU, which the game never does
-    void ReleaseGlyphImages()
-    {
-        for (int i = 0; i < font.GlyphCount; i++)
-        {
-            Raylib.UnloadImage(font.Glyphs[i].Image);
-            font.Glyphs[i].Image = default;
-        }
     }
 
     /// <summary>Advance in atlas pixels, or null when the glyph is not in the atlas yet (it is then requested).</summary>

@@ -102,7 +102,7 @@ internal sealed class LabelImageCache : IDisposable
         if (entry.Image.Id == 0 || entry.Image.Texture.Width != w || entry.Image.Texture.Height != h)
         {
             if (entry.Image.Id != 0) Raylib.UnloadRenderTexture(entry.Image);
-            entry.Image = Raylib.LoadRenderTexture(w, h);
+            entry.Image = LoadColourTarget(w, h);
         }
         Raylib.BeginTextureMode(entry.Image);
         Raylib.ClearBackground(new Color(0, 0, 0, 0));
@@ -113,6 +113,26 @@ internal sealed class LabelImageCache : IDisposable
         Raylib.EndTextureMode();
         if (previous != 0) Rlgl.EnableFramebuffer(previous);
         entry.Drawn = true;
+    }
+
+    // flat 2D passes need no depth: a target without a depth buffer is half the memory
+    static unsafe RenderTexture2D LoadColourTarget(int width, int height)
+    {
+        var target = new RenderTexture2D { Id = Rlgl.LoadFramebuffer() };
+        if (target.Id == 0) return target;
+        Rlgl.EnableFramebuffer(target.Id);
+        target.Texture = new Texture2D
+        {
+            Id = Rlgl.LoadTexture(null, width, height, PixelFormat.UncompressedR8G8B8A8, 1),
+            Width = width,
+            Height = height,
+            Format = PixelFormat.UncompressedR8G8B8A8,
+            Mipmaps = 1,
+        };
+        Rlgl.FramebufferAttach(target.Id, target.Texture.Id, FramebufferAttachType.ColorChannel0, FramebufferAttachTextureType.Texture2D, 0);
+        Rlgl.FramebufferComplete(target.Id);
+        Rlgl.DisableFramebuffer();
+        return target;
     }
 
     /// <summary>Shows the image at the label's place; its colours carry their alpha already.</summary>

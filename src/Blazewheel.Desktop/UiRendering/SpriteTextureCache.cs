@@ -5,16 +5,35 @@ namespace Blazewheel.Desktop.UiRendering;
 
 /// <summary>
 /// Procedural sprites rasterised once per name and size bucket. Buckets step by about 19 %, so a sprite
-/// drawn at any size gets a texture close to its pixels without one texture per exact size.
+/// drawn at any size gets a texture close to its pixels without one texture per exact size. A large
+/// picture left unshown for a while (a loading backdrop during a race, the menu's panels) is let go;
+/// small ones, which come and go in a race, and those built ahead of their first show, stay.
 /// </summary>
 internal sealed unsafe class SpriteTextureCache : IDisposable
 {
     const int MinSide = 8, MaxSide = 1024;
 
-    readonly Dictionary<(string Name, int Width, int Height), Texture2D> textures = new();
-    int libraryVersion = -1;
+    // a megabyte of pixels and more
+    const int LargePixels = 512 * 512;
+    const int IdleFrames = 300;
+    const int SweepFrames = 60;
 
-    public Texture2D Get(SpriteLibrary library, SpriteDefinition definition, int width, int height)
+    sealed class Entry(Texture2D texture)
+    {
+        public readonly Texture2D Texture = texture;
+        public int LastUsed;
+        public bool BuiltAhead;
+    }
+
+    readonly Dictionary<(string Name, int Width, int Height), Entry> textures = new();
+    readonly List<(string, int, int)> idle = new();
+    int libraryVersion = -1;
+    int frame;
+
+    public int Count => textures.Count;
+
+    /// <summary>The sprite's texture near this size; <paramref name="ahead"/> marks one built before it shows, which stays.</summary>
+    public Texture2D Get(SpriteLibrary library, SpriteDefinition definition, int width, int height, bool ahead = false)
     {
         if (library.Version != libraryVersion)
         {
@@ -22,10 +41,24 @@ internal sealed unsafe class SpriteTextureCache : IDisposable
             libraryVersion = library.Version;
         }
         var key = (definition.Name, Bucket(width), Bucket(height));
-        if (textures.TryGetValue(key, out var texture)) return texture;
-        texture = Upload(SpriteRasterizer.Rasterize(definition, key.Item2, key.Item3), key.Item2, key.Item3);
-        textures[key] = texture;
-        return texture;
+        if (!textures.TryGetValue(key, out var entry))
+        {
+            entry = new Entry(Upload(SpriteRasterizer.Rasterize(definition, key.Item2, key.Item3), key.Item2, key.Item3));
+            textures[key] = entry;
+        }
+        entry.LastUsed = frame;
+        entry.BuiltAhead |= ahead;
+        return entry.Texture;
+    }
+
+    public void EndFrame()
+    {
+        if (++frame % SweepFrames != 0) return;
+        foreach (var (key, entry) in textures)
+            if (!entry.BuiltAhead && key.Width * key.Height >= LargePixels && frame - entry.LastUsed > IdleFrames) idle.Add(key);
+        foreach (var key in idle)
+            if (textures.Remove(key, out var entry)) Raylib.UnloadTexture(entry.Texture);
+        idle.Clear();
     }
 
     /// <summary>The smallest step of 8 × 2^(k/4) that holds <paramref name="pixels"/>.</summary>
@@ -51,7 +84,7 @@ internal sealed unsafe class SpriteTextureCache : IDisposable
 
     void Clear()
     {
-        foreach (var t in textures.Values) Raylib.UnloadTexture(t);
+        foreach (var entry in textures.Values) Raylib.UnloadTexture(entry.Texture);
         textures.Clear();
     }
 

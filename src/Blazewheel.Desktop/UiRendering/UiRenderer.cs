@@ -84,7 +84,7 @@ public sealed class UiRenderer : IDisposable
 
         var library = SpriteLibrary.Of(loop);
         while (library.TakeWarmRequest(out var name, out int width, out int height))
-            TextureFor(library, library.Get(name), width * scale, height * scale);
+            TextureFor(library, library.Get(name), width * scale, height * scale, ahead: true);
         RenderStages(loop);
         if (bounds.Length < items.Count)
         {
@@ -127,6 +127,7 @@ public sealed class UiRenderer : IDisposable
         Array.Clear(images, 0, items.Count);
         items.Clear();
         labelImages.EndFrame();
+        textures.EndFrame();
         stages?.EndFrame();
     }
 
@@ -374,8 +375,8 @@ public sealed class UiRenderer : IDisposable
         }
     }
 
-    Texture2D TextureFor(SpriteLibrary library, SpriteDefinition def, float width, float height) =>
-        textures.Get(library, def, (int)MathF.Ceiling(width), (int)MathF.Ceiling(height));
+    Texture2D TextureFor(SpriteLibrary library, SpriteDefinition def, float width, float height, bool ahead = false) =>
+        textures.Get(library, def, (int)MathF.Ceiling(width), (int)MathF.Ceiling(height), ahead);
 
     void DrawSimple(SpriteLibrary library, SpriteDefinition def, UISprite sprite, Rectangle dest, RlColor tint)
     {
