@@ -14,9 +14,12 @@ public class MenuLanguageTests
     [InlineData(LevelInfo, "LeftPanel/Title", "Race 1", "第 1 场")]
     [InlineData(CharacterDetail, "LeftPanel/Skill/Level", "Level：3", "等级：3")]
     [InlineData(PlayerLevel, "Level/Text", "Level 1 of 24", "关卡：1 / 24")]
+    [InlineData(LockTip, "Tip", "Win level 7\nto unlock the endless run", "通关第 7 关\n即可解锁无尽模式")]
+    [InlineData(ExchangeCodeReward, "Hint", "Congratulations! You got: Coins x2000, Jewels x10", "恭喜！你获得了：金币 ×2000、钻石 ×10")]
     public void A_composed_text_follows_a_switch_of_language(UISceneModuleType type, string path, string english, string chinese)
     {
         using var menu = MenuWorld.Booted();
+        (menu.UI.GetBox(type) as ILaunchPreview)?.PrepareForLaunch();
         menu.UI.ShowModule(type);
         menu.Frames(20);
         var label = menu.UI.GetBox(type)!.Transform.Find(path)!.GameObject.GetComponent<UILabel>()!;
