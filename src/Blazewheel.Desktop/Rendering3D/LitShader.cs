@@ -36,6 +36,10 @@ internal sealed class LitShader : IDisposable
         uniform int unlit;
         uniform int twoSided;
         uniform vec3 viewPosition;
+        uniform vec4 colDiffuse;
+        #ifndef TEXTURED
+        uniform vec3 emissive;
+        #endif
         out vec3 fragEye;
         #ifdef TEXTURED
         out vec2 fragTexCoord;
@@ -68,7 +72,11 @@ internal sealed class LitShader : IDisposable
         #ifdef TEXTURED
             fragTexCoord = vertexTexCoord * texScale + texOffset;
         #endif
-            fragColor = vec4(vertexColor.rgb * light, vertexColor.a);
+            // the material colour and an untextured glow are the same at every pixel of the triangle
+            fragColor = colDiffuse * vec4(vertexColor.rgb * light, vertexColor.a);
+        #ifndef TEXTURED
+            fragColor.rgb += emissive;
+        #endif
         }
         """;
 
@@ -78,24 +86,24 @@ internal sealed class LitShader : IDisposable
         #ifdef TEXTURED
         in vec2 fragTexCoord;
         uniform sampler2D texture0;
+        uniform vec3 emissive;
         #endif
         in vec4 fragColor;
-        uniform vec4 colDiffuse;
-        uniform vec3 emissive;
         uniform int fogOn;
         uniform vec3 fogColor;
         uniform vec2 fogRange;
         out vec4 finalColor;
         void main()
         {
-            vec4 base = colDiffuse * fragColor;
+            vec4 base = fragColor;
         #ifdef TEXTURED
             base *= texture(texture0, fragTexCoord);
+            base.rgb += emissive;
         #endif
-            vec3 color = base.rgb + emissive;
+            vec3 color = base.rgb;
             if (fogOn == 1)
             {
-                float f = clamp((length(fragEye) - fogRange.x) / max(fogRange.y - fogRange.x, 0.001), 0.0, 1.0);
+                float f = clamp((length(fragEye) - fogRange.x) * fogRange.y, 0.0, 1.0);
                 color = mix(color, fogColor, f * f * (3.0 - 2.0 * f));
             }
             finalColor = vec4(color, base.a);
@@ -141,7 +149,8 @@ internal sealed class LitShader : IDisposable
         Raylib.SetShaderValue(Shader, ambientColor, ambient, ShaderUniformDataType.Vec3);
         Raylib.SetShaderValue(Shader, fogOn, fog ? 1 : 0, ShaderUniformDataType.Int);
         Raylib.SetShaderValue(Shader, fogColor, fogRgb, ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(Shader, fogRange, fogStartEnd, ShaderUniformDataType.Vec2);
+        // the shader takes the start and one over the span
+        Raylib.SetShaderValue(Shader, fogRange, new Vector2(fogStartEnd.X, 1f / MathF.Max(fogStartEnd.Y - fogStartEnd.X, 0.001f)), ShaderUniformDataType.Vec2);
         Raylib.SetShaderValue(Shader, viewPosition, eye, ShaderUniformDataType.Vec3);
     }
 

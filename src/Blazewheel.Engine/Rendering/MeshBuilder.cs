@@ -413,29 +413,42 @@ public sealed class MeshBuilder
         return mesh;
     }
 
+    // each triangle takes its face normal; corners that come out alike (the two halves of a flat quad)
+    // stay one vertex, so the vertex stage runs once for them rather than once per triangle
     void FillFlat(Mesh mesh)
     {
         int count = indices.Count;
-        var p = new Vector3[count];
-        var n = new Vector3[count];
-        var c = new Color[count];
-        var uv = new Vector2[count];
+        var p = new List<Vector3>(count);
+        var n = new List<Vector3>(count);
+        var c = new List<Color>(count);
+        var uv = new List<Vector2>(count);
         var t = new int[count];
+        var seen = new Dictionary<(Vector3, Vector3, Color, Vector2), int>(count);
         for (int i = 0; i < count; i += 3)
         {
             var face = FaceNormal(positions[indices[i]], positions[indices[i + 1]], positions[indices[i + 2]]);
+            var faceKey = Vector3.Round(face * NormalGrain);
             for (int k = 0; k < 3; k++)
             {
                 int src = indices[i + k];
-                p[i + k] = positions[src];
-                n[i + k] = face;
-                c[i + k] = colors[src];
-                uv[i + k] = uvs[src];
-                t[i + k] = i + k;
+                var key = (positions[src], faceKey, colors[src], uvs[src]);
+                if (!seen.TryGetValue(key, out int at))
+                {
+                    at = p.Count;
+                    seen.Add(key, at);
+                    p.Add(positions[src]);
+                    n.Add(face);
+                    c.Add(colors[src]);
+                    uv.Add(uvs[src]);
+                }
+                t[i + k] = at;
             }
         }
-        mesh.SetData(p, n, c, uv, t);
+        mesh.SetData([.. p], [.. n], [.. c], [.. uv], t);
     }
+
+    // normals of the two halves of one flat face differ in their last bits; this far apart they light alike
+    const float NormalGrain = 1e4f;
 
     void SmoothByPosition(Vector3[] result)
     {

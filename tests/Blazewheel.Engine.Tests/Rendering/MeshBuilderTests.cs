@@ -130,21 +130,31 @@ public class MeshBuilderTests
         Assert.All(mesh.Colors[1..], c => Assert.Equal(Color.Clear, c));
     }
 
-    [Fact]
-    public void FlatNormalsSplitEveryTriangleAndSmoothNormalsBlendCorners()
+    // a turned box: the halves of each face share their corners although their normals differ in the last bits,
+    // and no corner is shared between faces
+    [Theory]
+    [InlineData(0f)]
+    [InlineData(0.7f)]
+    public void FlatNormalsGiveEveryFaceItsOwnCornersAndSmoothNormalsBlendThem(float turn)
     {
-        var b = new MeshBuilder();
+        var b = new MeshBuilder { Transform = Matrix4x4.CreateFromYawPitchRoll(turn, turn * 0.6f, turn * 0.3f) };
         b.AddBox(Vector3.Zero, new Vector3(2));
 
         var flat = b.ToMesh("flat", NormalMode.Flat);
-        Assert.Equal(36, flat.VertexCount);
-        for (int i = 0; i < 36; i += 3)
+        Assert.Equal(24, flat.VertexCount);
+        Assert.Equal(12, flat.TriangleCount);
+        var v = flat.Vertices;
+        var t = flat.Triangles;
+        for (int i = 0; i < t.Length; i += 3)
         {
-            Assert.Equal(flat.Normals[i], flat.Normals[i + 1]);
-            Assert.Equal(flat.Normals[i], flat.Normals[i + 2]);
+            var face = Vector3.Normalize(Vector3.Cross(v[t[i + 1]] - v[t[i]], v[t[i + 2]] - v[t[i]]));
+            for (int k = 0; k < 3; k++)
+                Assert.True(Vector3.Distance(face, flat.Normals[t[i + k]]) < 1e-3f, $"triangle {i / 3} carries {flat.Normals[t[i + k]]}, its face is {face}");
         }
 
-        var smooth = b.ToMesh("smooth", NormalMode.Smooth);
+        var plain = new MeshBuilder();
+        plain.AddBox(Vector3.Zero, new Vector3(2));
+        var smooth = plain.ToMesh("smooth", NormalMode.Smooth);
         int corner = Array.IndexOf(smooth.Vertices, new Vector3(1, 1, 1));
         var expected = Vector3.Normalize(Vector3.One);
         Assert.True(Vector3.Distance(expected, smooth.Normals[corner]) < 1e-4f, $"corner normal {smooth.Normals[corner]}");
