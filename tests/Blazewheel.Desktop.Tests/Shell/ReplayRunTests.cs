@@ -2,6 +2,7 @@ using Blazewheel.Desktop.Shell;
 using Blazewheel.Engine.Core;
 using Blazewheel.Game.Race.Session;
 using Blazewheel.Game.Replays;
+using Blazewheel.Game.UI.Race;
 
 namespace Blazewheel.Desktop.Tests.Shell;
 
@@ -13,18 +14,20 @@ public sealed class RaceLineOutput;
 public sealed class ReplayRunTests : IDisposable
 {
     readonly string dataRoot = Path.Combine(Path.GetTempPath(), "bw-replay-" + Guid.NewGuid().ToString("N"));
-    readonly TextWriter raceOutput = RaceReport.Output, replayOutput = ReplayPlayer.Output;
+    readonly TextWriter raceOutput = RaceReport.Output, runsOutput = RaceRuns.Output, replayOutput = ReplayPlayer.Output;
     readonly StringWriter lines = new();
 
     public ReplayRunTests()
     {
         RaceReport.Output = lines;
+        RaceRuns.Output = lines;
         ReplayPlayer.Output = lines;
     }
 
     public void Dispose()
     {
         RaceReport.Output = raceOutput;
+        RaceRuns.Output = runsOutput;
         ReplayPlayer.Output = replayOutput;
         if (Directory.Exists(dataRoot)) Directory.Delete(dataRoot, true);
     }
@@ -92,6 +95,18 @@ public sealed class ReplayRunTests : IDisposable
         var printed = lines.ToString().Split(Environment.NewLine, StringSplitOptions.RemoveEmptyEntries);
         Assert.Equal(2, printed.Length);
         Assert.Equal(printed[0], printed[1]);
+    }
+
+    [Fact]
+    public void The_replay_of_a_run_of_several_races_prints_the_line_its_last_race_printed()
+    {
+        Assert.Equal(0, Program.Run(["--headless", "--scene", "GameScene", "--level", "2", "--autoplay", "--races", "2", "--data-dir", dataRoot]));
+
+        Assert.Equal(0, Program.Run(["--headless", "--replay", Replay]));
+
+        var printed = lines.ToString().Split(Environment.NewLine, StringSplitOptions.RemoveEmptyEntries);
+        Assert.Equal(3, printed.Length);
+        Assert.Equal(printed[1], printed[2]);
     }
 
     [Fact]

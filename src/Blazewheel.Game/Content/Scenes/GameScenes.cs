@@ -18,6 +18,7 @@ using Blazewheel.Game.Replays;
 using Blazewheel.Game.UI;
 using Blazewheel.Game.UI.Ads;
 using Blazewheel.Game.UI.Menu;
+using Blazewheel.Game.UI.Race;
 
 namespace Blazewheel.Game.Content.Scenes;
 
@@ -78,6 +79,7 @@ public static class GameScenes
             controller.StandIn.RestartAfterResult = RaceLaunch.StartsInRace(launch);
         }
         if (launch.Has(RaceLaunch.ExitAfterRace)) new GameObject("RaceReport").AddComponent<RaceReport>();
+        if (launch.Has(RaceRuns.Races)) controller.RaceDecided += RaceRuns.Decided;
         if (GameLoop.Current.FrameFeed is IRaceMarks) new GameObject("RaceChecksum").AddComponent<RaceChecksum>();
         LaunchBox.AddIfAsked(launch);
         LaunchAd.AddIfAsked(launch);

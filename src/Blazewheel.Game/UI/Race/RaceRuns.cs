@@ -24,6 +24,7 @@ public static class RaceRuns
     sealed class Count
     {
         public int Finished;
+        public string? Decided;
     }
 
     /// <summary>Where the lines go; the console unless a test listens.</summary>
@@ -34,11 +35,17 @@ public static class RaceRuns
     /// <summary>True while the bot drives; it answers the boxes that would wait for a player.</summary>
     public static bool BotDriving => GameObject.FindObjectOfType<AutoplayDriver>() != null;
 
+    /// <summary>Keeps the race's line as it was decided, before the cars coast on behind the boxes.</summary>
+    public static void Decided(bool isWin) => ProcessState<Count>.Current.Decided = RaceReport.Line(isWin);
+
     internal static void ResultShown(GameEndingScoreController box)
     {
         if (!Unattended(box)) return;
         Finished++;
-        Output.WriteLine(RaceReport.Line(GameData.Instance?.IsWin ?? false));
+        // the same line --exit-after-race and a replay print
+        var count = ProcessState<Count>.Current;
+        Output.WriteLine(count.Decided ?? RaceReport.Line(GameData.Instance?.IsWin ?? false));
+        count.Decided = null;
         Output.Flush();
         if (Finished >= box.Loop.Launch.GetInt(Races, 1)) box.Loop.RequestQuit();
     }
