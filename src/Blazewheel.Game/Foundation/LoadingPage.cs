@@ -4,6 +4,7 @@ using Blazewheel.Engine.UI.Widgets;
 using Blazewheel.Game.Data.Tables.Menu;
 using Blazewheel.Game.Presentation.Layout;
 using Blazewheel.Game.UI;
+using Blazewheel.Game.UI.Ads;
 
 namespace Blazewheel.Game.Foundation;
 
@@ -104,8 +105,8 @@ public sealed class LoadingPage : Component
     {
         Log.Info("<color=green>The perfect Interstitial Place</color>");
         var ads = GameServices.Ads;
-        // a box asked for on the command line is there to be looked at: no advert goes over it
-        if (ads.IsInitialized && !LaunchBox.IsAsked(Loop.Launch))
+        // a box or an ad asked for on the command line is there to be looked at: no other advert goes over it
+        if (ads.IsInitialized && !LaunchBox.IsAsked(Loop.Launch) && !LaunchAd.IsAsked(Loop.Launch))
         {
             if (ads.CrossPromotionEnabled && GameServices.CrossPromotion is { } promotion) promotion.InvokeNewAd();
             else ads.ShowInterstitial();

@@ -2,16 +2,17 @@ using Blazewheel.Engine.Core;
 using Blazewheel.Game.Data.Profile;
 using Blazewheel.Game.Foundation;
 using Blazewheel.Game.UI;
+using Blazewheel.Game.UI.Ads;
 
 namespace Blazewheel.Game.Tests.UI;
 
 /// <summary>A box named on the command line opening by itself once its scene has loaded.</summary>
 public class LaunchBoxTests
 {
-    static GameWorld Started(string box, SceneType scene, int challengeLevel = 1, bool firstPlay = false)
+    static GameWorld Started(string box, SceneType scene, int challengeLevel = 1, bool firstPlay = false, string option = LaunchBox.Option)
     {
         var launch = new LaunchOptions();
-        launch.Add(LaunchBox.Option, box);
+        launch.Add(option, box);
         var world = new GameWorld(launch: launch, firstPlay: firstPlay);
         PlayerData.Instance.SetCurrentChallengeLevel(challengeLevel);
         world.Boot(scene);
@@ -70,12 +71,15 @@ public class LaunchBoxTests
         Assert.Equal(UISceneModuleType.CharacterDetail, BoxManager.Current!.curBoxType);
     }
 
-    [Fact]
-    public void No_advert_covers_the_box_asked_for()
+    [Theory]
+    [InlineData(LaunchBox.Option, "Shop")]
+    [InlineData(LaunchAd.Option, LaunchAd.Banner)]
+    public void No_advert_covers_the_box_or_the_ad_asked_for(string option, string asked)
     {
         using var log = new MemoryLogSink();
-        using var world = Started("Shop", SceneType.UIScene);
-        world.RunUntil(() => BoxManager.Current!.curBoxType == UISceneModuleType.Shop);
+        using var world = Started(asked, SceneType.UIScene, option: option);
+        world.RunUntil(() => BoxManager.Current!.curBoxType == UISceneModuleType.MainInterface || BoxManager.Current.curBoxType == UISceneModuleType.Shop);
+        world.Frames(30);
 
         Assert.Contains(log.Lines, l => l.Message.Contains("Interstitial Place"));
         Assert.DoesNotContain(log.Lines, l => l.Message.StartsWith("ad interstitial", StringComparison.Ordinal));
