@@ -32,8 +32,9 @@ public sealed class ProtectShieldController : GiftOfferBox, ILaunchPreview
         if (!TakeAnswer()) return;
         AudioManager.Instance.PlaySound(SoundName.ButtonClick);
         if (GamePlayerUIController.Instance is { } hud) hud.isUseShield = true;
-        RewardedVideos.Show(VideoOver);
+        // the race goes on before the video opens, so the video's own pause holds it until the video closes
         Hide();
+        RewardedVideos.Show(VideoOver);
     }
 
     /// <summary>

@@ -1,3 +1,4 @@
+using Blazewheel.Game.Ads;
 using Blazewheel.Game.Platform;
 using Blazewheel.Game.Race.Session;
 using Blazewheel.Game.Tests.UI.Race;
@@ -133,9 +134,49 @@ public sealed class RaceOfferTests
         Assert.Equal(jewels + 5, Profile.GetItemNum(ItemType.Jewel));
     }
 
+    [Fact]
+    public void The_race_holds_still_while_the_shields_video_plays()
+    {
+        using var race = new RaceBoxWorld(gameOffers: true);
+        var videos = new FullScreenVideos();
+        RewardedVideos.Current = videos;
+        Controller!.PauseGame();
+        Assert.True(ProtectShieldController.Show(null));
+        var box = race.Box<ProtectShieldController>(UISceneModuleType.ProtectShield);
+        var before = Cars.playerCarMove!.Transform.Position;
+
+        box.BuyOnClick();
+        race.Seconds(2);
+
+        Assert.True(RaceData.IsPause);
+        Assert.Equal(before, Cars.playerCarMove!.Transform.Position);
+        videos.End(watched: true);
+        race.Seconds(1);
+        Assert.False(RaceData.IsPause);
+        Assert.NotEqual(before, Cars.playerCarMove!.Transform.Position);
+    }
+
     sealed class WatchedVideos : IRewardedVideos
     {
         public void ShowRewardedVideo(Action<bool> finished) => finished(true);
+    }
+
+    /// <summary>A video over the whole screen, as the ad panels show one, until the test ends it.</summary>
+    sealed class FullScreenVideos : IRewardedVideos
+    {
+        Action<bool>? playing;
+
+        public void ShowRewardedVideo(Action<bool> finished)
+        {
+            playing = finished;
+            FullScreenAds.Opened();
+        }
+
+        public void End(bool watched)
+        {
+            FullScreenAds.Closed();
+            playing?.Invoke(watched);
+        }
     }
 
     [Fact]
