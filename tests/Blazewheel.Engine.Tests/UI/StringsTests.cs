@@ -125,4 +125,18 @@ public class StringsTests
         Assert.Equal(chinese, label.Shown);
         Assert.Equal(fromTable, label.ShownFromTable);
     }
+
+    [Theory]
+    [InlineData("第 3 场", "Race {0}", true)]
+    [InlineData("3 m", "{0} m", false)]     // a template the table lacks
+    [InlineData("3 m", null, false)]
+    [InlineData("3:05", null, true)]
+    public void Characters_count_as_the_tables_when_their_template_is(string chars, string? template, bool fromTable)
+    {
+        using var loop = new TestLoop();
+        Strings.Use(Table());
+        var label = new GameObject("L").AddComponent<UILabel>();
+        label.SetText(chars, template);
+        Assert.Equal((chars, fromTable), (label.Shown, label.ShownFromTable));
+    }
 }

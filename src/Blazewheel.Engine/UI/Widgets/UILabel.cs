@@ -19,6 +19,7 @@ public sealed class UILabel : UIWidget
     object?[]? formatArgs;
     // a text set from characters shows them as they are; a string of them is made only when asked for
     char[] chars = [];
+    string? charsTemplate;
     int charCount;
     bool fromChars, charsInText;
     float fontSize = 28f, wrapWidth, lineSpacing = 1.15f;
@@ -50,9 +51,11 @@ public sealed class UILabel : UIWidget
     /// <summary>
     /// Shows these characters as they are (composed in code, e.g. from a looked-up template), copied only
     /// when they differ from the ones shown: a clock or a counter rewritten every frame makes no garbage.
+    /// <paramref name="template"/> names the table text they were filled from, so they count as the table's.
     /// </summary>
-    public void SetText(ReadOnlySpan<char> value)
+    public void SetText(ReadOnlySpan<char> value, string? template = null)
     {
+        charsTemplate = template;
         if (fromChars && value.SequenceEqual(chars.AsSpan(0, charCount))) return;
         if (chars.Length < value.Length) chars = new char[Math.Max(value.Length, chars.Length * 2)];
         value.CopyTo(chars);
@@ -113,7 +116,7 @@ public sealed class UILabel : UIWidget
     {
         get
         {
-            if (fromChars) return !HasLetters(ShownSpan);
+            if (fromChars) return charsTemplate == null ? !HasLetters(ShownSpan) : Strings.Has(charsTemplate) || !HasLetters(charsTemplate);
             Resolve();
             return fromTable;
         }

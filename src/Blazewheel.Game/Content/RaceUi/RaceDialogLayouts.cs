@@ -106,7 +106,7 @@ static class RaceDialogLayouts
         box.WinPS = Fireworks(lt, new Vector2(-330, 40));
         var (_, holder) = Menu.BoxStage.Build(lt, "HeroStage", new Vector2(-330, 36), new Vector2(420, 300), 14, ResultStageAside);
         box.characterHolder = holder;
-        box.scoreText = Text(lt, "Score", "Rank 1", new Vector2(-330, -130), 52);
+        box.scoreText = Formatted(lt, "Score", GameEndingScoreController.RankText, 1, new Vector2(-330, -130), 52);
 
         var right = UIBuild.Node(t, "Right", Vector2.Zero);
         box.rightPanel = right;
@@ -127,12 +127,12 @@ static class RaceDialogLayouts
         box.coinText = Text(rt, "Coins", "0", new Vector2(160, 60), 48, Gold);
         box.eggPanel = UIBuild.Node(rt, "Eggs", new Vector2(320, 60));
         Icon(box.eggPanel.Transform, "Icon", "coloregg_icon", new Vector2(0, 0), 60);
-        box.eggText = Text(box.eggPanel.Transform, "Count", "x0", new Vector2(70, 0), 40);
+        box.eggText = Formatted(box.eggPanel.Transform, "Count", RaceText.Count, 0, new Vector2(70, 0), 40);
         for (int i = 0; i < 4; i++)
         {
             var slot = Icon(rt, "Drop" + i, "apple_icon", new Vector2(60 + i * 120, -50), 76);
             box.imageArrPropsIcon.Add(slot);
-            box.textPropsCount.Add(Text(slot.Transform, "Count", "x0", new Vector2(26, -34), 28, order: 27));
+            box.textPropsCount.Add(Formatted(slot.Transform, "Count", RaceText.Count, 0, new Vector2(26, -34), 28, order: 27));
             box.textPropsName.Add(Text(slot.Transform, "Name", "", new Vector2(0, -62), 20, order: 27));
         }
         box.goLevelModeRestartBtn = Button(rt, "Restart", "RETRY", new Vector2(90, -190), new Vector2(250, 90));
@@ -145,7 +145,7 @@ static class RaceDialogLayouts
     {
         Panel(t, "Panel", Vector2.Zero, new Vector2(640, 520));
         Text(t, "Title", "RUN OVER", new Vector2(0, 200), 64, Gold);
-        box.distanceText = Text(t, "Distance", "0 m", new Vector2(0, 110), 72);
+        box.distanceText = Formatted(t, "Distance", RaceText.Metres, 0, new Vector2(0, 110), 72);
         Icon(t, "CoinIcon", "coin_icon", new Vector2(-160, 10), 60);
         box.classicCoinText = Text(t, "Coins", "0", new Vector2(-80, 10), 44, Gold);
         Icon(t, "JewelIcon", "jewel_icon", new Vector2(80, 10), 60);
@@ -173,14 +173,14 @@ static class RaceDialogLayouts
         var box = root.AddComponent<GamePassedGiftController>();
         var t = root.Transform;
         Panel(t, "Panel", Vector2.Zero, new Vector2(600, 480), 60);
-        box.titleText = Text(t, "Title", "1 Star reward", new Vector2(0, 180), 52, Gold, 70);
+        box.titleText = Formatted(t, "Title", GamePassedGiftController.TitleText, 1, new Vector2(0, 180), 52, Gold, 70);
         box.giftIcon = Icon(t, "Gift", "giftbox_star1", new Vector2(0, 80), 120, 70);
         box.lineText = Text(t, "Line", "", new Vector2(0, -5), 26, order: 70);
         for (int i = 0; i < 3; i++)
         {
             var icon = Icon(t, "Reward" + i, "coin_icon", new Vector2(-150 + i * 150, -66), 76, 70);
             box.rewardIcons.Add(icon);
-            box.rewardCounts.Add(Text(icon.Transform, "Count", "x0", new Vector2(30, -36), 30, order: 72));
+            box.rewardCounts.Add(Formatted(icon.Transform, "Count", RaceText.Count, 0, new Vector2(30, -36), 30, order: 72));
             box.rewardNames.Add(Text(icon.Transform, "Name", "", new Vector2(0, -58), 18, order: 72));
         }
         box.getButton = Button(t, "SureGet", "GET", new Vector2(0, -185), new Vector2(260, 90), 75);

@@ -178,7 +178,7 @@ static class RaceHudLayout
         seconds.OutlineWidth = 3f;
         seconds.GameObject.SetActive(false);
         item.UITimeText = seconds;
-        item.UINumberText = Text(bt, "Number", "X0", new Vector2(30, -38), 26, order: 38);
+        item.UINumberText = Formatted(bt, "Number", UIItemData.NumberTemplate, 0, new Vector2(30, -38), 26, order: 38);
         item.UIJewelCostObj = Price(bt, "JewelCost", "jewel_icon", out item.UIJewelCostText);
         item.UICoinCostObj = Price(bt, "CoinCost", "coin_icon", out item.UICoinCostText);
         return button;
@@ -218,7 +218,7 @@ static class RaceHudLayout
         ui.opponentTipGO = tip;
         UIBuild.Sprite(tip.Transform, "Back", RaceUiSprites.RankPlate, Vector2.Zero, new Vector2(150, 64), SpriteDrawMode.Sliced, 5);
         ui.opponentIcon = Icon(tip.Transform, "Hero", "coin_icon", new Vector2(-42, 0), 50, 6);
-        ui.opponentDistanceText = Text(tip.Transform, "Distance", "0 m", new Vector2(22, 0), 28, Color.FromBytes(255, 120, 90));
+        ui.opponentDistanceText = Formatted(tip.Transform, "Distance", RaceText.Metres, 0, new Vector2(22, 0), 28, Color.FromBytes(255, 120, 90));
         tip.SetActive(false);
     }
 }

@@ -37,6 +37,14 @@ static class RaceUiKit
         return label;
     }
 
+    /// <summary>A label showing a template of the strings table with its hole filled ("x{0}" with 0).</summary>
+    public static UILabel Formatted(Transform parent, string name, string template, int value, Vector2 at, float size, Color? color = null, int order = 20)
+    {
+        var label = Text(parent, name, "", at, size, color, order);
+        label.SetFormat(template, value);
+        return label;
+    }
+
     public static UIButton Button(Transform parent, string name, string caption, Vector2 at, Vector2 size, int order = 30) =>
         UIBuild.Button(parent, name, caption, at, size, fontSize: 34, order: order);
 

@@ -35,6 +35,7 @@ public sealed class GameEndingScoreController : UIBoxBase
     public GameObject? goLevelMode, goClassicMode, eggPanel, WinPS, starBgLight, starBgGrey, leftPanel, rightPanel;
     public UIButton? goLevelModeRestartBtn, goNextLevelBtn, goClassicModeCloseBtn, goClassicModeRestartBtn, goSaveReplayBtn;
     public const string SaveReplayText = "Save replay", ReplaySavedText = "Replay saved", ReplayNotSavedText = "Not saved";
+    public const string RankText = "Rank {0}";
     public UILabel? textNextLevelBtn, titleText, scoreText, coinText, eggText, distanceText, jewelText, classicCoinText;
     public readonly List<UISprite> transArrStarsFront = new();
     public readonly List<UISprite> imageArrPropsIcon = new();
@@ -105,7 +106,7 @@ public sealed class GameEndingScoreController : UIBoxBase
         SetText(classicCoinText, coins.ToString());
         int distance = (int)(Cars?.playerCarMove?.moveLen ?? 0f);
         SetText(jewelText, WuJinConfigData.Instance.GetJewelCountByDistance(distance).ToString());
-        SetText(distanceText, distance + " m");
+        distanceText?.SetFormat(RaceText.Metres, distance);
         ShowEggs(data.curEggCount);
         CountForActivities(profile, distance);
         RaceBoxSeams.Achievements.CheckDailyMission(DailyMissionType.ClassModel);
@@ -147,7 +148,7 @@ public sealed class GameEndingScoreController : UIBoxBase
             SetText(textNextLevelBtn, "Level info");
             SetText(titleText, "TRY AGAIN");
             AudioManager.Instance.PlaySound(SoundName.Lose);
-            SetText(scoreText, Score(rule, won: false));
+            ShowScore(rule, won: false);
             SetText(coinText, "0");
             foreach (var slot in imageArrPropsIcon) slot.GameObject.SetActive(false);
             foreach (var star in transArrStarsFront) star.GameObject.SetActive(false);
@@ -170,7 +171,7 @@ public sealed class GameEndingScoreController : UIBoxBase
         profile.AddItemNum(ItemType.Coin, coins);
         if (profile.GetNewPlayerState()) profile.SetNewPlayerToFalse();
 
-        SetText(scoreText, Score(rule, won: true));
+        ShowScore(rule, won: true);
         SetText(coinText, coins.ToString());
         SetProps(data);
         GamePassedGiftController.SaveData(iCurLevel, iStarCount);
@@ -201,13 +202,16 @@ public sealed class GameEndingScoreController : UIBoxBase
     }
 
     // the time raced where the model scores by time, else the rank
-    static string Score(RaceRule rule, bool won) =>
-        rule.ScoresByTime(won) ? RaceText.SecondsToTimeStr(Cars?.playerUseTime ?? 0f) : "Rank " + (Cars?.finalRank ?? 0);
+    void ShowScore(RaceRule rule, bool won)
+    {
+        if (rule.ScoresByTime(won)) SetText(scoreText, RaceText.SecondsToTimeStr(Cars?.playerUseTime ?? 0f));
+        else scoreText?.SetFormat(RankText, Cars?.finalRank ?? 0);
+    }
 
     void ShowEggs(int eggs)
     {
         eggPanel?.SetActive(eggs > 0);
-        if (eggs > 0) SetText(eggText, "x" + eggs);
+        if (eggs > 0) eggText?.SetFormat(RaceText.Count, eggs);
     }
 
     void SetPanels(bool lit)
@@ -235,7 +239,7 @@ public sealed class GameEndingScoreController : UIBoxBase
             {
                 imageArrPropsIcon[shown].SpriteName = RewardData.Instance.GetIconName((int)kind);
                 imageArrPropsIcon[shown].GameObject.SetActive(true);
-                if (shown < textPropsCount.Count) textPropsCount[shown].Text = "x" + count;
+                if (shown < textPropsCount.Count) textPropsCount[shown].SetFormat(RaceText.Count, count);
                 if (shown < textPropsName.Count) textPropsName[shown].Text = RewardData.Instance.GetName((int)kind);
             }
             shown++;

@@ -1,6 +1,7 @@
 using System.Collections;
 using Blazewheel.Engine.Core;
 using Blazewheel.Engine.UI.Interaction;
+using Blazewheel.Engine.UI.Text;
 using Blazewheel.Engine.UI.Widgets;
 using Blazewheel.Game.Data.Profile;
 using Blazewheel.Game.Presentation.Audio;
@@ -11,8 +12,9 @@ namespace Blazewheel.Game.UI.Race;
 /// The level-pass box: one page per star newly earned in this race, with that star's rewards. The
 /// rewards are granted by <see cref="SaveData"/> before the box opens; its pages only show them.
 /// </summary>
-public sealed class GamePassedGiftController : UIBoxBase
+public sealed class GamePassedGiftController : UIBoxBase, ILaunchPreview
 {
+    public const string TitleText = "{0} Star reward", LineText = "Win with {0} to claim this reward (once only)";
     static readonly string[] Numbers = { "one star", "two stars", "three stars" };
     static readonly WaitForSeconds BotReads = new(1f);
 
@@ -61,10 +63,14 @@ public sealed class GamePassedGiftController : UIBoxBase
     public int Level { get; private set; }
     public int Page => page;
 
+    /// <summary>Opened on its own, the box shows the level's first star page.</summary>
+    public void PrepareForLaunch() => Prepare(Math.Max(1, PlayerData.Instance.GetSelectedLevel()), 0, 3);
+
     public override void Show()
     {
         base.Show();
-        if (page > lastPage)
+        // opened without pages to show (never prepared, or no new star)
+        if (page < 1 || page > lastPage)
         {
             Hide();
             return;
@@ -84,8 +90,8 @@ public sealed class GamePassedGiftController : UIBoxBase
 
     void ShowPage()
     {
-        if (titleText != null) titleText.Text = page + " Star reward";
-        if (lineText != null) lineText.Text = $"Win with {Numbers[page - 1]} to claim this reward (once only)";
+        titleText?.SetFormat(TitleText, page);
+        lineText?.SetFormat(LineText, new TextKey(Numbers[page - 1]));
         if (giftIcon != null) giftIcon.SpriteName = "giftbox_star" + page;
         var rewards = StarRewards.Of(page, Level);
         for (int i = 0; i < rewardIcons.Count; i++)
@@ -97,7 +103,7 @@ public sealed class GamePassedGiftController : UIBoxBase
             // the page's rewards stand centred, however many there are
             var at = rewardIcons[i].Transform.LocalPosition;
             rewardIcons[i].Transform.LocalPosition = new System.Numerics.Vector3((i - (rewards.Count - 1) * 0.5f) * RewardSpacing, at.Y, at.Z);
-            if (i < rewardCounts.Count) rewardCounts[i].Text = "x" + rewards[i].Count;
+            if (i < rewardCounts.Count) rewardCounts[i].SetFormat(RaceText.Count, rewards[i].Count);
             if (i < rewardNames.Count) rewardNames[i].Text = rewards[i].Name;
         }
     }

@@ -52,4 +52,7 @@ public static class RaceText
         3 => "rd",
         _ => "th",
     };
+
+    /// <summary>How many of a thing ("x5"), and a distance ("1200 m"), as templates of the strings table.</summary>
+    public const string Count = "x{0}", Metres = "{0} m";
 }

@@ -12,6 +12,8 @@ namespace Blazewheel.Game.UI.Race;
 /// <summary>One paid skill button of the HUD: the count owned or the price, and the cool-down sweep with its seconds.</summary>
 public sealed class UIItemData : Component
 {
+    public const string NumberTemplate = "X{0}";
+
     /// <summary>Pay-version type in which the shield button sells shields for jewels itself.</summary>
     public const int JewelShieldPayVersion = 6;
 
@@ -66,7 +68,7 @@ public sealed class UIItemData : Component
         bool shield = SkillType == PlayerData.ItemType.ProtectShield;
         if (n >= 1 || (shield && GameServices.Platform.PayVersionType != JewelShieldPayVersion))
         {
-            SetText(UINumberText, "X" + n);
+            UINumberText?.SetFormat(NumberTemplate, n);
             UINumberText?.GameObject.SetActive(true);
             UIJewelCostObj?.SetActive(false);
             UICoinCostObj?.SetActive(false);

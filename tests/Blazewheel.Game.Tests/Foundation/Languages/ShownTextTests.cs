@@ -71,6 +71,15 @@ public class ShownTextTests
         { SceneType.UIScene, RemoveAds },
         { SceneType.GameScene, LevelGift },
         { SceneType.GameScene, ProtectShield },
+        { SceneType.GameScene, GamePlayerUI },
+        { SceneType.GameScene, GameSkill },
+        { SceneType.GameScene, HintInGame },
+        { SceneType.GameScene, GameResume },
+        { SceneType.GameScene, GamePause },
+        { SceneType.GameScene, GameReborn },
+        { SceneType.GameScene, GameRank },
+        { SceneType.GameScene, GameEndingScore },
+        { SceneType.GameScene, GamePassedGift },
     };
 
     [Theory]

@@ -51,7 +51,7 @@ public class RaceRuleTests
         race.World.RunUntil(() => Boxes.curBoxType == UISceneModuleType.GameRank, 300);
         race.Box<GameRankController>(UISceneModuleType.GameRank).continueBtn!.Click();
 
-        string score = race.Box<GameEndingScoreController>(UISceneModuleType.GameEndingScore).scoreText!.Text;
+        string score = race.Box<GameEndingScoreController>(UISceneModuleType.GameEndingScore).scoreText!.Shown;
         Assert.Equal(showsTime ? RaceText.SecondsToTimeStr(Cars.playerUseTime) : "Rank " + Cars.finalRank, score);
         AchievementType[] byModel =
         {

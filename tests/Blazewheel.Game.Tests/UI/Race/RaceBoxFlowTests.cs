@@ -123,7 +123,7 @@ public class RaceBoxFlowTests
         Assert.True(result.IsShowing);
         Assert.Equal(coins, Profile.GetItemNum(ItemType.Coin));
         Assert.Equal(fails + 1, Profile.GetEachLevelFailCount());
-        Assert.StartsWith("Rank ", result.scoreText!.Text);
+        Assert.StartsWith("Rank ", result.scoreText!.Shown);
         Assert.Equal("Level info", result.textNextLevelBtn!.Text);
     }
 
