@@ -53,4 +53,15 @@ public class NumberTextTests
         Assert.Equal("13", label.Text);
         Assert.NotEqual(version, label.ShownVersion);
     }
+
+    [Theory]
+    [InlineData("Passed {0}", "Blaze", "Passed Blaze")]
+    [InlineData("{0} 出局", "烈焰", "烈焰 出局")]
+    [InlineData("Egg treasure", "ignored", "Egg treasure")]
+    public void A_builder_fills_a_templates_hole_with_a_text(string template, string value, string expected)
+    {
+        var text = new TextBuilder(stackalloc char[32]);
+        text.AppendFilled(template, value);
+        Assert.Equal(expected, text.Text.ToString());
+    }
 }

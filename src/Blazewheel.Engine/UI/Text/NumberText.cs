@@ -34,14 +34,14 @@ public sealed class NumberText
         Resolve();
         if (!hasSlot)
         {
-            label.SetText(template);
+            label.SetText(template, key);
             return;
         }
         var text = new TextBuilder(stackalloc char[MaxLength]);
         text.Append(prefix);
         text.Append(value);
         text.Append(suffix);
-        label.SetText(text.Text);
+        label.SetText(text.Text, key);
     }
 
     void Resolve()

@@ -13,7 +13,7 @@ public ref struct TextBuilder(Span<char> buffer)
 
     public readonly ReadOnlySpan<char> Text => buffer[..length];
 
-    public void Append(ReadOnlySpan<char> text)
+    public void Append(scoped ReadOnlySpan<char> text)
     {
         int n = Math.Min(text.Length, buffer.Length - length);
         text[..n].CopyTo(buffer[length..]);
@@ -30,4 +30,27 @@ public ref struct TextBuilder(Span<char> buffer)
     {
         if (value.TryFormat(buffer[length..], out int n, format, CultureInfo.InvariantCulture)) length += n;
     }
+
+    /// <summary>Appends a looked-up template ("{0} m") with <paramref name="value"/> in its hole; one without a hole as it is.</summary>
+    public void AppendFilled(scoped ReadOnlySpan<char> template, scoped ReadOnlySpan<char> value)
+    {
+        int at = template.IndexOf(Hole);
+        if (at < 0)
+        {
+            Append(template);
+            return;
+        }
+        Append(template[..at]);
+        Append(value);
+        Append(template[(at + Hole.Length)..]);
+    }
+
+    public void AppendFilled(scoped ReadOnlySpan<char> template, int value)
+    {
+        Span<char> digits = stackalloc char[11];
+        value.TryFormat(digits, out int n, default, CultureInfo.InvariantCulture);
+        AppendFilled(template, digits[..n]);
+    }
+
+    const string Hole = "{0}";
 }

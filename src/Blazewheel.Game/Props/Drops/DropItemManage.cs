@@ -18,7 +18,7 @@ public sealed class DropItemManage : Component
     public const string DropItemPoolName = "DropItemPool";
     public const string ScreenRootName = "UI Root";
     public const string EggText = "Egg treasure";
-    public const string WeedOutText = "Passed ";
+    public const string WeedOutText = "Passed {0}";
 
     /// <summary>Most coins one drop shows; a bigger reward is still paid in full.</summary>
     public const int MaxCoinsPerDrop = 20;
@@ -111,18 +111,19 @@ public sealed class DropItemManage : Component
                 ShowText(lap.Text);
                 break;
             case DropKind.WeedOut:
+                // the table's own strings: looking a text up makes none
                 var passed = new TextBuilder(stackalloc char[MaxBannerLength]);
-                passed.Append(WeedOutText);
-                passed.Append(ModelData.Instance.GetName(request.Value));
-                ShowText(passed.Text);
+                passed.AppendFilled(Strings.Get(WeedOutText), Strings.Get(ModelData.Instance.GetName(request.Value)));
+                ShowText(passed.Text, WeedOutText);
                 break;
             case DropKind.Egg:
-                ShowText(EggText);
+                ShowText(Strings.Get(EggText), EggText);
                 break;
         }
     }
 
-    void ShowText(ReadOnlySpan<char> text) => Take(ShowLabel.TemplateName)?.GetComponent<ShowLabel>()?.Show(text);
+    void ShowText(ReadOnlySpan<char> text, string? template = null) =>
+        Take(ShowLabel.TemplateName)?.GetComponent<ShowLabel>()?.Show(text, template);
 
     Transform? Take(string template)
     {

@@ -28,10 +28,11 @@ public sealed class ShowLabel : Component
 
     protected override void Awake() => countText ??= Transform.Find(Content.Items.DropWidgets.CountText)?.GetComponent<UILabel>();
 
-    public void Show(ReadOnlySpan<char> text)
+    /// <param name="template">The table text the banner's words come from, if any.</param>
+    public void Show(ReadOnlySpan<char> text, string? template = null)
     {
         GameObject.SetActive(true);
-        countText?.SetText(text);
+        countText?.SetText(text, template);
         Transform.LocalPosition = Left;
         slide.Start(Left, Slide);
     }

@@ -19,7 +19,7 @@ public sealed class MissionBoard : Component
 {
     // the count reads "value/target" at a glance mid-race
     public const string CountSeparator = "/";
-    public const string PlaceTargetPrefix = "top ";
+    public const string PlaceTarget = "top {0}";
 
     /// <summary>One mission on the board.</summary>
     public sealed class MissionStruct
@@ -223,7 +223,8 @@ public sealed class MissionBoard : Component
         if (mission.countText == null) return;
         var text = new TextBuilder(stackalloc char[CountLength]);
         AppendCount(ref text, mission);
-        mission.countText.SetText(text.Text);
+        // a place's words come from the table ("5th/top 3"), a count is digits alone
+        mission.countText.SetText(text.Text, mission.type == MissionType.Ranking ? PlaceTarget : null);
     }
 
     const int CountLength = 48;
@@ -251,11 +252,10 @@ public sealed class MissionBoard : Component
         if (place >= 1)
         {
             text.Append(place);
-            text.Append(RaceText.RankSuffix(place));
+            text.Append(Strings.Get(RaceText.RankSuffix(place)));
             text.Append(CountSeparator);
         }
-        text.Append(PlaceTargetPrefix);
-        text.Append(wanted);
+        text.AppendFilled(Strings.Get(PlaceTarget), wanted);
     }
 
     /// <summary>The race is won: judges the missions that wait for the end.</summary>

@@ -4,10 +4,12 @@ using Blazewheel.Game.Ads;
 using Blazewheel.Game.Ads.Simulation;
 using Blazewheel.Game.Foundation;
 using Blazewheel.Game.Foundation.Languages;
+using Blazewheel.Game.Props.Drops;
 using Blazewheel.Game.UI;
 using Blazewheel.Game.UI.Ads;
 using Blazewheel.Game.UI.Consent;
 using Blazewheel.Game.UI.Menu;
+using Blazewheel.Game.UI.Race;
 using static Blazewheel.Game.UI.UISceneModuleType;
 
 namespace Blazewheel.Game.Tests.Foundation.Languages;
@@ -99,8 +101,11 @@ public class ShownTextTests
         AssertFromTable(world, () => box.GameObject.GetComponentsInChildren<UILabel>(includeInactive: true));
     }
 
-    /// <summary>Scenes whose texts outside any box (loading page, toasts, the consent questions) are checked.</summary>
-    public static TheoryData<string> Scenes => new() { nameof(SceneType.UIScene), ConsentScene.Name };
+    /// <summary>
+    /// Scenes whose texts outside any box (loading page, toasts, the consent questions, the race's mission
+    /// board and floating banners) are checked.
+    /// </summary>
+    public static TheoryData<string> Scenes => new() { nameof(SceneType.UIScene), ConsentScene.Name, nameof(SceneType.GameScene) };
 
     [Theory]
     [MemberData(nameof(Scenes))]
@@ -111,6 +116,18 @@ public class ShownTextTests
         {
             BlazewheelGame.Boot(world.Loop, SceneType.UIScene, askConsent: true);
             world.Frames(5);
+        }
+        else if (scene == nameof(SceneType.GameScene))
+        {
+            world.Boot(SceneType.GameScene);
+            world.RunUntilLoaded();
+            world.RunUntil(() => BoxManager.Current!.AllBoxesCreated && DropItemManage.Instance != null);
+            var drops = DropItemManage.Instance!;
+            drops.ShowWeedOut(201);
+            drops.ShowGetColorEgg();
+            drops.ShowCircleCount(2);
+            MenuToast.Show(GamePlayerUIController.NoShieldsLeft);
+            world.Frames(2);
         }
         else
         {
