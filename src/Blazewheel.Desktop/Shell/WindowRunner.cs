@@ -73,7 +73,7 @@ public static class WindowRunner
 
                 Raylib.BeginDrawing();
                 composer.Draw(loop, w, h);
-                replayControls?.DrawBadge(w);
+                replayControls?.DrawBadge(loop, ui, w);
                 bool last = frame >= settings.Frames;
                 if (last && settings.ScreenshotPath != null && !SaveScreenshot(settings.ScreenshotPath)) exitCode = 1;
                 if (probe != null && !probe.AfterFrame(loop, new FrameDrawStats(scene.MeshDrawCalls, scene.Triangles, ui.ItemsDrawn, composer.PixelsDrawn / (double)Math.Max(1, w * h)))) last = true;

@@ -165,6 +165,28 @@ public sealed class UiRenderer : IDisposable
         font!.Require(text);
     }
 
+    /// <summary>The width in pixels of a text drawn over the frame (the replay's badge) in the shipped fonts.</summary>
+    public float MeasureScreenText(GameLoop loop, string text, float size)
+    {
+        EnsureFont(loop);
+        font!.Require(text);
+        float width = 0f;
+        foreach (char c in text) width += font.Advance(c, size);
+        return width;
+    }
+
+    /// <summary>Draws a text over the frame at a window pixel, in the shipped fonts, so every language shows.</summary>
+    public void DrawScreenText(GameLoop loop, string text, Vector2 at, float size, RlColor color)
+    {
+        EnsureFont(loop);
+        font!.Require(text);
+        foreach (char c in text)
+        {
+            if (c != ' ') Raylib.DrawTextCodepoint(font.FontFor(c), c, at, size, color);
+            at.X += font.Advance(c, size);
+        }
+    }
+
     void EnsureFont(GameLoop loop)
     {
         if (font != null) return;
