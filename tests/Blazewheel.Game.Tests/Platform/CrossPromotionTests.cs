@@ -192,12 +192,21 @@ public sealed class CrossPromotionRefreshTests : IAsyncLifetime
 {
     ServicesHost server = null!;
 
-    public async Task InitializeAsync() => server = await ServicesHost.StartAsync(addRoutes: app =>
+    public async Task InitializeAsync()
     {
-        app.MapGet("/broken/crossprom/games.json", () => Results.Text("[{\"m_Name\":", "application/json"));
-        app.MapGet("/down/crossprom/games.json", () => Results.Text("[]", "application/json", statusCode: 503));
-        app.MapGet("/huge/crossprom/games.json", () => Results.Bytes(new byte[50 << 20], "application/json"));
-    });
+        server = await ServicesHost.StartAsync(addRoutes: app =>
+        {
+            app.MapGet("/broken/crossprom/games.json", () => Results.Text("[{\"m_Name\":", "application/json"));
+            app.MapGet("/down/crossprom/games.json", () => Results.Text("[]", "application/json", statusCode: 503));
+            app.MapGet("/huge/crossprom/games.json", () => Results.Bytes(new byte[50 << 20], "application/json"));
+        });
+        // the server draws each card on its first asking; on a busy machine that can outlast the game's fetch time-out
+        using var http = new HttpClient();
+        var list = CrossPromList.TryParse(await http.GetStringAsync(server.BaseUrl + "/crossprom/games.json"), out var games) ? games : [];
+        foreach (var game in list)
+            foreach (var url in game.ImageUrls)
+                await http.GetByteArrayAsync(url);
+    }
 
     public async Task DisposeAsync() => await server.DisposeAsync();
 
