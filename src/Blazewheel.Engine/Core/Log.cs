@@ -33,8 +33,8 @@ public static class Log
         lock (Gate) Sinks.Remove(sink);
     }
 
-    /// <summary>Whether a line of this level is written at all, so a caller can skip composing one that is not.</summary>
-    public static bool Writes(LogLevel level) => level >= MinimumLevel && (Enabled || level == LogLevel.Error);
+    /// <summary>Whether a line of this level goes anywhere, so a caller can skip composing one that would not.</summary>
+    public static bool Writes(LogLevel level) => level >= MinimumLevel && (Enabled || level == LogLevel.Error) && Sinks.Count > 0;
 
     public static void Info(string message) => Write(LogLevel.Info, message);
     public static void Warning(string message) => Write(LogLevel.Warning, message);

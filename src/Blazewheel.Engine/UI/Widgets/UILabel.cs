@@ -18,7 +18,8 @@ public sealed class UILabel : UIWidget
     string text = "", shown = "";
     object?[]? formatArgs;
     // a text set from characters shows them as they are; a string of them is made only when asked for
-    char[] chars = [];
+    // room for a clock, a count or a short line from the start, so the first ones rewritten mid-race do not grow it
+    char[] chars = new char[32];
     string? charsTemplate;
     int charCount;
     bool fromChars, charsInText;

@@ -28,14 +28,29 @@ public abstract class IData
 
     public int GetDataRow() => DataRow;
 
-    public virtual string GetProperty(string name, string id)
+    public virtual string GetProperty(string name, string id) => Cell(name, id);
+
+    public virtual string GetProperty(string name, int id)
     {
-        if (DataTable.TryGetValue(name + "_" + id, out var cell)) return cell;
-        ReportOnce(LogLevel.Warning, "<color=yellow>This File : " + FileName + " key : " + id + " and " + name + " is missing! Please Check Data File.</color>");
-        return "";
+        Span<char> digits = stackalloc char[11];
+        id.TryFormat(digits, out int length, default, CultureInfo.InvariantCulture);
+        return Cell(name, digits[..length]);
     }
 
-    public virtual string GetProperty(string name, int id) => GetProperty(name, id.ToString(CultureInfo.InvariantCulture));
+    const int MaxKeyLength = 128;
+
+    // the cell under "Column_Id", found without building the key: races read tables every frame
+    string Cell(string name, ReadOnlySpan<char> id)
+    {
+        int length = name.Length + 1 + id.Length;
+        Span<char> key = length <= MaxKeyLength ? stackalloc char[length] : new char[length];
+        name.CopyTo(key);
+        key[name.Length] = '_';
+        id.CopyTo(key[(name.Length + 1)..]);
+        if (DataTable.GetAlternateLookup<ReadOnlySpan<char>>().TryGetValue(key, out var cell)) return cell;
+        ReportOnce(LogLevel.Warning, "<color=yellow>This File : " + FileName + " key : " + id.ToString() + " and " + name + " is missing! Please Check Data File.</color>");
+        return "";
+    }
 
     /// <summary>Does nothing: reading <c>Instance</c> to call it makes the table load now.</summary>
     public void JustInit() { }

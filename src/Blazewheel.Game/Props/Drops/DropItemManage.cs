@@ -61,7 +61,10 @@ public sealed class DropItemManage : Component
         // built while the race loads: a burst of coins mid-race takes them from the pool
         dropItemPool.Preload(DropCoinItem.TemplateName, CoinsInFlight);
         dropItemPool.Preload(ShowLabel.TemplateName, BannersShowing);
+        dropItemList.EnsureCapacity(CoinsInFlight + BannersShowing);
         uiCanvas ??= GameObject.Find(ScreenRootName)?.Transform;
+        // the screen takes every coin and banner in flight without growing its child list
+        uiCanvas?.EnsureChildCapacity(uiCanvas.ChildCount + CoinsInFlight + BannersShowing);
         mainCamera ??= Camera.Main;
     }
 

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Blazewheel.Engine.Core;
 using Blazewheel.Engine.Tweening;
 using Blazewheel.Engine.UI.Text;
@@ -37,8 +38,10 @@ public sealed class MissionBoard : Component
         // counts change inside fixed steps; the label is rewritten on the next frame, off the step
         public bool countDirty;
 
-        // likewise the completion badge's tween starts with the frame
+        // likewise the completion badge's settling starts with the frame, and steps with it
         public bool badgeDue;
+        public Transform? badge;
+        public Glide badgeScale;
     }
 
     /// <summary>Rank a ranked race needs when the level sets none: any place among five cars.</summary>
@@ -72,6 +75,7 @@ public sealed class MissionBoard : Component
         {
             var mission = missionList[i];
             if (mission.badgeDue) PlayBadge(mission);
+            if (mission.badgeScale.IsPlaying && mission.badge != null) mission.badge.LocalScale = mission.badgeScale.Step(Time.DeltaTime);
             if (!mission.countDirty) continue;
             mission.countDirty = false;
             ShowCount(mission);
@@ -81,8 +85,8 @@ public sealed class MissionBoard : Component
     static void PlayBadge(MissionStruct mission)
     {
         mission.badgeDue = false;
-        var badge = mission.showTrans?.Find("Complete");
-        if (badge != null) Tween.Scale(badge, 1f, GlobalConst.PlayTime).SetEase(Ease.OutBack);
+        mission.badge = mission.showTrans?.Find("Complete");
+        if (mission.badge != null) mission.badgeScale.Start(mission.badge.LocalScale, Vector3.One, GlobalConst.PlayTime, Ease.OutBack);
         if (Log.Writes(LogLevel.Info)) Log.Info(mission.type.ToString());
     }
 

@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Numerics;
 using Blazewheel.Engine.Core;
 using Blazewheel.Engine.Tweening;
@@ -172,6 +171,8 @@ public sealed class GamePlayerUIController : UIBoxBase, IRaceKeyControls
 
     protected override void OnDisable()
     {
+        // a hidden screen's hint waits no more, as its routine stopped with it
+        propGuideCounting = false;
         if (GameData.Instance is { } data) data.CoinChangeEvent -= onCoins;
         var profile = PlayerData.Instance;
         profile.SpeedUpChangeEvent -= onSpeedUps;
@@ -213,6 +214,7 @@ public sealed class GamePlayerUIController : UIBoxBase, IRaceKeyControls
         UpdateRank();
         if (Cars is { } cars && cars.Rule.ShowsDistance) UpdateDistanceProcess(cars);
         if (timingDown) StepTimeDown();
+        if (propGuideCounting) StepPropGuide();
         StepPulse();
         if (isShowTime) UpdateUseTime();
     }
@@ -360,7 +362,7 @@ public sealed class GamePlayerUIController : UIBoxBase, IRaceKeyControls
         {
             propIconSprite?.GameObject.SetActive(false);
             propEffectGO?.SetActive(false);
-            StopCoroutine(nameof(IEShowUserPropGuide));
+            propGuideCounting = false;
             isPreShowUsePropGuide = false;
             return;
         }
@@ -370,18 +372,21 @@ public sealed class GamePlayerUIController : UIBoxBase, IRaceKeyControls
             propIconSprite.GameObject.SetActive(true);
         }
         propEffectGO?.SetActive(true);
-        if (PlayerData.Instance.GetCurrentChallengeLevel() < 6 && !isPreShowUsePropGuide)
-            StartCoroutine(nameof(IEShowUserPropGuide), IEShowUserPropGuide());
+        if (PlayerData.Instance.GetCurrentChallengeLevel() >= 6 || isPreShowUsePropGuide) return;
+        isPreShowUsePropGuide = true;
+        propGuideCounting = true;
+        propGuideWaited = 0f;
     }
 
-    IEnumerator IEShowUserPropGuide()
+    // the held-prop hint waits its unpaused seconds frame by frame, from the frame after the pickup
+    bool propGuideCounting;
+    float propGuideWaited;
+
+    void StepPropGuide()
     {
-        isPreShowUsePropGuide = true;
-        for (float waited = 0f; waited < PropGuideDelay;)
-        {
-            yield return null;
-            if (!GameData.IsRacePaused) waited += Time.DeltaTime;
-        }
+        if (!GameData.IsRacePaused) propGuideWaited += Time.DeltaTime;
+        if (propGuideWaited < PropGuideDelay) return;
+        propGuideCounting = false;
         var guide = RaceBoxSeams.Guide;
         if (Cars is { isFinish: false } && !isPropLock && GameData.Instance is { IsWin: false } && guide.HasGuide && guide.IsGuidePending(PropGuide))
         {

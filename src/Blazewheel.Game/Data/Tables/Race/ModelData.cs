@@ -19,6 +19,8 @@ public sealed class ModelData : IData<ModelData>
     public override string GetProperty(string name, string id) =>
         int.TryParse(id, out var n) && GetHeroLevel(n) == 0 ? base.GetProperty(name, (n + 1).ToString()) : base.GetProperty(name, id);
 
+    public override string GetProperty(string name, int id) => base.GetProperty(name, GetHeroLevel(id) == 0 ? id + 1 : id);
+
     public bool GetIsUse(int id) => GetBool("IsUse", id);
     public string GetName(int id) => GetText("Name", id);
     public string GetDesc(int id) => GetText("Desc", id);
