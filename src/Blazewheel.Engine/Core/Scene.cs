@@ -12,6 +12,9 @@ public sealed class Scene
     public IReadOnlyList<GameObject> RootObjects => roots;
 
     internal void AddRoot(GameObject obj) => roots.Add(obj);
+
+    /// <summary>Room for this many objects at the top, so ones put there mid-game do not grow the list.</summary>
+    public void EnsureRootCapacity(int capacity) => roots.EnsureCapacity(capacity);
     internal void RemoveRoot(GameObject obj) => roots.Remove(obj);
     internal int RootIndexOf(GameObject obj) => roots.IndexOf(obj);
 

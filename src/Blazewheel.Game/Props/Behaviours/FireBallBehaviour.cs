@@ -13,7 +13,8 @@ public sealed class FireBallBehaviour : RidingBehaviour
     /// <summary>Degrees per frame.</summary>
     public float rotateSpeed = 6f;
 
-    public readonly List<Transform> fireTransList = new();
+    // room for the model's three balls from the start, so taking them on a first use allocates nothing
+    public readonly List<Transform> fireTransList = new(4);
     public Transform? selfTrans;
     public CarMove? normalCar;
 

@@ -30,6 +30,14 @@ public static class LaunchedProps
 
     public static void Preload(SpawnPool pool)
     {
-        foreach (var (template, count) in Preloaded) pool.Preload(template, count);
+        int total = 0;
+        foreach (var (template, count) in Preloaded)
+        {
+            pool.Preload(template, count);
+            total += count;
+        }
+        // fired props fly at the top of the scene
+        var scene = pool.Root.GameObject.Scene;
+        scene.EnsureRootCapacity(scene.RootObjects.Count + total);
     }
 }
