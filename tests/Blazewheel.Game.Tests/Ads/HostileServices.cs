@@ -28,7 +28,8 @@ public sealed class HostileServices : IAsyncLifetime
         Answer(app, "array", 200, "[1, 2, 3]", "application/json");
         Answer(app, "negative", 200, """{"interstitials":[{"WeightPartners":{"Admob":-5,"Applovin":1}}]}""", "application/json");
         Answer(app, "partial", 200, """{"interstitials":[{"Company":"Admob"}]}""", "application/json");
-        Answer(app, "huge", 200, "{\"AppID\":\"" + new string('x', 10 * 1024 * 1024) + "\"}", "application/json");
+        // twice what a mediation document may be, small enough to arrive in time on a busy machine
+        Answer(app, "huge", 200, "{\"AppID\":\"" + new string('x', 2 * 1024 * 1024) + "\"}", "application/json");
         Answer(app, "error", 500, "{}", "application/json");
         app.MapGet("/never" + MediationRoutes.DocumentPath, async (HttpContext context) =>
             await Task.Delay(Timeout.Infinite, context.RequestAborted));

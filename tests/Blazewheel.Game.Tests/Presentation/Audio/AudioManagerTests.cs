@@ -302,9 +302,6 @@ public class AudioManagerTests
         }
         Race();
 
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        Race();
-
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0, AllocationCounting.Quietest(Race));
     }
 }

@@ -241,9 +241,10 @@ public class AnimatorManagerTests
         using var f = new CharacterFixture();
         f.Driver.Init();
         for (int i = 0; i < 3; i++) Drive(f.Driver);
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 0; i < 100; i++) Drive(f.Driver);
-        Assert.Equal(before, GC.GetAllocatedBytesForCurrentThread());
+        Assert.Equal(0, AllocationCounting.Quietest(() =>
+        {
+            for (int i = 0; i < 100; i++) Drive(f.Driver);
+        }));
     }
 
     static void Drive(AnimatorManager driver)

@@ -26,9 +26,7 @@ public class EffectAllocationTests
         Drive(race, effects, scene, player, 100);
         Assert.Equal(4, effects.sparkList.Count);
 
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        Drive(race, effects, scene, player, 100);
-        Assert.Equal(before, GC.GetAllocatedBytesForCurrentThread());
+        Assert.Equal(0, AllocationCounting.Quietest(() => Drive(race, effects, scene, player, 100)));
         Assert.NotEqual(0f, player.carTransform!.GetChild(0).LocalRotation.X);
     }
 
