@@ -5,9 +5,10 @@ namespace Blazewheel.Desktop.Rendering3D;
 
 /// <summary>
 /// The mesh shader: one sun with soft sky/ground ambient, vertex colour × material colour × texture,
-/// emissive glow and distance fog. Built four times: for single and instanced draws, each with and
-/// without the texture (on a software renderer a texture lookup costs every pixel it is compiled into,
-/// taken or not, and most meshes have none).
+/// emissive glow and distance fog. Built eight times: for single and instanced draws, with and without
+/// the texture, with and without fog (on a software renderer a texture lookup or the fog costs every
+/// pixel it is compiled into, taken or not; most meshes have no texture and most of the screen lies
+/// nearer than the fog starts).
 /// </summary>
 internal sealed class LitShader : IDisposable
 {
@@ -40,7 +41,9 @@ internal sealed class LitShader : IDisposable
         #ifndef TEXTURED
         uniform vec3 emissive;
         #endif
+        #ifdef FOG
         out vec3 fragEye;
+        #endif
         #ifdef TEXTURED
         out vec2 fragTexCoord;
         #endif
@@ -59,12 +62,15 @@ internal sealed class LitShader : IDisposable
             vec3 normal = vec3(matNormal * vec4(vertexNormal, 0.0));
             gl_Position = mvp * vec4(vertexPosition, 1.0);
         #endif
-            fragEye = position - viewPosition;
+            vec3 eye = position - viewPosition;
+        #ifdef FOG
+            fragEye = eye;
+        #endif
             vec3 light = vec3(1.0);
             if (unlit == 0)
             {
                 vec3 n = normalize(normal);
-                if (twoSided == 1 && dot(n, fragEye) > 0.0) n = -n;
+                if (twoSided == 1 && dot(n, eye) > 0.0) n = -n;
                 float sun = max(dot(n, -sunDirection), 0.0);
                 // brighter from the sky than from the ground keeps shaded sides readable
                 light = ambientColor * mix(0.7, 1.15, 0.5 + 0.5 * n.y) + sunColor * sun;
@@ -82,16 +88,17 @@ internal sealed class LitShader : IDisposable
 
     const string FragmentSource = """
         #version 330
-        in vec3 fragEye;
         #ifdef TEXTURED
         in vec2 fragTexCoord;
         uniform sampler2D texture0;
         uniform vec3 emissive;
         #endif
         in vec4 fragColor;
-        uniform int fogOn;
+        #ifdef FOG
+        in vec3 fragEye;
         uniform vec3 fogColor;
         uniform vec2 fogRange;
+        #endif
         out vec4 finalColor;
         void main()
         {
@@ -101,18 +108,17 @@ internal sealed class LitShader : IDisposable
             base.rgb += emissive;
         #endif
             vec3 color = base.rgb;
-            if (fogOn == 1)
-            {
-                float f = clamp((length(fragEye) - fogRange.x) * fogRange.y, 0.0, 1.0);
-                color = mix(color, fogColor, f * f * (3.0 - 2.0 * f));
-            }
+        #ifdef FOG
+            float f = clamp((length(fragEye) - fogRange.x) * fogRange.y, 0.0, 1.0);
+            color = mix(color, fogColor, f * f * (3.0 - 2.0 * f));
+        #endif
             finalColor = vec4(color, base.a);
         }
         """;
 
-    public LitShader(bool instanced, bool textured)
+    public LitShader(bool instanced, bool textured, bool fogged)
     {
-        string defines = (instanced ? "\n#define INSTANCED" : "") + (textured ? "\n#define TEXTURED" : "");
+        string defines = (instanced ? "\n#define INSTANCED" : "") + (textured ? "\n#define TEXTURED" : "") + (fogged ? "\n#define FOG" : "");
         Shader = Raylib.LoadShaderFromMemory(VertexSource.Replace("#version 330", "#version 330" + defines), FragmentSource.Replace("#version 330", "#version 330" + defines));
         if (instanced)
         {
@@ -127,7 +133,6 @@ internal sealed class LitShader : IDisposable
         emissive = Raylib.GetShaderLocation(Shader, "emissive");
         unlit = Raylib.GetShaderLocation(Shader, "unlit");
         twoSided = Raylib.GetShaderLocation(Shader, "twoSided");
-        fogOn = Raylib.GetShaderLocation(Shader, "fogOn");
         fogColor = Raylib.GetShaderLocation(Shader, "fogColor");
         fogRange = Raylib.GetShaderLocation(Shader, "fogRange");
         viewPosition = Raylib.GetShaderLocation(Shader, "viewPosition");
@@ -140,22 +145,18 @@ internal sealed class LitShader : IDisposable
     /// <summary>A raylib material wearing this shader; its diffuse colour and texture change per draw.</summary>
     public Raylib_cs.Material Material;
 
-    readonly int texOffset, texScale, sunDirection, sunColor, ambientColor, emissive, unlit, twoSided, fogOn, fogColor, fogRange, viewPosition;
+    readonly int texOffset, texScale, sunDirection, sunColor, ambientColor, emissive, unlit, twoSided, fogColor, fogRange, viewPosition;
 
-    public void SetScene(Vector3 sunDir, Vector3 sun, Vector3 ambient, bool fog, Vector3 fogRgb, Vector2 fogStartEnd, Vector3 eye)
+    public void SetScene(Vector3 sunDir, Vector3 sun, Vector3 ambient, Vector3 fogRgb, Vector2 fogStartEnd, Vector3 eye)
     {
         Raylib.SetShaderValue(Shader, sunDirection, sunDir, ShaderUniformDataType.Vec3);
         Raylib.SetShaderValue(Shader, sunColor, sun, ShaderUniformDataType.Vec3);
         Raylib.SetShaderValue(Shader, ambientColor, ambient, ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(Shader, fogOn, fog ? 1 : 0, ShaderUniformDataType.Int);
         Raylib.SetShaderValue(Shader, fogColor, fogRgb, ShaderUniformDataType.Vec3);
         // the shader takes the start and one over the span
         Raylib.SetShaderValue(Shader, fogRange, new Vector2(fogStartEnd.X, 1f / MathF.Max(fogStartEnd.Y - fogStartEnd.X, 0.001f)), ShaderUniformDataType.Vec2);
         Raylib.SetShaderValue(Shader, viewPosition, eye, ShaderUniformDataType.Vec3);
     }
-
-    /// <summary>Fog off for materials that ignore it; the caller restores it with <see cref="SetFog"/>.</summary>
-    public void SetFog(bool on) => Raylib.SetShaderValue(Shader, fogOn, on ? 1 : 0, ShaderUniformDataType.Int);
 
     public void SetSurface(Vector3 glow, bool isUnlit, bool isTwoSided, Vector2 offset, Vector2 scale)
     {

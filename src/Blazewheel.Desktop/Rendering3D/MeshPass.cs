@@ -25,6 +25,7 @@ internal sealed class MeshPass : IDisposable
         public int MaterialKey;
         public Matrix4x4 Model;
         public float Distance;
+        public bool Fogged;
     }
 
     // below this many equal items separate calls are as cheap as building the instance buffer
@@ -41,13 +42,16 @@ internal sealed class MeshPass : IDisposable
 
     readonly GpuMeshCache meshes = new();
     readonly TextureCache textures;
-    // [instanced, textured]: single and instanced draws, each without and with a texture
-    readonly LitShader[] shaders = [new(false, false), new(false, true), new(true, false), new(true, true)];
+    // [instanced, textured, fogged]: single and instanced draws, each without and with a texture and fog
+    readonly LitShader[] shaders =
+    [
+        new(false, false, false), new(false, false, true), new(false, true, false), new(false, true, true),
+        new(true, false, false), new(true, false, true), new(true, true, false), new(true, true, true),
+    ];
     readonly List<DrawItem> solid = new();
     readonly List<DrawItem> seeThrough = new();
     readonly Texture2D whiteTexture;
     Matrix4x4[] instanceBuffer = new Matrix4x4[64];
-    bool fogOn;
 
     public MeshPass(TextureCache textures)
     {
@@ -112,6 +116,8 @@ internal sealed class MeshPass : IDisposable
             if (MathF.Abs(center.X) > center.Z * tanX + radius * slackX) continue;
             if (MathF.Abs(center.Y) > center.Z * tanY + radius * slackY) continue;
 
+            // wholly nearer than the fog starts, the fog adds nothing: skip its per-pixel work
+            bool fogged = camera.FogEnabled && !r.Material.IgnoreFog && center.Length() + radius > camera.FogStart;
             var shown = r.Mesh.ForScreenRadius(radius * pixelsPerUnit / MathF.Max(center.Z, camera.NearClip));
             if (!meshes.TryGet(shown, out var mesh, out int meshId)) continue;
             var item = new DrawItem
@@ -122,6 +128,7 @@ internal sealed class MeshPass : IDisposable
                 MaterialKey = RuntimeHelpers.GetHashCode(r.Material),
                 Model = model,
                 Distance = center.Z,
+                Fogged = fogged,
             };
             if (r.Material.Transparent || r.Material.Additive) seeThrough.Add(item);
             else solid.Add(item);
@@ -134,9 +141,8 @@ internal sealed class MeshPass : IDisposable
         var direction = sun != null ? Vector3.Normalize(sun.Direction) : Vector3.Normalize(new Vector3(-0.4f, -1f, 0.6f));
         var sunRgb = sun != null ? GlMath.Rgb(sun.Color) * sun.Intensity : new Vector3(0.9f);
         var ambient = sun != null ? GlMath.Rgb(sun.AmbientColor) : new Vector3(0.45f, 0.5f, 0.6f);
-        fogOn = camera.FogEnabled;
         var fogRange = new Vector2(camera.FogStart, camera.FogEnd);
-        foreach (var shader in shaders) shader.SetScene(direction, sunRgb, ambient, fogOn, GlMath.Rgb(camera.FogColor), fogRange, camera.ViewPosition);
+        foreach (var shader in shaders) shader.SetScene(direction, sunRgb, ambient, GlMath.Rgb(camera.FogColor), fogRange, camera.ViewPosition);
     }
 
     void DrawSolidItems()
@@ -156,10 +162,10 @@ internal sealed class MeshPass : IDisposable
 
     void DrawOne(in DrawItem item)
     {
-        var shader = ShaderFor(instancedDraw: false, item.Material);
+        var shader = ShaderFor(instancedDraw: false, item.Material, item.Fogged);
         Apply(shader, item.Material);
         Raylib.DrawMesh(item.Mesh, shader.Material, GlMath.ToRaylib(item.Model));
-        Restore(shader, item.Material);
+        Restore(item.Material);
         DrawCalls++;
         Triangles += item.Mesh.TriangleCount;
     }
@@ -167,32 +173,37 @@ internal sealed class MeshPass : IDisposable
     void DrawInstanced(int start, int count)
     {
         if (instanceBuffer.Length < count) instanceBuffer = new Matrix4x4[Math.Max(count, instanceBuffer.Length * 2)];
-        for (int k = 0; k < count; k++) instanceBuffer[k] = GlMath.ToRaylib(solid[start + k].Model);
+        // one call for the run: fogged if any of it reaches the fog
+        bool fogged = false;
+        for (int k = 0; k < count; k++)
+        {
+            instanceBuffer[k] = GlMath.ToRaylib(solid[start + k].Model);
+            fogged |= solid[start + k].Fogged;
+        }
         var item = solid[start];
-        var shader = ShaderFor(instancedDraw: true, item.Material);
+        var shader = ShaderFor(instancedDraw: true, item.Material, fogged);
         Apply(shader, item.Material);
         Raylib.DrawMeshInstanced(item.Mesh, shader.Material, instanceBuffer, count);
-        Restore(shader, item.Material);
+        Restore(item.Material);
         DrawCalls++;
         Triangles += (long)item.Mesh.TriangleCount * count;
     }
 
-    LitShader ShaderFor(bool instancedDraw, EngineMaterial material) => shaders[(instancedDraw ? 2 : 0) + (material.MainTexture != null ? 1 : 0)];
+    LitShader ShaderFor(bool instancedDraw, EngineMaterial material, bool fogged) =>
+        shaders[(instancedDraw ? 4 : 0) + (material.MainTexture != null ? 2 : 0) + (fogged ? 1 : 0)];
 
     unsafe void Apply(LitShader shader, EngineMaterial material)
     {
         shader.Material.Maps[0].Color = GlMath.ToRaylib(material.Color);
         shader.Material.Maps[0].Texture = material.MainTexture != null ? textures.Get(material.MainTexture) : whiteTexture;
         shader.SetSurface(GlMath.Rgb(material.Emissive), material.Unlit, material.DoubleSided, material.MainTextureOffset, material.MainTextureScale);
-        if (material.IgnoreFog && fogOn) shader.SetFog(false);
         if (material.DoubleSided) Rlgl.DisableBackfaceCulling();
         if (material.Additive) Raylib.BeginBlendMode(BlendMode.Additive);
         else if (material.Transparent) Raylib.BeginBlendMode(BlendMode.Alpha);
     }
 
-    void Restore(LitShader shader, EngineMaterial material)
+    static void Restore(EngineMaterial material)
     {
-        if (material.IgnoreFog && fogOn) shader.SetFog(true);
         if (material.DoubleSided) Rlgl.EnableBackfaceCulling();
     }
 

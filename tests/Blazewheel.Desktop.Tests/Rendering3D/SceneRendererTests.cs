@@ -57,6 +57,36 @@ public sealed class SceneRendererTests(ITestOutputHelper output)
         Assert.False(Frame.Near(frame[nx, ny], camera.FogColor, 60), $"near box should keep its own colour: {frame[nx, ny]}");
     }
 
+    [Theory]
+    [InlineData(0f, 5f, 1f, false)]
+    [InlineData(2f, 6f, 1f, false)]
+    // the centre lies nearer than the fog starts, the far end beyond it
+    [InlineData(0f, 8f, 12f, true)]
+    public void FogLeavesMeshesNearerThanItsStartAsTheyAreAndReachesThoseCrossingIt(float x, float z, float length, bool fogReaches)
+    {
+        using var h = RenderHarness.TryOpen(output);
+        if (h == null) return;
+        var camera = h.AddLitCameraOnBlack(new Vector3(0, 2, 0), new Vector3(0, 0, 8));
+        camera.FogColor = new EngineColor(0.1f, 0.8f, 0.1f);
+        camera.FogStart = 10;
+        camera.FogEnd = 14;
+        h.AddBox(new Vector3(x, -0.5f, z), 1f, EngineColor.White).Transform.LocalScale = new Vector3(1, 1, length);
+
+        var clear = h.Render();
+        camera.FogEnabled = true;
+        var fogged = h.Render();
+
+        int differences = fogged.CountDifferences(clear);
+        if (!fogReaches)
+        {
+            Assert.Equal(0, differences);
+            return;
+        }
+        Assert.True(differences > 0, "the far end should take the fog");
+        var (fx, fy) = h.Pixel(camera, new Vector3(x, 0, z + length / 2 - 0.3f));
+        Assert.True(Frame.Near(fogged[fx, fy], camera.FogColor, 20), $"far end {fogged[fx, fy]}");
+    }
+
     [Fact]
     public void CamerasDrawInTheirViewportsWithTheirLayers()
     {
