@@ -1,4 +1,3 @@
-using System.Runtime.CompilerServices;
 using Blazewheel.Engine.Rendering;
 using Raylib_cs;
 
@@ -83,13 +82,7 @@ internal sealed class StillPictures : IDisposable
             var r = renderers[i];
             if (!r.Still || !r.Visible || r.Mesh == null || !camera.Shows(r.Layer)) continue;
             hash.Add(r.Transform.LocalToWorldMatrix);
-            hash.Add(RuntimeHelpers.GetHashCode(r.Mesh));
-            hash.Add(r.Mesh.Version);
-            var material = r.Material;
-            hash.Add(RuntimeHelpers.GetHashCode(material));
-            hash.Add(material.Color);
-            hash.Add(material.Emissive);
-            hash.Add(RuntimeHelpers.GetHashCode(material.MainTexture));
+            RendererLook.AddTo(ref hash, r);
         }
         return hash.ToHashCode();
     }

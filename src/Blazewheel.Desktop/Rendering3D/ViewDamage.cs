@@ -94,20 +94,7 @@ internal sealed class ViewDamage
             var model = r.Transform.LocalToWorldMatrix;
             hash.Add(RuntimeHelpers.GetHashCode(r));
             hash.Add(model);
-            hash.Add(RuntimeHelpers.GetHashCode(r.Mesh));
-            hash.Add(r.Mesh.Version);
-            var material = r.Material;
-            hash.Add(RuntimeHelpers.GetHashCode(material));
-            hash.Add(material.Color);
-            hash.Add(material.Emissive);
-            hash.Add(RuntimeHelpers.GetHashCode(material.MainTexture));
-            hash.Add(material.MainTextureOffset);
-            hash.Add(material.MainTextureScale);
-            hash.Add(material.Unlit);
-            hash.Add(material.Transparent);
-            hash.Add(material.Additive);
-            hash.Add(material.DoubleSided);
-            hash.Add(material.IgnoreFog);
+            RendererLook.AddTo(ref hash, r);
             // what the mesh pass culls draws nothing (a stage's kart far aside, behind this camera)
             var center = Vector3.Transform(Vector3.Transform(bounds.Center, model), viewMatrix);
             var scale = r.Transform.LossyScale;
