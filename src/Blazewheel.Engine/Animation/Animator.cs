@@ -132,6 +132,14 @@ public sealed class Animator : Component
         SampleClip();
     }
 
+    /// <summary>Finds the clips' targets and makes room among the running animators now, so its first frame or play
+    /// allocates nothing; call it once the model is complete.</summary>
+    public void Prepare()
+    {
+        Bind();
+        Loop.GetSystem<AnimatorSystem>().Reserve();
+    }
+
     /// <summary>This animator's behaviours of type <typeparamref name="T"/>, over all states.</summary>
     public T[] GetBehaviours<T>() where T : StateMachineBehaviour
     {

@@ -9,7 +9,12 @@ public sealed class AnimatorSystem : IFrameSystem
 
     public int Order => 10;
 
+    int reserved;
+
     internal void Add(Animator animator) => animators.Add(animator);
+
+    // a prepared animator may come on beside every one running now
+    internal void Reserve() => animators.EnsureCapacity(animators.Items.Count + ++reserved);
     internal void Remove(Animator animator) => animators.Remove(animator);
 
     public void Frame(float deltaTime, float unscaledDeltaTime)

@@ -374,6 +374,12 @@ internal sealed class ComponentList
         else items.Remove(c);
     }
 
+    public void EnsureCapacity(int count)
+    {
+        items.EnsureCapacity(count);
+        members.EnsureCapacity(count);
+    }
+
     public void BeginPass() => passDepth++;
 
     public void EndPass()

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Blazewheel.Engine.Animation;
 using Blazewheel.Engine.Core;
 using Blazewheel.Engine.Tweening;
 
@@ -106,7 +107,14 @@ public sealed class SpawnPool
             return;
         }
         var template = TemplateFor(templateName);
-        while (template.Count < count) template.Parked.Push(Build(template));
+        while (template.Count < count) template.Parked.Push(Prepared(Build(template)));
+    }
+
+    // a preloaded instance's animators are ready before the race needs them
+    static Transform Prepared(Transform item)
+    {
+        foreach (var animator in item.GameObject.GetComponentsInChildren<Animator>(includeInactive: true)) animator.Prepare();
+        return item;
     }
 
     public bool IsSpawned(Transform item) =>

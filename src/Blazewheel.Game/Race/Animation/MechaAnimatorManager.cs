@@ -28,9 +28,11 @@ public sealed class MechaAnimatorManager : Component
 
     public event Action<int>? MotionExited;
 
-    /// <summary>Finds the state machine and points its state callbacks at this driver; runs at every shape-shift.</summary>
+    /// <summary>Finds the state machine and points its state callbacks at this driver; runs at every shape-shift,
+    /// and does the work only the first time.</summary>
     public void Init()
     {
+        if (mechaAnim != null) return;
         mechaAnim = GetComponent<Animator>();
         if (mechaAnim == null)
         {
@@ -38,6 +40,13 @@ public sealed class MechaAnimatorManager : Component
             return;
         }
         foreach (var callback in mechaAnim.GetBehaviours<MechaAnimStateCallBack>()) callback.animController = this;
+    }
+
+    /// <summary>Gets the mecha ready while the race loads, so its first shape-shift allocates nothing.</summary>
+    public void Prepare()
+    {
+        Init();
+        mechaAnim?.Prepare();
     }
 
     void Fire(int trigger) => mechaAnim?.SetTrigger(trigger);

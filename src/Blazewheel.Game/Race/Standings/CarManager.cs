@@ -193,6 +193,7 @@ public sealed class CarManager : Component
         car.animManager?.Init();
         car.animManager?.Setting();
         car.mechaAnimManager = mecha?.GetComponentInChildren<MechaAnimatorManager>();
+        car.mechaAnimManager?.Prepare();
         mecha?.GameObject.SetActive(false);
 
         var props = car.GetComponent<PropControl>();

@@ -5,6 +5,7 @@ using Blazewheel.Game.Tests.Data.Tables;
 
 namespace Blazewheel.Game.Tests.Race.Animation;
 
+[Collection(AllocationCounting.Name)]
 public class MechaAnimatorManagerTests
 {
     static readonly string[] Triggers =
@@ -123,5 +124,26 @@ public class MechaAnimatorManagerTests
         int folded = Animator.StringToHash("Folded"), open = Animator.StringToHash("Open"), attack = Animator.StringToHash("Attack");
         Assert.Equal(new[] { folded, open, attack, folded, open, attack }, entered);
         Assert.All(f.Anim.GetBehaviours<MechaAnimStateCallBack>(), b => Assert.Same(f.Driver, b.animController));
+    }
+
+    [Fact]
+    public void A_mecha_prepared_while_the_race_loads_shows_its_first_shape_shift_without_allocating()
+    {
+        using var f = new MechaFixture();
+        var mecha = f.Anim.GameObject;
+        mecha.SetActive(false);
+        f.Driver.Prepare();
+        // the loop's own lists grow with a first component switched on, as they have in a running race
+        var warm = new GameObject("Warm").AddComponent<Animator>();
+        f.Loop.Tick(0.02f);
+        warm.GameObject.SetActive(false);
+        f.Loop.Tick(0.02f);
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        mecha.SetActive(true);
+        f.Driver.Init();
+        f.Driver.Open();
+        for (int i = 0; i < 3; i++) f.Loop.Tick(0.02f);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
     }
 }
