@@ -29,12 +29,7 @@ public class DisplayPageTests
             stored = File.ReadAllText(Path.Combine(menu.World.DataRoot, "preferences.json"));
         }
 
-        var dataRoot = Path.Combine(Path.GetTempPath(), "bw-game-" + Guid.NewGuid().ToString("N"));
-        Directory.CreateDirectory(dataRoot);
-        File.WriteAllText(Path.Combine(dataRoot, "preferences.json"), stored);
-        using var again = new MenuWorld(dataRoot: dataRoot);
-        again.World.Boot(Blazewheel.Game.Foundation.SceneType.UIScene);
-        again.World.RunUntilLoaded();
+        using var again = MenuWorld.RestartedWith(stored);
 
         Assert.True(again.World.Loop.Screen.FullScreen);
     }

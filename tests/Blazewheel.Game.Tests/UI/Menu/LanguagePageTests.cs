@@ -1,7 +1,6 @@
 using Blazewheel.Engine.Core;
 using Blazewheel.Engine.UI.Text;
 using Blazewheel.Engine.UI.Widgets;
-using Blazewheel.Game.Foundation;
 using Blazewheel.Game.Foundation.Controls;
 using Blazewheel.Game.Foundation.Languages;
 using Blazewheel.Game.UI.Menu;
@@ -45,12 +44,7 @@ public class LanguagePageTests
     [InlineData("fr", GameLanguage.English, "SETTINGS")]
     public void A_restart_boots_in_the_stored_language_and_an_unknown_one_goes_back_alone(string stored, GameLanguage expected, string title)
     {
-        var dataRoot = Path.Combine(Path.GetTempPath(), "bw-game-" + Guid.NewGuid().ToString("N"));
-        Directory.CreateDirectory(dataRoot);
-        File.WriteAllText(Path.Combine(dataRoot, "preferences.json"), $"{{\"Language\":\"{stored}\",\"DisplayFrameCap\":\"30\"}}");
-        using var menu = new MenuWorld(dataRoot: dataRoot);
-        menu.World.Boot(SceneType.UIScene);
-        menu.World.RunUntilLoaded();
+        using var menu = MenuWorld.RestartedWith($"{{\"Language\":\"{stored}\",\"DisplayFrameCap\":\"30\"}}");
 
         Assert.Equal(expected, GameLanguages.Current);
         Assert.Equal(title, Title(OpenLanguagePage(menu)));

@@ -46,6 +46,18 @@ public sealed class MenuWorld : IDisposable
         return menu;
     }
 
+    /// <summary>The menu as a restart shows it: a data folder holding this preferences file, booted into the menu.</summary>
+    public static MenuWorld RestartedWith(string preferencesJson)
+    {
+        var dataRoot = Path.Combine(Path.GetTempPath(), "bw-game-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(dataRoot);
+        File.WriteAllText(Path.Combine(dataRoot, "preferences.json"), preferencesJson);
+        var menu = new MenuWorld(dataRoot: dataRoot);
+        menu.World.Boot(SceneType.UIScene);
+        menu.World.RunUntilLoaded();
+        return menu;
+    }
+
     public PlayerData Player => PlayerData.Instance;
     public UIManager UI => UIManager.Instance!;
 
